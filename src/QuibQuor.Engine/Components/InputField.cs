@@ -1,0 +1,69 @@
+namespace QuibQuor.Engine;
+
+/// <summary>A one-line text entry. A tap focuses it; typed text goes to the focused field.</summary>
+public sealed class InputField : Component
+{
+    private string text = "";
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            var v = value ?? "";
+            if (CharacterLimit > 0 && v.Length > CharacterLimit) v = v[..CharacterLimit];
+            if (v == text) return;
+            text = v;
+            ValueChanged?.Invoke(text);
+        }
+    }
+
+    public string Placeholder { get; set; } = "";
+    /// <summary>Shows a dot for every character.</summary>
+    public bool Password { get; set; }
+    public bool Interactable { get; set; } = true;
+    public bool IsFocused { get; internal set; }
+    /// <summary>0 for no limit.</summary>
+    public int CharacterLimit { get; set; }
+    public Color4 BackgroundColor { get; set; } = Color4.White;
+    public Color4 TextColor { get; set; } = Color4.Black;
+    public Color4 PlaceholderColor { get; set; } = new(0.5f, 0.5f, 0.5f, 1);
+    public float FontSize { get; set; } = 28;
+    public float CornerRadius { get; set; } = 8;
+
+    public event Action<string>? ValueChanged;
+    /// <summary>Enter pressed or focus lost.</summary>
+    public event Action<string>? EndEdit;
+
+    /// <summary>The text as drawn: dots for a password.</summary>
+    public string DisplayText => Password ? new string('\u2022', text.Length) : text;
+
+    public bool CanFocus => Enabled && Interactable && Element.ActiveInHierarchy;
+
+    internal void Type(string typed)
+    {
+        foreach (var ch in typed)
+        {
+            if (char.IsControl(ch)) continue;
+            if (CharacterLimit > 0 && text.Length >= CharacterLimit) break;
+            Text = text + ch;
+        }
+    }
+
+    internal void Backspace()
+    {
+        if (text.Length == 0) return;
+        // Remove a whole surrogate pair at once.
+        int cut = text.Length >= 2 && char.IsLowSurrogate(text[^1]) && char.IsHighSurrogate(text[^2]) ? 2 : 1;
+        Text = text[..^cut];
+    }
+
+    internal void RaiseEndEdit() => EndEdit?.Invoke(text);
+
+    protected override void OnCloned()
+    {
+        ValueChanged = null;
+        EndEdit = null;
+        IsFocused = false;
+    }
+}

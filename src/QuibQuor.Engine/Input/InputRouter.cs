@@ -1,0 +1,129 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+
+namespace QuibQuor.Engine;
+
+/// <summary>
+/// Pointer and keyboard events, queued as they arrive and handed to the current scene at the start of
+/// the next frame, in order. A press and a release that arrive between two frames still make a click.
+/// </summary>
+public sealed class InputRouter
+{
+    private enum Kind { Down, Up, Move, Text, Key }
+
+    private readonly record struct InputEvent(Kind Kind, Vector2 Pixels, string? Text, Key Key);
+
+    private readonly ConcurrentQueue<InputEvent> events = new();
+    private Button? pressed;
+    private Button? hovered;
+    private Scene? scene;
+
+    /// <summary>Safe from any thread; positions are window pixels.</summary>
+    public void PointerDown(float x, float y) => events.Enqueue(new InputEvent(Kind.Down, new Vector2(x, y), null, default));
+    public void PointerUp(float x, float y) => events.Enqueue(new InputEvent(Kind.Up, new Vector2(x, y), null, default));
+    public void PointerMove(float x, float y) => events.Enqueue(new InputEvent(Kind.Move, new Vector2(x, y), null, default));
+    public void TextInput(string text) => events.Enqueue(new InputEvent(Kind.Text, default, text, default));
+    public void KeyPress(Key key) => events.Enqueue(new InputEvent(Kind.Key, default, null, key));
+
+    public InputField? Focused { get; private set; }
+
+    internal void Dispatch(Scene current, Faults run)
+    {
+        if (scene != current)
+        {
+            scene = current;
+            pressed = null;
+            hovered = null;
+            Focused = null;
+        }
+        while (events.TryDequeue(out var e))
+        {
+            if (current.IsUnloaded) return;
+            switch (e.Kind)
+            {
+                case Kind.Down: Down(current, current.PixelsToCanvas(e.Pixels), run); break;
+                case Kind.Up: Up(current, current.PixelsToCanvas(e.Pixels), run); break;
+                case Kind.Move: Move(current, current.PixelsToCanvas(e.Pixels)); break;
+                case Kind.Text: if (Focused is { CanFocus: true } f) run.Run(() => f.Type(e.Text!)); break;
+                case Kind.Key: OnKey(current, e.Key, run); break;
+            }
+        }
+    }
+
+    private void Down(Scene s, Vector2 p, Faults run)
+    {
+        var hit = HitTest.Topmost(s, p);
+        var field = hit == null ? null : Nearest<InputField>(hit);
+        if (field is { CanFocus: true }) SetFocus(field, run);
+        else if (Focused != null) SetFocus(null, run);
+
+        pressed = hit == null ? null : Nearest<Button>(hit);
+        if (pressed is { CanClick: true }) pressed.IsPressed = true;
+        else pressed = null;
+    }
+
+    private void Up(Scene s, Vector2 p, Faults run)
+    {
+        var down = pressed;
+        pressed = null;
+        if (down == null) return;
+        down.IsPressed = false;
+        var hit = HitTest.Topmost(s, p);
+        var up = hit == null ? null : Nearest<Button>(hit);
+        if (up == down) run.Run(() => down.Click());
+    }
+
+    private void Move(Scene s, Vector2 p)
+    {
+        var hit = HitTest.Topmost(s, p);
+        var over = hit == null ? null : Nearest<Button>(hit);
+        if (over == hovered) return;
+        if (hovered != null) hovered.IsHovered = false;
+        hovered = over is { CanClick: true } ? over : null;
+        if (hovered != null) hovered.IsHovered = true;
+    }
+
+    private void OnKey(Scene s, Key key, Faults run)
+    {
+        if (Focused is { CanFocus: true } f)
+        {
+            switch (key)
+            {
+                case Key.Backspace: run.Run(f.Backspace); return;
+                case Key.Enter: SetFocus(null, run); return;
+                case Key.Escape: SetFocus(null, run); return;
+            }
+        }
+        if (key is Key.Tab or Key.ShiftTab)
+        {
+            KeyboardFocus.Move(s, key == Key.Tab ? 1 : -1, this, run);
+            return;
+        }
+        if (key is Key.Enter or Key.Space && KeyboardFocus.Current(s) is { } b)
+        {
+            run.Run(() => b.Click());
+            return;
+        }
+        s.SendKey(key, run);
+    }
+
+    internal void SetFocus(InputField? field, Faults run)
+    {
+        if (Focused == field) return;
+        var old = Focused;
+        if (old != null)
+        {
+            old.IsFocused = false;
+            run.Run(old.RaiseEndEdit);
+        }
+        Focused = field;
+        if (field != null) field.IsFocused = true;
+    }
+
+    internal static T? Nearest<T>(Element hit) where T : Component
+    {
+        for (var e = hit; e != null; e = e.Parent)
+            if (e.GetComponent<T>() is { } c) return c;
+        return null;
+    }
+}
