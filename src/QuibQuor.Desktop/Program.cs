@@ -1,0 +1,13 @@
+using QuibQuor.Desktop;
+
+var (options, error) = LaunchOptions.Parse(args);
+if (options == null)
+{
+    if (!string.IsNullOrEmpty(error)) Console.Error.WriteLine(error);
+    Console.Error.WriteLine(LaunchOptions.Usage);
+    return string.IsNullOrEmpty(error) ? 0 : 2;
+}
+
+using var game = new QuibGame(options);
+game.Run();
+return game.ExitCode;

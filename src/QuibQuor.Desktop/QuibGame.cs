@@ -1,0 +1,151 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using QuibQuor.Desktop.Demo;
+using QuibQuor.Desktop.Input;
+using QuibQuor.Desktop.Platform;
+using QuibQuor.Desktop.Rendering;
+using QuibQuor.Engine;
+using QuibQuor.Engine.Services;
+using QuibQuor.Engine.Storage;
+using QuibQuor.Scenes;
+
+namespace QuibQuor.Desktop;
+
+/// <summary>The window: runs the game loop at 60 frames a second and draws the current scene.</summary>
+public sealed class QuibGame : Game
+{
+    private readonly LaunchOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly ConsoleLog log = new();
+    private FileSettingsStore? settings;
+    private GameLoop? loop;
+    private SceneRenderer? renderer;
+    private SdlEventWatch? events;
+    private int framesDrawn;
+
+    public QuibGame(LaunchOptions options)
+    {
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = true,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(GameLoop.FrameSeconds);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Quib-Quor";
+    }
+
+    /// <summary>0 after a normal run or a saved screenshot; 1 when the screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        var folder = DataFolder.Resolve(options.DataDir);
+        log.Info("Settings folder: " + folder);
+        settings = new FileSettingsStore(folder, log);
+
+        var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+        var context = new GameContext
+        {
+            Settings = settings,
+            Log = log,
+            Random = new SystemRandom(),
+            Audio = DesktopAudio.Create(log),
+            Http = new DesktopHttp(log),
+            Screen = screen,
+            TextMeasurer = fonts,
+        };
+        loop = new GameLoop(context, e => log.Error("A handler failed: " + e));
+        context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
+        GameScenes.Register(loop.Scenes);
+        DemoScene.Register(loop.Scenes);
+
+        renderer = new SceneRenderer(GraphicsDevice, fonts, Path.Combine(AppContext.BaseDirectory, "Assets"), log);
+        events = SdlEventWatch.TryStart(loop.Input, log);
+        Window.ClientSizeChanged += (_, _) => OnResize();
+
+        loop.StartScene(ChooseFirstScene(loop.Scenes));
+    }
+
+    private string ChooseFirstScene(SceneManager scenes)
+    {
+        if (options.Scene != null)
+        {
+            if (scenes.IsRegistered(options.Scene)) return options.Scene;
+            log.Error($"There is no scene '{options.Scene}'; opening the first scene instead");
+        }
+        return scenes.IsRegistered(GameScenes.FirstScene) ? GameScenes.FirstScene : DemoScene.Name;
+    }
+
+    private void OnResize()
+    {
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0 || loop == null) return;
+        graphics.PreferredBackBufferWidth = b.Width;
+        graphics.PreferredBackBufferHeight = b.Height;
+        graphics.ApplyChanges();
+        loop.Context.Screen.Resize(b.Width, b.Height);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (events == null) MouseFallback.Poll(loop!.Input);
+        loop!.Frame(GameLoop.FrameSeconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var scene = loop!.Scenes.Current;
+        framesDrawn++;
+        bool capture = options.Screenshot != null && framesDrawn >= options.Frames;
+        if (scene != null)
+        {
+            if (capture) SaveScreenshot(scene);
+            renderer!.Draw(scene, null);
+        }
+        base.Draw(gameTime);
+        if (capture) Exit();
+    }
+
+    private void SaveScreenshot(Scene scene)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        using var target = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, DepthFormat.None);
+        renderer!.Draw(scene, target);
+        try
+        {
+            Screenshot.SavePng(target, options.Screenshot!);
+            log.Info($"Screenshot saved: {options.Screenshot} ({pp.BackBufferWidth}x{pp.BackBufferHeight})");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Could not save the screenshot {options.Screenshot}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        settings?.Save();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            events?.Dispose();
+            renderer?.Dispose();
+            settings?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+}

@@ -1,0 +1,17 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace QuibQuor.Desktop.Rendering;
+
+/// <summary>Writes what a render target holds to a PNG file.</summary>
+public static class Screenshot
+{
+    public static void SavePng(RenderTarget2D target, string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var temp = full + ".part";
+        using (var stream = File.Create(temp))
+            target.SaveAsPng(stream, target.Width, target.Height);
+        File.Move(temp, full, overwrite: true);
+    }
+}

@@ -1,0 +1,83 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace QuibQuor.Desktop.Rendering;
+
+/// <summary>
+/// Small white textures made once per size: a pixel, anti-aliased rounded corners and soft shadows,
+/// drawn stretched in nine slices so that corners keep their shape at any rectangle size.
+/// </summary>
+public sealed class ShapeTextures : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly Dictionary<int, Texture2D> rounded = new();
+    private readonly Dictionary<(int, int), Texture2D> shadows = new();
+
+    public ShapeTextures(GraphicsDevice device)
+    {
+        this.device = device;
+        Pixel = new Texture2D(device, 1, 1);
+        Pixel.SetData(new[] { Color.White });
+    }
+
+    public Texture2D Pixel { get; }
+
+    /// <summary>A (2r+2)-pixel square whose corners are quarter circles of radius r.</summary>
+    public Texture2D Rounded(int radius)
+    {
+        radius = Math.Clamp(radius, 1, 256);
+        if (rounded.TryGetValue(radius, out var t)) return t;
+        int size = radius * 2 + 2;
+        var data = new Color[size * size];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = CornerDistance(x + 0.5f, y + 0.5f, size, radius, radius);
+                float a = Math.Clamp(radius - d + 0.5f, 0, 1);
+                data[y * size + x] = new Color(a, a, a, a);
+            }
+        t = new Texture2D(device, size, size);
+        t.SetData(data);
+        rounded[radius] = t;
+        return t;
+    }
+
+    /// <summary>A soft shadow of a rounded rectangle: corner radius r, blurred over b pixels.</summary>
+    public Texture2D Shadow(int radius, int blur)
+    {
+        radius = Math.Clamp(radius, 0, 256);
+        blur = Math.Clamp(blur, 1, 128);
+        if (shadows.TryGetValue((radius, blur), out var t)) return t;
+        int corner = radius + blur;
+        int size = corner * 2 + 2;
+        var data = new Color[size * size];
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float d = CornerDistance(x + 0.5f, y + 0.5f, size, corner, radius) - radius;
+                float k = Math.Clamp(1 - (d + blur) / (2f * blur), 0, 1);
+                float a = k * k * (3 - 2 * k);
+                data[y * size + x] = new Color(a, a, a, a);
+            }
+        t = new Texture2D(device, size, size);
+        t.SetData(data);
+        shadows[(radius, blur)] = t;
+        return t;
+    }
+
+    /// <summary>Distance from a pixel to the centre of the nearest corner circle, measured only inside the corner squares.</summary>
+    private static float CornerDistance(float x, float y, int size, int corner, int radius)
+    {
+        float cx = x < corner ? corner : x > size - corner ? size - corner : x;
+        float cy = y < corner ? corner : y > size - corner ? size - corner : y;
+        float dx = x - cx, dy = y - cy;
+        return MathF.Sqrt(dx * dx + dy * dy) + (corner - radius);
+    }
+
+    public void Dispose()
+    {
+        Pixel.Dispose();
+        foreach (var t in rounded.Values) t.Dispose();
+        foreach (var t in shadows.Values) t.Dispose();
+    }
+}
