@@ -105,6 +105,7 @@ public sealed class QuibGame : Game
     {
         var scene = loop!.Scenes.Current;
         framesDrawn++;
+        if (framesDrawn == 1) log.Info("First frame drawn");
         bool capture = options.Screenshot != null && framesDrawn >= options.Frames;
         if (scene != null)
         {

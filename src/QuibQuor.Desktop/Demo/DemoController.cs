@@ -9,7 +9,11 @@ public sealed class DemoController : Behaviour
     private bool? laidOutPortrait;
     private Text status = null!;
 
-    public override void Awake() => status = Find("status")!.RequireComponent<Text>();
+    public override void Awake()
+    {
+        status = Find("status")!.RequireComponent<Text>();
+        Find("name_field")!.RequireComponent<InputField>().EndEdit += name => Log.Info("Demo: name entered: " + name);
+    }
 
     public override void Start()
     {
@@ -23,14 +27,23 @@ public sealed class DemoController : Behaviour
         if (laidOutPortrait != Scene!.IsPortrait) Place();
     }
 
-    private void Welcome() =>
+    private void Welcome()
+    {
+        Log.Info("Demo: welcome dialog open");
         Context.Dialogs.Show("Bienvenue !  欢迎！", "Dialogs are drawn in the window and never block the game.", "OK",
-            () => status.Value = "The dialog was closed.");
+            () => Answered("The dialog was closed.", "OK"));
+    }
 
     public void OpenDialog() =>
         Context.Dialogs.Show("Une question", "Voulez-vous continuer ?  您要继续吗？", "Oui", "Non",
-            () => status.Value = "You chose yes (oui, 是).",
-            () => status.Value = "You chose no (non, 否).");
+            () => Answered("You chose yes (oui, 是).", "Oui"),
+            () => Answered("You chose no (non, 否).", "Non"));
+
+    private void Answered(string shown, string button)
+    {
+        status.Value = shown;
+        Log.Info("Demo: dialog answered " + button);
+    }
 
     private void Place()
     {

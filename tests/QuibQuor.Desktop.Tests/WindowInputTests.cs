@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using System.Text;
+using Xunit;
+
+namespace QuibQuor.Desktop.Tests;
+
+/// <summary>
+/// Clicks and typing sent to the real window by xdotool on a private X server. xdotool's click is a
+/// press and a release a moment apart, both between two frames: the click must still count.
+/// </summary>
+public sealed class WindowInputTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("quibquor-input-").FullName;
+    private Process? xserver;
+    private Process? program;
+    private readonly StringBuilder output = new();
+
+    public void Dispose()
+    {
+        foreach (var p in new[] { program, xserver })
+        {
+            if (p is { HasExited: false }) p.Kill(entireProcessTree: true);
+            p?.WaitForExit();
+            p?.Dispose();
+        }
+        Directory.Delete(dir, recursive: true);
+    }
+
+    [SkippableFact]
+    public void An_instant_click_answers_the_dialog_and_typed_unicode_reaches_the_field()
+    {
+        bool missing = WindowRun.FindOnPath("Xvfb") == null || WindowRun.FindOnPath("xdotool") == null;
+        if (missing && Environment.GetEnvironmentVariable("QUIBQUOR_REQUIRE_WINDOW") == "1")
+            Assert.Fail("the window input test must run here, but Xvfb or xdotool is missing");
+        Skip.If(missing, "needs Xvfb and xdotool (apt-get install -y xvfb xdotool)");
+        string display = StartXServer();
+
+        var psi = WindowRun.StartInfo();
+        psi.FileName = "dotnet";
+        psi.ArgumentList.Clear();
+        foreach (var a in new[] { WindowRun.ProgramPath, "--scene", "demo", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data") })
+            psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        program = Process.Start(psi)!;
+        program.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        program.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        program.BeginOutputReadLine();
+        program.BeginErrorReadLine();
+
+        WaitFor("Demo: welcome dialog open");
+        string window = XdoTool(display, "search", "--sync", "--onlyvisible", "--name", "Quib-Quor").Trim().Split('\n')[0];
+
+        // The dialog's OK button sits in the middle of the 1280x720 window, a little below the centre.
+        XdoTool(display, "mousemove", "--window", window, "640", "457", "click", "1");
+        WaitFor("Demo: dialog answered OK");
+
+        // The name field, then text with accents and Chinese, then Enter.
+        XdoTool(display, "mousemove", "--window", window, "610", "432", "click", "1");
+        // xdotool maps each character outside the keyboard layout onto a spare key just before it
+        // types it; one character a call, with a pause, gives the window time to see each new mapping.
+        foreach (var ch in "élève 学")
+        {
+            XdoTool(display, "type", "--delay", "80", ch.ToString());
+            Thread.Sleep(120);
+        }
+        XdoTool(display, "key", "Return");
+        WaitFor("Demo: name entered: élève 学");
+    }
+
+    private string StartXServer()
+    {
+        for (int n = 80; n < 120; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in new[] { $":{n}", "-screen", "0", "1600x1000x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+            xserver = Process.Start(psi)!;
+            for (int i = 0; i < 100 && !xserver.HasExited; i++)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{n}")) return $":{n}";
+                Thread.Sleep(100);
+            }
+            if (!xserver.HasExited) xserver.Kill();
+            xserver.Dispose();
+            xserver = null;
+        }
+        throw new InvalidOperationException("could not start Xvfb on any display from :80 to :119");
+    }
+
+    private void WaitFor(string line)
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            lock (output)
+                if (output.ToString().Contains(line, StringComparison.Ordinal)) return;
+            if (program!.HasExited) break;
+            Thread.Sleep(100);
+        }
+        lock (output) Assert.Fail($"the program never printed \"{line}\"; it printed:\n{output}");
+    }
+
+    private static string XdoTool(string display, params string[] args)
+    {
+        var psi = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        string stdout = p.StandardOutput.ReadToEnd();
+        string stderr = p.StandardError.ReadToEnd();
+        if (!p.WaitForExit(30_000)) p.Kill();
+        Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)} failed: {stderr}");
+        return stdout;
+    }
+}
