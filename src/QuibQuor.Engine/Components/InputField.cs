@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace QuibQuor.Engine;
 
 /// <summary>A one-line text entry. A tap focuses it; typed text goes to the focused field.</summary>
@@ -11,7 +13,12 @@ public sealed class InputField : Component
         set
         {
             var v = value ?? "";
-            if (CharacterLimit > 0 && v.Length > CharacterLimit) v = v[..CharacterLimit];
+            if (CharacterLimit > 0 && v.Length > CharacterLimit)
+            {
+                // Never keep half of a surrogate pair.
+                int keep = char.IsHighSurrogate(v[CharacterLimit - 1]) ? CharacterLimit - 1 : CharacterLimit;
+                v = v[..keep];
+            }
             if (v == text) return;
             text = v;
             ValueChanged?.Invoke(text);
@@ -35,18 +42,19 @@ public sealed class InputField : Component
     /// <summary>Enter pressed or focus lost.</summary>
     public event Action<string>? EndEdit;
 
-    /// <summary>The text as drawn: dots for a password.</summary>
-    public string DisplayText => Password ? new string('\u2022', text.Length) : text;
+    /// <summary>The text as drawn: for a password, one dot per character (a surrogate pair is one).</summary>
+    public string DisplayText => Password ? new string('\u2022', CharacterCount(text)) : text;
 
     public bool CanFocus => Enabled && Interactable && Element.ActiveInHierarchy;
 
     internal void Type(string typed)
     {
-        foreach (var ch in typed)
+        // Whole characters only: a surrogate pair is added together or not at all.
+        foreach (var rune in typed.EnumerateRunes())
         {
-            if (char.IsControl(ch)) continue;
-            if (CharacterLimit > 0 && text.Length >= CharacterLimit) break;
-            Text = text + ch;
+            if (Rune.IsControl(rune)) continue;
+            if (CharacterLimit > 0 && text.Length + rune.Utf16SequenceLength > CharacterLimit) break;
+            Text = text + rune.ToString();
         }
     }
 
@@ -56,6 +64,13 @@ public sealed class InputField : Component
         // Remove a whole surrogate pair at once.
         int cut = text.Length >= 2 && char.IsLowSurrogate(text[^1]) && char.IsHighSurrogate(text[^2]) ? 2 : 1;
         Text = text[..^cut];
+    }
+
+    private static int CharacterCount(string s)
+    {
+        int n = 0;
+        foreach (var _ in s.EnumerateRunes()) n++;
+        return n;
     }
 
     internal void RaiseEndEdit() => EndEdit?.Invoke(text);

@@ -3,7 +3,7 @@ using QuibQuor.Engine.Services;
 namespace QuibQuor.Engine;
 
 /// <summary>
-/// Runs frames of the current scene. One frame: layout, input, posted work, starts of new behaviours,
+/// Runs frames of the current scene. One frame: layout, posted work, input, starts of new behaviours,
 /// updates, due scheduled calls, removals, then a pending scene swap, then layout again for drawing.
 /// </summary>
 public sealed class GameLoop
@@ -50,8 +50,10 @@ public sealed class GameLoop
         clock.FrameCount++;
 
         LayoutPass.Run(s);
-        Input.Dispatch(s, faults);
+        // Posted work first: what a click posts (a dialog's answer) runs on the next frame, never
+        // in the frame of the click that posted it.
         s.MainThread.Drain(faults);
+        Input.Dispatch(s, faults);
         s.StartPending(faults);
         s.UpdateAll(faults);
         s.Scheduler.Advance(clock.DeltaTime, faults);

@@ -9,7 +9,8 @@ namespace QuibQuor.Engine;
 /// </summary>
 public sealed class SceneManager
 {
-    private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.OrdinalIgnoreCase);
+    // Keyed without regard to case; each entry keeps the name as registered, which the scene is given.
+    private readonly Dictionary<string, (string Name, Action<Scene> Build)> builders = new(StringComparer.OrdinalIgnoreCase);
     private readonly List<string> requested = new();
     private readonly GameContext context;
     private string? pending;
@@ -23,7 +24,7 @@ public sealed class SceneManager
 
     public bool IsLoadPending => pending != null;
 
-    public void Register(string name, Action<Scene> build) => builders[name] = build;
+    public void Register(string name, Action<Scene> build) => builders[name] = (name, build);
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
@@ -32,12 +33,12 @@ public sealed class SceneManager
     public void Load(string name)
     {
         requested.Add(name);
-        if (!builders.ContainsKey(name))
+        if (!builders.TryGetValue(name, out var registered))
         {
             context.Log.Error($"Scene '{name}' is not registered; staying on '{Current?.Name ?? "(none)"}'");
             return;
         }
-        pending = name;
+        pending = registered.Name;
     }
 
     /// <summary>Replaces the current scene now if a load is pending.</summary>
@@ -49,7 +50,7 @@ public sealed class SceneManager
         Current?.Unload(run);
         var scene = new Scene(name, context);
         Current = scene;
-        builders[name](scene);
+        builders[name].Build(scene);
         scene.StartPending(run);
     }
 }

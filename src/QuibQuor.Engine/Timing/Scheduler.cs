@@ -77,11 +77,17 @@ public sealed class Scheduler
         if (closed) return;
         Now += scaledSeconds;
         long passStart = nextSequence;
-        while (pending.Count > 0)
+        while (true)
         {
-            var e = pending[0];
-            if (e.Due > Now + DueTolerance || e.Sequence >= passStart) break;
-            pending.RemoveAt(0);
+            // Calls scheduled during this pass wait for the next one. They can sort ahead of calls
+            // due only within the tolerance, so they are stepped over rather than ending the pass;
+            // the scan starts again after every call, since a handler may cancel or add entries.
+            int i = 0;
+            while (i < pending.Count && pending[i].Sequence >= passStart && pending[i].Due <= Now + DueTolerance) i++;
+            if (i == pending.Count) break;
+            var e = pending[i];
+            if (e.Due > Now + DueTolerance) break;
+            pending.RemoveAt(i);
             var handler = e.Handler;
             var behaviour = e.Behaviour;
             Recycle(e);
