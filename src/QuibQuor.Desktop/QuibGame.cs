@@ -1,6 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using QuibQuor.Desktop.Demo;
+using QuibQuor.Scenes.Demo;
 using QuibQuor.Desktop.Input;
 using QuibQuor.Desktop.Platform;
 using QuibQuor.Desktop.Rendering;

@@ -2,7 +2,7 @@
 # Draws the window demo's two pictures with ImageMagick (apt-get install imagemagick).
 # The output is committed; run this only to change the pictures.
 set -euo pipefail
-out="$(dirname "$0")/../../src/QuibQuor.Desktop/Assets/Demo"
+out="$(dirname "$0")/../../src/QuibQuor/Assets/Demo"
 mkdir -p "$out"
 C=/usr/bin/convert
 # A round badge: warm radial gradient, a white star, a soft rim.

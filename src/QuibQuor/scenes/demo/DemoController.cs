@@ -1,7 +1,7 @@
 using System.Numerics;
 using QuibQuor.Engine;
 
-namespace QuibQuor.Desktop.Demo;
+namespace QuibQuor.Scenes.Demo;
 
 /// <summary>Places the demo's parts for the window's shape and answers its button and dialog.</summary>
 public sealed class DemoController : Behaviour

@@ -1,10 +1,10 @@
 using System.Numerics;
 using QuibQuor.Engine;
 
-namespace QuibQuor.Desktop.Demo;
+namespace QuibQuor.Scenes.Demo;
 
 /// <summary>
-/// The window's own scene: a picture, texts in English, French and Chinese, a button, input fields and
+/// The window's own scene until the game's scenes exist: a picture, texts in English, French and Chinese, a button, input fields and
 /// a dialog, laid out for landscape or portrait. It shows that drawing, fonts, taps and typing work.
 /// </summary>
 public static class DemoScene

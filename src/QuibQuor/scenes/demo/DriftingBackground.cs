@@ -1,7 +1,7 @@
 using System.Numerics;
 using QuibQuor.Engine;
 
-namespace QuibQuor.Desktop.Demo;
+namespace QuibQuor.Scenes.Demo;
 
 /// <summary>Moves the background pattern slowly sideways.</summary>
 public sealed class DriftingBackground : Behaviour
