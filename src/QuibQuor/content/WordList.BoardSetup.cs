@@ -1,0 +1,219 @@
+using System.Globalization;
+using QuibQuor.Engine;
+
+namespace QuibQuor.Content;
+
+// The board set-up: runs once when the game screen starts, before its first frame.
+public sealed partial class WordList
+{
+    /// <summary>The onset both title words begin with; onset tile 1 always shows it.</summary>
+    public const string TitleOnset = "qu";
+    public const string TitleOnsetValue = "2";
+    /// <summary>The rest of "quib", always on rime tile 1.</summary>
+    public const string FirstTitleRime = "ib";
+    /// <summary>The rest of "quor", always on rime tile 2.</summary>
+    public const string SecondTitleRime = "or";
+    public const string TitleRimeValue = "1";
+
+    public const int TileCount = 12;
+    /// <summary>Onset tile 3 keeps the text and value the screen layout gives it.</summary>
+    public const int LayoutOnsetTile = 3;
+
+    /// <summary>Onset mix rows 0 to 8 are drawn; row 9 only comes from a daily code.</summary>
+    private const int DrawnOnsetRows = 9;
+    /// <summary>Rime mix rows 0 to 98 are drawn; row 99 only comes from a daily code.</summary>
+    private const int DrawnRimeRows = 99;
+
+    /// <summary>The board is set up here rather than in Awake so that every behaviour of the screen has had its first phase.</summary>
+    public override void Start() => SetUpBoard();
+
+    /// <summary>
+    /// Fills the word list and the mix tables, settles the two mix rows (drawn, or read from the daily
+    /// code in a daily game), draws the onsets and rimes of the 24 tiles, writes them with their values,
+    /// shows the game number and, in a match, stores it as "matchGameNum".
+    /// </summary>
+    public void SetUpBoard()
+    {
+        gameGen = Element.GetComponent<Play.GameGen>();
+        FillWordList();
+
+        bool daily = Settings.GetInt("daily_game_mode") == 1;
+        int dailyOnsetRow = 0, dailyRimeRow = 0;
+        if (daily) daily = ReadDailyGame(out dailyOnsetRow, out dailyRimeRow);
+
+        FillOnsetMixes();
+        int onsetRow = Random.Range(0, DrawnOnsetRows);
+        if (daily) onsetRow = dailyOnsetRow;
+        Log.Info("onsetMixL " + onsetRow.ToString(CultureInfo.InvariantCulture));
+        // Every entry of a mix row picks list 1: the row number only names the game.
+        foreach (int entry in onsetMixes[onsetRow])
+        {
+            if (entry >= 0) selectedOnsets = onsetList1;
+        }
+
+        // The texts are drawn first and written together at the end, so the board is written whole or not at all.
+        var onsetTexts = new string?[TileCount];
+        var onsetValues = new string?[TileCount];
+        string onsetValue = OnsetListNumber(selectedOnsets).ToString(CultureInfo.InvariantCulture);
+        for (int i = 0; i < TileCount; i++)
+        {
+            if (i == LayoutOnsetTile - 1) continue;
+            string onset = Draw(selectedOnsets);
+            if (i <= 10)
+            {
+                while (onsetPickedList.Contains(onset)) onset = Draw(selectedOnsets);
+            }
+            else if (onsetPickedList.Contains(onset))
+            {
+                // The ten draws before this one used up list 1: one more draw, kept whatever it is.
+                onset = Draw(selectedOnsets);
+            }
+            onsetPickedList.Add(onset);
+            // The onset drawn for tile 1 stays picked but the title onset is shown in its place.
+            onsetTexts[i] = i == 0 ? TitleOnset : onset;
+            onsetValues[i] = i == 0 ? TitleOnsetValue : onsetValue;
+        }
+
+        FillRimeMixes();
+        int rimeRow = Random.Range(0, DrawnRimeRows);
+        if (daily) rimeRow = dailyRimeRow;
+        Log.Info("rimeMixL " + rimeRow.ToString(CultureInfo.InvariantCulture));
+        foreach (int entry in rimeMixes[rimeRow])
+        {
+            if (entry >= 0) selectedRimes = rimeList1;
+        }
+
+        rimePickedList.Add(FirstTitleRime);
+        rimePickedList.Add(SecondTitleRime);
+        var rimeTexts = new string[TileCount];
+        var rimeValues = new string[TileCount];
+        string rimeValue = RimeListNumber(selectedRimes).ToString(CultureInfo.InvariantCulture);
+        for (int c = 0; c < TileCount; c++)
+        {
+            string rime = Draw(selectedRimes);
+            while (rimePickedList.Contains(rime)) rime = Draw(selectedRimes);
+            rimePickedList.Add(rime);
+            // The rimes drawn for tiles 1 and 2 stay picked; the title rimes are shown there.
+            rimeTexts[c] = c switch { 0 => FirstTitleRime, 1 => SecondTitleRime, _ => rime };
+            rimeValues[c] = c <= 1 ? TitleRimeValue : rimeValue;
+        }
+
+        WriteTiles(onsetTexts, onsetValues, rimeTexts, rimeValues);
+        ShowGameNumber(onsetRow, rimeRow);
+    }
+
+    /// <summary>
+    /// The daily part of the set-up, with its log lines. False when the chosen code cannot be read:
+    /// it is refused with an error line and the game takes drawn rows like any other game.
+    /// </summary>
+    private bool ReadDailyGame(out int onsetRow, out int rimeRow)
+    {
+        Log.Info("daily_game: " + Settings.GetString("daily_game"));
+        Log.Info("daily_game_score: " + Settings.GetString("daily_game_score_num"));
+
+        string code = "";
+        switch (Settings.GetInt("daily_game_score"))
+        {
+            case 1:
+                code = Settings.GetString("daily_game_score_num");
+                Log.Info("daily_game_score: " + code);
+                break;
+            case 0:
+                code = Settings.GetString("daily_game");
+                Log.Info("daily_game: " + code);
+                break;
+        }
+        Log.Info("dailyGameString: " + code);
+
+        if (!TryReadDailyCode(code, out onsetRow, out rimeRow))
+        {
+            Log.Error($"dailyGameString: the daily code \"{code}\" does not start with three digits; it is refused and the board is drawn as in a random game");
+            return false;
+        }
+
+        Log.Info("dailyOnsetStr: " + code[..1]);
+        Log.Info("dailyRimeStr: " + code[1..3]);
+        Log.Info("dailyGameOnsets: " + onsetRow.ToString(CultureInfo.InvariantCulture));
+        Log.Info("dailyGameRimes: " + rimeRow.ToString(CultureInfo.InvariantCulture));
+        return true;
+    }
+
+    /// <summary>
+    /// Reads a daily code: its first character is the onset row, its second and third together the
+    /// rime row ("507" gives 5 and 7); anything after the third is ignored. A code shorter than three
+    /// characters, or whose first three are not all the digits 0 to 9, is not a daily code.
+    /// </summary>
+    public static bool TryReadDailyCode(string? code, out int onsetRow, out int rimeRow)
+    {
+        onsetRow = rimeRow = 0;
+        if (code is null || code.Length < 3) return false;
+        for (int i = 0; i < 3; i++)
+        {
+            if (code[i] is < '0' or > '9') return false;
+        }
+        onsetRow = code[0] - '0';
+        rimeRow = (code[1] - '0') * 10 + (code[2] - '0');
+        return true;
+    }
+
+    private string Draw(string[] list) => list[Random.Range(0, list.Length)];
+
+    /// <summary>Writes every tile but onset tile 3, after checking that all their text elements exist.</summary>
+    private void WriteTiles(string?[] onsetTexts, string?[] onsetValues, string[] rimeTexts, string[] rimeValues)
+    {
+        var onsetTextTargets = new Text?[TileCount];
+        var onsetValueTargets = new Text?[TileCount];
+        var rimeTextTargets = new Text?[TileCount];
+        var rimeValueTargets = new Text?[TileCount];
+        var missing = new List<string>();
+        for (int n = 1; n <= TileCount; n++)
+        {
+            if (n != LayoutOnsetTile)
+            {
+                onsetTextTargets[n - 1] = TextNamed($"onset_{n}_text", missing);
+                onsetValueTargets[n - 1] = TextNamed($"onset_{n}_value", missing);
+            }
+            rimeTextTargets[n - 1] = TextNamed($"rime_{n}_text", missing);
+            rimeValueTargets[n - 1] = TextNamed($"rime_{n}_value", missing);
+        }
+        if (missing.Count > 0)
+        {
+            Log.Error("Board set-up: the screen has no text element " + string.Join(", ", missing) + "; no tile is written");
+            return;
+        }
+
+        for (int i = 0; i < TileCount; i++)
+        {
+            if (onsetTextTargets[i] is { } text) text.Value = onsetTexts[i]!;
+            if (onsetValueTargets[i] is { } value) value.Value = onsetValues[i]!;
+            rimeTextTargets[i]!.Value = rimeTexts[i];
+            rimeValueTargets[i]!.Value = rimeValues[i];
+        }
+    }
+
+    private Text? TextNamed(string name, List<string> missing)
+    {
+        var text = Find(name)?.GetComponent<Text>();
+        if (text == null) missing.Add(name);
+        return text;
+    }
+
+    /// <summary>The game number is the two row numbers side by side ("5" and "7" give "57", "0" and "5" give "05").</summary>
+    private void ShowGameNumber(int onsetRow, int rimeRow)
+    {
+        string gameNumber = onsetRow.ToString(CultureInfo.InvariantCulture) + rimeRow.ToString(CultureInfo.InvariantCulture);
+        if (gameGen?.gameNumberText is not { } numberText)
+        {
+            Log.Error("Board set-up: no game controller with a game-number text on this element; game " + gameNumber + " is not shown");
+            return;
+        }
+        numberText.Value = gameNumber;
+
+        // What a match stores is what the screen shows, read back as a number.
+        if (int.TryParse(numberText.Value, NumberStyles.None, CultureInfo.InvariantCulture, out int shown)
+            && Settings.GetInt("matchMode") == 1)
+        {
+            Settings.SetInt("matchGameNum", shown);
+        }
+    }
+}
