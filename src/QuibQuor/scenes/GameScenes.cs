@@ -10,5 +10,6 @@ public static class GameScenes
 
     public static void Register(SceneManager scenes)
     {
+        GameSceneBuilder.Register(scenes);
     }
 }

@@ -1,0 +1,258 @@
+using System.Numerics;
+using QuibQuor.Content;
+using QuibQuor.Engine;
+using QuibQuor.Play;
+using static QuibQuor.Scenes.GameScreenStyle;
+
+namespace QuibQuor.Scenes;
+
+/// <summary>
+/// Builds the game screen: header with logo, game number, sound and home buttons; two top slots;
+/// the onset and rime grids of twelve tiles each ("onset_1" … "onset_12" with "onset_N_text" and
+/// "onset_N_value", the same for "rime_N"); the footer with score, time, jewels and trophies; the
+/// highlight, flash and effect elements over the tiles; the intro overlay. The controller and the
+/// word content sit on the element tagged "GameGen".
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SceneName = "Game";
+
+    /// <summary>Onset tile 3 is not drawn by the board set-up; the screen gives it this onset and value.</summary>
+    public const string OnsetTile3Text = "c";
+    public const string OnsetTile3Value = "1";
+
+    public static void Register(SceneManager scenes) => scenes.Register(SceneName, Build);
+
+    public static void Build(Scene scene)
+    {
+        var screen = scene.AddRoot(new Element("game_screen"));
+        screen.Rect.Fill();
+        Shape(screen, Backdrop, takesTaps: false);
+
+        var controllerObj = Child(screen, "GameGen");
+        controllerObj.Tag = GameGen.ElementTag;
+        controllerObj.Rect.Fill();
+        var gameGen = controllerObj.AddComponent(new GameGen());
+        var wordList = controllerObj.AddComponent(new WordList());
+        gameGen.wordList = wordList;
+        gameGen.gameSound = Child(controllerObj, "game_sound").AddComponent(new AudioSource());
+        gameGen.levelSound = Child(controllerObj, "level_sound").AddComponent(new AudioSource());
+
+        var layout = new GameScreenLayout();
+        BuildHeader(screen, gameGen, layout);
+        BuildTopSlots(screen, gameGen, layout);
+        BuildGrids(screen, gameGen, layout);
+        BuildOverTiles(screen, gameGen);
+        BuildFooter(screen, gameGen, layout);
+        BuildIntroOverlay(screen, gameGen);
+        // Last, so that its first placement sees every element it moves.
+        screen.AddComponent(layout);
+    }
+
+    private static void BuildHeader(Element screen, GameGen gameGen, GameScreenLayout layout)
+    {
+        var header = Child(screen, "header");
+        gameGen.headerImage = Shape(header, Bar, shadow: 6);
+        layout.header = header;
+
+        var logo = Child(header, "top_logo").At(0, 0.5f, 250, 60, 20);
+        gameGen.topLogoImg = Shape(logo, Logo, 30, 3, takesTaps: false);
+        var logoText = Label(logo, "top_logo_text", "Quib-Quor", 36, LogoInk, bold: true);
+        logoText.Element.Rect.Fill(4);
+
+        var home = Child(header, "home_button").At(1, 0.5f, 60, 60, -20);
+        Shape(home, BarButton, 30);
+        home.AddComponent(new Button());
+        Label(home, "home_button_icon", "\u2617", 32, BarInk).Element.Rect.Fill(6);
+
+        var sound = Child(header, "sound_button").At(1, 0.5f, 60, 60, -92);
+        gameGen.volumeImage = Shape(sound, BarButton, 30);
+        sound.AddComponent(new Button());
+        Label(sound, "sound_button_icon", "\u266A", 34, BarInk).Element.Rect.Fill(6);
+
+        var number = Child(header, "game_number_box").At(1, 0.5f, 176, 56, -172);
+        Shape(number, BarButton, 28, takesTaps: false);
+        var label = Label(number, "game_number_label", "Game", 22, BarSoftInk, alignment: TextAlignment.MiddleRight);
+        label.Element.Rect.Stretch(Vector2.Zero, new Vector2(0.5f, 1), 8, 4, 4, 4);
+        var gameNumber = Label(number, "game_number", "", 34, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
+        gameNumber.RichText = true;
+        gameNumber.Element.Rect.Stretch(new Vector2(0.5f, 0), Vector2.One, 6, 2, 10, 2);
+        gameGen.gameNumberText = gameNumber;
+    }
+
+    private static void BuildTopSlots(Element screen, GameGen gameGen, GameScreenLayout layout)
+    {
+        // The frames stay; the slots themselves show only while a tile is picked.
+        gameGen.box1 = Child(screen, "box1");
+        Shape(gameGen.box1, OnsetAccent.WithAlpha(0.16f), TileRadius, takesTaps: false);
+        gameGen.box2 = Child(screen, "box2");
+        Shape(gameGen.box2, RimeAccent.WithAlpha(0.16f), TileRadius, takesTaps: false);
+
+        var onsetTop = Tile(screen, "onset_top", "", "", OnsetAccent, OnsetInk, out var onsetText, out var onsetValue);
+        onsetTop.SetActive(false);
+        gameGen.onsetTopObj = onsetTop;
+        gameGen.topOnsetImg = onsetTop.RequireComponent<Image>();
+        gameGen.topOnsetText = onsetText;
+        gameGen.topOnsetValText = onsetValue;
+
+        var rimeTop = Tile(screen, "rime_top", "", "", RimeAccent, RimeInk, out var rimeText, out var rimeValue);
+        rimeTop.SetActive(false);
+        gameGen.rimeTopObj = rimeTop;
+        gameGen.topRimeImg = rimeTop.RequireComponent<Image>();
+        gameGen.topRimeText = rimeText;
+        gameGen.topRimeValText = rimeValue;
+
+        layout.box1 = gameGen.box1;
+        layout.box2 = gameGen.box2;
+        layout.onsetTop = onsetTop;
+        layout.rimeTop = rimeTop;
+    }
+
+    private static void BuildGrids(Element screen, GameGen gameGen, GameScreenLayout layout)
+    {
+        gameGen.onsetGrid = Grid(screen, "onset_grid");
+        gameGen.rimeGrid = Grid(screen, "rime_grid");
+        for (int n = 1; n <= WordList.TileCount; n++)
+        {
+            bool laidOut = n == WordList.LayoutOnsetTile;
+            var onset = Tile(gameGen.onsetGrid.Element, "onset_" + n, laidOut ? OnsetTile3Text : "", laidOut ? OnsetTile3Value : "",
+                OnsetAccent, OnsetInk, out var onsetText, out _);
+            onset.Tag = "onset";
+            onset.AddComponent(new Button());
+            layout.tileTexts[n - 1] = onsetText;
+
+            var rime = Tile(gameGen.rimeGrid.Element, "rime_" + n, "", "", RimeAccent, RimeInk, out var rimeText, out _);
+            rime.Tag = "rime";
+            rime.AddComponent(new Button());
+            layout.tileTexts[WordList.TileCount + n - 1] = rimeText;
+        }
+        layout.onsetGrid = gameGen.onsetGrid;
+        layout.rimeGrid = gameGen.rimeGrid;
+        layout.onset2 = gameGen.onsetGrid.Element.Children[1];
+        layout.onset3 = gameGen.onsetGrid.Element.Children[2];
+        layout.rime1 = gameGen.rimeGrid.Element.Children[0];
+        layout.slotTexts[0] = gameGen.topOnsetText;
+        layout.slotTexts[1] = gameGen.topRimeText;
+    }
+
+    private static GridLayoutGroup Grid(Element screen, string name) =>
+        Child(screen, name).AddComponent(new GridLayoutGroup
+        {
+            ConstraintCount = GameGen.LandscapeColumns,
+            CellSize = GameScreenLayout.LandscapeCell,
+            Spacing = new Vector2(12, 12),
+            ChildAlignment = TextAlignment.MiddleCenter,
+            FitCells = true,
+        });
+
+    /// <summary>A white card with a coloured rim, its word part in large bold letters and its value in a badge at the top right.</summary>
+    private static Element Tile(Element parent, string name, string text, string value, Color4 accent, Color4 ink, out Text textComponent, out Text valueComponent)
+    {
+        var tile = Child(parent, name);
+        tile.Rect.SizeDelta = GameScreenLayout.LandscapeCell;
+        var card = Shape(tile, Card, TileRadius, TileShadow);
+        card.OutlineWidth = TileOutline;
+        card.OutlineColor = accent;
+
+        textComponent = Label(tile, name + "_text", text, GameScreenLayout.LandscapeTileFont, ink, bold: true);
+        textComponent.MinFontSize = 18;
+        // A little lower than the middle, clear of the value badge in the corner.
+        textComponent.Element.Rect.Stretch(Vector2.Zero, Vector2.One, 12, 18, 12, 6);
+
+        var badge = Child(tile, name + "_value").At(1, 0, BadgeSize, BadgeSize, -5, 5);
+        Shape(badge, accent, BadgeSize / 2, takesTaps: false);
+        valueComponent = badge.AddComponent(new Text { Value = value, FontSize = 20, Bold = true, Color = Color4.White });
+        return tile;
+    }
+
+    private static void BuildOverTiles(Element screen, GameGen gameGen)
+    {
+        gameGen.rainbowOnset = Overlay(screen, "rainbow_onset", Highlight.WithAlpha(0));
+        gameGen.rainbowRime = Overlay(screen, "rainbow_rime", Highlight.WithAlpha(0));
+        gameGen.greenOnset = Overlay(screen, "green_onset", FlashGreen).Element;
+        gameGen.greenRime = Overlay(screen, "green_rime", FlashGreen).Element;
+        gameGen.redOnset = Overlay(screen, "red_onset", FlashRed).Element;
+        gameGen.redRime = Overlay(screen, "red_rime", FlashRed).Element;
+
+        var vfx = Child(screen, "vfx_word_made").At(0.5f, 0.5f, 460, 150);
+        Shape(vfx, Logo, 40, 14, takesTaps: false);
+        Label(vfx, "vfx_word_made_text", "Super!", 84, LogoInk, bold: true).Element.Rect.Fill(8);
+        vfx.SetActive(false);
+        gameGen.vfxWordMade = vfx;
+    }
+
+    /// <summary>A rounded box drawn over a tile, hidden until the game uses it; taps pass through it.</summary>
+    private static Image Overlay(Element screen, string name, Color4 colour)
+    {
+        var e = Child(screen, name);
+        e.Rect.SizeDelta = GameScreenLayout.LandscapeCell;
+        var image = Shape(e, colour, TileRadius, takesTaps: false);
+        e.SetActive(false);
+        return image;
+    }
+
+    private static void BuildFooter(Element screen, GameGen gameGen, GameScreenLayout layout)
+    {
+        var footer = Child(screen, "footer");
+        gameGen.footerImage = Shape(footer, Bar, shadow: 6);
+        layout.footer = footer;
+
+        Label(footer, "score_label", "Score", 24, BarSoftInk, alignment: TextAlignment.MiddleLeft).Element.At(0, 0.5f, 90, 40, 24);
+        gameGen.scoreText = Label(footer, "score_text", "0", 44, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
+        gameGen.scoreTextObj = gameGen.scoreText.Element.At(0, 0.5f, 130, 56, 112);
+
+        gameGen.timeText = Label(footer, "time_text", "60", 44, BarInk, bold: true, alignment: TextAlignment.MiddleRight);
+        gameGen.timeTextObj = gameGen.timeText.Element.At(1, 0.5f, 90, 56, -24);
+        gameGen.timeLabelText = Label(footer, "time_label", "Time", 24, BarSoftInk, alignment: TextAlignment.MiddleRight);
+        gameGen.timeLabelText.Element.At(1, 0.5f, 80, 40, -118);
+
+        gameGen.countdown5Text = Label(footer, "countdown5_text", "", 44, Warning, bold: true);
+        gameGen.countdown5Text.Element.At(1, 0.5f, 60, 56, -206);
+        gameGen.countUpText = Label(footer, "count_up_text", "", 30, BarSoftInk, bold: true);
+        gameGen.countUpText.Element.At(1, 0.5f, 60, 56, -206);
+
+        var jewels = Child(footer, "jewels_icon").At(0.5f, 0.5f, 30, 30, -44);
+        gameGen.jewelImage = Shape(jewels, Jewel, 8, takesTaps: false);
+        gameGen.jewelsIcon = jewels;
+        gameGen.jewelsText = Label(footer, "jewels_text", "0", 32, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
+        gameGen.jewelsTextObj = gameGen.jewelsText.Element.At(0.5f, 0.5f, 70, 48, -20, 0, 0, 0.5f);
+
+        var trophy = Child(footer, "trophy_icon").At(0.5f, 0.5f, 30, 30, -44);
+        gameGen.trophyImage = Shape(trophy, Trophy, 15, takesTaps: false);
+        gameGen.trophyIcon = trophy;
+        gameGen.trophiesText = Label(footer, "trophies_text", "0", 32, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
+        gameGen.trophyText = gameGen.trophiesText.Element.At(0.5f, 0.5f, 70, 48, -20, 0, 0, 0.5f);
+        // A solo game shows jewels; the controller swaps in the trophies for a daily game.
+        trophy.SetActive(false);
+        gameGen.trophyText.SetActive(false);
+
+        // The easy or hard badge is a picture the themes bring; until then it stays clear.
+        var badge = Child(footer, "pro_free_image").At(0.5f, 0.5f, 64, 30, 76);
+        gameGen.proFreeImage = Shape(badge, Color4.Clear, 15, takesTaps: false);
+
+        gameGen.jewelStart = Child(footer, "jewel_start").At(0.5f, 0.5f, 0, 0, -44);
+        var jewel = Child(screen, "jewel_object").At(0.5f, 0.5f, 36, 36);
+        Shape(jewel, Jewel, 10, 4, takesTaps: false);
+        jewel.SetActive(false);
+        gameGen.jewelObject = jewel;
+
+        var wordMade = Child(screen, "word_made_footer");
+        Shape(wordMade, Color4.White, 24, 6, takesTaps: false);
+        Label(wordMade, "word_made_footer_text", "", 32, LogoInk, bold: true).Element.Rect.Fill(6);
+        wordMade.SetActive(false);
+        gameGen.wordMadeFooterObj = wordMade;
+        layout.wordMadeFooter = wordMade;
+    }
+
+    private static void BuildIntroOverlay(Element screen, GameGen gameGen)
+    {
+        var overlay = Child(screen, "intro_overlay");
+        overlay.Rect.Fill();
+        Shape(overlay, Veil);
+        gameGen.introCountTMP = Label(overlay, "intro_count", "3", 220, Color4.White, bold: true);
+        gameGen.introCountTMP.Element.Rect.Fill();
+        // The intro count shows it at the start of a game; until the game runs, the board stays in view.
+        overlay.SetActive(false);
+        gameGen.overlayObj = overlay;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using QuibQuor.Engine;
+
+namespace QuibQuor.Scenes;
+
+/// <summary>
+/// Arranges the game screen for the window's shape: in landscape the onset grid on the left and the
+/// rime grid on the right, 4 rows of 3 tiles each; in portrait the same side by side with 6 rows of 2,
+/// taller tiles and larger letters. It re-places the screen when the window turns or changes size and keeps the two
+/// top-slot frames over the inner column of each grid; nothing is allocated per frame.
+/// </summary>
+public sealed class GameScreenLayout : Behaviour
+{
+    /// <summary>Cell shape and largest size; the grids shrink cells to fit (keeping the shape).</summary>
+    public static readonly Vector2 LandscapeCell = new(180, 110);
+    public static readonly Vector2 PortraitCell = new(160, 140);
+    public const float LandscapeTileFont = 52;
+    public const float PortraitTileFont = 62;
+
+    private readonly record struct Bands(float Header, float Slots, float Footer, float Margin, float Gap, float Middle);
+
+    private static readonly Bands Landscape = new(Header: 84, Slots: 116, Footer: 76, Margin: 24, Gap: 12, Middle: 44);
+    private static readonly Bands Portrait = new(Header: 100, Slots: 168, Footer: 96, Margin: 16, Gap: 12, Middle: 28);
+
+    public Element header = null!;
+    public Element footer = null!;
+    public GridLayoutGroup onsetGrid = null!;
+    public GridLayoutGroup rimeGrid = null!;
+    public Element onsetTop = null!;
+    public Element rimeTop = null!;
+    public Element box1 = null!;
+    public Element box2 = null!;
+    /// <summary>The last tile of the onset grid's first row: onset_2 in portrait, onset_3 in landscape.</summary>
+    public Element onset2 = null!;
+    public Element onset3 = null!;
+    /// <summary>The first tile of the rime grid.</summary>
+    public Element rime1 = null!;
+    public Element wordMadeFooter = null!;
+    /// <summary>The word-part texts of the 24 tiles (onsets first), sized with the tiles.</summary>
+    public readonly Text[] tileTexts = new Text[24];
+    /// <summary>The word-part texts of the two top slots.</summary>
+    public readonly Text[] slotTexts = new Text[2];
+
+    private Vector2 arrangedCanvas;
+
+    /// <summary>Whether the screen is arranged for portrait; null before the first arrangement.</summary>
+    public bool? ArrangedPortrait { get; private set; }
+
+    public override void Awake()
+    {
+        Arrange();
+        FollowInnerTiles();
+    }
+
+    public override void Update()
+    {
+        Arrange();
+        FollowInnerTiles();
+    }
+
+    /// <summary>Portrait when the window is narrower than it is high, the same rule as the grids' column count.</summary>
+    private bool IsPortrait => Context.Screen.Width < Context.Screen.Height;
+
+    private void Arrange()
+    {
+        bool portrait = IsPortrait;
+        var canvas = Scene!.CanvasRect.Size;
+        if (ArrangedPortrait == portrait && arrangedCanvas == canvas) return;
+        ArrangedPortrait = portrait;
+        arrangedCanvas = canvas;
+
+        var b = portrait ? Portrait : Landscape;
+        TopBand(header.Rect, b.Header, 0);
+        BottomBand(footer.Rect, b.Footer);
+
+        float gridTop = b.Header + b.Slots;
+        float gridBottom = b.Footer + b.Gap;
+        onsetGrid.Element.Rect.Stretch(Vector2.Zero, new Vector2(0.5f, 1), b.Margin, gridTop, b.Middle / 2, gridBottom);
+        rimeGrid.Element.Rect.Stretch(new Vector2(0.5f, 0), Vector2.One, b.Middle / 2, gridTop, b.Margin, gridBottom);
+        var cell = CellFor(portrait, canvas, b);
+        onsetGrid.CellSize = cell;
+        rimeGrid.CellSize = cell;
+        // Where the tiles do not fill their half, the two grids close up towards the middle.
+        onsetGrid.ChildAlignment = portrait ? TextAlignment.MiddleCenter : TextAlignment.MiddleRight;
+        rimeGrid.ChildAlignment = portrait ? TextAlignment.MiddleCenter : TextAlignment.MiddleLeft;
+
+        // The slots sit in the band between the header and the grids; their x and size follow the tiles.
+        float slotY = b.Header + b.Slots / 2;
+        onsetTop.Rect.Place(new Vector2(0.25f, 0), cell, new Vector2(0, slotY), new Vector2(0.5f, 0.5f));
+        rimeTop.Rect.Place(new Vector2(0.75f, 0), cell, new Vector2(0, slotY), new Vector2(0.5f, 0.5f));
+        box1.Rect.Place(new Vector2(0.25f, 0), cell, new Vector2(0, slotY), new Vector2(0.5f, 0.5f));
+        box2.Rect.Place(new Vector2(0.75f, 0), cell, new Vector2(0, slotY), new Vector2(0.5f, 0.5f));
+
+        wordMadeFooter.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 56), new Vector2(0, -(b.Footer + 10)), new Vector2(0.5f, 1));
+
+        float font = portrait ? PortraitTileFont : LandscapeTileFont;
+        for (int i = 0; i < tileTexts.Length; i++) tileTexts[i].FontSize = font;
+        for (int i = 0; i < slotTexts.Length; i++) slotTexts[i].FontSize = font;
+    }
+
+    /// <summary>
+    /// The orientation's cell, made narrower or lower where the window leaves less room, so that a
+    /// nearly square window gets squarer tiles rather than small flat ones.
+    /// </summary>
+    private Vector2 CellFor(bool portrait, Vector2 canvas, Bands b)
+    {
+        var largest = portrait ? PortraitCell : LandscapeCell;
+        int columns = portrait ? Play.GameGen.PortraitColumns : Play.GameGen.LandscapeColumns;
+        int rows = (Content.WordList.TileCount + columns - 1) / columns;
+        float gridWidth = canvas.X / 2 - b.Margin - b.Middle / 2;
+        float gridHeight = canvas.Y - (b.Header + b.Slots) - (b.Footer + b.Gap);
+        float width = (gridWidth - onsetGrid.Spacing.X * (columns - 1)) / columns;
+        float height = (gridHeight - onsetGrid.Spacing.Y * (rows - 1)) / rows;
+        return new Vector2(Math.Clamp(width, 1, largest.X), Math.Clamp(height, 1, largest.Y));
+    }
+
+    /// <summary>The onset slot and its frame stand over the last tile of the onset grid's first row, the rime slot over the first rime tile.</summary>
+    private void FollowInnerTiles()
+    {
+        var onsetTile = IsPortrait ? onset2 : onset3;
+        Follow(box1, onsetTile);
+        Follow(onsetTop, onsetTile);
+        Follow(box2, rime1);
+        Follow(rimeTop, rime1);
+    }
+
+    private static void Follow(Element slot, Element tile)
+    {
+        var t = tile.Rect.WorldRect;
+        slot.Rect.SetSize(t.Width, t.Height);
+        var p = slot.Rect.WorldPosition;
+        slot.Rect.WorldPosition = new Vector3(t.X + t.Width / 2, p.Y, 0);
+    }
+
+    private static void TopBand(RectTransform r, float height, float top)
+    {
+        r.AnchorMin = Vector2.Zero;
+        r.AnchorMax = new Vector2(1, 0);
+        r.Pivot = new Vector2(0.5f, 0);
+        r.SizeDelta = new Vector2(0, height);
+        r.AnchoredPosition = new Vector2(0, top);
+    }
+
+    private static void BottomBand(RectTransform r, float height)
+    {
+        r.AnchorMin = new Vector2(0, 1);
+        r.AnchorMax = Vector2.One;
+        r.Pivot = new Vector2(0.5f, 1);
+        r.SizeDelta = new Vector2(0, height);
+        r.AnchoredPosition = Vector2.Zero;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using QuibQuor.Engine;
+
+namespace QuibQuor.Scenes;
+
+/// <summary>Colours and small element makers shared by the game screen's builder.</summary>
+internal static class GameScreenStyle
+{
+    public static readonly Color4 Backdrop = new(0.98f, 0.95f, 0.89f, 1);
+    public static readonly Color4 Bar = new(0.11f, 0.38f, 0.47f, 1);
+    public static readonly Color4 BarInk = new(1f, 1f, 1f, 1);
+    public static readonly Color4 BarSoftInk = new(0.8f, 0.9f, 0.92f, 1);
+    public static readonly Color4 BarButton = new(1f, 1f, 1f, 0.16f);
+    public static readonly Color4 Logo = new(1f, 0.82f, 0.3f, 1);
+    public static readonly Color4 LogoInk = new(0.08f, 0.27f, 0.34f, 1);
+
+    public static readonly Color4 OnsetAccent = new(0.95f, 0.5f, 0.2f, 1);
+    public static readonly Color4 OnsetInk = new(0.62f, 0.27f, 0.06f, 1);
+    public static readonly Color4 RimeAccent = new(0.22f, 0.55f, 0.86f, 1);
+    public static readonly Color4 RimeInk = new(0.1f, 0.3f, 0.58f, 1);
+
+    /// <summary>Tile cards are white so that the game's tints (grey for the others, pink or blue for a held tile) read as intended.</summary>
+    public static readonly Color4 Card = Color4.White;
+
+    public static readonly Color4 Jewel = new(0.25f, 0.8f, 0.55f, 1);
+    public static readonly Color4 Trophy = new(0.95f, 0.75f, 0.2f, 1);
+    public static readonly Color4 Warning = new(0.95f, 0.3f, 0.25f, 1);
+    public static readonly Color4 FlashGreen = new(0.2f, 1f, 0.2f, 0.45f);
+    public static readonly Color4 FlashRed = new(1f, 0.2f, 0.2f, 0.45f);
+    public static readonly Color4 Highlight = new(1f, 0.85f, 0.2f, 1);
+    public static readonly Color4 Veil = new(0.05f, 0.12f, 0.16f, 0.6f);
+
+    public const float TileRadius = 18;
+    public const float TileShadow = 8;
+    public const float TileOutline = 4;
+    public const float BadgeSize = 30;
+
+    public static Element Child(Element parent, string name) => parent.Add(new Element(name));
+
+    public static Text Label(Element parent, string name, string value, float size, Color4 colour, bool bold = false,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var e = Child(parent, name);
+        return e.AddComponent(new Text { Value = value, FontSize = size, Color = colour, Bold = bold, Alignment = alignment });
+    }
+
+    public static Image Shape(Element e, Color4 colour, float radius = 0, float shadow = 0, bool takesTaps = true) =>
+        e.AddComponent(new Image { Color = colour, CornerRadius = radius, Shadow = shadow, RaycastTarget = takesTaps });
+
+    /// <summary>A fixed-size element at an anchor point of its parent.</summary>
+    public static Element At(this Element e, float ax, float ay, float width, float height, float dx = 0, float dy = 0, float? px = null, float? py = null)
+    {
+        e.Rect.Place(new Vector2(ax, ay), new Vector2(width, height), new Vector2(dx, dy), new Vector2(px ?? ax, py ?? ay));
+        return e;
+    }
+}
