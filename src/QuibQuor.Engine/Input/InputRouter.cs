@@ -44,10 +44,17 @@ public sealed class InputRouter
                 case Kind.Down: Down(current, current.PixelsToCanvas(e.Pixels), run); break;
                 case Kind.Up: Up(current, current.PixelsToCanvas(e.Pixels), run); break;
                 case Kind.Move: Move(current, current.PixelsToCanvas(e.Pixels)); break;
-                case Kind.Text: if (Focused is { CanFocus: true } f) run.Run(() => f.Type(e.Text!)); break;
+                case Kind.Text: TypeText(e.Text!, run); break;
                 case Kind.Key: OnKey(current, e.Key, run); break;
             }
         }
+    }
+
+    // Kept out of Dispatch: a lambda there would capture the loop's event and cost an allocation
+    // every frame, input or not.
+    private void TypeText(string text, Faults run)
+    {
+        if (Focused is { CanFocus: true } f) run.Run(() => f.Type(text));
     }
 
     private void Down(Scene s, Vector2 p, Faults run)
