@@ -1,0 +1,27 @@
+using QuibQuor.Engine;
+
+namespace QuibQuor.Bench;
+
+/// <summary>
+/// A scene the frame-cost harness can run: how to register it (with whatever other scenes it loads),
+/// which name to start, and optional setup of the host before it starts (settings, scripted replies).
+/// </summary>
+public sealed record BenchScene(string Name, Action<SceneManager> Register, string StartScene, Action<HeadlessHost>? Prepare = null)
+{
+    public BenchScene(string name, Action<SceneManager> register) : this(name, register, name) { }
+}
+
+/// <summary>
+/// Every scene the harness knows, in the order "frames all" runs them. The game's scenes go here as
+/// one line each, e.g. <c>new("MainMenu", GameScenes.Register, "MainMenu")</c>.
+/// </summary>
+public static class BenchScenes
+{
+    public static List<BenchScene> All { get; } = new()
+    {
+        new(SyntheticScene.Name, SyntheticScene.Register),
+    };
+
+    public static BenchScene? Find(string name) =>
+        All.Find(s => string.Equals(s.Name, name, StringComparison.OrdinalIgnoreCase));
+}
