@@ -1,4 +1,6 @@
 using QuibQuor.Engine;
+using QuibQuor.Scenes;
+using QuibQuor.Scenes.Demo;
 
 namespace QuibQuor.Bench;
 
@@ -20,6 +22,8 @@ public static class BenchScenes
     public static List<BenchScene> All { get; } = new()
     {
         new(SyntheticScene.Name, SyntheticScene.Register),
+        new(DemoScene.Name, DemoScene.Register),
+        new("Game", GameScenes.Register, "Game"),
     };
 
     public static BenchScene? Find(string name) =>
