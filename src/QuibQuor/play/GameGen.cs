@@ -4,16 +4,26 @@ using QuibQuor.Engine;
 namespace QuibQuor.Play;
 
 /// <summary>
-/// The controller of the game screen, on the element tagged "GameGen" beside the word content.
-/// For now it holds the screen's references and keeps the tile grids at 3 columns when the window
-/// is at least as wide as it is high and 2 otherwise; the game itself (intro count, clock, picks,
-/// word check, replacements) is still to come.
+/// The controller of the game screen, on the element tagged "GameGen" beside the word content. It
+/// runs one game from the intro count to the hand-over to "Game Over" (or back to "MainMenu"):
+/// the mode read from the settings store, the clock (GameGen.Clock.cs), tile picks and the word check
+/// (GameGen.Picking.cs), tile replacement (GameGen.Replacement.cs), hints and the practice idle timer
+/// (GameGen.Hints.cs), and the screen's theme, sound and tracking (GameGen.Presentation.cs).
 /// </summary>
-public sealed class GameGen : Behaviour
+public sealed partial class GameGen : Behaviour
 {
     public const string ElementTag = "GameGen";
     public const int LandscapeColumns = 3;
     public const int PortraitColumns = 2;
+    public const int TileCount = WordList.TileCount;
+
+    /// <summary>The scenes the game hands over to.</summary>
+    public const string GameOverScene = "Game Over";
+    public const string MainMenuScene = "MainMenu";
+    /// <summary>The game screen itself, loaded again by the end-of-game panel.</summary>
+    public const string GameScene = "Game";
+
+    // ---- scene references ----
 
     // Word content and board.
     public WordList wordList = null!;
@@ -24,6 +34,7 @@ public sealed class GameGen : Behaviour
     public List<Element> rimesList = new();
     public GridLayoutGroup onsetGrid = null!;
     public GridLayoutGroup rimeGrid = null!;
+    public GameAnimations gameAnimations = null!;
 
     // Top slots: the picked onset and rime, with the frames behind them.
     public Element onsetTopObj = null!;
@@ -42,6 +53,8 @@ public sealed class GameGen : Behaviour
     public Image footerImage = null!;
     public Image topLogoImg = null!;
     public Image volumeImage = null!;
+    /// <summary>The sound button's symbol, dimmed while the game's sounds are off.</summary>
+    public Text? volumeIconText;
     public Element scoreTextObj = null!;
     public Text scoreText = null!;
     public Element timeTextObj = null!;
@@ -50,6 +63,7 @@ public sealed class GameGen : Behaviour
     public Text countdown5Text = null!;
     public Text countUpText = null!;
     public Element wordMadeFooterObj = null!;
+    public Text wordMadeFooterText = null!;
     public Element jewelsIcon = null!;
     public Image jewelImage = null!;
     public Element jewelsTextObj = null!;
@@ -63,6 +77,11 @@ public sealed class GameGen : Behaviour
     // Intro count.
     public Element overlayObj = null!;
     public Text introCountTMP = null!;
+
+    // End of a game shown on the game screen when the game-over screen cannot be opened.
+    public Element? gameOverPanel;
+    public Text? gameOverScoreText;
+    public Text? gameOverWordsText;
 
     // Highlights, flashes and effects over the tiles.
     public Image rainbowOnset = null!;
@@ -78,25 +97,217 @@ public sealed class GameGen : Behaviour
     // Sound.
     public AudioSource gameSound = null!;
     public AudioSource levelSound = null!;
+    public AudioClip? beepClip;
 
+    // ---- state of one game ----
+
+    public int score;
+    public int curLevel;
+    public int timeLeft = 60;
+    public int countUp;
+    public bool shouldcountdown = true;
+    public int introCount = 3;
+    public int numJewels;
+    public int trophies;
+    public string wordsMade = "";
+    public string tempWord = "";
+    public int tempScoreVal;
+    public bool quibMade;
+    public bool quibQuorMade;
+    public bool proMode;
+    public int curTheme;
+    public bool volume_on;
+
+    /// <summary>Set by <see cref="GameOver"/>: the result is written once and the clock stops.</summary>
+    public bool gameFinished;
+
+    // The tiles by number (index 0 is tile 1), with their components and text elements.
+    private readonly Element[] onsetTiles = new Element[TileCount];
+    private readonly Element[] rimeTiles = new Element[TileCount];
+    private readonly OnsetObject?[] onsetObjects = new OnsetObject?[TileCount];
+    private readonly RimeObject?[] rimeObjects = new RimeObject?[TileCount];
+    private readonly Text[] onsetTexts = new Text[TileCount];
+    private readonly Text[] onsetValues = new Text[TileCount];
+    private readonly Text[] rimeTexts = new Text[TileCount];
+    private readonly Text[] rimeValues = new Text[TileCount];
+
+    /// <summary>Onset tile n (1 to 12).</summary>
+    public Element OnsetTile(int n) => onsetTiles[n - 1];
+
+    /// <summary>Rime tile n (1 to 12).</summary>
+    public Element RimeTile(int n) => rimeTiles[n - 1];
+
+    public OnsetObject? OnsetObjectOf(int n) => onsetObjects[n - 1];
+
+    public RimeObject? RimeObjectOf(int n) => rimeObjects[n - 1];
+
+    /// <summary>The scene start of the game, in its fixed order.</summary>
     public override void Start()
+    {
+        // The flash boxes.
+        greenOnset.SetActive(false);
+        greenRime.SetActive(false);
+        redOnset.SetActive(false);
+        redRime.SetActive(false);
+
+        bool hard = Settings.GetInt("proMode") == 1;
+        bool daily = Settings.GetInt("daily_game_mode") == 1;
+        bool practice = Settings.GetInt("practice") == 1;
+        jewelImage.Sprite = hard ? blueJewelSprite : jewelSprite;
+        trophyImage.Sprite = hard ? trophySprite : silverTrophySprite;
+
+        trophyIcon.SetActive(daily);
+        trophyText.SetActive(daily);
+        jewelsIcon.SetActive(!daily);
+        jewelsTextObj.SetActive(!daily);
+
+        if (practice)
+        {
+            trophyIcon.SetActive(false);
+            trophiesText.Value = "";
+        }
+        if (hard && !daily)
+        {
+            trophyIcon.SetActive(false);
+            trophiesText.Value = "";
+        }
+
+        shouldcountdown = true;
+        ResetValues();
+        InitObjects();
+        SetCurrentTheme();
+        CheckVolume();
+
+        rainbowOnset.Element.SetActive(false);
+        rainbowRime.Element.SetActive(false);
+        vfxWordMade.SetActive(false);
+        Invoke(nameof(IntroCountDown), 1f);
+        wordMadeFooterObj.SetActive(false);
+        var highlight = rainbowOnset.Color.WithAlpha(0);
+        rainbowOnset.Color = highlight;
+        rainbowRime.Color = highlight;
+        rainbowAlpha = 0;
+        SizeLike(rainbowOnset.Element, onsetTiles[0]);
+        SizeLike(rainbowRime.Element, rimeTiles[0]);
+
+        if (practice)
+        {
+            timeText.Value = "";
+            timeLabelText.Value = "";
+        }
+        if (!hintShown) hintCountdown = 5;
+        if (IsFirstTo100())
+        {
+            timeLeft = 0;
+            timeText.Value = "00";
+        }
+
+        proFreeImage.Sprite = hard ? proTag : freeTag;
+        proMode = hard;
+
+        if (practice)
+        {
+            timeText.Value = "";
+            trophyIcon.SetActive(false);
+            trophyText.SetActive(false);
+        }
+
+        gameOverPanel?.SetActive(false);
+        // The intro overlay keeps taps off the board while it counts.
+        overlayObj.SetActive(true);
+        FitIntroOverlay();
+    }
+
+    public void ResetValues()
+    {
+        curLevel = 0;
+        score = 0;
+        onsetPressed = false;
+        rimePressed = false;
+        tempWord = "";
+        wordsMade = "";
+        timeLeft = 60;
+    }
+
+    /// <summary>Collects the tiles, takes the theme, hides the top slots and takes the score and time texts.</summary>
+    public void InitObjects()
     {
         if (Scene is { } scene)
         {
             onsetsList = scene.FindAllWithTag("onset");
             rimesList = scene.FindAllWithTag("rime");
         }
-        SetGridColumns();
+        CollectTiles();
+        curTheme = Settings.GetInt("cur_theme");
+        ApplyThemeArt(curTheme);
+
+        onsetTopObj = Find("onset_top") ?? onsetTopObj;
+        rimeTopObj = Find("rime_top") ?? rimeTopObj;
+        onsetTopObj.SetActive(false);
+        rimeTopObj.SetActive(false);
+        scoreTextObj = Find("score_text") ?? scoreTextObj;
+        timeTextObj = Find("time_text") ?? timeTextObj;
+        scoreText = scoreTextObj.RequireComponent<Text>();
+        timeText = timeTextObj.RequireComponent<Text>();
+
+        if (curTheme == NightTheme)
+        {
+            topOnsetText.Color = Color4.White;
+            topRimeText.Color = Color4.White;
+        }
     }
 
-    public override void Update() => SetGridColumns();
-
-    /// <summary>3 columns (4 rows of 3) when the window is at least as wide as high, else 2 (6 rows of 2).</summary>
-    public void SetGridColumns()
+    private void CollectTiles()
     {
-        var screen = Context.Screen;
-        int columns = screen.Width >= screen.Height ? LandscapeColumns : PortraitColumns;
-        onsetGrid.ConstraintCount = columns;
-        rimeGrid.ConstraintCount = columns;
+        for (int n = 1; n <= TileCount; n++)
+        {
+            var onset = Require("onset_" + n);
+            onsetTiles[n - 1] = onset;
+            onsetObjects[n - 1] = onset.GetComponent<OnsetObject>();
+            onsetTexts[n - 1] = TileText("onset_" + n + "_text");
+            onsetValues[n - 1] = TileText("onset_" + n + "_value");
+
+            var rime = Require("rime_" + n);
+            rimeTiles[n - 1] = rime;
+            rimeObjects[n - 1] = rime.GetComponent<RimeObject>();
+            rimeTexts[n - 1] = TileText("rime_" + n + "_text");
+            rimeValues[n - 1] = TileText("rime_" + n + "_value");
+        }
+    }
+
+    /// <summary>
+    /// A tile's text or value. The board set-up reports a missing one with an error line; the game then
+    /// plays on with a blank stand-in for it rather than stopping.
+    /// </summary>
+    private Text TileText(string name) =>
+        Find(name)?.GetComponent<Text>() ?? new Element(name).AddComponent(new Text());
+
+    private Element Require(string name) => Find(name) ?? throw new InvalidOperationException("the game screen has no element '" + name + "'");
+
+    /// <summary>The frame update, in its fixed order.</summary>
+    public override void Update()
+    {
+        if (Settings.GetInt("practice") == 1) timeText.Value = "";
+        TrackLayout();
+        HintFade();
+        HintDisplayTimer();
+        SetGridColumns();
+        FlipHandOff();
+    }
+
+    // ---- mode tests, each reading the store afresh ----
+
+    private bool IsPractice() => Settings.GetInt("practice") == 1;
+
+    private bool IsDaily() => Settings.GetInt("daily_game_mode") == 1;
+
+    /// <summary>A daily game in the first-to-100 variant: its clock counts up and never ends the game.</summary>
+    private bool IsFirstTo100() =>
+        Settings.GetInt("daily_game_mode") == 1 && Settings.GetInt("daily_game_score") == 0 && Settings.GetInt("practice") != 1;
+
+    private static void SizeLike(Element e, Element model)
+    {
+        var r = model.Rect.WorldRect;
+        e.Rect.SetSize(r.Width, r.Height);
     }
 }

@@ -35,6 +35,7 @@ public static class GameSceneBuilder
         var gameGen = controllerObj.AddComponent(new GameGen());
         var wordList = controllerObj.AddComponent(new WordList());
         gameGen.wordList = wordList;
+        gameGen.gameAnimations = controllerObj.AddComponent(new GameAnimations { gameController = gameGen });
         gameGen.gameSound = Child(controllerObj, "game_sound").AddComponent(new AudioSource());
         gameGen.levelSound = Child(controllerObj, "level_sound").AddComponent(new AudioSource());
 
@@ -45,6 +46,7 @@ public static class GameSceneBuilder
         BuildOverTiles(screen, gameGen);
         BuildFooter(screen, gameGen, layout);
         BuildIntroOverlay(screen, gameGen);
+        BuildGameOverPanel(screen, gameGen);
         // Last, so that its first placement sees every element it moves.
         screen.AddComponent(layout);
     }
@@ -62,13 +64,14 @@ public static class GameSceneBuilder
 
         var home = Child(header, "home_button").At(1, 0.5f, 60, 60, -20);
         Shape(home, BarButton, 30);
-        home.AddComponent(new Button());
+        home.AddComponent(new Button()).OnClick(gameGen.GoHome);
         Label(home, "home_button_icon", "\u2617", 32, BarInk).Element.Rect.Fill(6);
 
         var sound = Child(header, "sound_button").At(1, 0.5f, 60, 60, -92);
         gameGen.volumeImage = Shape(sound, BarButton, 30);
-        sound.AddComponent(new Button());
-        Label(sound, "sound_button_icon", "\u266A", 34, BarInk).Element.Rect.Fill(6);
+        sound.AddComponent(new Button()).OnClick(gameGen.ToggleVolume);
+        gameGen.volumeIconText = Label(sound, "sound_button_icon", "\u266A", 34, BarInk);
+        gameGen.volumeIconText.Element.Rect.Fill(6);
 
         var number = Child(header, "game_number_box").At(1, 0.5f, 176, 56, -172);
         Shape(number, BarButton, 28, takesTaps: false);
@@ -94,6 +97,7 @@ public static class GameSceneBuilder
         gameGen.topOnsetImg = onsetTop.RequireComponent<Image>();
         gameGen.topOnsetText = onsetText;
         gameGen.topOnsetValText = onsetValue;
+        onsetTop.AddComponent(new OnsetObject { onsetText = onsetText, onsetValueText = onsetValue });
 
         var rimeTop = Tile(screen, "rime_top", "", "", RimeAccent, RimeInk, out var rimeText, out var rimeValue);
         rimeTop.SetActive(false);
@@ -101,6 +105,7 @@ public static class GameSceneBuilder
         gameGen.topRimeImg = rimeTop.RequireComponent<Image>();
         gameGen.topRimeText = rimeText;
         gameGen.topRimeValText = rimeValue;
+        rimeTop.AddComponent(new RimeObject { rimeText = rimeText, rimeValueText = rimeValue });
 
         layout.box1 = gameGen.box1;
         layout.box2 = gameGen.box2;
@@ -116,14 +121,16 @@ public static class GameSceneBuilder
         {
             bool laidOut = n == WordList.LayoutOnsetTile;
             var onset = Tile(gameGen.onsetGrid.Element, "onset_" + n, laidOut ? OnsetTile3Text : "", laidOut ? OnsetTile3Value : "",
-                OnsetAccent, OnsetInk, out var onsetText, out _);
+                OnsetAccent, OnsetInk, out var onsetText, out var onsetValue);
             onset.Tag = "onset";
-            onset.AddComponent(new Button());
+            onset.AddComponent(new Button()).OnClick(gameGen.OnsetPickedHandler(n));
+            onset.AddComponent(new OnsetObject { onsetText = onsetText, onsetValueText = onsetValue });
             layout.tileTexts[n - 1] = onsetText;
 
-            var rime = Tile(gameGen.rimeGrid.Element, "rime_" + n, "", "", RimeAccent, RimeInk, out var rimeText, out _);
+            var rime = Tile(gameGen.rimeGrid.Element, "rime_" + n, "", "", RimeAccent, RimeInk, out var rimeText, out var rimeValue);
             rime.Tag = "rime";
-            rime.AddComponent(new Button());
+            rime.AddComponent(new Button()).OnClick(gameGen.RimePickedHandler(n));
+            rime.AddComponent(new RimeObject { rimeText = rimeText, rimeValueText = rimeValue });
             layout.tileTexts[WordList.TileCount + n - 1] = rimeText;
         }
         layout.onsetGrid = gameGen.onsetGrid;
@@ -233,12 +240,14 @@ public static class GameSceneBuilder
         gameGen.jewelStart = Child(footer, "jewel_start").At(0.5f, 0.5f, 0, 0, -44);
         var jewel = Child(screen, "jewel_object").At(0.5f, 0.5f, 36, 36);
         Shape(jewel, Jewel, 10, 4, takesTaps: false);
+        jewel.AddComponent(new JewelObject());
         jewel.SetActive(false);
         gameGen.jewelObject = jewel;
 
         var wordMade = Child(screen, "word_made_footer");
         Shape(wordMade, Color4.White, 24, 6, takesTaps: false);
-        Label(wordMade, "word_made_footer_text", "", 32, LogoInk, bold: true).Element.Rect.Fill(6);
+        gameGen.wordMadeFooterText = Label(wordMade, "word_made_footer_text", "", 32, LogoInk, bold: true);
+        gameGen.wordMadeFooterText.Element.Rect.Fill(6);
         wordMade.SetActive(false);
         gameGen.wordMadeFooterObj = wordMade;
         layout.wordMadeFooter = wordMade;
@@ -251,8 +260,30 @@ public static class GameSceneBuilder
         Shape(overlay, Veil);
         gameGen.introCountTMP = Label(overlay, "intro_count", "3", 220, Color4.White, bold: true);
         gameGen.introCountTMP.Element.Rect.Fill();
-        // The intro count shows it at the start of a game; until the game runs, the board stays in view.
-        overlay.SetActive(false);
+        // Shown from the start: it counts 3, 2, 1 and keeps taps off the board until the game runs.
         gameGen.overlayObj = overlay;
+    }
+
+    /// <summary>The end of a game on this screen, for when the game-over screen cannot be opened.</summary>
+    private static void BuildGameOverPanel(Element screen, GameGen gameGen)
+    {
+        var panel = Child(screen, "game_over_panel");
+        panel.Rect.Fill();
+        Shape(panel, Veil);
+        var card = Child(panel, "game_over_card").At(0.5f, 0.5f, 560, 340);
+        Shape(card, Color4.White, 28, 14);
+        Label(card, "game_over_title", "Game over", 56, LogoInk, bold: true).Element.At(0.5f, 0, 520, 80, 0, 20);
+        gameGen.gameOverScoreText = Label(card, "game_over_score_text", "", 44, OnsetInk, bold: true);
+        gameGen.gameOverScoreText.Element.At(0.5f, 0, 520, 60, 0, 104);
+        var words = Label(card, "game_over_words_text", "", 26, LogoInk);
+        words.Wrap = true;
+        words.Element.At(0.5f, 0, 520, 76, 0, 168);
+        gameGen.gameOverWordsText = words;
+        var again = Child(card, "game_over_again_button").At(0.5f, 1, 240, 64, 0, -24);
+        Shape(again, Bar, 32, 4);
+        again.AddComponent(new Button()).OnClick(gameGen.PlayAgain);
+        Label(again, "game_over_again_text", "Play again", 30, BarInk, bold: true).Element.Rect.Fill(4);
+        panel.SetActive(false);
+        gameGen.gameOverPanel = panel;
     }
 }

@@ -1,0 +1,143 @@
+using System.Globalization;
+using QuibQuor.Engine;
+
+namespace QuibQuor.Play;
+
+// The intro count, the clock tick and the end of a game.
+public sealed partial class GameGen
+{
+    /// <summary>Shows 3, 2, 1 a second each, then lifts the overlay; the first clock tick comes a second later.</summary>
+    public void IntroCountDown()
+    {
+        switch (introCount)
+        {
+            case 3:
+                introCount = 2;
+                introCountTMP.Value = "2";
+                Invoke(nameof(IntroCountDown), 1f);
+                break;
+            case 2:
+                introCount = 1;
+                introCountTMP.Value = "1";
+                Invoke(nameof(IntroCountDown), 1f);
+                break;
+            case 1:
+                introCount = 0;
+                introCountTMP.Value = "";
+                overlayObj.SetActive(false);
+                Invoke(nameof(CountDown), 1f);
+                break;
+        }
+    }
+
+    /// <summary>The clock tick, once a second: last-seconds display, hint timer, practice idle timer, game clock.</summary>
+    public void CountDown()
+    {
+        // Once the result is written the clock has nothing more to do, even if the screen stays.
+        if (gameFinished) return;
+
+        int before = timeLeft;
+        if (before >= 1 && before <= 5)
+        {
+            countdown5Text.Value = NumberTexts.Plain(before);
+            gameSound.Clip = beepClip;
+            if (volume_on) gameSound.Play();
+        }
+        else
+        {
+            countdown5Text.Value = "";
+        }
+
+        if (Settings.GetInt("proMode") == 0) HintTimer();
+        if (IsPractice()) PracticeTimer();
+        if (gameFinished) return;
+
+        if (!IsPractice())
+        {
+            // Frozen: a first-to-100 game reached its goal; no further tick.
+            if (!shouldcountdown) return;
+            if (IsFirstTo100())
+            {
+                countUp++;
+                var text = NumberTexts.Plain(countUp);
+                countUpText.Value = text;
+                timeText.Value = text;
+            }
+            else
+            {
+                timeLeft--;
+                if (timeLeft <= 0)
+                {
+                    GameOver();
+                    return;
+                }
+                timeText.Value = NumberTexts.TwoDigits(timeLeft);
+            }
+        }
+
+        Invoke(nameof(CountDown), 1f);
+    }
+
+    /// <summary>
+    /// Writes the result ("temp_score", "temp_score_int", "words_made", and the trophy total in a daily
+    /// game or the jewel total in any other) and opens the game-over screen. It runs once per game: a
+    /// second call (the dialog's button after the clock, say) writes nothing more.
+    /// </summary>
+    public void GameOver()
+    {
+        if (gameFinished) return;
+        gameFinished = true;
+
+        Settings.SetString("temp_score", score.ToString(CultureInfo.InvariantCulture));
+        Settings.SetInt("temp_score_int", score);
+        Settings.SetString("words_made", wordsMade);
+
+        if (IsDaily())
+        {
+            int total = ReadTotal("trophies");
+            Settings.SetString("curTrophies", trophies.ToString(CultureInfo.InvariantCulture));
+            Settings.SetString("trophies", Add(total, trophies).ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            Settings.SetInt("numJewels", numJewels);
+            int total = ReadTotal("jewels");
+            Settings.SetString("jewels", Add(total, numJewels).ToString(CultureInfo.InvariantCulture));
+        }
+
+        Context.Scenes.Load(GameOverScene);
+        if (!Context.Scenes.IsRegistered(GameOverScene)) ShowGameOverPanel();
+    }
+
+    /// <summary>Back to the main menu; nothing of the game is kept.</summary>
+    public void GoHome() => Context.Scenes.Load(MainMenuScene);
+
+    /// <summary>A new game on the same screen, from the end-of-game panel.</summary>
+    public void PlayAgain() => Context.Scenes.Load(GameScene);
+
+    /// <summary>
+    /// A stored total as a number. A missing total counts as 0; a total that is not a decimal integer
+    /// counts as 0 too, with an error line, so the game's reward is still kept.
+    /// </summary>
+    private int ReadTotal(string key)
+    {
+        string stored = Settings.GetString(key);
+        if (int.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int total)) return total;
+        if (Settings.HasKey(key))
+            Log.Error($"The stored total \"{key}\" is \"{stored}\", not a decimal integer; it is counted as 0");
+        return 0;
+    }
+
+    private static int Add(int total, int earned) => (int)Math.Clamp((long)total + earned, int.MinValue, int.MaxValue);
+
+    /// <summary>Where the game-over screen does not exist, the end of the game is shown on this screen.</summary>
+    private void ShowGameOverPanel()
+    {
+        if (gameOverPanel == null) return;
+        if (gameOverScoreText != null) gameOverScoreText.Value = "Score " + score.ToString(CultureInfo.InvariantCulture);
+        if (gameOverWordsText != null)
+            gameOverWordsText.Value = wordsMade.Length == 0 ? "No words made" : wordsMade.TrimEnd(' ', ',');
+        overlayObj.SetActive(false);
+        gameOverPanel.SetActive(true);
+    }
+}

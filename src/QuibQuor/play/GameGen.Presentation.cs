@@ -1,0 +1,206 @@
+using System.Numerics;
+using QuibQuor.Engine;
+
+namespace QuibQuor.Play;
+
+// The game screen's look and sound: theme art and sounds, the Night theme's white text, the sound
+// switch, the word-made effect, and the per-frame tracking of the top slots, boxes and grids.
+public sealed partial class GameGen
+{
+    public const int NightTheme = 4;
+    public const int ThemeCount = 6;
+    /// <summary>How long the word-made effect stays up.</summary>
+    public const float VfxSeconds = 2.4f;
+
+    private static readonly Color4 SoundOffIcon = new(1, 1, 1, 0.35f);
+
+    // Theme art and sounds, by theme: Classic, Bamboo, Future, Kids, Night, Techno. A missing sprite
+    // leaves the screen's own art; a missing clip plays nothing.
+    public Sprite? topClassicImg, topBambooImg, topFutureImg, topKidsImg, topNightImg, topTechnoImg;
+    public Sprite? onsetClassicImg, onsetBambooImg, onsetFutureImg, onsetKidsImg, onsetNightImg, onsetTechnoImg;
+    public Sprite? rimeClassicImg, rimeBambooImg, rimeFutureImg, rimeKidsImg, rimeNightImg, rimeTechnoImg;
+    public Sprite? footerClassicImg, footerBambooImg, footerFutureImg, footerKidsImg, footerNightImg, footerTechnoImg;
+    public Sprite? logoClassicImg, logoBambooImg, logoFutureImg, logoKidsImg, logoNightImg, logoTechnoImg;
+    public AudioClip? wordMadeClassic, wordMadeBamboo, wordMadeFuture, wordMadeKids, wordMadeNight, wordMadeTechno;
+    public AudioClip? wordNotMadeClassic, wordNotMadeBamboo, wordNotMadeFuture, wordNotMadeKids, wordNotMadeNight, wordNotMadeTechno;
+    public AudioClip? levelUpClassic, levelUpBamboo, levelUpFuture, levelUpKids, levelUpNight, levelUpTechno;
+
+    public Sprite? jewelSprite, blueJewelSprite, trophySprite, silverTrophySprite, proTag, freeTag;
+    public Sprite? VolumeOnImg, VolumeOffImg;
+
+    /// <summary>Theme art at scene start; a theme id outside 0 … 5 keeps the screen's own art.</summary>
+    private void ApplyThemeArt(int theme)
+    {
+        if (theme < 0 || theme >= ThemeCount) return;
+        var onset = Pick(theme, onsetClassicImg, onsetBambooImg, onsetFutureImg, onsetKidsImg, onsetNightImg, onsetTechnoImg);
+        var rime = Pick(theme, rimeClassicImg, rimeBambooImg, rimeFutureImg, rimeKidsImg, rimeNightImg, rimeTechnoImg);
+        for (int i = 0; i < TileCount; i++)
+        {
+            SetSprite(onsetTiles[i].GetComponent<Image>(), onset);
+            SetSprite(rimeTiles[i].GetComponent<Image>(), rime);
+        }
+        SetSprite(topOnsetImg, onset);
+        SetSprite(topRimeImg, rime);
+        SetSprite(topLogoImg, Pick(theme, logoClassicImg, logoBambooImg, logoFutureImg, logoKidsImg, logoNightImg, logoTechnoImg));
+        SetSprite(headerImage, Pick(theme, topClassicImg, topBambooImg, topFutureImg, topKidsImg, topNightImg, topTechnoImg));
+        SetSprite(footerImage, Pick(theme, footerClassicImg, footerBambooImg, footerFutureImg, footerKidsImg, footerNightImg, footerTechnoImg));
+    }
+
+    private static void SetSprite(Image? image, Sprite? sprite)
+    {
+        if (image != null && sprite != null) image.Sprite = sprite;
+    }
+
+    private static T? Pick<T>(int theme, T? classic, T? bamboo, T? future, T? kids, T? night, T? techno) where T : class =>
+        theme switch
+        {
+            0 => classic,
+            1 => bamboo,
+            2 => future,
+            3 => kids,
+            4 => night,
+            5 => techno,
+            _ => null,
+        };
+
+    public void SetCurrentTheme()
+    {
+        if (Settings.GetInt("cur_theme") == NightTheme) SetWhiteText();
+    }
+
+    /// <summary>Every tile's text and value in white, for the Night theme's dark tiles.</summary>
+    public void SetWhiteText()
+    {
+        for (int i = 0; i < TileCount; i++)
+        {
+            onsetTexts[i].Color = Color4.White;
+            onsetValues[i].Color = Color4.White;
+            rimeTexts[i].Color = Color4.White;
+            rimeValues[i].Color = Color4.White;
+        }
+    }
+
+    /// <summary>Takes the game's sound switch from "volume_on", storing 1 on a first start.</summary>
+    public void CheckVolume()
+    {
+        if (Settings.HasKey("volume_on"))
+        {
+            volume_on = Settings.GetInt("volume_on") != 0;
+        }
+        else
+        {
+            Settings.SetInt("volume_on", 1);
+            volume_on = true;
+        }
+        ShowVolume();
+    }
+
+    /// <summary>The sound button: turns the game's own sounds off or on.</summary>
+    public void ToggleVolume()
+    {
+        if (Settings.GetInt("volume_on") != 0)
+        {
+            volume_on = false;
+            Settings.SetInt("volume_on", 0);
+        }
+        else
+        {
+            volume_on = true;
+            Settings.SetInt("volume_on", 1);
+        }
+        ShowVolume();
+    }
+
+    private void ShowVolume()
+    {
+        var sprite = volume_on ? VolumeOnImg : VolumeOffImg;
+        if (sprite != null) volumeImage.Sprite = sprite;
+        if (volumeIconText != null) volumeIconText.Color = volume_on ? Color4.White : SoundOffIcon;
+    }
+
+    /// <summary>The word sound of the visual theme, or of the sound theme when one is chosen.</summary>
+    private void PlayWordSound(bool made)
+    {
+        var clip = made
+            ? ThemeClip(wordMadeClassic, wordMadeBamboo, wordMadeFuture, wordMadeKids, wordMadeNight, wordMadeTechno)
+            : ThemeClip(wordNotMadeClassic, wordNotMadeBamboo, wordNotMadeFuture, wordNotMadeKids, wordNotMadeNight, wordNotMadeTechno);
+        gameSound.Clip = clip;
+        if (volume_on) gameSound.Play();
+    }
+
+    private void PlayLevelUpSound()
+    {
+        levelSound.Clip = ThemeClip(levelUpClassic, levelUpBamboo, levelUpFuture, levelUpKids, levelUpNight, levelUpTechno);
+        if (volume_on) levelSound.Play();
+    }
+
+    private AudioClip? ThemeClip(AudioClip? classic, AudioClip? bamboo, AudioClip? future, AudioClip? kids, AudioClip? night, AudioClip? techno)
+    {
+        var clip = Pick(curTheme, classic, bamboo, future, kids, night, techno);
+        int sound = Settings.GetInt("cur_sound");
+        if (sound >= 0 && sound < ThemeCount) clip = Pick(sound, classic, bamboo, future, kids, night, techno);
+        return clip;
+    }
+
+    /// <summary>The word-made effect, up for 2.4 s.</summary>
+    public void showVFX()
+    {
+        vfxWordMade.SetActive(true);
+        Invoke(nameof(finishVFX), VfxSeconds);
+    }
+
+    public void finishVFX() => vfxWordMade.SetActive(false);
+
+    /// <summary>
+    /// Frame update: the top slots and their frames stand over the last tile of the onset grid's first
+    /// row and over the first rime tile, as large as a tile; the highlights and flash boxes take the
+    /// tiles' size.
+    /// </summary>
+    private void TrackLayout()
+    {
+        var r = Context.Screen.Width < Context.Screen.Height ? onsetTiles[1] : onsetTiles[2];
+        var q = rimeTiles[0];
+        var rRect = r.Rect.WorldRect;
+        var qRect = q.Rect.WorldRect;
+        var rPos = r.Rect.WorldPosition;
+        var qPos = q.Rect.WorldPosition;
+
+        box1.Rect.SetSize(rRect.Width, rRect.Height);
+        box2.Rect.SetSize(qRect.Width, qRect.Height);
+        box1.Rect.WorldPosition = new Vector3(rPos.X, onsetTopObj.Rect.WorldPosition.Y, 0);
+        box2.Rect.WorldPosition = new Vector3(qPos.X, rimeTopObj.Rect.WorldPosition.Y, 0);
+        rainbowOnset.Element.Rect.SetSize(rRect.Width, rRect.Height);
+        rainbowRime.Element.Rect.SetSize(qRect.Width, qRect.Height);
+        onsetTopObj.Rect.WorldPosition = new Vector3(rPos.X, onsetTopObj.Rect.WorldPosition.Y, 0);
+        rimeTopObj.Rect.WorldPosition = new Vector3(qPos.X, rimeTopObj.Rect.WorldPosition.Y, 0);
+        onsetTopObj.Rect.SetSize(rRect.Width, rRect.Height);
+        rimeTopObj.Rect.SetSize(qRect.Width, qRect.Height);
+        greenOnset.Rect.SetSize(rRect.Width, rRect.Height);
+        redOnset.Rect.SetSize(rRect.Width, rRect.Height);
+        greenRime.Rect.SetSize(qRect.Width, qRect.Height);
+        redRime.Rect.SetSize(qRect.Width, qRect.Height);
+
+        if (overlayObj.ActiveSelf) FitIntroOverlay();
+    }
+
+    /// <summary>The intro overlay covers the board and footer but leaves the header's buttons (home, sound) in reach.</summary>
+    private void FitIntroOverlay()
+    {
+        float top = headerImage.Element.Rect.WorldRect.Bottom;
+        var rect = overlayObj.Rect;
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.SizeDelta = new Vector2(0, -top);
+        rect.AnchoredPosition = new Vector2(0, top / 2);
+    }
+
+    /// <summary>3 columns (4 rows of 3) when the window is at least as wide as high, else 2 (6 rows of 2).</summary>
+    public void SetGridColumns()
+    {
+        var screen = Context.Screen;
+        int columns = screen.Width >= screen.Height ? LandscapeColumns : PortraitColumns;
+        onsetGrid.ConstraintCount = columns;
+        rimeGrid.ConstraintCount = columns;
+    }
+}
