@@ -348,7 +348,9 @@ public sealed partial class GameGen
         showVFX();
         curLevel = level;
         timeLeft += SecondsPerLevel;
-        timeText.Value = NumberTexts.Plain(timeLeft);
+        // The time text shows the seconds left only where the clock counts down; a first-to-100 game
+        // shows its count there (frozen at the goal) and a practice game nothing.
+        if (!IsPractice() && !IsFirstTo100()) timeText.Value = NumberTexts.Plain(timeLeft);
         PlayLevelUpSound();
         AddJewels();
         if (!IsPractice() && Settings.GetInt("proMode") == 1 && IsDaily())
