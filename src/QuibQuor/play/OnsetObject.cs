@@ -3,7 +3,7 @@ using QuibQuor.Engine;
 namespace QuibQuor.Play;
 
 /// <summary>
-/// One on each onset tile and on the onset top slot: the tile's expiry countdown (its word part is
+/// One on each onset tile: the tile's expiry countdown (its word part is
 /// swapped when it runs out, unless it is the picked onset), its green flash after a word, its red
 /// flash after a failed try, and the hint highlight over it while it is the hinted tile.
 /// </summary>

@@ -3,7 +3,7 @@ using QuibQuor.Engine;
 namespace QuibQuor.Play;
 
 /// <summary>
-/// One on each rime tile and on the rime top slot: the tile's expiry countdown (its word part is
+/// One on each rime tile: the tile's expiry countdown (its word part is
 /// swapped when it runs out, unless it is the picked rime), its green flash after a word, its red
 /// flash after a failed try (the green one twice as long as an onset's), and the hint highlight over it while it is the hinted tile.
 /// </summary>

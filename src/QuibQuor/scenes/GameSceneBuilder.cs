@@ -97,7 +97,6 @@ public static class GameSceneBuilder
         gameGen.topOnsetImg = onsetTop.RequireComponent<Image>();
         gameGen.topOnsetText = onsetText;
         gameGen.topOnsetValText = onsetValue;
-        onsetTop.AddComponent(new OnsetObject { onsetText = onsetText, onsetValueText = onsetValue });
 
         var rimeTop = Tile(screen, "rime_top", "", "", RimeAccent, RimeInk, out var rimeText, out var rimeValue);
         rimeTop.SetActive(false);
@@ -105,7 +104,6 @@ public static class GameSceneBuilder
         gameGen.topRimeImg = rimeTop.RequireComponent<Image>();
         gameGen.topRimeText = rimeText;
         gameGen.topRimeValText = rimeValue;
-        rimeTop.AddComponent(new RimeObject { rimeText = rimeText, rimeValueText = rimeValue });
 
         layout.box1 = gameGen.box1;
         layout.box2 = gameGen.box2;
