@@ -24,6 +24,13 @@ public static class BenchScenes
         new(SyntheticScene.Name, SyntheticScene.Register),
         new(DemoScene.Name, DemoScene.Register),
         new("Game", GameScenes.Register, "Game"),
+        // A first-to-100 daily game never ends by the clock, so however long the warm-up the measured
+        // frames are those of a running game: clock ticks, hint searches, tile expiries.
+        new("GameRunning", GameScenes.Register, "Game", host =>
+        {
+            host.Settings.SetInt("daily_game_mode", 1);
+            host.Settings.SetString("daily_game", "537");
+        }),
     };
 
     public static BenchScene? Find(string name) =>

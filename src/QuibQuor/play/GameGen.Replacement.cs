@@ -67,34 +67,48 @@ public sealed partial class GameGen
     /// </summary>
     private void DrawOnsetFor(Element tile)
     {
-        string[] list = curLevel switch
+        // The list's number is the tile's value; it is kept with the choice rather than looked up.
+        int number = curLevel switch
         {
-            <= 0 => wordList.onsetList1,
-            1 => Random.Range(0, 2) == 1 ? wordList.onsetList2 : wordList.onsetList1,
-            2 => Random.Range(0, 2) == 1 ? wordList.onsetList3 : wordList.onsetList2,
-            _ => Random.Range(0, 2) == 1 ? wordList.onsetList4 : wordList.onsetList3,
+            <= 0 => 1,
+            1 => Random.Range(0, 2) == 1 ? 2 : 1,
+            2 => Random.Range(0, 2) == 1 ? 3 : 2,
+            _ => Random.Range(0, 2) == 1 ? 4 : 3,
+        };
+        string[] list = number switch
+        {
+            1 => wordList.onsetList1,
+            2 => wordList.onsetList2,
+            3 => wordList.onsetList3,
+            _ => wordList.onsetList4,
         };
         string onset = list[Random.Range(0, list.Length)];
         int n = IndexOf(onsetTiles, tile);
         if (n < 0) return;
         onsetTexts[n].Value = onset;
-        onsetValues[n].Value = NumberTexts.Plain(wordList.OnsetListNumber(list));
+        onsetValues[n].Value = NumberTexts.Plain(number);
     }
 
     /// <summary>Rimes: list 1 at level 0, lists 1 or 2 at level 1, lists 2 or 3 from level 2 up.</summary>
     private void DrawRimeFor(Element tile)
     {
-        string[] list = curLevel switch
+        int number = curLevel switch
         {
-            <= 0 => wordList.rimeList1,
-            1 => Random.Range(0, 2) == 1 ? wordList.rimeList2 : wordList.rimeList1,
-            _ => Random.Range(0, 2) == 1 ? wordList.rimeList3 : wordList.rimeList2,
+            <= 0 => 1,
+            1 => Random.Range(0, 2) == 1 ? 2 : 1,
+            _ => Random.Range(0, 2) == 1 ? 3 : 2,
+        };
+        string[] list = number switch
+        {
+            1 => wordList.rimeList1,
+            2 => wordList.rimeList2,
+            _ => wordList.rimeList3,
         };
         string rime = list[Random.Range(0, list.Length)];
         int n = IndexOf(rimeTiles, tile);
         if (n < 0) return;
         rimeTexts[n].Value = rime;
-        rimeValues[n].Value = NumberTexts.Plain(wordList.RimeListNumber(list));
+        rimeValues[n].Value = NumberTexts.Plain(number);
     }
 
     private static int IndexOf(Element[] tiles, Element tile)
