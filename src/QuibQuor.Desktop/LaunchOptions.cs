@@ -1,6 +1,10 @@
 namespace QuibQuor.Desktop;
 
-/// <summary>The command line: --scene NAME, --data-dir DIR, --size WxH, --screenshot FILE, --frames N.</summary>
+/// <summary>
+/// The command line: --scene NAME, --data-dir DIR, --size WxH, --screenshot FILE, --frames N; and two
+/// developer aids for scripted runs and screenshots, --set key=value (a setting written before the
+/// first scene) and --tap name@frame (a click on an element), each as often as needed.
+/// </summary>
 public sealed record LaunchOptions
 {
     public string? Scene { get; init; }
@@ -9,9 +13,12 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 720;
     public string? Screenshot { get; init; }
     public int Frames { get; init; } = 60;
+    public IReadOnlyList<PresetSetting> Presets { get; init; } = Array.Empty<PresetSetting>();
+    public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
 
     public const string Usage =
-        "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--size WxH] [--screenshot FILE.png [--frames N]]";
+        "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
+        "       developer aids: [--set key=value]... [--tap element@frame]...";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -42,6 +49,14 @@ public sealed record LaunchOptions
                 case "--frames":
                     if (!int.TryParse(Next(), out int n) || n < 1) return (null, "--frames needs a positive number");
                     o = o with { Frames = n };
+                    break;
+                case "--set":
+                    if (!PresetSetting.TryParse(Next(), out var preset)) return (null, "--set needs key=value, for example cur_theme=4");
+                    o = o with { Presets = [.. o.Presets, preset] };
+                    break;
+                case "--tap":
+                    if (!ScriptedTap.TryParse(Next(), out var tap)) return (null, "--tap needs element@frame, for example onset_1@200");
+                    o = o with { Taps = [.. o.Taps, tap] };
                     break;
                 case "--help" or "-h":
                     return (null, "");

@@ -21,6 +21,8 @@ public sealed class QuibGame : Game
     private GameLoop? loop;
     private SceneRenderer? renderer;
     private SdlEventWatch? events;
+    private TapScript? taps;
+    private int framesRun;
     private int framesDrawn;
 
     public QuibGame(LaunchOptions options)
@@ -49,6 +51,12 @@ public sealed class QuibGame : Game
         var folder = DataFolder.Resolve(options.DataDir);
         log.Info("Settings folder: " + folder);
         settings = new FileSettingsStore(folder, log);
+        foreach (var preset in options.Presets)
+        {
+            preset.ApplyTo(settings);
+            log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
+        }
+        if (options.Taps.Count > 0) taps = new TapScript(options.Taps, log);
 
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
@@ -97,6 +105,8 @@ public sealed class QuibGame : Game
     protected override void Update(GameTime gameTime)
     {
         if (events == null) MouseFallback.Poll(loop!.Input);
+        framesRun++;
+        taps?.BeforeFrame(framesRun, loop!);
         loop!.Frame(GameLoop.FrameSeconds);
         base.Update(gameTime);
     }

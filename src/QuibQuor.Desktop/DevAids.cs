@@ -1,0 +1,78 @@
+using System.Globalization;
+using QuibQuor.Engine;
+using QuibQuor.Engine.Services;
+
+namespace QuibQuor.Desktop;
+
+/// <summary>
+/// Developer aid, <c>--set key=value</c>: a settings value written before the first scene opens, as a
+/// menu would have written it (a theme, a mode). The value is stored as an int when it reads as one,
+/// otherwise as a string.
+/// </summary>
+public readonly record struct PresetSetting(string Key, string Value)
+{
+    public static bool TryParse(string? text, out PresetSetting setting)
+    {
+        setting = default;
+        int eq = text?.IndexOf('=') ?? -1;
+        if (text == null || eq <= 0) return false;
+        setting = new PresetSetting(text[..eq], text[(eq + 1)..]);
+        return true;
+    }
+
+    public void ApplyTo(ISettingsStore store)
+    {
+        if (int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) store.SetInt(Key, n);
+        else store.SetString(Key, Value);
+    }
+}
+
+/// <summary>
+/// Developer aid, <c>--tap name@frame</c>: a press and release at the middle of the named element, as
+/// drawn, queued before that frame runs, through the same input path as a mouse click.
+/// </summary>
+public readonly record struct ScriptedTap(string Element, int Frame)
+{
+    public static bool TryParse(string? text, out ScriptedTap tap)
+    {
+        tap = default;
+        int at = text?.LastIndexOf('@') ?? -1;
+        if (text == null || at <= 0) return false;
+        if (!int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1) return false;
+        tap = new ScriptedTap(text[..at], frame);
+        return true;
+    }
+}
+
+/// <summary>Plays the scripted taps of the command line at their frames.</summary>
+public sealed class TapScript
+{
+    private readonly IReadOnlyList<ScriptedTap> taps;
+    private readonly ILog log;
+
+    public TapScript(IReadOnlyList<ScriptedTap> taps, ILog log)
+    {
+        this.taps = taps;
+        this.log = log;
+    }
+
+    /// <summary>Queues the taps due on this frame (1 is the first frame run).</summary>
+    public void BeforeFrame(int frame, GameLoop loop)
+    {
+        for (int i = 0; i < taps.Count; i++)
+        {
+            if (taps[i].Frame != frame) continue;
+            var scene = loop.Scenes.Current;
+            var target = scene?.Find(taps[i].Element);
+            if (scene == null || target == null)
+            {
+                log.Error("Scripted tap: no element '" + taps[i].Element + "' on frame " + frame);
+                continue;
+            }
+            var centre = HitTest.ScreenRect(target).Center * scene.CanvasScale;
+            loop.Input.PointerDown(centre.X, centre.Y);
+            loop.Input.PointerUp(centre.X, centre.Y);
+            log.Info("Scripted tap: " + taps[i].Element + " on frame " + frame);
+        }
+    }
+}
