@@ -137,6 +137,8 @@ public sealed partial class GameGen
         if (gameOverScoreText != null) gameOverScoreText.Value = "Score " + score.ToString(CultureInfo.InvariantCulture);
         if (gameOverWordsText != null)
             gameOverWordsText.Value = wordsMade.Length == 0 ? "No words made" : wordsMade.TrimEnd(' ', ',');
+        // The last tick ends the game before it writes the time; the panel shows the clock run out.
+        if (!IsPractice() && !IsFirstTo100() && timeLeft <= 0) timeText.Value = "00";
         overlayObj.SetActive(false);
         gameOverPanel.SetActive(true);
     }
