@@ -89,7 +89,9 @@ public sealed class QuibGame : Game
             if (scenes.IsRegistered(options.Scene)) return options.Scene;
             log.Error($"There is no scene '{options.Scene}'; opening the first scene instead");
         }
-        return scenes.IsRegistered(GameScenes.FirstScene) ? GameScenes.FirstScene : DemoScene.Name;
+        // Until the menus exist, the program opens straight onto a game.
+        if (scenes.IsRegistered(GameScenes.FirstScene)) return GameScenes.FirstScene;
+        return scenes.IsRegistered(GameScenes.GameScene) ? GameScenes.GameScene : DemoScene.Name;
     }
 
     private void OnResize()
