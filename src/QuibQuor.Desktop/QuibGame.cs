@@ -106,6 +106,12 @@ public sealed class QuibGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        // A screenshot run stops the game at its frame and waits for the draw that saves it.
+        if (options.Screenshot != null && framesRun >= options.Frames)
+        {
+            base.Update(gameTime);
+            return;
+        }
         if (events == null) MouseFallback.Poll(loop!.Input);
         framesRun++;
         taps?.BeforeFrame(framesRun, loop!);
@@ -118,7 +124,9 @@ public sealed class QuibGame : Game
         var scene = loop!.Scenes.Current;
         framesDrawn++;
         if (framesDrawn == 1) log.Info("First frame drawn");
-        bool capture = options.Screenshot != null && framesDrawn >= options.Frames;
+        // Counted in frames run rather than drawn, so that a scripted run is shot at the same game moment however
+        // often a slow machine skips a draw.
+        bool capture = options.Screenshot != null && framesRun >= options.Frames;
         if (scene != null)
         {
             if (capture) SaveScreenshot(scene);

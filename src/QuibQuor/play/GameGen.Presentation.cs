@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuibQuor.Engine;
+using QuibQuor.Themes;
 
 namespace QuibQuor.Play;
 
@@ -13,6 +14,8 @@ public sealed partial class GameGen
     public const float VfxSeconds = 2.4f;
 
     private static readonly Color4 SoundOffIcon = new(1, 1, 1, 0.35f);
+    /// <summary>Opacity of the frames behind the top slots, in the theme's badge colours.</summary>
+    private const float SlotFrameAlpha = 0.35f;
 
     // Theme art and sounds, by theme: Classic, Bamboo, Future, Kids, Night, Techno. A missing sprite
     // leaves the screen's own art; a missing clip plays nothing.
@@ -27,6 +30,16 @@ public sealed partial class GameGen
 
     public Sprite? jewelSprite, blueJewelSprite, trophySprite, silverTrophySprite, proTag, freeTag;
     public Sprite? VolumeOnImg, VolumeOffImg;
+
+    // The rest of the screen's look that follows the theme: the colour and pattern behind the board,
+    // the lettering of the screen's own logo (the theme's logo picture carries the name), the texts on
+    // the footer, and the word-made effect's sparkles.
+    public Image? backdropImage;
+    public TiledBackground? backgroundPattern;
+    public Text? logoText;
+    public readonly List<Text> footerTexts = new();
+    public readonly List<Text> footerSoftTexts = new();
+    public ParticleBurst? vfxBurst;
 
     /// <summary>Theme art at scene start; a theme id outside 0 … 5 keeps the screen's own art.</summary>
     private void ApplyThemeArt(int theme)
@@ -44,6 +57,57 @@ public sealed partial class GameGen
         SetSprite(topLogoImg, Pick(theme, logoClassicImg, logoBambooImg, logoFutureImg, logoKidsImg, logoNightImg, logoTechnoImg));
         SetSprite(headerImage, Pick(theme, topClassicImg, topBambooImg, topFutureImg, topKidsImg, topNightImg, topTechnoImg));
         SetSprite(footerImage, Pick(theme, footerClassicImg, footerBambooImg, footerFutureImg, footerKidsImg, footerNightImg, footerTechnoImg));
+        if (GameThemeArt.Get(theme) is { } set) ApplyThemeLook(set);
+    }
+
+    /// <summary>
+    /// The colours that go with the theme's art: pictures shown untinted, tile letters dark on the light
+    /// faces (Night's white comes from <see cref="SetWhiteText"/>), value badges and slot frames in the
+    /// theme's colours, footer texts readable on its footer, its pattern behind the board and its sparkles.
+    /// </summary>
+    private void ApplyThemeLook(GameThemeArt.ThemeSet set)
+    {
+        var look = set.Look;
+        Untinted(headerImage);
+        Untinted(footerImage);
+        if (topLogoImg.Sprite != null)
+        {
+            Untinted(topLogoImg);
+            logoText?.Element.SetActive(false);
+        }
+        for (int i = 0; i < TileCount; i++)
+        {
+            onsetTexts[i].Color = look.TileInk;
+            rimeTexts[i].Color = look.TileInk;
+            Badge(onsetValues[i], look.OnsetBadge);
+            Badge(rimeValues[i], look.RimeBadge);
+        }
+        topOnsetText.Color = look.TileInk;
+        topRimeText.Color = look.TileInk;
+        Badge(topOnsetValText, look.OnsetBadge);
+        Badge(topRimeValText, look.RimeBadge);
+        if (box1.GetComponent<Image>() is { } frame1) frame1.Color = look.OnsetBadge.WithAlpha(SlotFrameAlpha);
+        if (box2.GetComponent<Image>() is { } frame2) frame2.Color = look.RimeBadge.WithAlpha(SlotFrameAlpha);
+        foreach (var t in footerTexts) t.Color = look.FooterInk;
+        foreach (var t in footerSoftTexts) t.Color = look.FooterSoftInk;
+        if (backdropImage != null) backdropImage.Color = look.Backdrop;
+        if (backgroundPattern != null)
+        {
+            backgroundPattern.Sprite = set.Background;
+            backgroundPattern.Color = look.BackgroundTint;
+        }
+        if (vfxBurst != null)
+        {
+            vfxBurst.SetLook(GameThemeArt.Particle, GameThemeArt.Star, look.Sparkles);
+            vfxBurst.SetBannerColours(look.BannerInk, look.BannerOutline);
+        }
+    }
+
+    private static void Untinted(Image image) => image.Color = Color4.White.WithAlpha(image.Color.A);
+
+    private static void Badge(Text value, Color4 colour)
+    {
+        if (value.Element.GetComponent<Image>() is { } badge) badge.Color = colour;
     }
 
     private static void SetSprite(Image? image, Sprite? sprite)
@@ -146,6 +210,7 @@ public sealed partial class GameGen
     public void showVFX()
     {
         vfxWordMade.SetActive(true);
+        vfxBurst?.Burst();
         Invoke(nameof(finishVFX), VfxSeconds);
     }
 

@@ -121,12 +121,12 @@ public sealed class ParticleBurst : Behaviour
             float angle = Next01() * MathF.Tau;
             // Most leave at once; a second, smaller wave follows from just off the middle.
             bool late = i % 3 == 2;
-            float speed = q.Star ? 3f + 4.5f * Next01() : 5f + 9f * Next01();
-            if (late) speed *= 0.6f;
-            q.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed + new Vector2(0, -2.5f);
-            q.Position = late ? new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (20 + 30 * Next01()) : Vector2.Zero;
+            float speed = q.Star ? 6f + 9f * Next01() : 9f + 14f * Next01();
+            if (late) speed *= 0.55f;
+            q.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed + new Vector2(0, -3f);
+            q.Position = late ? new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (60 + 80 * Next01()) : Vector2.Zero;
             q.Colour = palette[i % palette.Length];
-            q.Size = q.Star ? 34 + 26 * Next01() : 14 + 18 * Next01();
+            q.Size = q.Star ? 44 + 36 * Next01() : 56 + 44 * Next01();
             q.Phase = Next01() * MathF.Tau;
             q.Delay = late ? 10 + (int)(14 * Next01()) : 0;
             q.Age = 0;
@@ -164,12 +164,13 @@ public sealed class ParticleBurst : Behaviour
             return;
         }
         q.Position += q.Velocity;
-        q.Velocity *= q.Star ? 0.95f : 0.94f;
-        q.Velocity.Y += q.Star ? 0.05f : 0.16f;
+        q.Velocity *= q.Star ? 0.95f : 0.955f;
+        q.Velocity.Y += q.Star ? 0.04f : 0.12f;
 
         float t = q.Age / (float)q.Life;
         float alpha = t < 0.1f ? t / 0.1f : 1 - (t - 0.1f) / 0.9f;
-        alpha *= alpha < 1 ? alpha : 1;
+        // Full for most of the way, going quickly at the end.
+        alpha = MathF.Sqrt(Math.Max(0, alpha));
         float scale = q.Star
             ? (0.75f + 0.35f * MathF.Sin(q.Age * 0.3f + q.Phase)) * (1 - 0.4f * t)
             : 1.1f - 0.8f * t;

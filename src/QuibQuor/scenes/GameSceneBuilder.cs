@@ -1,7 +1,9 @@
 using System.Numerics;
 using QuibQuor.Content;
 using QuibQuor.Engine;
+using QuibQuor.Layout;
 using QuibQuor.Play;
+using QuibQuor.Themes;
 using static QuibQuor.Scenes.GameScreenStyle;
 
 namespace QuibQuor.Scenes;
@@ -11,7 +13,9 @@ namespace QuibQuor.Scenes;
 /// the onset and rime grids of twelve tiles each ("onset_1" … "onset_12" with "onset_N_text" and
 /// "onset_N_value", the same for "rime_N"); the footer with score, time, jewels and trophies; the
 /// highlight, flash and effect elements over the tiles; the intro overlay. The controller and the
-/// word content sit on the element tagged "GameGen".
+/// word content sit on the element tagged "GameGen". The screen's own look (plain shapes in its own
+/// colours) is what shows when no theme applies; the controller puts the theme's art over it at the
+/// start of a game (<see cref="GameThemeArt"/>).
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -27,7 +31,13 @@ public static class GameSceneBuilder
     {
         var screen = scene.AddRoot(new Element("game_screen"));
         screen.Rect.Fill();
-        Shape(screen, Backdrop, takesTaps: false);
+        var backdrop = Shape(screen, Backdrop, takesTaps: false);
+
+        // The theme's pattern, drifting slowly behind the board; empty until a theme gives it a picture.
+        var pattern = Child(screen, "background_pattern");
+        pattern.Rect.Fill();
+        var tiled = pattern.AddComponent(new TiledBackground());
+        pattern.AddComponent(new Scroll { rate = PatternDrift });
 
         var controllerObj = Child(screen, "GameGen");
         controllerObj.Tag = GameGen.ElementTag;
@@ -38,8 +48,11 @@ public static class GameSceneBuilder
         gameGen.gameAnimations = controllerObj.AddComponent(new GameAnimations { gameController = gameGen });
         gameGen.gameSound = Child(controllerObj, "game_sound").AddComponent(new AudioSource());
         gameGen.levelSound = Child(controllerObj, "level_sound").AddComponent(new AudioSource());
+        GameThemeArt.AssignTo(gameGen);
+        gameGen.backdropImage = backdrop;
+        gameGen.backgroundPattern = tiled;
 
-        var layout = new GameScreenLayout();
+        var layout = new GameScreenLayout { background = tiled };
         BuildHeader(screen, gameGen, layout);
         BuildTopSlots(screen, gameGen, layout);
         BuildGrids(screen, gameGen, layout);
@@ -57,25 +70,29 @@ public static class GameSceneBuilder
         gameGen.headerImage = Shape(header, Bar, shadow: 6);
         layout.header = header;
 
-        var logo = Child(header, "top_logo").At(0, 0.5f, 250, 60, 20);
+        var logo = Child(header, "top_logo").At(0, 0.5f, 250, 76, 20);
         gameGen.topLogoImg = Shape(logo, Logo, 30, 3, takesTaps: false);
+        gameGen.topLogoImg.PreserveAspect = true;
         var logoText = Label(logo, "top_logo_text", "Quib-Quor", 36, LogoInk, bold: true);
         logoText.Element.Rect.Fill(4);
+        gameGen.logoText = logoText;
 
+        // The home and sound pictures are white with a soft dark rim, so they read on every header.
         var home = Child(header, "home_button").At(1, 0.5f, 60, 60, -20);
-        Shape(home, BarButton, 30);
+        var homeImage = Shape(home, Color4.White, 30);
+        homeImage.Sprite = GameThemeArt.Home;
+        homeImage.PreserveAspect = true;
         home.AddComponent(new Button()).OnClick(gameGen.GoHome);
-        Label(home, "home_button_icon", "\u2617", 32, BarInk).Element.Rect.Fill(6);
 
         var sound = Child(header, "sound_button").At(1, 0.5f, 60, 60, -92);
-        gameGen.volumeImage = Shape(sound, BarButton, 30);
+        gameGen.volumeImage = Shape(sound, Color4.White, 30);
+        gameGen.volumeImage.Sprite = GameThemeArt.VolumeOn;
+        gameGen.volumeImage.PreserveAspect = true;
         sound.AddComponent(new Button()).OnClick(gameGen.ToggleVolume);
-        gameGen.volumeIconText = Label(sound, "sound_button_icon", "\u266A", 34, BarInk);
-        gameGen.volumeIconText.Element.Rect.Fill(6);
 
         var number = Child(header, "game_number_box").At(1, 0.5f, 176, 56, -172);
         Shape(number, BarButton, 28, takesTaps: false);
-        var label = Label(number, "game_number_label", "Game", 22, BarSoftInk, alignment: TextAlignment.MiddleRight);
+        var label = Label(number, "game_number_label", "Game", 22, BarInk, alignment: TextAlignment.MiddleRight);
         label.Element.Rect.Stretch(Vector2.Zero, new Vector2(0.5f, 1), 8, 4, 4, 4);
         var gameNumber = Label(number, "game_number", "", 34, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
         gameNumber.RichText = true;
@@ -133,9 +150,6 @@ public static class GameSceneBuilder
         }
         layout.onsetGrid = gameGen.onsetGrid;
         layout.rimeGrid = gameGen.rimeGrid;
-        layout.onset2 = gameGen.onsetGrid.Element.Children[1];
-        layout.onset3 = gameGen.onsetGrid.Element.Children[2];
-        layout.rime1 = gameGen.rimeGrid.Element.Children[0];
         layout.slotTexts[0] = gameGen.topOnsetText;
         layout.slotTexts[1] = gameGen.topRimeText;
     }
@@ -172,26 +186,60 @@ public static class GameSceneBuilder
 
     private static void BuildOverTiles(Element screen, GameGen gameGen)
     {
-        gameGen.rainbowOnset = Overlay(screen, "rainbow_onset", Highlight.WithAlpha(0));
-        gameGen.rainbowRime = Overlay(screen, "rainbow_rime", Highlight.WithAlpha(0));
-        gameGen.greenOnset = Overlay(screen, "green_onset", FlashGreen).Element;
-        gameGen.greenRime = Overlay(screen, "green_rime", FlashGreen).Element;
-        gameGen.redOnset = Overlay(screen, "red_onset", FlashRed).Element;
-        gameGen.redRime = Overlay(screen, "red_rime", FlashRed).Element;
+        // The hint highlight is a rainbow frame (the game fades its opacity); the flashes a white frame tinted.
+        gameGen.rainbowOnset = Overlay(screen, "rainbow_onset", Color4.White.WithAlpha(0), GameThemeArt.Rainbow);
+        gameGen.rainbowRime = Overlay(screen, "rainbow_rime", Color4.White.WithAlpha(0), GameThemeArt.Rainbow);
+        gameGen.greenOnset = Overlay(screen, "green_onset", FlashGreen, GameThemeArt.Flash).Element;
+        gameGen.greenRime = Overlay(screen, "green_rime", FlashGreen, GameThemeArt.Flash).Element;
+        gameGen.redOnset = Overlay(screen, "red_onset", FlashRed, GameThemeArt.Flash).Element;
+        gameGen.redRime = Overlay(screen, "red_rime", FlashRed, GameThemeArt.Flash).Element;
 
-        var vfx = Child(screen, "vfx_word_made").At(0.5f, 0.5f, 460, 150);
-        Shape(vfx, Logo, 40, 14, takesTaps: false);
-        Label(vfx, "vfx_word_made_text", "Super!", 84, LogoInk, bold: true).Element.Rect.Fill(8);
-        vfx.SetActive(false);
+        BuildWordMadeEffect(screen, gameGen);
+    }
+
+    /// <summary>
+    /// The word-made effect: sparkles drawn by the particle camera into its own texture, shown on the
+    /// screen by an image, over a banner that pops in. It is left shown here so that the particle view
+    /// sets itself up with the scene; the controller hides it when the game starts.
+    /// </summary>
+    private static void BuildWordMadeEffect(Element screen, GameGen gameGen)
+    {
+        var vfx = Child(screen, "vfx_word_made");
+        vfx.Rect.Fill();
+        // The banner under the sparkles, so that they fly over it.
+        var banner = Child(vfx, "vfx_banner").At(0.5f, 0.5f, 420, 140);
+        Shape(banner, Logo, 70, 14, takesTaps: false);
+        Label(banner, "vfx_word_made_text", "Super!", 84, LogoInk, bold: true).Element.Rect.Fill(8);
+
+
+        var view = Child(vfx, "vfx_particles_view").At(0.5f, 0.5f, ParticleViewSize, ParticleViewSize);
+        var viewImage = view.AddComponent(new Image { RaycastTarget = false });
+
+        var cameraObj = Child(vfx, "vfx_particles_camera").At(0.5f, 0.5f, ParticleViewSize, ParticleViewSize);
+        cameraObj.AddComponent(new Camera());
+        cameraObj.AddComponent(new RenderParticlesEffect
+        {
+            targetImage = viewImage,
+            imageResolution = new PixelSize(ParticleTexture, ParticleTexture),
+        });
+
+        gameGen.vfxBurst = cameraObj.AddComponent(new ParticleBurst
+        {
+            dotSprite = GameThemeArt.Particle,
+            starSprite = GameThemeArt.Star,
+            palette = new[] { Logo, OnsetAccent, RimeAccent, Color4.White },
+            banner = banner,
+        });
         gameGen.vfxWordMade = vfx;
     }
 
-    /// <summary>A rounded box drawn over a tile, hidden until the game uses it; taps pass through it.</summary>
-    private static Image Overlay(Element screen, string name, Color4 colour)
+    /// <summary>A box drawn over a tile, hidden until the game uses it; taps pass through it.</summary>
+    private static Image Overlay(Element screen, string name, Color4 colour, Sprite sprite)
     {
         var e = Child(screen, name);
         e.Rect.SizeDelta = GameScreenLayout.LandscapeCell;
         var image = Shape(e, colour, TileRadius, takesTaps: false);
+        image.Sprite = sprite;
         e.SetActive(false);
         return image;
     }
@@ -202,7 +250,8 @@ public static class GameSceneBuilder
         gameGen.footerImage = Shape(footer, Bar, shadow: 6);
         layout.footer = footer;
 
-        Label(footer, "score_label", "Score", 24, BarSoftInk, alignment: TextAlignment.MiddleLeft).Element.At(0, 0.5f, 90, 40, 24);
+        var scoreLabel = Label(footer, "score_label", "Score", 24, BarSoftInk, alignment: TextAlignment.MiddleLeft);
+        scoreLabel.Element.At(0, 0.5f, 90, 40, 24);
         gameGen.scoreText = Label(footer, "score_text", "0", 44, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
         gameGen.scoreTextObj = gameGen.scoreText.Element.At(0, 0.5f, 130, 56, 112);
 
@@ -216,14 +265,16 @@ public static class GameSceneBuilder
         gameGen.countUpText = Label(footer, "count_up_text", "", 30, BarSoftInk, bold: true);
         gameGen.countUpText.Element.At(1, 0.5f, 60, 56, -206);
 
-        var jewels = Child(footer, "jewels_icon").At(0.5f, 0.5f, 30, 30, -44);
-        gameGen.jewelImage = Shape(jewels, Jewel, 8, takesTaps: false);
+        var jewels = Child(footer, "jewels_icon").At(0.5f, 0.5f, 36, 36, -44);
+        gameGen.jewelImage = Shape(jewels, Color4.White, 8, takesTaps: false);
+        gameGen.jewelImage.PreserveAspect = true;
         gameGen.jewelsIcon = jewels;
         gameGen.jewelsText = Label(footer, "jewels_text", "0", 32, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
         gameGen.jewelsTextObj = gameGen.jewelsText.Element.At(0.5f, 0.5f, 70, 48, -20, 0, 0, 0.5f);
 
-        var trophy = Child(footer, "trophy_icon").At(0.5f, 0.5f, 30, 30, -44);
-        gameGen.trophyImage = Shape(trophy, Trophy, 15, takesTaps: false);
+        var trophy = Child(footer, "trophy_icon").At(0.5f, 0.5f, 36, 36, -44);
+        gameGen.trophyImage = Shape(trophy, Color4.White, 15, takesTaps: false);
+        gameGen.trophyImage.PreserveAspect = true;
         gameGen.trophyIcon = trophy;
         gameGen.trophiesText = Label(footer, "trophies_text", "0", 32, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
         gameGen.trophyText = gameGen.trophiesText.Element.At(0.5f, 0.5f, 70, 48, -20, 0, 0, 0.5f);
@@ -236,8 +287,10 @@ public static class GameSceneBuilder
         gameGen.proFreeImage = Shape(badge, Color4.Clear, 15, takesTaps: false);
 
         gameGen.jewelStart = Child(footer, "jewel_start").At(0.5f, 0.5f, 0, 0, -44);
-        var jewel = Child(screen, "jewel_object").At(0.5f, 0.5f, 36, 36);
-        Shape(jewel, Jewel, 10, 4, takesTaps: false);
+        var jewel = Child(screen, "jewel_object").At(0.5f, 0.5f, 44, 44);
+        var jewelPicture = Shape(jewel, Color4.White, 10, takesTaps: false);
+        jewelPicture.Sprite = GameThemeArt.Jewel;
+        jewelPicture.PreserveAspect = true;
         jewel.AddComponent(new JewelObject());
         jewel.SetActive(false);
         gameGen.jewelObject = jewel;
@@ -249,6 +302,10 @@ public static class GameSceneBuilder
         wordMade.SetActive(false);
         gameGen.wordMadeFooterObj = wordMade;
         layout.wordMadeFooter = wordMade;
+
+        // The footer's texts take the theme's ink: dark on the light footers, white on Night's.
+        gameGen.footerTexts.AddRange(new[] { gameGen.scoreText, gameGen.timeText, gameGen.jewelsText, gameGen.trophiesText });
+        gameGen.footerSoftTexts.AddRange(new[] { scoreLabel, gameGen.timeLabelText, gameGen.countUpText });
     }
 
     private static void BuildIntroOverlay(Element screen, GameGen gameGen)

@@ -6,8 +6,9 @@ namespace QuibQuor.Scenes;
 /// <summary>
 /// Arranges the game screen for the window's shape: in landscape the onset grid on the left and the
 /// rime grid on the right, 4 rows of 3 tiles each; in portrait the same side by side with 6 rows of 2,
-/// taller tiles and larger letters. It re-places the screen when the window turns or changes size and keeps the two
-/// top-slot frames over the inner column of each grid; nothing is allocated per frame.
+/// taller tiles and larger letters. It re-places the screen when the window turns or changes size;
+/// nothing is allocated per frame. The top slots and their frames are kept over the tiles, and the
+/// grids' column counts set, by the controller's own frame update (<see cref="Play.GameGen"/>).
 /// </summary>
 public sealed class GameScreenLayout : Behaviour
 {
@@ -16,6 +17,8 @@ public sealed class GameScreenLayout : Behaviour
     public static readonly Vector2 PortraitCell = new(160, 140);
     public const float LandscapeTileFont = 52;
     public const float PortraitTileFont = 62;
+    /// <summary>The background pattern's picture is this many canvas units wide and high on the screen.</summary>
+    public const float PatternSize = 256;
 
     private readonly record struct Bands(float Header, float Slots, float Footer, float Margin, float Gap, float Middle);
 
@@ -30,11 +33,8 @@ public sealed class GameScreenLayout : Behaviour
     public Element rimeTop = null!;
     public Element box1 = null!;
     public Element box2 = null!;
-    /// <summary>The last tile of the onset grid's first row: onset_2 in portrait, onset_3 in landscape.</summary>
-    public Element onset2 = null!;
-    public Element onset3 = null!;
-    /// <summary>The first tile of the rime grid.</summary>
-    public Element rime1 = null!;
+    /// <summary>The theme's pattern behind the board, repeated at its own size.</summary>
+    public TiledBackground? background;
     public Element wordMadeFooter = null!;
     /// <summary>The word-part texts of the 24 tiles (onsets first), sized with the tiles.</summary>
     public readonly Text[] tileTexts = new Text[24];
@@ -46,17 +46,9 @@ public sealed class GameScreenLayout : Behaviour
     /// <summary>Whether the screen is arranged for portrait; null before the first arrangement.</summary>
     public bool? ArrangedPortrait { get; private set; }
 
-    public override void Awake()
-    {
-        Arrange();
-        FollowInnerTiles();
-    }
+    public override void Awake() => Arrange();
 
-    public override void Update()
-    {
-        Arrange();
-        FollowInnerTiles();
-    }
+    public override void Update() => Arrange();
 
     /// <summary>Portrait when the window is narrower than it is high, the same rule as the grids' column count.</summary>
     private bool IsPortrait => Context.Screen.Width < Context.Screen.Height;
@@ -91,6 +83,8 @@ public sealed class GameScreenLayout : Behaviour
         box1.Rect.Place(new Vector2(0.25f, 0), cell, new Vector2(0, slotY), new Vector2(0.5f, 0.5f));
         box2.Rect.Place(new Vector2(0.75f, 0), cell, new Vector2(0, slotY), new Vector2(0.5f, 0.5f));
 
+        if (background != null) background.Tiling = canvas / PatternSize;
+
         wordMadeFooter.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 56), new Vector2(0, -(b.Footer + 10)), new Vector2(0.5f, 1));
 
         float font = portrait ? PortraitTileFont : LandscapeTileFont;
@@ -112,24 +106,6 @@ public sealed class GameScreenLayout : Behaviour
         float width = (gridWidth - onsetGrid.Spacing.X * (columns - 1)) / columns;
         float height = (gridHeight - onsetGrid.Spacing.Y * (rows - 1)) / rows;
         return new Vector2(Math.Clamp(width, 1, largest.X), Math.Clamp(height, 1, largest.Y));
-    }
-
-    /// <summary>The onset slot and its frame stand over the last tile of the onset grid's first row, the rime slot over the first rime tile.</summary>
-    private void FollowInnerTiles()
-    {
-        var onsetTile = IsPortrait ? onset2 : onset3;
-        Follow(box1, onsetTile);
-        Follow(onsetTop, onsetTile);
-        Follow(box2, rime1);
-        Follow(rimeTop, rime1);
-    }
-
-    private static void Follow(Element slot, Element tile)
-    {
-        var t = tile.Rect.WorldRect;
-        slot.Rect.SetSize(t.Width, t.Height);
-        var p = slot.Rect.WorldPosition;
-        slot.Rect.WorldPosition = new Vector3(t.X + t.Width / 2, p.Y, 0);
     }
 
     private static void TopBand(RectTransform r, float height, float top)

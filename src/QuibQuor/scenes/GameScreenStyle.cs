@@ -25,15 +25,21 @@ internal static class GameScreenStyle
     public static readonly Color4 Jewel = new(0.25f, 0.8f, 0.55f, 1);
     public static readonly Color4 Trophy = new(0.95f, 0.75f, 0.2f, 1);
     public static readonly Color4 Warning = new(0.95f, 0.3f, 0.25f, 1);
-    public static readonly Color4 FlashGreen = new(0.2f, 1f, 0.2f, 0.45f);
-    public static readonly Color4 FlashRed = new(1f, 0.2f, 0.2f, 0.45f);
-    public static readonly Color4 Highlight = new(1f, 0.85f, 0.2f, 1);
+    /// <summary>Tints of the white flash frame over a used tile (green) or a failed try's tiles (red).</summary>
+    public static readonly Color4 FlashGreen = new(0.25f, 1f, 0.3f, 0.95f);
+    public static readonly Color4 FlashRed = new(1f, 0.25f, 0.25f, 0.95f);
     public static readonly Color4 Veil = new(0.05f, 0.12f, 0.16f, 0.6f);
 
     public const float TileRadius = 18;
     public const float TileShadow = 8;
     public const float TileOutline = 4;
     public const float BadgeSize = 30;
+
+    /// <summary>Texture widths per second the background pattern drifts by.</summary>
+    public const float PatternDrift = 0.02f;
+    /// <summary>The word-made sparkles' view on the screen, in canvas units, and its texture's side in pixels.</summary>
+    public const float ParticleViewSize = 960;
+    public const int ParticleTexture = 640;
 
     public static Element Child(Element parent, string name) => parent.Add(new Element(name));
 
