@@ -14,7 +14,7 @@ public sealed partial class GameGen
     public const float VfxSeconds = 2.4f;
 
     private static readonly Color4 SoundOffIcon = new(1, 1, 1, 0.35f);
-    /// <summary>Opacity of the frames behind the top slots, in the theme's badge colours.</summary>
+    /// <summary>Opacity of the frames behind the top slots: faint copies of the tiles.</summary>
     private const float SlotFrameAlpha = 0.35f;
 
     // Theme art and sounds, by theme: Classic, Bamboo, Future, Kids, Night, Techno. A missing sprite
@@ -86,8 +86,9 @@ public sealed partial class GameGen
         topRimeText.Color = look.TileInk;
         Badge(topOnsetValText, look.OnsetBadge);
         Badge(topRimeValText, look.RimeBadge);
-        if (box1.GetComponent<Image>() is { } frame1) frame1.Color = look.OnsetBadge.WithAlpha(SlotFrameAlpha);
-        if (box2.GetComponent<Image>() is { } frame2) frame2.Color = look.RimeBadge.WithAlpha(SlotFrameAlpha);
+        // The frames behind the top slots are faint copies of the tiles, so they share the tiles' shape.
+        GhostOf(box1, topOnsetImg.Sprite);
+        GhostOf(box2, topRimeImg.Sprite);
         foreach (var t in footerTexts) t.Color = look.FooterInk;
         foreach (var t in footerSoftTexts) t.Color = look.FooterSoftInk;
         if (backdropImage != null) backdropImage.Color = look.Backdrop;
@@ -101,6 +102,13 @@ public sealed partial class GameGen
             vfxBurst.SetLook(GameThemeArt.Particle, GameThemeArt.Star, look.Sparkles);
             vfxBurst.SetBannerColours(look.BannerInk, look.BannerOutline);
         }
+    }
+
+    private static void GhostOf(Element frame, Sprite? tile)
+    {
+        if (frame.GetComponent<Image>() is not { } image || tile == null) return;
+        image.Sprite = tile;
+        image.Color = Color4.White.WithAlpha(SlotFrameAlpha);
     }
 
     private static void Untinted(Image image) => image.Color = Color4.White.WithAlpha(image.Color.A);

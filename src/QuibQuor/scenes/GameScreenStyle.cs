@@ -10,7 +10,8 @@ internal static class GameScreenStyle
     public static readonly Color4 Bar = new(0.11f, 0.38f, 0.47f, 1);
     public static readonly Color4 BarInk = new(1f, 1f, 1f, 1);
     public static readonly Color4 BarSoftInk = new(0.8f, 0.9f, 0.92f, 1);
-    public static readonly Color4 BarButton = new(1f, 1f, 1f, 0.16f);
+    /// <summary>Under the game number: a darker patch that keeps white text readable on every theme's header.</summary>
+    public static readonly Color4 BarButton = new(0f, 0f, 0f, 0.22f);
     public static readonly Color4 Logo = new(1f, 0.82f, 0.3f, 1);
     public static readonly Color4 LogoInk = new(0.08f, 0.27f, 0.34f, 1);
 
