@@ -175,8 +175,9 @@ public static class GameSceneBuilder
 
         textComponent = Label(tile, name + "_text", text, GameScreenLayout.LandscapeTileFont, ink, bold: true);
         textComponent.MinFontSize = 18;
-        // A little lower than the middle, clear of the value badge in the corner.
-        textComponent.Element.Rect.Stretch(Vector2.Zero, Vector2.One, 12, 18, 12, 6);
+        // A little lower than the middle, clear of the value badge in the corner and inside the themes'
+        // tile rims (the widest, Kids', is about 14 units), shrinking to fit a narrow tile.
+        textComponent.Element.Rect.Stretch(Vector2.Zero, Vector2.One, TileTextInset, 18, TileTextInset, 8);
 
         var badge = Child(tile, name + "_value").At(1, 0, BadgeSize, BadgeSize, -5, 5);
         Shape(badge, accent, BadgeSize / 2, takesTaps: false);

@@ -29,12 +29,14 @@ internal static class GameScreenStyle
     /// <summary>Tints of the white flash frame over a used tile (green) or a failed try's tiles (red).</summary>
     public static readonly Color4 FlashGreen = new(0.25f, 1f, 0.3f, 0.95f);
     public static readonly Color4 FlashRed = new(1f, 0.25f, 0.25f, 0.95f);
-    public static readonly Color4 Veil = new(0.05f, 0.12f, 0.16f, 0.6f);
+    public static readonly Color4 Veil = new(0.05f, 0.12f, 0.16f, 0.45f);
 
     public const float TileRadius = 18;
     public const float TileShadow = 8;
     public const float TileOutline = 4;
     public const float BadgeSize = 30;
+    /// <summary>Space between a tile's word part and its left and right edges.</summary>
+    public const float TileTextInset = 22;
 
     /// <summary>Texture widths per second the background pattern drifts by.</summary>
     public const float PatternDrift = 0.02f;
