@@ -316,6 +316,9 @@ public static class GameSceneBuilder
         Shape(overlay, Veil);
         gameGen.introCountTMP = Label(overlay, "intro_count", "3", 220, Color4.White, bold: true);
         gameGen.introCountTMP.Element.Rect.Fill();
+        // A dark rim keeps the big white count readable over the light tile faces.
+        gameGen.introCountTMP.OutlineWidth = 5;
+        gameGen.introCountTMP.OutlineColor = new Color4(0.05f, 0.08f, 0.16f, 0.85f);
         // Shown from the start: it counts 3, 2, 1 and keeps taps off the board until the game runs.
         gameGen.overlayObj = overlay;
     }
