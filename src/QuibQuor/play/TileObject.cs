@@ -1,0 +1,109 @@
+using QuibQuor.Engine;
+
+namespace QuibQuor.Play;
+
+/// <summary>
+/// What onset and rime tiles share: the tile's expiry countdown (its word part is swapped when it
+/// runs out, unless it is the picked tile of its side), its green flash after a word, its red flash
+/// after a failed try, and the hint highlight over it while it is the hinted tile.
+/// </summary>
+public abstract class TileObject : Behaviour
+{
+    /// <summary>After an expiry the next one comes 60 to 119 s later.</summary>
+    public const int LaterExpiryMin = 60;
+    public const int LaterExpiryMax = 120;
+    public const float FlashStep = 0.1f;
+    public const float ErrorStart = 1f;
+
+    private readonly int firstExpiryMin;
+    private readonly int firstExpiryMax;
+    private readonly float tintStart;
+
+    protected TileObject(int firstExpiryMin, int firstExpiryMax, float tintStart)
+    {
+        this.firstExpiryMin = firstExpiryMin;
+        this.firstExpiryMax = firstExpiryMax;
+        this.tintStart = tintStart;
+        tintTime = tintStart;
+    }
+
+    public GameGen gameGen = null!;
+    public float curOpacity;
+    public float curY;
+    public float screenY;
+    public float moveAmt;
+    public bool shouldMove;
+    public bool fallingDown;
+    public float curRot;
+    public bool rotUp;
+    public bool isHint;
+    public int expiration;
+    public float tintTime;
+    public bool hasTint;
+    public float errorTime = ErrorStart;
+    public bool hasError;
+
+    /// <summary>The controller's green and red flash boxes and hint highlight for this side.</summary>
+    protected abstract Element GreenBox { get; }
+    protected abstract Element RedBox { get; }
+    protected abstract Element Highlight { get; }
+    /// <summary>The controller's picked tile of this side, which never expires.</summary>
+    protected abstract Element? PickedTile { get; }
+    /// <summary>Makes this tile the controller's expired tile of its side and gives it a new word part.</summary>
+    protected abstract void ReplaceExpired();
+
+    public override void Start()
+    {
+        gameGen = Scene!.FindWithTag(GameGen.ElementTag)!.RequireComponent<GameGen>();
+        expiration = Random.Range(firstExpiryMin, firstExpiryMax);
+        Invoke(nameof(ReplaceCountdown), 1f);
+    }
+
+    /// <summary>Once a second for the whole game, during the intro and a frozen clock too.</summary>
+    public void ReplaceCountdown()
+    {
+        expiration--;
+        if (expiration == 0 && PickedTile != Element)
+        {
+            ReplaceExpired();
+            expiration = Random.Range(LaterExpiryMin, LaterExpiryMax);
+        }
+        Invoke(nameof(ReplaceCountdown), 1f);
+    }
+
+    public override void Update()
+    {
+        if (hasTint)
+        {
+            var box = GreenBox;
+            box.Rect.WorldPosition = Element.Rect.WorldPosition;
+            box.SetActive(true);
+            tintTime -= FlashStep;
+            if (tintTime < 0)
+            {
+                hasTint = false;
+                tintTime = tintStart;
+                box.SetActive(false);
+            }
+        }
+        if (hasError)
+        {
+            var box = RedBox;
+            box.Rect.WorldPosition = Element.Rect.WorldPosition;
+            box.SetActive(true);
+            errorTime -= FlashStep;
+            if (errorTime < 0)
+            {
+                hasError = false;
+                errorTime = ErrorStart;
+                box.SetActive(false);
+            }
+        }
+        if (isHint)
+        {
+            var highlight = Highlight;
+            highlight.SetActive(true);
+            highlight.Rect.WorldPosition = Element.Rect.WorldPosition;
+        }
+    }
+}
