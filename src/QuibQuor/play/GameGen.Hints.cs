@@ -125,6 +125,9 @@ public sealed partial class GameGen
             else
             {
                 rainbowFadeOut = false;
+                // Faded out: taken away rather than left faint over tiles that have changed since.
+                rainbowOnset.Element.SetActive(false);
+                rainbowRime.Element.SetActive(false);
             }
         }
     }
@@ -155,8 +158,11 @@ public sealed partial class GameGen
         {
             rainbowFadeIn = true;
             rainbowFadeOut = false;
-            rainbowOnset.Element.SetActive(true);
-            rainbowRime.Element.SetActive(true);
+            // The highlights show only over a word the search found: with nothing found (or nothing
+            // held) they would glow over tiles that make no word, or over no tile at all.
+            bool found = hasWordCheck != 0;
+            rainbowOnset.Element.SetActive(found);
+            rainbowRime.Element.SetActive(found);
         }
         else
         {

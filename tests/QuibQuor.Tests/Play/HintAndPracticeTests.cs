@@ -72,6 +72,39 @@ public class HintAndPracticeTests
     }
 
     [Fact]
+    public void The_highlights_glow_only_over_a_word_found_and_are_taken_away_once_faded()
+    {
+        var host = PlayHost.Create().StartPastIntro();
+        var game = host.Game();
+
+        // Nothing held: hint cycles come and go, and no highlight ever shows.
+        for (int i = 0; i < 2 * SearchBound; i++)
+        {
+            host.Step();
+            Assert.False(host.IsShown("rainbow_onset") || host.IsShown("rainbow_rime"));
+        }
+
+        // A held onset with a word on the board: the highlights show over the pair.
+        host.SetRimesExcept((4, "ib"));
+        host.Tap("onset_1");
+        host.Tap("onset_1");
+        Assert.True(host.StepUntil(() => game.hintShown && game.hasWordCheck == 1, 2 * SearchBound));
+        host.Step(17);
+        Assert.True(host.IsShown("rainbow_onset") && host.IsShown("rainbow_rime"));
+
+        // The cycle ends and fades out; then the highlights are gone, and a search that finds no
+        // word (the board has none for "qu" now) brings none back.
+        host.SetRimesExcept();
+        Assert.True(host.StepUntil(() => !game.hintShown, SearchBound));
+        host.Step(20);
+        Assert.False(host.IsShown("rainbow_onset") || host.IsShown("rainbow_rime"));
+        Assert.True(host.StepUntil(() => game.hintShown, SearchBound));
+        Assert.Equal(0, game.hasWordCheck);
+        host.Step(17);
+        Assert.False(host.IsShown("rainbow_onset") || host.IsShown("rainbow_rime"));
+    }
+
+    [Fact]
     public void A_try_restarts_the_wait_for_the_next_search()
     {
         var host = PlayHost.Create().StartPastIntro();
