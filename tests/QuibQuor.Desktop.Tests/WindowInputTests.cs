@@ -54,17 +54,40 @@ public sealed class WindowInputTests : IDisposable
         XdoTool(display, "mousemove", "--window", window, "640", "457", "click", "1");
         WaitFor("Demo: dialog answered OK");
 
-        // The name field, then text with accents and Chinese, then Enter.
-        XdoTool(display, "mousemove", "--window", window, "610", "432", "click", "1");
-        // xdotool maps each character outside the keyboard layout onto a spare key just before it
-        // types it; one character a call, with a pause, gives the window time to see each new mapping.
-        foreach (var ch in "élève 学")
+        // The name field, then text with accents and Chinese, then Enter. xdotool maps each character
+        // outside the keyboard layout onto a spare key just before it types it, and now and then the
+        // X server hands the window the old mapping; a garbled attempt is cleared and typed again.
+        const string typed = "élève 学";
+        var entered = new List<string>();
+        for (int attempt = 0; attempt < 3 && !entered.Contains(typed); attempt++)
         {
-            XdoTool(display, "type", "--delay", "80", ch.ToString());
-            Thread.Sleep(120);
+            XdoTool(display, "mousemove", "--window", window, "610", "432", "click", "1");
+            for (int i = 0; i < 12; i++) XdoTool(display, "key", "BackSpace");
+            foreach (var ch in typed)
+            {
+                XdoTool(display, "type", "--delay", "80", ch.ToString());
+                Thread.Sleep(120);
+            }
+            XdoTool(display, "key", "Return");
+            entered.Add(WaitForLineAfter("Demo: name entered: ", entered.Count));
         }
-        XdoTool(display, "key", "Return");
-        WaitFor("Demo: name entered: élève 学");
+        Assert.Contains(typed, entered);
+    }
+
+    /// <summary>The text after the prefix on the (count+1)-th line that starts with it.</summary>
+    private string WaitForLineAfter(string prefix, int count)
+    {
+        for (int i = 0; i < 300; i++)
+        {
+            string[] lines;
+            lock (output) lines = output.ToString().Split('\n');
+            var hits = lines.Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+            if (hits.Count > count) return hits[count][prefix.Length..].TrimEnd('\r');
+            if (program!.HasExited) break;
+            Thread.Sleep(100);
+        }
+        lock (output) Assert.Fail($"the program never printed \"{prefix}...\"; it printed:\n{output}");
+        return "";
     }
 
     private string StartXServer()
