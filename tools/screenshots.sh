@@ -6,6 +6,7 @@
 #             the same one a level-up shows, with the jewel pops rising from the footer
 #   hint      "qu" held and "quib" made, then five quiet clock ticks: the hint marks "qu" and a rime
 # Usage: tools/screenshots.sh [OUTPUT_DIR] [THEME...]     (default /tmp/quibquor-shots, all themes)
+# SHOT_SET="key=value ..." adds settings to every shot, e.g. SHOT_SET="proMode=1" for the hard mode.
 # Needs xvfb-run. Each shot runs the window on a fresh data folder, with the theme written by
 # --set and the taps scripted by --tap (frame numbers: the intro ends on frame 180).
 set -euo pipefail
@@ -31,10 +32,11 @@ shot() { # theme orientation state
     effect)   taps=(--tap onset_1@200 --tap onset_1@210 --tap rime_1@220 --tap rime_2@232); frames=252;;
     hint)     taps=(--tap onset_1@200 --tap onset_1@210 --tap rime_1@220); frames=520;;
   esac
-  local data
+  local data extra=() kv
+  for kv in ${SHOT_SET:-}; do extra+=(--set "$kv"); done
   data=$(mktemp -d)
   xvfb-run -a -s "-screen 0 1920x1400x24" dotnet "$dll" --scene game --data-dir "$data" --size "$size" \
-    --set cur_theme="$(id_of "$theme")" "${taps[@]}" \
+    --set cur_theme="$(id_of "$theme")" "${extra[@]}" "${taps[@]}" \
     --screenshot "$out/$theme-$orient-$state.png" --frames "$frames" >"$data/log.txt" 2>&1 \
     || { echo "FAILED $theme $orient $state"; cat "$data/log.txt"; }
   grep -h "ERROR" "$data/log.txt" | grep -v "No sound device" | sed "s/^/$theme $orient $state: /" || true
@@ -42,7 +44,7 @@ shot() { # theme orientation state
   echo "$out/$theme-$orient-$state.png"
 }
 export -f shot id_of
-export out dll
+export out dll SHOT_SET
 
 for t in "${themes[@]}"; do for o in land port; do for s in selected effect hint; do echo "$t $o $s"; done; done; done \
   | xargs -P 4 -L 1 bash -c 'shot "$0" "$1" "$2"'

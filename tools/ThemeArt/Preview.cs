@@ -57,13 +57,15 @@ internal static class Preview
             c.DrawText($"{(int)t.Theme.Id} {t.Theme.Name}", Width - 12, top + RowHeight - 16, SKTextAlign.Right, label, name);
         }
 
-        // Shared pictures on a light and a dark swatch.
+        // Shared pictures: the coloured ones on a light swatch, the white ones (particle onwards) on a dark one.
+        static float Slot(SKImage img) => img.Width > 128 ? 150f : img.Width;
         float sy = themes.Count * RowHeight + 10, sx = Pad;
-        using (var light = Fill(Hex("#8fb3d9"))) c.DrawRect(0, sy - 4, Width / 2f, 180, light);
-        using (var dark = Fill(Hex("#1a1c26"))) c.DrawRect(Width / 2f, sy - 4, Width / 2f, 180, dark);
+        var split = Pad + shared.TakeWhile(p => p.File != "particle.png").Sum(p => Slot(p.Image) + 18) - 9;
+        using (var light = Fill(Hex("#8fb3d9"))) c.DrawRect(0, sy - 4, split, 180, light);
+        using (var dark = Fill(Hex("#1a1c26"))) c.DrawRect(split, sy - 4, Width - split, 180, dark);
         foreach (var (file, img) in shared)
         {
-            var w = img.Width > 128 ? 150f : img.Width;
+            var w = Slot(img);
             var rect = new SKRect(sx, sy + 10, sx + w, sy + 10 + w * img.Height / img.Width);
             if (file == "flash.png")
             {

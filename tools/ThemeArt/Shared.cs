@@ -11,8 +11,12 @@ internal static class Shared
         yield return ("volumeOn.png", Icon(c => Speaker(c, waves: true)));
         yield return ("volumeOff.png", Icon(c => Speaker(c, waves: false)));
         yield return ("home.png", Icon(House));
-        yield return ("jewel.png", Snap(Jewel()));
-        yield return ("trophy.png", Snap(Trophy()));
+        yield return ("jewel.png", Snap(Jewel(Ruby)));
+        yield return ("jewelBlue.png", Snap(Jewel(Sapphire)));
+        yield return ("trophy.png", Snap(Trophy(Gold)));
+        yield return ("trophySilver.png", Snap(Trophy(Silver)));
+        yield return ("badgeHard.png", Snap(Badge(HardDisc, Bolt)));
+        yield return ("badgeEasy.png", Snap(Badge(EasyDisc, Leaf)));
         yield return ("particle.png", Snap(Particle()));
         yield return ("star.png", Snap(StarSparkle()));
         yield return ("rainbow.png", Snap(Rainbow()));
@@ -72,7 +76,18 @@ internal static class Shared
         c.DrawRoundRect(new SKRoundRect(new SKRect(54, 74, 74, 108), 4, 4), door);
     }
 
-    private static SKSurface Jewel()
+    /// <summary>A gem's colours: its glow, its eleven facets (crown left to right, then pavilion) and its outline.</summary>
+    private sealed record Gem(string Glow, string[] Facets, string Outline);
+
+    /// <summary>The hard mode's gem.</summary>
+    private static readonly Gem Sapphire = new("#7fe8ff",
+        ["#5fd0ff", "#a6ecff", "#d8f8ff", "#ffffff", "#c2f2ff", "#7fdcff", "#3fb4f2", "#2f9ae8", "#63c8ff", "#3aa8f0", "#1f74cc"], "#0b3a7a");
+
+    /// <summary>The easy mode's gem, the same cut in warm reds.</summary>
+    private static readonly Gem Ruby = new("#ff8fa3",
+        ["#ff6f86", "#ffa8b6", "#ffd6dd", "#ffffff", "#ffbcc8", "#ff8a9e", "#f04a68", "#e0304f", "#ff6a82", "#e83c5c", "#b01a3a"], "#6a0a22");
+
+    private static SKSurface Jewel(Gem gem)
     {
         var s = Surface(128, 128);
         var c = s.Canvas;
@@ -80,52 +95,130 @@ internal static class Shared
         SKPoint a = new(14, 46), b = new(36, 22), cc = new(92, 22), d = new(114, 46), tip = new(64, 116);
         SKPoint t1 = new(50, 22), t2 = new(78, 22), g1 = new(42, 46), g2 = new(64, 46), g3 = new(86, 46);
         using var whole = Poly(a, b, cc, d, tip);
-        using (var glow = Fill(Hex("#7fe8ff", 150))) { glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6); c.DrawPath(whole, glow); }
-        (SKPoint[] Pts, string Col)[] facets =
+        using (var glow = Fill(Hex(gem.Glow, 150))) { glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6); c.DrawPath(whole, glow); }
+        SKPoint[][] facets =
         [
-            ([a, b, g1], "#5fd0ff"), ([b, t1, g1], "#a6ecff"), ([t1, g2, g1], "#d8f8ff"), ([t1, t2, g2], "#ffffff"),
-            ([t2, g3, g2], "#c2f2ff"), ([t2, cc, g3], "#7fdcff"), ([cc, d, g3], "#3fb4f2"),
-            ([a, g1, tip], "#2f9ae8"), ([g1, g2, tip], "#63c8ff"), ([g2, g3, tip], "#3aa8f0"), ([g3, d, tip], "#1f74cc"),
+            [a, b, g1], [b, t1, g1], [t1, g2, g1], [t1, t2, g2], [t2, g3, g2], [t2, cc, g3], [cc, d, g3],
+            [a, g1, tip], [g1, g2, tip], [g2, g3, tip], [g3, d, tip],
         ];
-        foreach (var (pts, col) in facets)
+        for (var i = 0; i < facets.Length; i++)
         {
-            using var path = Poly(pts);
-            using var p = Fill(Hex(col));
+            using var path = Poly(facets[i]);
+            using var p = Fill(Hex(gem.Facets[i]));
             c.DrawPath(path, p);
             using var edge = Stroke(Hex("#ffffff", 110), 1.2f);
             c.DrawPath(path, edge);
         }
-        using (var o = Stroke(Hex("#0b3a7a", 220), 3)) c.DrawPath(whole, o);
+        using (var o = Stroke(Hex(gem.Outline, 220), 3)) c.DrawPath(whole, o);
         using (var sp = Fill(SKColors.White)) { c.DrawPath(Sparkle(40, 32, 13), sp); c.DrawPath(Sparkle(98, 62, 8), sp); }
         return s;
     }
 
-    private static SKSurface Trophy()
+    /// <summary>A cup's metal: outline, the body's gradient left to right, handles, base, plate, rim and the star's fill and edge.</summary>
+    private sealed record Metal(string Dark, string[] Body, string Handle, string Base, string Plate, string Rim, string StarFill, string StarEdge);
+
+    /// <summary>The hard mode's gold cup.</summary>
+    private static readonly Metal Gold = new("#8a5a00", ["#ffe27a", "#fff6c8", "#ffc928", "#e09a10"],
+        "#ffd24a", "#6b3f1a", "#ffd24a", "#fff3b0", "#fff8dc", "#d08a00");
+
+    /// <summary>The easy mode's silver cup on a slate base.</summary>
+    private static readonly Metal Silver = new("#46505e", ["#dfe5ec", "#ffffff", "#b9c3ce", "#8693a2"],
+        "#c9d1db", "#3a4250", "#c9d1db", "#f4f7fa", "#ffffff", "#6f7c8c");
+
+    private static SKSurface Trophy(Metal m)
     {
         var s = Surface(128, 128);
         var c = s.Canvas;
-        var dark = Hex("#8a5a00");
-        using var gold = Fill(SKColors.White);
-        gold.Shader = SKShader.CreateLinearGradient(new SKPoint(28, 0), new SKPoint(100, 0),
-            [Hex("#ffe27a"), Hex("#fff6c8"), Hex("#ffc928"), Hex("#e09a10")], [0, 0.3f, 0.6f, 1], SKShaderTileMode.Clamp);
+        var dark = Hex(m.Dark);
+        using var body = Fill(SKColors.White);
+        body.Shader = SKShader.CreateLinearGradient(new SKPoint(28, 0), new SKPoint(100, 0),
+            [.. m.Body.Select(h => Hex(h))], [0, 0.3f, 0.6f, 1], SKShaderTileMode.Clamp);
         // Handles.
         using (var h = Stroke(dark, 13)) { c.DrawArc(new SKRect(12, 24, 50, 64), 90, 180, false, h); c.DrawArc(new SKRect(78, 24, 116, 64), -90, 180, false, h); }
-        using (var h = Stroke(Hex("#ffd24a"), 7)) { c.DrawArc(new SKRect(12, 24, 50, 64), 90, 180, false, h); c.DrawArc(new SKRect(78, 24, 116, 64), -90, 180, false, h); }
+        using (var h = Stroke(Hex(m.Handle), 7)) { c.DrawArc(new SKRect(12, 24, 50, 64), 90, 180, false, h); c.DrawArc(new SKRect(78, 24, 116, 64), -90, 180, false, h); }
         using var cup = new SKPath();
         cup.MoveTo(28, 14); cup.LineTo(100, 14); cup.CubicTo(100, 56, 86, 76, 64, 80); cup.CubicTo(42, 76, 28, 56, 28, 14); cup.Close();
         using var stem = new SKPath();
         stem.MoveTo(56, 78); stem.LineTo(72, 78); stem.LineTo(76, 96); stem.LineTo(52, 96); stem.Close();
         var baseRect = new SKRoundRect(new SKRect(36, 96, 92, 116), 4, 4);
         using (var o = Stroke(dark, 5)) { c.DrawPath(cup, o); c.DrawPath(stem, o); c.DrawRoundRect(baseRect, o); }
-        c.DrawPath(stem, gold);
-        c.DrawPath(cup, gold);
-        using (var b = Fill(Hex("#6b3f1a"))) c.DrawRoundRect(baseRect, b);
-        using (var plate = Fill(Hex("#ffd24a"))) c.DrawRect(50, 103, 28, 6, plate);
-        using (var rimP = Fill(Hex("#fff3b0"))) c.DrawRoundRect(new SKRoundRect(new SKRect(26, 10, 102, 18), 4, 4), rimP);
-        using (var st = Fill(Hex("#fff8dc"))) c.DrawPath(Star(64, 44, 16, 7), st);
-        using (var st = Stroke(Hex("#d08a00"), 2)) c.DrawPath(Star(64, 44, 16, 7), st);
+        c.DrawPath(stem, body);
+        c.DrawPath(cup, body);
+        using (var b = Fill(Hex(m.Base))) c.DrawRoundRect(baseRect, b);
+        using (var plate = Fill(Hex(m.Plate))) c.DrawRect(50, 103, 28, 6, plate);
+        using (var rimP = Fill(Hex(m.Rim))) c.DrawRoundRect(new SKRoundRect(new SKRect(26, 10, 102, 18), 4, 4), rimP);
+        using (var st = Fill(Hex(m.StarFill))) c.DrawPath(Star(64, 44, 16, 7), st);
+        using (var st = Stroke(Hex(m.StarEdge), 2)) c.DrawPath(Star(64, 44, 16, 7), st);
         using (var shine = Fill(Hex("#ffffff", 140))) c.DrawOval(new SKRect(36, 20, 46, 50), shine);
         return s;
+    }
+
+    /// <summary>A mode badge's colours: the disc's middle and edge, the rim's light and shade, and the outline.</summary>
+    private sealed record Disc(string Middle, string Edge, string RimLight, string RimShade, string Outline);
+
+    /// <summary>Hard: a red-orange disc in a gold rim.</summary>
+    private static readonly Disc HardDisc = new("#ff8a3a", "#d4321a", "#fff0a0", "#d89a10", "#5a1606");
+
+    /// <summary>Easy: a fresh green disc in a pale cream rim.</summary>
+    private static readonly Disc EasyDisc = new("#8ee86e", "#2f9a3e", "#ffffff", "#c8e6b0", "#124a1e");
+
+    /// <summary>A round badge with no words, so it reads in every language: a rimmed, glossy disc with an emblem.</summary>
+    private static SKSurface Badge(Disc disc, Action<SKCanvas> emblem)
+    {
+        var s = Surface(128, 128);
+        var c = s.Canvas;
+        using (var shadow = Fill(Hex(disc.Outline, 120))) { shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3); c.DrawCircle(64, 66, 60, shadow); }
+        using (var outline = Fill(Hex(disc.Outline))) c.DrawCircle(64, 64, 60, outline);
+        using (var rim = Fill(SKColors.White))
+        {
+            rim.Shader = SKShader.CreateLinearGradient(new SKPoint(30, 10), new SKPoint(98, 118),
+                [Hex(disc.RimLight), Hex(disc.RimShade), Hex(disc.RimLight), Hex(disc.RimShade)], [0, 0.45f, 0.7f, 1], SKShaderTileMode.Clamp);
+            c.DrawCircle(64, 64, 57, rim);
+        }
+        using (var inner = Fill(Hex(disc.Outline, 200))) c.DrawCircle(64, 64, 48, inner);
+        using (var face = Fill(SKColors.White))
+        {
+            face.Shader = SKShader.CreateRadialGradient(new SKPoint(56, 50), 60, [Hex(disc.Middle), Hex(disc.Edge)], null, SKShaderTileMode.Clamp);
+            c.DrawCircle(64, 64, 46, face);
+        }
+        emblem(c);
+        // A soft gloss over the top of the disc.
+        using (var gloss = Fill(SKColors.White))
+        {
+            gloss.Shader = Vertical(20, 64, SKColors.White.WithAlpha(110), SKColors.White.WithAlpha(0));
+            c.DrawOval(new SKRect(30, 20, 98, 62), gloss);
+        }
+        return s;
+    }
+
+    /// <summary>A yellow lightning bolt with a dark edge.</summary>
+    private static void Bolt(SKCanvas c)
+    {
+        using var bolt = Poly(new(72, 16), new(38, 72), new(60, 72), new(50, 112), new(92, 52), new(69, 52), new(86, 16));
+        using (var glow = Fill(Hex("#fff2a0", 150))) { glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5); c.DrawPath(bolt, glow); }
+        using (var edge = Stroke(Hex("#5a1606"), 6)) c.DrawPath(bolt, edge);
+        using var fill = Fill(SKColors.White);
+        fill.Shader = Vertical(16, 112, Hex("#fffbe0"), Hex("#ffe14a"), Hex("#ffb81a"));
+        c.DrawPath(bolt, fill);
+    }
+
+    /// <summary>A pale leaf with its vein and stem, tilted up to the right.</summary>
+    private static void Leaf(SKCanvas c)
+    {
+        using var leaf = new SKPath();
+        leaf.MoveTo(36, 94); leaf.CubicTo(30, 56, 56, 28, 96, 28); leaf.CubicTo(98, 68, 74, 98, 36, 94); leaf.Close();
+        using (var edge = Stroke(Hex("#124a1e"), 6)) { c.DrawPath(leaf, edge); c.DrawLine(36, 94, 26, 106, edge); }
+        using (var fill = Fill(SKColors.White))
+        {
+            fill.Shader = SKShader.CreateLinearGradient(new SKPoint(40, 40), new SKPoint(90, 96), [Hex("#ffffff"), Hex("#d8f8b8")], null, SKShaderTileMode.Clamp);
+            c.DrawPath(leaf, fill);
+        }
+        using (var vein = Stroke(Hex("#5ab04a"), 4)) c.DrawLine(40, 90, 88, 36, vein);
+        using (var small = Stroke(Hex("#5ab04a"), 3))
+        {
+            c.DrawLine(56, 72, 54, 56, small); c.DrawLine(68, 59, 68, 44, small);
+            c.DrawLine(56, 72, 72, 74, small); c.DrawLine(68, 59, 84, 60, small);
+        }
     }
 
     private static SKSurface Particle()

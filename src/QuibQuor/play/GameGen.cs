@@ -92,6 +92,8 @@ public sealed partial class GameGen : Behaviour
     public Element redRime = null!;
     public Element vfxWordMade = null!;
     public Element jewelObject = null!;
+    /// <summary>The jewel template's picture; it takes the mode's jewel, like the footer's icon.</summary>
+    public Image? jewelObjectImage;
     public Element jewelStart = null!;
 
     // Sound.
@@ -155,6 +157,7 @@ public sealed partial class GameGen : Behaviour
         bool practice = Settings.GetInt("practice") == 1;
         jewelImage.Sprite = hard ? blueJewelSprite : jewelSprite;
         trophyImage.Sprite = hard ? trophySprite : silverTrophySprite;
+        if (jewelObjectImage != null) jewelObjectImage.Sprite = jewelImage.Sprite;
 
         trophyIcon.SetActive(daily);
         trophyText.SetActive(daily);

@@ -98,6 +98,12 @@ public static class GameSceneBuilder
         gameNumber.RichText = true;
         gameNumber.Element.Rect.Stretch(new Vector2(0.5f, 0), Vector2.One, 6, 2, 10, 2);
         gameGen.gameNumberText = gameNumber;
+
+        // The hard or easy mode's round badge, 12 units left of the game number box (176 wide, 172 in from
+        // the right); the controller gives its picture.
+        var badge = Child(header, "pro_free_image").At(1, 0.5f, ModeBadgeSize, ModeBadgeSize, -172 - 176 - 12);
+        gameGen.proFreeImage = Shape(badge, Color4.White, ModeBadgeSize / 2, takesTaps: false);
+        gameGen.proFreeImage.PreserveAspect = true;
     }
 
     private static void BuildTopSlots(Element screen, GameGen gameGen, GameScreenLayout layout)
@@ -283,15 +289,14 @@ public static class GameSceneBuilder
         trophy.SetActive(false);
         gameGen.trophyText.SetActive(false);
 
-        // The easy or hard badge is a picture the themes bring; until then it stays clear.
-        var badge = Child(footer, "pro_free_image").At(0.5f, 0.5f, 64, 30, 76);
-        gameGen.proFreeImage = Shape(badge, Color4.Clear, 15, takesTaps: false);
 
         gameGen.jewelStart = Child(footer, "jewel_start").At(0.5f, 0.5f, 0, 0, -44);
         var jewel = Child(screen, "jewel_object").At(0.5f, 0.5f, 44, 44);
+        // Its picture is the footer's, the mode's jewel, given by the controller at the start.
         var jewelPicture = Shape(jewel, Color4.White, 10, takesTaps: false);
         jewelPicture.Sprite = GameThemeArt.Jewel;
         jewelPicture.PreserveAspect = true;
+        gameGen.jewelObjectImage = jewelPicture;
         jewel.AddComponent(new JewelObject());
         jewel.SetActive(false);
         gameGen.jewelObject = jewel;

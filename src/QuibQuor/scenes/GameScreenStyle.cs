@@ -35,6 +35,8 @@ internal static class GameScreenStyle
     public const float TileShadow = 8;
     public const float TileOutline = 4;
     public const float BadgeSize = 30;
+    /// <summary>The round hard or easy mode badge in the header.</summary>
+    public const float ModeBadgeSize = 50;
     /// <summary>Space between a tile's word part and its left and right edges.</summary>
     public const float TileTextInset = 22;
 

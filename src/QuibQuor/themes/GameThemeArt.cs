@@ -128,8 +128,15 @@ public static class GameThemeArt
     public static readonly Sprite VolumeOn = Shared("volumeOn.png");
     public static readonly Sprite VolumeOff = Shared("volumeOff.png");
     public static readonly Sprite Home = Shared("home.png");
+    /// <summary>The easy mode's jewel, a ruby; the hard mode's is <see cref="BlueJewel"/>.</summary>
     public static readonly Sprite Jewel = Shared("jewel.png");
+    public static readonly Sprite BlueJewel = Shared("jewelBlue.png");
+    /// <summary>The hard mode's gold cup; the easy mode's is <see cref="SilverTrophy"/>.</summary>
     public static readonly Sprite Trophy = Shared("trophy.png");
+    public static readonly Sprite SilverTrophy = Shared("trophySilver.png");
+    /// <summary>Round mode badges without words: a lightning bolt for the hard mode, a leaf for the easy one.</summary>
+    public static readonly Sprite HardBadge = Shared("badgeHard.png");
+    public static readonly Sprite EasyBadge = Shared("badgeEasy.png");
     /// <summary>A soft white dot; the word-made effect tints it.</summary>
     public static readonly Sprite Particle = Shared("particle.png");
     public static readonly Sprite Star = Shared("star.png");
@@ -171,10 +178,11 @@ public static class GameThemeArt
         g.VolumeOnImg = VolumeOn;
         g.VolumeOffImg = VolumeOff;
         g.beepClip = Beep;
-        // One jewel and one trophy picture serve both modes; the hard mode's jewel is the same blue gem.
         g.jewelSprite = Jewel;
-        g.blueJewelSprite = Jewel;
+        g.blueJewelSprite = BlueJewel;
         g.trophySprite = Trophy;
-        g.silverTrophySprite = Trophy;
+        g.silverTrophySprite = SilverTrophy;
+        g.proTag = HardBadge;
+        g.freeTag = EasyBadge;
     }
 }

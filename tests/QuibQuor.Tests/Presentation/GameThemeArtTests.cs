@@ -44,9 +44,11 @@ public class GameThemeArtTests
     {
         Sprite[] sprites =
         {
-            GameThemeArt.VolumeOn, GameThemeArt.VolumeOff, GameThemeArt.Home, GameThemeArt.Jewel, GameThemeArt.Trophy,
+            GameThemeArt.VolumeOn, GameThemeArt.VolumeOff, GameThemeArt.Home, GameThemeArt.Jewel, GameThemeArt.BlueJewel,
+            GameThemeArt.Trophy, GameThemeArt.SilverTrophy, GameThemeArt.HardBadge, GameThemeArt.EasyBadge,
             GameThemeArt.Particle, GameThemeArt.Star, GameThemeArt.Rainbow, GameThemeArt.Flash,
         };
+        Assert.Equal(sprites.Length, sprites.Select(s => s.AssetPath).Distinct().Count());
         Assert.All(sprites, s => Assert.True(File.Exists(Path.Combine(AssetRoot(), s.AssetPath!)), s.AssetPath + " is missing"));
         Assert.True(File.Exists(Path.Combine(AssetRoot(), GameThemeArt.Beep.AssetPath)));
     }
@@ -88,6 +90,12 @@ public class GameThemeArtTests
         Assert.Same(GameThemeArt.VolumeOn, g.VolumeOnImg);
         Assert.Same(GameThemeArt.VolumeOff, g.VolumeOffImg);
         Assert.Same(GameThemeArt.Beep, g.beepClip);
+        Assert.Same(GameThemeArt.Jewel, g.jewelSprite);
+        Assert.Same(GameThemeArt.BlueJewel, g.blueJewelSprite);
+        Assert.Same(GameThemeArt.Trophy, g.trophySprite);
+        Assert.Same(GameThemeArt.SilverTrophy, g.silverTrophySprite);
+        Assert.Same(GameThemeArt.HardBadge, g.proTag);
+        Assert.Same(GameThemeArt.EasyBadge, g.freeTag);
     }
 
     [Theory]

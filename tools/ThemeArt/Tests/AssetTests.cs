@@ -17,7 +17,8 @@ public class AssetTests
     private static readonly (string File, int Width, int Height)[] GamePictures =
     [
         ("volumeOn.png", 128, 128), ("volumeOff.png", 128, 128), ("home.png", 128, 128), ("jewel.png", 128, 128),
-        ("trophy.png", 128, 128), ("particle.png", 64, 64), ("star.png", 64, 64), ("rainbow.png", 256, 256), ("flash.png", 256, 256),
+        ("jewelBlue.png", 128, 128), ("trophy.png", 128, 128), ("trophySilver.png", 128, 128), ("badgeHard.png", 128, 128),
+        ("badgeEasy.png", 128, 128), ("particle.png", 64, 64), ("star.png", 64, 64), ("rainbow.png", 256, 256), ("flash.png", 256, 256),
     ];
 
     // Sound, shortest and longest length in seconds.
@@ -140,6 +141,52 @@ public class AssetTests
         }
         var logo = Load(Path.Combine(ThemeDir(theme), "logo.png"));
         foreach (var (x, y) in new[] { (0, 0), (511, 0), (0, 191), (511, 191) }) Assert.Equal(0, Px(logo, x, y).A);
+    }
+
+    public enum Hue { Red, Green, Blue, Gold, Silver }
+
+    /// <summary>The easy and hard modes' twins must be told apart at a glance, by colour alone.</summary>
+    [Theory]
+    [InlineData("jewel.png", Hue.Red)]
+    [InlineData("jewelBlue.png", Hue.Blue)]
+    [InlineData("trophy.png", Hue.Gold)]
+    [InlineData("trophySilver.png", Hue.Silver)]
+    [InlineData("badgeHard.png", Hue.Red)]
+    [InlineData("badgeEasy.png", Hue.Green)]
+    public void Mode_picture_has_its_colour(string file, Hue hue)
+    {
+        var img = Load(Path.Combine(GameDir, file));
+        var solid = new List<(int R, int G, int B, int A)>();
+        for (var y = 0; y < img.Height; y++)
+            for (var x = 0; x < img.Width; x++)
+                if (Px(img, x, y) is { A: > 200 } p) solid.Add(p);
+        var (r, g, b) = MeanColour(solid);
+        var ok = hue switch
+        {
+            Hue.Red => r > g + 60 && r > b + 40,
+            Hue.Green => g > r + 30 && g > b + 40,
+            Hue.Blue => b > r + 60 && b > g + 20,
+            Hue.Gold => r > b + 80 && g > b + 40,
+            _ => Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) < 30,
+        };
+        Assert.True(ok, $"{file} is not {hue}: mean ({r:F0}, {g:F0}, {b:F0})");
+    }
+
+    /// <summary>The badges are discs: clear outside the circle, solid inside it, so they sit on any header.</summary>
+    [Theory]
+    [InlineData("badgeHard.png")]
+    [InlineData("badgeEasy.png")]
+    public void Badge_is_a_solid_disc_on_a_clear_ground(string file)
+    {
+        var img = Load(Path.Combine(GameDir, file));
+        for (var y = 0; y < img.Height; y++)
+            for (var x = 0; x < img.Width; x++)
+            {
+                var d = Math.Sqrt(Math.Pow(x + 0.5 - 64, 2) + Math.Pow(y + 0.5 - 64, 2));
+                var a = Px(img, x, y).A;
+                if (d < 56) Assert.True(a == 255, $"{file}: hole at ({x},{y})");
+                if (d > 66) Assert.True(a < 100, $"{file}: solid outside the disc at ({x},{y})");
+            }
     }
 
     [Theory]
