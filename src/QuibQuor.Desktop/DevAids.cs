@@ -7,22 +7,22 @@ namespace QuibQuor.Desktop;
 /// <summary>
 /// Developer aid, <c>--set key=value</c>: a settings value written before the first scene opens, as a
 /// menu would have written it (a theme, a mode). The value is stored as an int when it reads as one,
-/// otherwise as a string.
+/// otherwise as a string; <c>--set-text key=value</c> always stores a string (a daily code "537").
 /// </summary>
-public readonly record struct PresetSetting(string Key, string Value)
+public readonly record struct PresetSetting(string Key, string Value, bool AsText = false)
 {
-    public static bool TryParse(string? text, out PresetSetting setting)
+    public static bool TryParse(string? text, out PresetSetting setting, bool asText = false)
     {
         setting = default;
         int eq = text?.IndexOf('=') ?? -1;
         if (text == null || eq <= 0) return false;
-        setting = new PresetSetting(text[..eq], text[(eq + 1)..]);
+        setting = new PresetSetting(text[..eq], text[(eq + 1)..], asText);
         return true;
     }
 
     public void ApplyTo(ISettingsStore store)
     {
-        if (int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) store.SetInt(Key, n);
+        if (!AsText && int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) store.SetInt(Key, n);
         else store.SetString(Key, Value);
     }
 }

@@ -18,7 +18,7 @@ public sealed record LaunchOptions
 
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
-        "       developer aids: [--set key=value]... [--tap element@frame]...";
+        "       developer aids: [--set key=value]... [--set-text key=value]... [--tap element@frame]...";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -53,6 +53,10 @@ public sealed record LaunchOptions
                 case "--set":
                     if (!PresetSetting.TryParse(Next(), out var preset)) return (null, "--set needs key=value, for example cur_theme=4");
                     o = o with { Presets = [.. o.Presets, preset] };
+                    break;
+                case "--set-text":
+                    if (!PresetSetting.TryParse(Next(), out var text, asText: true)) return (null, "--set-text needs key=value, for example daily_game=537");
+                    o = o with { Presets = [.. o.Presets, text] };
                     break;
                 case "--tap":
                     if (!ScriptedTap.TryParse(Next(), out var tap)) return (null, "--tap needs element@frame, for example onset_1@200");

@@ -16,11 +16,15 @@ public sealed class DevAidTests : IDisposable
 
         var (code, stdout, stderr) = WindowRun.Run(TimeSpan.FromSeconds(120),
             "--scene", "game", "--data-dir", Path.Combine(dir, "data"), "--set", "cur_theme=4", "--set", "username=Quinn",
+            "--set", "daily_game_mode=1", "--set-text", "daily_game=537",
             "--tap", "onset_1@200", "--tap", "no_such_tile@201", "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "205");
 
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
         Assert.Contains("Setting preset: cur_theme = 4", stdout);
         Assert.Contains("Setting preset: username = Quinn", stdout);
+        // Digits given as text stay a string, so the daily game reads its code.
+        Assert.Contains("dailyGameString: 537", stdout);
+        Assert.Contains("dailyGameOnsets: 5", stdout);
         Assert.Contains("Scripted tap: onset_1 on frame 200", stdout);
         Assert.Contains("no element 'no_such_tile' on frame 201", stderr);
     }
