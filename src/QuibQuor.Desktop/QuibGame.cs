@@ -64,7 +64,7 @@ public sealed class QuibGame : Game
         {
             Settings = settings,
             Log = log,
-            Random = new SystemRandom(),
+            Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Audio = DesktopAudio.Create(log),
             Http = new DesktopHttp(log),
             Screen = screen,
