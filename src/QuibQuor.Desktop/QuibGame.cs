@@ -91,7 +91,7 @@ public sealed class QuibGame : Game
         }
         // Until the menus exist, the program opens straight onto a game.
         if (scenes.IsRegistered(GameScenes.FirstScene)) return GameScenes.FirstScene;
-        return scenes.IsRegistered(GameScenes.GameScene) ? GameScenes.GameScene : DemoScene.Name;
+        return scenes.IsRegistered(SceneNames.Game) ? SceneNames.Game : DemoScene.Name;
     }
 
     private void OnResize()

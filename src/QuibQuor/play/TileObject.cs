@@ -43,6 +43,9 @@ public abstract class TileObject : Behaviour
     public float errorTime = ErrorStart;
     public bool hasError;
 
+    /// <summary>The tile's word-part text.</summary>
+    public abstract Text? PartText { get; }
+
     /// <summary>The controller's green and red flash boxes and hint highlight for this side.</summary>
     protected abstract Element GreenBox { get; }
     protected abstract Element RedBox { get; }

@@ -1,3 +1,4 @@
+using QuibQuor.Scenes;
 using QuibQuor.Engine;
 using QuibQuor.Play;
 using Xunit;
@@ -28,7 +29,7 @@ public class GameClockTests
         Assert.Equal(63 * 60 - 1, host.Frames);
 
         host.Step();
-        Assert.Equal(["Game", GameGen.GameOverScene], host.RequestedScenes);
+        Assert.Equal(["Game", SceneNames.GameOver], host.RequestedScenes);
         Assert.Equal("1", host.Text("countdown5_text"));
         Assert.Equal(["beep", "beep", "beep", "beep", "beep"], host.Audio.Played);
         Assert.Equal("0", host.Settings.GetString("temp_score"));
@@ -72,14 +73,14 @@ public class GameClockTests
         var host = PlayHost.Create();
         host.Start("Game");
         Assert.True(host.Tap("home_button"));
-        Assert.Equal(["Game", GameGen.MainMenuScene], host.RequestedScenes);
+        Assert.Equal(["Game", SceneNames.MainMenu], host.RequestedScenes);
 
         host.Step(PlayHost.IntroFrames);
         host.Try("onset_1", "rime_1");
         Assert.Equal("3", host.Text("score_text"));
         Assert.True(host.Tap("home_button"));
 
-        Assert.Equal(["Game", GameGen.MainMenuScene, GameGen.MainMenuScene], host.RequestedScenes);
+        Assert.Equal(["Game", SceneNames.MainMenu, SceneNames.MainMenu], host.RequestedScenes);
         foreach (var key in new[] { "temp_score", "temp_score_int", "words_made", "jewels", "trophies", "numJewels", "curTrophies" })
             Assert.False(host.Settings.HasKey(key), key + " is not written");
     }
@@ -122,7 +123,7 @@ public class GameClockTests
         Assert.Equal(["Game"], host.RequestedScenes);
 
         host.AnswerDialog("Okay");
-        Assert.Equal(["Game", GameGen.GameOverScene], host.RequestedScenes);
+        Assert.Equal(["Game", SceneNames.GameOver], host.RequestedScenes);
         Assert.Equal("101", host.Settings.GetString("temp_score"));
         Assert.Equal("4", host.Settings.GetString("trophies"));
         Assert.Equal("0", host.Settings.GetString("curTrophies"));
@@ -178,7 +179,7 @@ public class GameClockTests
         game.GameOver();
         host.Step();
 
-        Assert.Equal(GameGen.GameOverScene, host.SceneName);
+        Assert.Equal(SceneNames.GameOver, host.SceneName);
         Assert.Equal("51", host.Settings.GetString("temp_score"));
         Assert.Equal("quib, ", host.Settings.GetString("words_made"));
         if (daily)
@@ -238,14 +239,14 @@ public class GameClockTests
         Assert.Equal("Score 51", host.Text("game_over_score_text"));
         Assert.Equal("quib", host.Text("game_over_words_text"));
         Assert.Equal("7", host.Settings.GetString("jewels"));
-        Assert.Contains(host.Log.Errors, line => line.Contains(GameGen.GameOverScene));
+        Assert.Contains(host.Log.Errors, line => line.Contains(SceneNames.GameOver));
         Assert.False(host.Tap("onset_2"));
 
         string time = host.Text("time_text");
         host.Advance(20);
         Assert.Equal(time, host.Text("time_text"));
         Assert.True(host.Tap("game_over_again_button"));
-        Assert.Equal(GameGen.GameScene, host.RequestedScenes[^1]);
+        Assert.Equal(SceneNames.Game, host.RequestedScenes[^1]);
         Assert.Equal("Game", host.SceneName);
         Assert.False(host.IsShown("game_over_panel"));
         Assert.Equal("0", host.Text("score_text"));

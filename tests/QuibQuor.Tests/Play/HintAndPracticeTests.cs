@@ -1,3 +1,4 @@
+using QuibQuor.Scenes;
 using QuibQuor.Engine;
 using QuibQuor.Play;
 using Xunit;
@@ -161,7 +162,7 @@ public class HintAndPracticeTests
 
         host.StepToTick(36);
         Assert.Equal(39 * 60, host.Frames);
-        Assert.Equal(["Game", GameGen.GameOverScene], host.RequestedScenes);
+        Assert.Equal(["Game", SceneNames.GameOver], host.RequestedScenes);
         Assert.Equal(5, host.Audio.Played.Count(c => c == "beep"));
     }
 

@@ -19,7 +19,7 @@ internal static class PlayHost
         var host = new HeadlessHost(scenes =>
         {
             GameScenes.Register(scenes);
-            if (withGameOverScene) scenes.Register(GameGen.GameOverScene, scene => scene.AddRoot(new Element("game_over_screen")));
+            if (withGameOverScene) scenes.Register(SceneNames.GameOver, scene => scene.AddRoot(new Element("game_over_screen")));
         }, width: width, height: height);
         settings?.Invoke(host);
         return host;

@@ -41,9 +41,9 @@ public class GameScreenThemeTests
         Assert.Same(set.Onset, SpriteOf(host, "onset_top"));
         Assert.Same(set.Rime, SpriteOf(host, "rime_top"));
         var game = host.Game();
-        Assert.Same(set.Header, game.headerImage.Sprite);
-        Assert.Same(set.Footer, game.footerImage.Sprite);
-        Assert.Same(set.Logo, game.topLogoImg.Sprite);
+        Assert.Same(set.Theme.Header, game.headerImage.Sprite);
+        Assert.Same(set.Theme.Footer, game.footerImage.Sprite);
+        Assert.Same(set.Theme.Logo, game.topLogoImg.Sprite);
         // The logo picture carries the name, so the lettering of the screen's own logo goes.
         Assert.False(host.IsShown("top_logo_text"));
     }
@@ -175,14 +175,14 @@ public class GameScreenThemeTests
         var image = host.Game().volumeImage;
 
         Assert.True(host.Tap("sound_button"));
-        Assert.Same(GameThemeArt.VolumeOff, image.Sprite);
+        Assert.Same(SharedArt.VolumeOff, image.Sprite);
         Assert.Equal(0, host.Settings.GetInt("volume_on"));
         host.SetTile("rime_3", "zzx");
         host.Try("onset_1", "rime_3");
         Assert.Empty(host.Audio.Played);
 
         Assert.True(host.Tap("sound_button"));
-        Assert.Same(GameThemeArt.VolumeOn, image.Sprite);
+        Assert.Same(SharedArt.VolumeOn, image.Sprite);
         Assert.Equal(1, host.Settings.GetInt("volume_on"));
     }
 }
