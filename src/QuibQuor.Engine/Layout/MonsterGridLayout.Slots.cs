@@ -1,5 +1,6 @@
 namespace QuibQuor.Engine;
 
+/// <summary>The steps a derived grid can replace, in slot order: shape, row, column, x, y.</summary>
 public partial class MonsterGridLayout
 {
     /// <summary>The grid's shape for the current cells; an unknown priority aborts the pass.</summary>
@@ -15,6 +16,20 @@ public partial class MonsterGridLayout
 
     public virtual int calculateColumnPosition(int cellIndex) =>
         FillsRowByRow() ? cellIndex % columns : cellIndex / rows;
+
+    /// <summary>The cell's left edge from the group's left edge.</summary>
+    public virtual float xPosForCellsByChildAlignment(int columnPosition, int rowPosition)
+    {
+        float offset = AlignmentOffset(calculateTotalWidthInRow(rowPosition), realWidthAfterPadding, fitX, (int)childAlignment % 3);
+        return StepsBefore(Line(cellsInRow, rowPosition), columnPosition, Across, offset) + padding.Left;
+    }
+
+    /// <summary>The cell's top edge from the group's top edge.</summary>
+    public virtual float yPosForCellsByChildAlignment(int rowPosition, int columnPosition)
+    {
+        float offset = AlignmentOffset(calculateTotalHeightInColumn(columnPosition), realHeightAfterPadding, fitY, (int)childAlignment / 3);
+        return StepsBefore(Line(cellsInColumn, columnPosition), rowPosition, Down, offset) + padding.Top;
+    }
 
     /// <summary>
     /// Rows and columns for n cells, from the square root in single precision (halves rounded to

@@ -1,5 +1,6 @@
 namespace QuibQuor.Engine;
 
+/// <summary>Row widths, column heights, and the steps along a row or column to a cell.</summary>
 public partial class MonsterGridLayout
 {
     private static readonly List<Element> NoCells = new();
@@ -15,20 +16,6 @@ public partial class MonsterGridLayout
         magnetizeCells && (customCellSize || gridPriority is GridPriority.Columns or GridPriority.FixedColumns)
             ? LineLength(Line(cellsInColumn, columnPosition), Down)
             : cellSize.Y * rows + spacing.Y * (rows - 1);
-
-    /// <summary>The cell's left edge from the group's left edge.</summary>
-    public virtual float xPosForCellsByChildAlignment(int columnPosition, int rowPosition)
-    {
-        float offset = AlignmentOffset(calculateTotalWidthInRow(rowPosition), realWidthAfterPadding, fitX, (int)childAlignment % 3);
-        return StepsBefore(Line(cellsInRow, rowPosition), columnPosition, Across, offset) + padding.Left;
-    }
-
-    /// <summary>The cell's top edge from the group's top edge.</summary>
-    public virtual float yPosForCellsByChildAlignment(int rowPosition, int columnPosition)
-    {
-        float offset = AlignmentOffset(calculateTotalHeightInColumn(columnPosition), realHeightAfterPadding, fitY, (int)childAlignment / 3);
-        return StepsBefore(Line(cellsInColumn, columnPosition), rowPosition, Down, offset) + padding.Top;
-    }
 
     private const int Across = 0, Down = 1;
 
