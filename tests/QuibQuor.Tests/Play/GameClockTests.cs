@@ -10,11 +10,11 @@ public class GameClockTests
     [Fact]
     public void A_solo_game_without_a_word_counts_down_and_ends_on_the_60th_tick_63_s_after_the_start()
     {
-        var host = PlayHost.Create();
+        var host = GameHost.Create();
         host.Start("Game");
-        host.Game().beepClip = new AudioClip("beep.wav");
+        host.GameGen().beepClip = new AudioClip("beep.wav");
 
-        host.Step(PlayHost.FirstTickFrame - 1);
+        host.Step(GameHost.FirstTickFrame - 1);
         Assert.Equal("60", host.Text("time_text"));
         for (int tick = 1; tick < 60; tick++)
         {
@@ -24,7 +24,7 @@ public class GameClockTests
             // The last-seconds display shows the time as it was before the tick.
             Assert.Equal(left + 1 <= 5 ? (left + 1).ToString() : "", host.Text("countdown5_text"));
         }
-        host.Step(PlayHost.FramesPerTick - 1);
+        host.Step(GameHost.FramesPerTick - 1);
         Assert.Equal(["Game"], host.RequestedScenes);
         Assert.Equal(63 * 60 - 1, host.Frames);
 
@@ -43,9 +43,9 @@ public class GameClockTests
     [Fact]
     public void The_intro_counts_3_2_1_over_the_board_and_keeps_its_taps_off_it_but_not_the_home_button()
     {
-        var host = PlayHost.Create();
+        var host = GameHost.Create();
         host.Start("Game");
-        var game = host.Game();
+        var game = host.GameGen();
 
         Assert.True(host.IsShown("intro_overlay"));
         Assert.Equal("3", host.Text("intro_count"));
@@ -60,7 +60,7 @@ public class GameClockTests
         host.Step(60);
         Assert.Equal("1", host.Text("intro_count"));
         Assert.False(host.Tap("onset_5"));
-        host.Step(PlayHost.IntroFrames - host.Frames);
+        host.Step(GameHost.IntroFrames - host.Frames);
         Assert.False(host.IsShown("intro_overlay"));
 
         Assert.True(host.Tap("onset_1"));
@@ -70,12 +70,12 @@ public class GameClockTests
     [Fact]
     public void Home_during_the_intro_or_the_game_loads_the_main_menu_and_writes_nothing()
     {
-        var host = PlayHost.Create();
+        var host = GameHost.Create();
         host.Start("Game");
         Assert.True(host.Tap("home_button"));
         Assert.Equal(["Game", SceneNames.MainMenu], host.RequestedScenes);
 
-        host.Step(PlayHost.IntroFrames);
+        host.Step(GameHost.IntroFrames);
         host.Try("onset_1", "rime_1");
         Assert.Equal("3", host.Text("score_text"));
         Assert.True(host.Tap("home_button"));
@@ -88,7 +88,7 @@ public class GameClockTests
     [Fact]
     public void The_first_to_100_daily_game_counts_up_freezes_at_100_and_its_dialog_ends_the_game()
     {
-        var host = PlayHost.Create(settings: h =>
+        var host = GameHost.Create(settings: h =>
         {
             h.Settings.SetInt("daily_game_mode", 1);
             h.Settings.SetInt("daily_game_score", 0);
@@ -107,7 +107,7 @@ public class GameClockTests
             Assert.Equal(tick.ToString(), host.Text("count_up_text"));
         }
 
-        var game = host.Game();
+        var game = host.GameGen();
         game.score = 98;
         host.Try("onset_1", "rime_1");
         Assert.Equal(101, game.score);
@@ -133,13 +133,13 @@ public class GameClockTests
     [Fact]
     public void Without_daily_game_time_the_first_to_100_game_opens_no_dialog_and_counts_on()
     {
-        var host = PlayHost.Create(settings: h =>
+        var host = GameHost.Create(settings: h =>
         {
             h.Settings.SetInt("daily_game_mode", 1);
             h.Settings.SetString("daily_game", "537");
         });
         host.StartPastIntro();
-        host.Game().score = 98;
+        host.GameGen().score = 98;
         host.Try("onset_1", "rime_1");
 
         Assert.Empty(host.OpenDialogs());
@@ -158,7 +158,7 @@ public class GameClockTests
     [InlineData(false, true, true, 3, 1)]
     public void Daily_games_keep_trophies_only_and_other_games_jewels_only(bool practice, bool daily, bool hard, int jewels, int trophies)
     {
-        var host = PlayHost.Create(withGameOverScene: true, settings: h =>
+        var host = GameHost.Create(withGameOverScene: true, settings: h =>
         {
             h.Settings.SetInt("practice", practice ? 1 : 0);
             h.Settings.SetInt("daily_game_mode", daily ? 1 : 0);
@@ -169,7 +169,7 @@ public class GameClockTests
             h.Settings.SetString("trophies", "20");
         });
         host.StartPastIntro();
-        var game = host.Game();
+        var game = host.GameGen();
         game.score = 48;
         host.Try("onset_1", "rime_1");
         Assert.Equal(1, game.curLevel);
@@ -206,7 +206,7 @@ public class GameClockTests
     [InlineData("trophies", true, "99999999999")]
     public void A_stored_total_that_is_not_a_decimal_integer_counts_as_0_with_an_error_line(string key, bool daily, string stored)
     {
-        var host = PlayHost.Create(settings: h =>
+        var host = GameHost.Create(settings: h =>
         {
             h.Settings.SetInt("daily_game_mode", daily ? 1 : 0);
             h.Settings.SetInt("daily_game_score", 1);
@@ -214,10 +214,10 @@ public class GameClockTests
             h.Settings.SetString(key, stored);
         });
         host.StartPastIntro();
-        host.Game().numJewels = 4;
-        host.Game().trophies = 3;
+        host.GameGen().numJewels = 4;
+        host.GameGen().trophies = 3;
 
-        host.Game().GameOver();
+        host.GameGen().GameOver();
 
         Assert.Equal(daily ? "3" : "4", host.Settings.GetString(key));
         Assert.Contains(host.Log.Errors, line => line.Contains('"' + key + '"'));
@@ -226,9 +226,9 @@ public class GameClockTests
     [Fact]
     public void Without_a_game_over_screen_the_game_stops_once_and_shows_its_result_on_the_board()
     {
-        var host = PlayHost.Create(settings: h => h.Settings.SetString("jewels", "5"));
+        var host = GameHost.Create(settings: h => h.Settings.SetString("jewels", "5"));
         host.StartPastIntro();
-        var game = host.Game();
+        var game = host.GameGen();
         game.score = 48;
         host.Try("onset_1", "rime_1");
         game.GameOver();
