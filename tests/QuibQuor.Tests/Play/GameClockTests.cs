@@ -148,6 +148,23 @@ public class GameClockTests
         Assert.Equal(["Game"], host.RequestedScenes);
     }
 
+    [Fact]
+    public void The_goal_dialog_follows_the_daily_keys_in_a_practice_game_too()
+    {
+        var host = GameHost.Create(settings: h =>
+        {
+            h.Settings.SetInt("practice", 1);
+            h.Settings.SetInt("daily_game_mode", 1);
+            h.Settings.SetInt("daily_game_time", 1);
+            h.Settings.SetString("daily_game", "537");
+        });
+        host.StartPastIntro();
+        host.GameGen().score = 98;
+        host.Try("onset_1", "rime_1");
+        Assert.Equal("100 Points Reached", Assert.Single(host.OpenDialogs()).Title);
+        Assert.False(host.GameGen().shouldcountdown);
+    }
+
     [Theory]
     // practice, daily (best-score variant), hard: the jewels and trophies one level-up earns.
     [InlineData(false, false, false, 2, 0)]
