@@ -197,20 +197,36 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// The keyboard focus: a thick bright ring inside a dark one, so it stands out on light and dark
+    /// art alike.
+    /// </summary>
     private void DrawFocusRing(Element e, Rectangle box, Mapping map)
     {
         float px = map.Scale.Y;
+        int bright = Math.Max(3, (int)MathF.Round(FocusRingWidth * px));
+        int dark = Math.Max(2, (int)MathF.Round(FocusRingRim * px));
         var ring = box;
-        int grow = (int)MathF.Round(4 * px);
+        int grow = (int)MathF.Round(5 * px) + bright;
         ring.Inflate(grow, grow);
         float r = (e.GetComponent<Image>()?.CornerRadius ?? 8) * px + grow;
-        var colour = TextRenderer.ToXna(new Color4(1f, 0.8f, 0.2f, 0.9f));
-        int w = Math.Max(2, (int)(3 * px));
-        // Four bars make the ring; the rounded look is not needed for a focus hint.
-        batch.Draw(shapes.Pixel, new Rectangle(ring.X + (int)r / 2, ring.Y, ring.Width - (int)r, w), colour);
-        batch.Draw(shapes.Pixel, new Rectangle(ring.X + (int)r / 2, ring.Bottom - w, ring.Width - (int)r, w), colour);
-        batch.Draw(shapes.Pixel, new Rectangle(ring.X, ring.Y + (int)r / 2, w, ring.Height - (int)r), colour);
-        batch.Draw(shapes.Pixel, new Rectangle(ring.Right - w, ring.Y + (int)r / 2, w, ring.Height - (int)r), colour);
+        Bars(ring, (int)r, bright + 2 * dark, TextRenderer.ToXna(FocusRingDark));
+        ring.Inflate(-dark, -dark);
+        Bars(ring, (int)r, bright, TextRenderer.ToXna(FocusRingBright));
+    }
+
+    private static readonly Color4 FocusRingBright = new(1f, 0.84f, 0.1f, 1f);
+    private static readonly Color4 FocusRingDark = new(0.05f, 0.05f, 0.12f, 0.85f);
+    private const float FocusRingWidth = 5;
+    private const float FocusRingRim = 2;
+
+    /// <summary>A frame of four bars of width <paramref name="w"/>, its corners cut by the radius (the focus ring needs no round corners).</summary>
+    private void Bars(Rectangle ring, int r, int w, Microsoft.Xna.Framework.Color colour)
+    {
+        batch.Draw(shapes.Pixel, new Rectangle(ring.X + r / 2, ring.Y, ring.Width - r, w), colour);
+        batch.Draw(shapes.Pixel, new Rectangle(ring.X + r / 2, ring.Bottom - w, ring.Width - r, w), colour);
+        batch.Draw(shapes.Pixel, new Rectangle(ring.X, ring.Y + r / 2, w, ring.Height - r), colour);
+        batch.Draw(shapes.Pixel, new Rectangle(ring.Right - w, ring.Y + r / 2, w, ring.Height - r), colour);
     }
 
     private void DrawTiled(TiledBackground tiled, Rectangle box)

@@ -25,6 +25,8 @@ internal sealed class BoardSide
     /// <summary>The held tile's face tint, and its letters' colour in the Night theme.</summary>
     public Color4 HeldTint { get; }
     public Color4 NightHeldText { get; }
+    /// <summary>The letters of the side's tiles when not dimmed: the theme's ink (white in Night), else the screen's own.</summary>
+    public Color4 Ink;
 
     // The tiles by number (index 0 is tile 1), with their components and text elements.
     public readonly Element[] Tiles = new Element[GameGen.TileCount];

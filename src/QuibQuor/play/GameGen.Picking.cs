@@ -17,11 +17,18 @@ public sealed partial class GameGen
     public const string FirstTitleWord = "quib";
     public const string SecondTitleWord = "quor";
 
-    private static readonly Color4 Dimmed = new(0.33f, 0.33f, 0.33f, 1);
-    private static readonly Color4 HeldOnset = new(1f, 0.8f, 0.8f, 1);
-    private static readonly Color4 HeldRime = new(0.8f, 0.8f, 1f, 1);
-    private static readonly Color4 NightHeldOnsetText = new(1f, 0f, 0f, 1);
-    private static readonly Color4 NightHeldRimeText = new(0.2f, 0.2f, 1f, 1);
+    /// <summary>The tint of the tiles beside a pick, and of a held tile's face.</summary>
+    public static readonly Color4 Dimmed = new(0.33f, 0.33f, 0.33f, 1);
+    public static readonly Color4 HeldOnset = new(1f, 0.8f, 0.8f, 1);
+    public static readonly Color4 HeldRime = new(0.8f, 0.8f, 1f, 1);
+    /// <summary>
+    /// A held tile's letters on Night's dark tiles: a red and a blue light enough to read on the dark
+    /// faces (pure red and blue are too dark there).
+    /// </summary>
+    public static readonly Color4 NightHeldOnsetText = new(1f, 0.45f, 0.45f, 1);
+    public static readonly Color4 NightHeldRimeText = new(0.55f, 0.6f, 1f, 1);
+    /// <summary>The letters of a dimmed tile: light, since the dimmed faces are dark.</summary>
+    public static readonly Color4 DimmedInk = new(0.95f, 0.95f, 0.95f, 1);
 
     // The state of each side's pick and hold, kept on the side.
     public bool onsetPressed { get => onset.Pressed; set => onset.Pressed = value; }
@@ -139,10 +146,14 @@ public sealed partial class GameGen
         side.Pressed = true;
         var picked = side.PickedObj!.RequireComponent<Image>();
         float a = picked.Color.A;
-        for (int i = 0; i < TileCount; i++) SetImageColour(side.Tiles[i], Dimmed.WithAlpha(a));
+        for (int i = 0; i < TileCount; i++)
+        {
+            SetImageColour(side.Tiles[i], Dimmed.WithAlpha(a));
+            side.Texts[i].Color = DimmedInk.WithAlpha(a);
+        }
         picked.Color = (side.Held ? side.HeldTint : Color4.White).WithAlpha(a);
-        if (IsNight && side.ObjectOf(side.PickedObj)?.PartText is { } text)
-            text.Color = (side.Held ? side.NightHeldText : Color4.White).WithAlpha(a);
+        if (side.ObjectOf(side.PickedObj)?.PartText is { } text)
+            text.Color = (IsNight && side.Held ? side.NightHeldText : side.Ink).WithAlpha(a);
         if (other.Pressed) WordMade();
     }
 
@@ -162,17 +173,15 @@ public sealed partial class GameGen
         side.PickedObj = null;
     }
 
-    /// <summary>Every tile of the side back to its own colours, at the top slot's opacity; Night's letters white again.</summary>
+    /// <summary>Every tile of the side back to its own colours and letters (white on Night's), at the top slot's opacity.</summary>
     private void Undim(BoardSide side, bool clearHints)
     {
         float a = side.TopImg.Color.A;
-        bool night = IsNight;
         for (int i = 0; i < TileCount; i++)
         {
             SetImageColour(side.Tiles[i], Color4.White.WithAlpha(a));
-            if (side.Objects[i] is not { } tile) continue;
-            if (clearHints) tile.isHint = false;
-            if (night && tile.PartText is { } text) text.Color = Color4.White.WithAlpha(a);
+            side.Texts[i].Color = side.Ink.WithAlpha(a);
+            if (clearHints && side.Objects[i] is { } tile) tile.isHint = false;
         }
     }
 

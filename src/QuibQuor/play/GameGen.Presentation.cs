@@ -75,6 +75,8 @@ public sealed partial class GameGen
             Untinted(topLogoImg);
             logoText?.Element.SetActive(false);
         }
+        onset.Ink = look.TileInk;
+        rime.Ink = look.TileInk;
         for (int i = 0; i < TileCount; i++)
         {
             onset.Texts[i].Color = look.TileInk;
@@ -148,6 +150,7 @@ public sealed partial class GameGen
     {
         foreach (var side in Sides)
         {
+            side.Ink = Color4.White;
             for (int i = 0; i < TileCount; i++)
             {
                 side.Texts[i].Color = Color4.White;

@@ -266,6 +266,8 @@ public sealed partial class GameGen : Behaviour
                 side.Texts[n - 1] = TileText(name + "_text");
                 side.Values[n - 1] = TileText(name + "_value");
             }
+            // The screen's own ink, until a theme gives its own.
+            side.Ink = side.Texts[0].Color;
         }
     }
 

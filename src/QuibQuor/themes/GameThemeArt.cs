@@ -33,11 +33,14 @@ public static class GameThemeArt
 
     /// <summary>
     /// The colours that read well on a theme's tiles: the tile letters (dark, but white on Night's dark
-    /// tiles), the value badges, the tint of the background pattern, and the word-made effect's banner
-    /// and sparkles.
+    /// tiles) and the faces of its onset and rime tiles that they stand on (the middle of the tile
+    /// pictures), the value badges, the tint of the background pattern, and the word-made effect's
+    /// banner and sparkles.
     /// </summary>
     public sealed record GameLook(
         Color4 TileInk,
+        Color4 OnsetFace,
+        Color4 RimeFace,
         Color4 OnsetBadge,
         Color4 RimeBadge,
         Color4 BackgroundTint,
@@ -49,32 +52,32 @@ public static class GameThemeArt
     private static readonly Color4 White = Color4.White;
 
     public static readonly GameTheme Classic = new(ThemeCatalogue.Classic, 52, new GameLook(
-        Ink, Color4.FromHex("#c8601a"), Color4.FromHex("#2a4178"), White,
+        Ink, Color4.FromHex("#fcf5e8"), Color4.FromHex("#f2f6fc"), Color4.FromHex("#c8601a"), Color4.FromHex("#2a4178"), White,
         Color4.FromHex("#fff4dc"), Color4.FromHex("#8a4510"),
         new[] { Color4.FromHex("#ffb347"), Color4.FromHex("#fff1b0"), Color4.FromHex("#7fa8ff"), Color4.FromHex("#ffffff") }));
 
     public static readonly GameTheme Bamboo = new(ThemeCatalogue.Bamboo, 48, new GameLook(
-        Ink, Color4.FromHex("#3f8f30"), Color4.FromHex("#a8793e"), White,
+        Ink, Color4.FromHex("#f5fbe9"), Color4.FromHex("#fbf5e7"), Color4.FromHex("#3f8f30"), Color4.FromHex("#a8793e"), White,
         Color4.FromHex("#fbfff2"), Color4.FromHex("#24561a"),
         new[] { Color4.FromHex("#9be36b"), Color4.FromHex("#fff6c2"), Color4.FromHex("#e3bf83"), Color4.FromHex("#ffffff") }));
 
     public static readonly GameTheme Future = new(ThemeCatalogue.Future, 46, new GameLook(
-        Ink, Color4.FromHex("#1b6fa8"), Color4.FromHex("#6a3fc0"), White,
+        Ink, Color4.FromHex("#eef6fb"), Color4.FromHex("#f3f0fb"), Color4.FromHex("#1b6fa8"), Color4.FromHex("#6a3fc0"), White,
         Color4.FromHex("#e8fbff"), Color4.FromHex("#1a8fb0"),
         new[] { Color4.FromHex("#3fe6ff"), Color4.FromHex("#c08cff"), Color4.FromHex("#ffffff"), Color4.FromHex("#7fffd4") }));
 
     public static readonly GameTheme Kids = new(ThemeCatalogue.Kids, 84, new GameLook(
-        Ink, Color4.FromHex("#e0458a"), Color4.FromHex("#2f8fd8"), White,
+        Ink, Color4.FromHex("#fff4f9"), Color4.FromHex("#f2faff"), Color4.FromHex("#e0458a"), Color4.FromHex("#2f8fd8"), White,
         Color4.FromHex("#ffffff"), Color4.FromHex("#e0458a"),
         new[] { Color4.FromHex("#ff6fae"), Color4.FromHex("#6ccbff"), Color4.FromHex("#ffe14d"), Color4.FromHex("#8be36b"), Color4.FromHex("#c08cff") }));
 
     public static readonly GameTheme Night = new(ThemeCatalogue.Night, 56, new GameLook(
-        White, Color4.FromHex("#3a55b8"), Color4.FromHex("#7a3aa8"), White,
+        White, Color4.FromHex("#19276b"), Color4.FromHex("#3e1a5d"), Color4.FromHex("#3a55b8"), Color4.FromHex("#7a3aa8"), White,
         Color4.FromHex("#eef4ff"), Color4.FromHex("#2a3a8a"),
         new[] { Color4.FromHex("#ffffff"), Color4.FromHex("#8fb4ff"), Color4.FromHex("#f0a8ff"), Color4.FromHex("#fff3c0") }));
 
     public static readonly GameTheme Techno = new(ThemeCatalogue.Techno, 38, new GameLook(
-        Ink, Color4.FromHex("#c02a88"), Color4.FromHex("#5a3fc8"), White,
+        Ink, Color4.FromHex("#ebe4e9"), Color4.FromHex("#e4e4ef"), Color4.FromHex("#c02a88"), Color4.FromHex("#5a3fc8"), White,
         Color4.FromHex("#ffe6f6"), Color4.FromHex("#ff3fb4"),
         new[] { Color4.FromHex("#ff3fb4"), Color4.FromHex("#9a6bff"), Color4.FromHex("#3fe6ff"), Color4.FromHex("#ffffff") }));
 

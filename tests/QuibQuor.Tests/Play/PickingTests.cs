@@ -220,13 +220,15 @@ public class PickingTests
 
         host.Tap("onset_6");
         host.Tap("onset_6");
-        Assert.Equal(new Color4(1, 0, 0, 1), host.ColorOf("onset_6_text"));
+        // A light red and blue, so the held letters read on the dark tiles.
+        Assert.Equal(new Color4(1, 0.45f, 0.45f, 1), host.ColorOf("onset_6_text"));
+        Assert.Equal(GameGen.DimmedInk, host.ColorOf("onset_5_text"));
         host.Tap("onset_6");
         Assert.Equal(Color4.White, host.ColorOf("onset_6_text"));
 
         host.Tap("rime_6");
         host.Tap("rime_6");
-        Assert.Equal(new Color4(0.2f, 0.2f, 1, 1), host.ColorOf("rime_6_text"));
+        Assert.Equal(new Color4(0.55f, 0.6f, 1, 1), host.ColorOf("rime_6_text"));
     }
 
     [Fact]
