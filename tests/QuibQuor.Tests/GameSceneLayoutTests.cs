@@ -48,6 +48,57 @@ public class GameSceneLayoutTests
         Assert.Equal(host.WorldPosition("onset_3").X, host.WorldPosition("box1").X, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(720, 1600)]
+    public void The_word_made_pill_and_the_banner_cover_no_tile(int width, int height)
+    {
+        var host = GameHost.Create(width: width, height: height).StartPastIntro();
+        host.Try("onset_1", "rime_1");
+        host.GameGen().showVFX();
+        host.Step();
+        Assert.True(host.IsShown("word_made_footer") && host.IsShown("vfx_banner"));
+
+        foreach (var cover in new[] { "word_made_footer", "vfx_banner" })
+        {
+            var r = host.Element(cover).Rect.WorldRect;
+            foreach (var kind in new[] { "onset", "rime" })
+                for (int n = 1; n <= 12; n++)
+                    Assert.False(Overlap(r, host.Element($"{kind}_{n}").Rect.WorldRect), $"{cover} covers {kind}_{n}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(900, 900)]
+    public void Each_grid_has_one_letter_size_at_which_its_longest_part_fits(int width, int height)
+    {
+        var host = GameHost.Create(width: width, height: height).StartGame();
+        host.Step();
+        var measurer = host.Scene.Context.TextMeasurer;
+        var words = host.WordList();
+        var parts = new Dictionary<string, string[]>
+        {
+            ["onset"] = [.. words.onsetList1, .. words.onsetList2, .. words.onsetList3, .. words.onsetList4],
+            ["rime"] = [.. words.rimeList1, .. words.rimeList2, .. words.rimeList3],
+        };
+        foreach (var (kind, list) in parts)
+        {
+            var texts = Enumerable.Range(1, 12).Select(n => host.Element($"{kind}_{n}_text")).ToList();
+            float size = texts[0].RequireComponent<Text>().FontSize;
+            Assert.All(texts, t => Assert.Equal(size, t.RequireComponent<Text>().FontSize));
+            Assert.Equal(size, host.Element($"{kind}_top_text").RequireComponent<Text>().FontSize);
+            var area = texts[0].Rect.WorldRect;
+            string longest = list.MaxBy(p => measurer.Measure(p, size, bold: true).X)!;
+            Assert.True(measurer.Measure(longest, size, bold: true).X <= area.Width, $"\"{longest}\" fits a {kind} tile at {size}");
+            // One size larger would not fit, or the size is the largest the screen uses.
+            Assert.True(measurer.Measure(longest, size + 2, bold: true).X > area.Width || size >= 52, $"{kind} letters are as large as they can be");
+        }
+    }
+
     [Fact]
     public void Controller_and_word_content_share_the_element_tagged_GameGen()
     {

@@ -122,7 +122,7 @@ public sealed class SceneRenderer : IDisposable
                 case InputField field: DrawField(field, box, map); break;
             }
         }
-        if (button is { HasKeyboardFocus: true, CanClick: true }) DrawFocusRing(e, box, map);
+        if (button is { HasKeyboardFocus: true, CanClick: true }) DrawFocusRing(box, map);
         if (e.GetComponent<Camera>() is { TargetTexture: not null }) return;
         foreach (var child in e.Children) DrawTree(child, map);
     }
@@ -198,21 +198,20 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The keyboard focus: a thick bright ring inside a dark one, so it stands out on light and dark
-    /// art alike.
+    /// The keyboard focus: a thick bright frame between two dark rims, so it stands out on light and
+    /// dark art alike.
     /// </summary>
-    private void DrawFocusRing(Element e, Rectangle box, Mapping map)
+    private void DrawFocusRing(Rectangle box, Mapping map)
     {
         float px = map.Scale.Y;
         int bright = Math.Max(3, (int)MathF.Round(FocusRingWidth * px));
         int dark = Math.Max(2, (int)MathF.Round(FocusRingRim * px));
         var ring = box;
-        int grow = (int)MathF.Round(5 * px) + bright;
+        int grow = (int)MathF.Round(4 * px) + bright;
         ring.Inflate(grow, grow);
-        float r = (e.GetComponent<Image>()?.CornerRadius ?? 8) * px + grow;
-        Bars(ring, (int)r, bright + 2 * dark, TextRenderer.ToXna(FocusRingDark));
+        Frame(ring, bright + 2 * dark, TextRenderer.ToXna(FocusRingDark));
         ring.Inflate(-dark, -dark);
-        Bars(ring, (int)r, bright, TextRenderer.ToXna(FocusRingBright));
+        Frame(ring, bright, TextRenderer.ToXna(FocusRingBright));
     }
 
     private static readonly Color4 FocusRingBright = new(1f, 0.84f, 0.1f, 1f);
@@ -220,13 +219,13 @@ public sealed class SceneRenderer : IDisposable
     private const float FocusRingWidth = 5;
     private const float FocusRingRim = 2;
 
-    /// <summary>A frame of four bars of width <paramref name="w"/>, its corners cut by the radius (the focus ring needs no round corners).</summary>
-    private void Bars(Rectangle ring, int r, int w, Microsoft.Xna.Framework.Color colour)
+    /// <summary>A frame of four bars of width <paramref name="w"/> just inside the rectangle.</summary>
+    private void Frame(Rectangle r, int w, Microsoft.Xna.Framework.Color colour)
     {
-        batch.Draw(shapes.Pixel, new Rectangle(ring.X + r / 2, ring.Y, ring.Width - r, w), colour);
-        batch.Draw(shapes.Pixel, new Rectangle(ring.X + r / 2, ring.Bottom - w, ring.Width - r, w), colour);
-        batch.Draw(shapes.Pixel, new Rectangle(ring.X, ring.Y + r / 2, w, ring.Height - r), colour);
-        batch.Draw(shapes.Pixel, new Rectangle(ring.Right - w, ring.Y + r / 2, w, ring.Height - r), colour);
+        batch.Draw(shapes.Pixel, new Rectangle(r.X, r.Y, r.Width, w), colour);
+        batch.Draw(shapes.Pixel, new Rectangle(r.X, r.Bottom - w, r.Width, w), colour);
+        batch.Draw(shapes.Pixel, new Rectangle(r.X, r.Y + w, w, r.Height - 2 * w), colour);
+        batch.Draw(shapes.Pixel, new Rectangle(r.Right - w, r.Y + w, w, r.Height - 2 * w), colour);
     }
 
     private void DrawTiled(TiledBackground tiled, Rectangle box)

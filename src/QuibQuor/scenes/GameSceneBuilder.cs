@@ -53,7 +53,7 @@ public static class GameSceneBuilder
             Overlay("green_rime", FlashGreen, GameThemeArt.Flash, out _).Keep(out g.greenRime),
             Overlay("red_onset", FlashRed, GameThemeArt.Flash, out _).Keep(out g.redOnset),
             Overlay("red_rime", FlashRed, GameThemeArt.Flash, out _).Keep(out g.redRime),
-            WordMadeEffect(g),
+            WordMadeEffect(g, layout),
             Footer(g).Keep(out layout.footer),
             // Its picture is the footer's, the mode's jewel, given by the controller at the start.
             new Element("jewel_object")
@@ -65,7 +65,7 @@ public static class GameSceneBuilder
             new Element("word_made_footer")
             {
                 Shape(Color4.White, 24, 6, takesTaps: false),
-                new Element("word_made_footer_text") { Fill(6), Label("", 32, LogoInk, bold: true).Keep(out g.wordMadeFooterText) },
+                new Element("word_made_footer_text") { Fill(8), Label("", 40, LogoInk, bold: true).Keep(out g.wordMadeFooterText) },
             }.Hidden().Keep(out g.wordMadeFooterObj).Keep(out layout.wordMadeFooter),
             IntroOverlay(g).Keep(out layout.introOverlay),
             GameOverPanel(g),
@@ -73,6 +73,7 @@ public static class GameSceneBuilder
             layout,
         };
         layout.background = g.backgroundPattern;
+        layout.wordList = g.wordList;
         layout.onsetGrid = g.onsetGrid;
         layout.rimeGrid = g.rimeGrid;
         layout.slotTexts[0] = g.topOnsetText;
@@ -205,7 +206,7 @@ public static class GameSceneBuilder
             card,
             // A little lower than the middle, clear of the value badge in the corner and inside the
             // themes' tile rims (the widest, Kids', is about 14 units).
-            new Element(name + "_text") { Stretch(Vector2.Zero, Vector2.One, TileTextInset, 18, TileTextInset, 8), part.Keep(out textComponent) },
+            new Element(name + "_text") { Stretch(Vector2.Zero, Vector2.One, TileTextInset, TileTextTop, TileTextInset, TileTextBottom), part.Keep(out textComponent) },
             new Element(name + "_value")
             {
                 At(1, 0, BadgeSize, BadgeSize, -5, 5),
@@ -228,24 +229,22 @@ public static class GameSceneBuilder
     /// screen by an image, over a banner that pops in. It is left shown here so that the particle view
     /// sets itself up with the scene; the controller hides it when the game starts.
     /// </summary>
-    private static Element WordMadeEffect(GameGen g)
+    private static Element WordMadeEffect(GameGen g, GameScreenLayout layout)
     {
         var viewImage = new Image { RaycastTarget = false };
         var banner = new Element("vfx_banner")
         {
-            At(0.5f, 0.5f, 420, 140),
-            Shape(Logo, 70, 14, takesTaps: false),
-            new Element("vfx_word_made_text") { Fill(8), Label("Super!", 84, LogoInk, bold: true) },
+            Shape(Logo, 40, 10, takesTaps: false),
+            new Element("vfx_word_made_text") { Fill(6), Label("Super!", 60, LogoInk, bold: true) },
         };
         var vfx = new Element("vfx_word_made")
         {
             Fill(),
             // The banner under the sparkles, so that they fly over it.
             banner,
-            new Element("vfx_particles_view") { At(0.5f, 0.5f, ParticleViewSize, ParticleViewSize), viewImage },
+            new Element("vfx_particles_view") { viewImage },
             new Element("vfx_particles_camera")
             {
-                At(0.5f, 0.5f, ParticleViewSize, ParticleViewSize),
                 new Camera(),
                 new RenderParticlesEffect { targetImage = viewImage, imageResolution = new PixelSize(ParticleTexture, ParticleTexture) },
                 new ParticleBurst
@@ -257,6 +256,9 @@ public static class GameSceneBuilder
                 }.Keep(out ParticleBurst burst),
             },
         };
+        layout.vfxBanner = banner;
+        layout.vfxParticlesView = vfx.FindInChildren("vfx_particles_view")!;
+        layout.vfxParticlesCamera = vfx.FindInChildren("vfx_particles_camera")!;
         g.vfxWordMade = vfx;
         g.vfxBurst = burst;
         return vfx;

@@ -21,10 +21,12 @@ public sealed class GameScreenLayout : OrientationLayout
     /// <summary>The background pattern's picture is this many canvas units wide and high on the screen.</summary>
     public const float PatternSize = 256;
 
-    private readonly record struct Bands(float Header, float Slots, float Footer, float Margin, float Gap, float Middle);
+    private readonly record struct Bands(float Header, float Slots, float Footer, float Margin, float Gap, float Middle, Vector2 Pill, Vector2 Banner);
 
-    private static readonly Bands Landscape = new(Header: 84, Slots: 116, Footer: 76, Margin: 24, Gap: 12, Middle: 44);
-    private static readonly Bands Portrait = new(Header: 100, Slots: 168, Footer: 96, Margin: 16, Gap: 12, Middle: 28);
+    private static readonly Bands Landscape = new(Header: 84, Slots: 116, Footer: 76, Margin: 24, Gap: 12, Middle: 44,
+        Pill: new Vector2(340, 72), Banner: new Vector2(320, 76));
+    private static readonly Bands Portrait = new(Header: 100, Slots: 168, Footer: 96, Margin: 16, Gap: 12, Middle: 28,
+        Pill: new Vector2(340, 84), Banner: new Vector2(230, 84));
 
     public Element header = null!;
     public Element footer = null!;
@@ -36,6 +38,12 @@ public sealed class GameScreenLayout : OrientationLayout
     /// <summary>The theme's pattern behind the board, repeated at its own size.</summary>
     public TiledBackground? background;
     public Element wordMadeFooter = null!;
+    /// <summary>The word-made effect's banner and the sparkles' camera and view.</summary>
+    public Element vfxBanner = null!;
+    public Element vfxParticlesView = null!;
+    public Element vfxParticlesCamera = null!;
+    /// <summary>The word parts the game draws from, for the size of the tiles' letters.</summary>
+    public Content.WordList wordList = null!;
     /// <summary>The word-part texts of the 24 tiles (onsets first), sized with the tiles.</summary>
     public readonly Text[] tileTexts = new Text[24];
     /// <summary>The word-part texts of the two top slots.</summary>
@@ -65,11 +73,45 @@ public sealed class GameScreenLayout : OrientationLayout
 
         if (background != null) background.Tiling = canvas / PatternSize;
 
-        wordMadeFooter.Rect.Place(new Vector2(0.5f, 1), new Vector2(300, 56), new Vector2(0, -(b.Footer + 10)), new Vector2(0.5f, 1));
+        // Where no tile is, so that a child sees every tile while they show: the word-made pill over the
+        // row of top slots (it names the word the slots made), the banner and its sparkles over the header.
+        var middle = new Vector2(0.5f, 0.5f);
+        wordMadeFooter.Rect.Place(new Vector2(0.5f, 0), b.Pill, new Vector2(0, b.Header + b.Slots / 2), middle);
+        vfxBanner.Rect.Place(new Vector2(0.5f, 0), b.Banner, new Vector2(0, b.Header / 2), middle);
+        var sparkles = new Vector2(GameScreenStyle.ParticleViewSize, GameScreenStyle.ParticleViewSize);
+        vfxParticlesView.Rect.Place(new Vector2(0.5f, 0), sparkles, new Vector2(0, b.Header / 2), middle);
+        vfxParticlesCamera.Rect.Place(new Vector2(0.5f, 0), sparkles, new Vector2(0, b.Header / 2), middle);
 
-        float font = portrait ? PortraitTileFont : LandscapeTileFont;
-        for (int i = 0; i < tileTexts.Length; i++) tileTexts[i].FontSize = font;
-        for (int i = 0; i < slotTexts.Length; i++) slotTexts[i].FontSize = font;
+        // One size per grid, so that the letters do not jump from tile to tile: the largest at which
+        // the longest part that grid can show fits its tiles. The top slots take their grid's size.
+        float largest = portrait ? PortraitTileFont : LandscapeTileFont;
+        var letters = new Vector2(cell.X - 2 * GameScreenStyle.TileTextInset, cell.Y - GameScreenStyle.TileTextTop - GameScreenStyle.TileTextBottom);
+        float onsetFont = FittingSize(OnsetParts(), letters, largest);
+        float rimeFont = FittingSize(RimeParts(), letters, largest);
+        for (int i = 0; i < tileTexts.Length; i++) tileTexts[i].FontSize = i < Content.WordList.TileCount ? onsetFont : rimeFont;
+        slotTexts[0].FontSize = onsetFont;
+        slotTexts[1].FontSize = rimeFont;
+    }
+
+    private IEnumerable<string> OnsetParts() =>
+        wordList.onsetList1.Concat(wordList.onsetList2).Concat(wordList.onsetList3).Concat(wordList.onsetList4)
+            .Append(Content.WordList.TitleOnset).Append(GameSceneBuilder.OnsetTile3Text);
+
+    private IEnumerable<string> RimeParts() =>
+        wordList.rimeList1.Concat(wordList.rimeList2).Concat(wordList.rimeList3)
+            .Append(Content.WordList.FirstTitleRime).Append(Content.WordList.SecondTitleRime);
+
+    /// <summary>The largest size up to <paramref name="largest"/> at which every part fits in one line of the area (bold letters).</summary>
+    private float FittingSize(IEnumerable<string> parts, Vector2 area, float largest)
+    {
+        float size = largest;
+        foreach (var part in parts)
+        {
+            var measured = Context.TextMeasurer.Measure(part, largest, bold: true);
+            if (measured.X > 0) size = Math.Min(size, largest * area.X / measured.X);
+            if (measured.Y > 0) size = Math.Min(size, largest * area.Y / measured.Y);
+        }
+        return MathF.Floor(size);
     }
 
     /// <summary>

@@ -38,6 +38,9 @@ internal static class GameScreenStyle
     public const float ModeBadgeSize = 50;
     /// <summary>Space between a tile's word part and its left and right edges.</summary>
     public const float TileTextInset = 22;
+    /// <summary>Space above and below a tile's word part: a little lower than the middle, clear of the value badge.</summary>
+    public const float TileTextTop = 18;
+    public const float TileTextBottom = 8;
 
     /// <summary>Texture widths per second the background pattern drifts by.</summary>
     public const float PatternDrift = 0.02f;
