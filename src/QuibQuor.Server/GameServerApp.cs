@@ -35,7 +35,8 @@ public static class GameServerApp
         DailyEndpoints.Map(app);
         app.MapGet(GamePaths.Health, async (IGameStore s, CancellationToken cancel) =>
             await s.IsHealthyAsync(cancel) ? Replies.Text("ok") : Replies.Text("store unavailable", StatusCodes.Status503ServiceUnavailable));
-        app.MapFallback(() => Replies.Text(Replies.UnknownRequest, StatusCodes.Status404NotFound));
+        // Every other path, the ones that look like file names included.
+        app.MapFallback("{*path}", () => Replies.Text(Replies.UnknownRequest, StatusCodes.Status404NotFound));
 
         app.Lifetime.ApplicationStarted.Register(() =>
             app.Logger.LogInformation("Game server on {Urls}, data in {Store}", string.Join(" ", app.Urls), StoreFactory.Describe(settings)));

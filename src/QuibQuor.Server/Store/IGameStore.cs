@@ -29,6 +29,9 @@ public interface IGameStore
 
     Task SetGenderAsync(string name, string gender);
 
+    /// <summary>"male", "female", "nonbinary", "" when never set; null when there is no such player.</summary>
+    Task<string?> GetGenderAsync(string name);
+
     /// <summary>User-name players other than <paramref name="exceptName"/>, most experienced first.</summary>
     Task<IReadOnlyList<PlayerStanding>> ListOtherPlayersAsync(string exceptName, int count);
 

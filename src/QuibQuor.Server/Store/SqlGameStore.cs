@@ -81,6 +81,9 @@ public abstract class SqlGameStore : IGameStore
     public Task SetGenderAsync(string name, string gender) =>
         NonQueryAsync("UPDATE accounts SET gender = @gender WHERE name = @name", ("gender", gender), ("name", name));
 
+    public async Task<string?> GetGenderAsync(string name) =>
+        await ScalarAsync("SELECT gender FROM accounts WHERE name = @name", ("name", name)) as string;
+
     public async Task<IReadOnlyList<PlayerStanding>> ListOtherPlayersAsync(string exceptName, int count)
     {
         await using var connection = await OpenAsync();
