@@ -16,6 +16,8 @@ public static class GameServerApp
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
         var builder = WebApplication.CreateSlimBuilder(args);
+        // Room for a value thousands of characters long to reach the checks and get a refusal that says why.
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestLineSize = 32 * 1024);
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         KeepQueriesOutOfTheLog(builder.Logging);
         configure?.Invoke(builder);
@@ -46,15 +48,22 @@ public static class GameServerApp
     /// <summary>Creates or updates the schema, then serves until stopped.</summary>
     public static async Task RunAsync(WebApplication app, CancellationToken cancel = default)
     {
-        await app.Services.GetRequiredService<IGameStore>().MigrateAsync(cancel);
+        await PrepareAsync(app, cancel);
         await app.RunAsync();
     }
 
     /// <summary>Creates or updates the schema and starts serving; returns once the server listens.</summary>
     public static async Task StartAsync(WebApplication app, CancellationToken cancel = default)
     {
-        await app.Services.GetRequiredService<IGameStore>().MigrateAsync(cancel);
+        await PrepareAsync(app, cancel);
         await app.StartAsync(cancel);
+    }
+
+    /// <summary>The schema, and the shared services made now so the first sign-in does not pay for the dummy hash.</summary>
+    private static async Task PrepareAsync(WebApplication app, CancellationToken cancel)
+    {
+        await app.Services.GetRequiredService<IGameStore>().MigrateAsync(cancel);
+        app.Services.GetRequiredService<GameServices>();
     }
 
     /// <summary>

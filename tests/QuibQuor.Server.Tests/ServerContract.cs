@@ -205,7 +205,7 @@ public abstract class ServerContract<TStore> : IClassFixture<TStore> where TStor
         "/tournament_friends_update.php?username=OWNER&username=OWNER&friends=x&token=TOKEN",
         "/gender_set_male.php?username=%C3%28&token=TOKEN",
         "/tournament_acct_register.php?username=%FFabcdef&user_id=%FFabcdef&password=abcdefgh",
-        "/tournament_acct_register.php?username=" + new string('c', 3000) + "&password=abcdefgh",
+        "/tournament_acct_register.php?username=" + new string('c', 20000) + "&password=abcdefgh",
         "/email_register_user.php?email=x%40example.test&password=" + new string('d', 3000),
         "/gender_set_other.php?username=OWNER&token=TOKEN",
         "/",
