@@ -15,12 +15,14 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 720;
     public string? Screenshot { get; init; }
     public int Frames { get; init; } = 60;
+    /// <summary>Seeds the game's random source, so a scripted run shows the same board every time.</summary>
+    public int? Seed { get; init; }
     public IReadOnlyList<PresetSetting> Presets { get; init; } = Array.Empty<PresetSetting>();
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
 
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--server URL] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
-        "       developer aids: [--set key=value]... [--set-text key=value]... [--tap element@frame]...";
+        "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame]...";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -45,7 +47,7 @@ public sealed record LaunchOptions
                     o = o with { ServerAddress = address };
                     break;
                 case "--size":
-                    if (!TryParseSize(Next(), out int w, out int h)) return (null, "--size needs WIDTHxHEIGHT, for example 720x1280");
+                    if (SizeError(Next(), out int w, out int h) is { } sizeError) return (null, sizeError);
                     o = o with { Width = w, Height = h };
                     break;
                 case "--screenshot":
@@ -55,6 +57,10 @@ public sealed record LaunchOptions
                 case "--frames":
                     if (!int.TryParse(Next(), out int n) || n < 1) return (null, "--frames needs a positive number");
                     o = o with { Frames = n };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), out int seed)) return (null, "--seed needs a whole number");
+                    o = o with { Seed = seed };
                     break;
                 case "--set":
                     if (!PresetSetting.TryParse(Next(), out var preset)) return (null, "--set needs key=value, for example cur_theme=4");
@@ -77,13 +83,18 @@ public sealed record LaunchOptions
         return (o, null);
     }
 
-    private static bool TryParseSize(string? text, out int width, out int height)
+    public const int MinSide = 200;
+    public const int MaxSide = 8192;
+
+    /// <summary>Null for a size in the limits, else what is wrong with it.</summary>
+    private static string? SizeError(string? text, out int width, out int height)
     {
         width = height = 0;
-        if (text == null) return false;
-        var parts = text.ToLowerInvariant().Split('x');
-        return parts.Length == 2
-            && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)
-            && width >= 200 && height >= 200 && width <= 8192 && height <= 8192;
+        var parts = text?.ToLowerInvariant().Split('x');
+        if (parts is not { Length: 2 } || !int.TryParse(parts[0], out width) || !int.TryParse(parts[1], out height))
+            return "--size needs WIDTHxHEIGHT, for example 720x1280";
+        if (width < MinSide || height < MinSide || width > MaxSide || height > MaxSide)
+            return $"--size {width}x{height} is out of range: each side must be {MinSide} to {MaxSide} pixels";
+        return null;
     }
 }

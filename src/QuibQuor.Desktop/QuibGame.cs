@@ -66,7 +66,7 @@ public sealed class QuibGame : Game
         {
             Settings = settings,
             Log = log,
-            Random = new SystemRandom(),
+            Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Audio = DesktopAudio.Create(log),
             Http = new DesktopHttp(log),
             GameServer = gameServer,
@@ -94,7 +94,7 @@ public sealed class QuibGame : Game
         }
         // Until the menus exist, the program opens straight onto a game.
         if (scenes.IsRegistered(GameScenes.FirstScene)) return GameScenes.FirstScene;
-        return scenes.IsRegistered(GameScenes.GameScene) ? GameScenes.GameScene : DemoScene.Name;
+        return scenes.IsRegistered(SceneNames.Game) ? SceneNames.Game : DemoScene.Name;
     }
 
     private void OnResize()

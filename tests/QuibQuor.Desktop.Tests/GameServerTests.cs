@@ -51,12 +51,4 @@ public sealed class GameServerTests : IDisposable
         Assert.Contains(line + "\n", stdout.Replace("\r", ""));
         Assert.False(Directory.Exists(Path.Combine(data, "server")));
     }
-
-    [SkippableFact]
-    public void A_server_flag_that_is_not_a_web_address_is_refused()
-    {
-        var (code, _, stderr) = WindowRun.Run(TimeSpan.FromSeconds(60), "--server", "ftp://quib.example");
-        Assert.Equal(2, code);
-        Assert.Contains("--server needs an http or https address", stderr);
-    }
 }

@@ -202,7 +202,7 @@ public class BoardSetupTests
     public void Outside_daily_games_the_daily_codes_are_not_read_nor_logged(int? dailyMode)
     {
         var store = new ReadRecordingStore();
-        var host = GameHost.Create(settings: store);
+        var host = GameHost.Create(store: store);
         if (dailyMode is { } mode) store.SetInt("daily_game_mode", mode);
         store.SetInt("daily_game_score", 1);
         store.SetString("daily_game", "537");

@@ -7,18 +7,84 @@ using QuibQuor.Scenes;
 
 namespace QuibQuor.Tests;
 
-/// <summary>Starts the game screen on the headless host, with settings written beforehand as a menu would.</summary>
+/// <summary>
+/// The game screen on the headless host, with settings written beforehand as a menu would, and the
+/// steps a game test takes.
+/// </summary>
 internal static class GameHost
 {
-    public static HeadlessHost Create(int seed = 1, int width = 1280, int height = 720, ISettingsStore? settings = null) =>
-        new(GameScenes.Register, seed, width, height, settings);
+    /// <summary>Frames until the intro overlay has gone: it shows 3, 2, 1 a second each.</summary>
+    public const int IntroFrames = 180;
+    /// <summary>The first clock tick comes a second after the intro.</summary>
+    public const int FirstTickFrame = 240;
+    public const int FramesPerTick = 60;
+
+    /// <summary>Starts a game and runs it to the frame after the intro, when the board takes taps.</summary>
+    public static HeadlessHost StartPastIntro(this HeadlessHost host)
+    {
+        host.Start("Game");
+        host.Step(IntroFrames);
+        return host;
+    }
+
+    /// <summary>Writes a tile's word part and value, as the board set-up or a replacement would.</summary>
+    public static void SetTile(this HeadlessHost host, string tile, string text, string value = "1")
+    {
+        host.Element(tile + "_text").RequireComponent<Text>().Value = text;
+        host.Element(tile + "_value").RequireComponent<Text>().Value = value;
+    }
+
+    /// <summary>Every rime tile shows a part that makes no word with any onset, but for the ones given.</summary>
+    public static void SetRimesExcept(this HeadlessHost host, params (int Tile, string Text)[] rimes)
+    {
+        for (int n = 1; n <= 12; n++) host.SetTile("rime_" + n, "zzx");
+        foreach (var (tile, text) in rimes) host.SetTile("rime_" + tile, text);
+    }
+
+    public static void SetOnsetsExcept(this HeadlessHost host, params (int Tile, string Text)[] onsets)
+    {
+        for (int n = 1; n <= 12; n++) host.SetTile("onset_" + n, "zzx");
+        foreach (var (tile, text) in onsets) host.SetTile("onset_" + tile, text);
+    }
+
+    /// <summary>Taps an onset and a rime, which makes a try.</summary>
+    public static void Try(this HeadlessHost host, string onset, string rime)
+    {
+        Xunit.Assert.True(host.Tap(onset), onset + " takes the tap");
+        Xunit.Assert.True(host.Tap(rime), rime + " takes the tap");
+    }
+
+    /// <summary>Runs frames up to and including the given clock tick (1 is the first).</summary>
+    public static void StepToTick(this HeadlessHost host, int tick)
+    {
+        int target = FirstTickFrame + (tick - 1) * FramesPerTick;
+        host.Step(target - host.Frames);
+    }
+
+    public static OnsetObject OnsetTile(this HeadlessHost host, int n) => host.Element("onset_" + n).RequireComponent<OnsetObject>();
+
+    public static RimeObject RimeTile(this HeadlessHost host, int n) => host.Element("rime_" + n).RequireComponent<RimeObject>();
+
+    public static Color4 ImageColour(this HeadlessHost host, string name) => host.Element(name).RequireComponent<Image>().Color;
+
+    /// <summary>A host with the game screen and, when asked, a stand-in game-over screen; <paramref name="settings"/> writes settings before the start.</summary>
+    public static HeadlessHost Create(int seed = 1, int width = 1280, int height = 720, ISettingsStore? store = null,
+        bool withGameOverScene = false, Action<HeadlessHost>? settings = null)
+    {
+        var host = new HeadlessHost(scenes =>
+        {
+            GameScenes.Register(scenes);
+            if (withGameOverScene) scenes.Register(SceneNames.GameOver, scene => scene.AddRoot(new Element("game_over_screen")));
+        }, seed, width, height, store);
+        settings?.Invoke(host);
+        return host;
+    }
 
     public static HeadlessHost StartGame(this HeadlessHost host)
     {
         host.Start("game");
         return host;
     }
-
     public static WordList WordList(this HeadlessHost host) =>
         host.Scene.FindWithTag(Play.GameGen.ElementTag)!.RequireComponent<WordList>();
 

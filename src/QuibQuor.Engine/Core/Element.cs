@@ -2,8 +2,10 @@ namespace QuibQuor.Engine;
 
 /// <summary>
 /// A named node of a scene: shown or hidden, with children in order, a rectangle and components.
+/// A builder can write a subtree as a collection initializer, children and components in order:
+/// <c>new Element("tile") { new Image(), new Element("tile_text") { new Text() } }</c>.
 /// </summary>
-public sealed class Element
+public sealed class Element : IEnumerable<Element>
 {
     private readonly List<Element> children = new();
     private readonly List<Component> components = new();
@@ -84,6 +86,14 @@ public sealed class Element
     }
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    /// <summary>Adds a component; lets a collection initializer list components beside children.</summary>
+    public void Add(Component component) => AddComponent(component);
+
+    /// <summary>The children, in order.</summary>
+    public IEnumerator<Element> GetEnumerator() => children.GetEnumerator();
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
 
     public T? GetComponent<T>() where T : class
     {

@@ -15,6 +15,8 @@ internal static class LayoutPass
         if (!e.ActiveSelf || e.IsDestroyed) return;
         var grid = e.GetComponent<GridLayoutGroup>();
         if (grid is { Enabled: true }) grid.Arrange();
+        var group = e.GetComponent<LayoutGroup>();
+        if (group is { Enabled: true }) group.Rebuild();
         var kids = e.Children;
         for (int i = 0; i < kids.Count; i++) Arrange(kids[i]);
     }

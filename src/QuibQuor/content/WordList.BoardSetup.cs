@@ -1,5 +1,6 @@
 using System.Globalization;
 using QuibQuor.Engine;
+using QuibQuor.Scores;
 
 namespace QuibQuor.Content;
 
@@ -37,19 +38,12 @@ public sealed partial class WordList
         gameGen = Element.GetComponent<Play.GameGen>();
         FillWordList();
 
-        bool daily = Settings.GetInt("daily_game_mode") == 1;
+        bool daily = new GameMode(Settings).Daily;
         int dailyOnsetRow = 0, dailyRimeRow = 0;
         if (daily) daily = ReadDailyGame(out dailyOnsetRow, out dailyRimeRow);
 
         FillOnsetMixes();
-        int onsetRow = Random.Range(0, DrawnOnsetRows);
-        if (daily) onsetRow = dailyOnsetRow;
-        Log.Info("onsetMixL " + onsetRow.ToString(CultureInfo.InvariantCulture));
-        // Every entry of a mix row picks list 1: the row number only names the game.
-        foreach (int entry in onsetMixes[onsetRow])
-        {
-            if (entry >= 0) selectedOnsets = onsetList1;
-        }
+        int onsetRow = ChooseMixRow(onsetMixes, DrawnOnsetRows, daily ? dailyOnsetRow : null, "onsetMixL ", onsetList1, ref selectedOnsets);
 
         // The texts are drawn first and written together at the end, so the board is written whole or not at all.
         var onsetTexts = new string?[TileCount];
@@ -75,13 +69,7 @@ public sealed partial class WordList
         }
 
         FillRimeMixes();
-        int rimeRow = Random.Range(0, DrawnRimeRows);
-        if (daily) rimeRow = dailyRimeRow;
-        Log.Info("rimeMixL " + rimeRow.ToString(CultureInfo.InvariantCulture));
-        foreach (int entry in rimeMixes[rimeRow])
-        {
-            if (entry >= 0) selectedRimes = rimeList1;
-        }
+        int rimeRow = ChooseMixRow(rimeMixes, DrawnRimeRows, daily ? dailyRimeRow : null, "rimeMixL ", rimeList1, ref selectedRimes);
 
         rimePickedList.Add(FirstTitleRime);
         rimePickedList.Add(SecondTitleRime);
@@ -103,23 +91,39 @@ public sealed partial class WordList
     }
 
     /// <summary>
+    /// A random mix row, or the daily code's; every entry of a row picks list 1, so the row number
+    /// only names the game.
+    /// </summary>
+    private int ChooseMixRow(int[][] mixes, int drawnRows, int? dailyRow, string logLabel, string[] list1, ref string[] selected)
+    {
+        int row = Random.Range(0, drawnRows);
+        if (dailyRow is { } code) row = code;
+        Log.Info(logLabel + row.ToString(CultureInfo.InvariantCulture));
+        foreach (int entry in mixes[row])
+        {
+            if (entry >= 0) selected = list1;
+        }
+        return row;
+    }
+
+    /// <summary>
     /// The daily part of the set-up, with its log lines. False when the chosen code cannot be read:
     /// it is refused with an error line and the game takes drawn rows like any other game.
     /// </summary>
     private bool ReadDailyGame(out int onsetRow, out int rimeRow)
     {
-        Log.Info("daily_game: " + Settings.GetString("daily_game"));
-        Log.Info("daily_game_score: " + Settings.GetString("daily_game_score_num"));
+        Log.Info("daily_game: " + Settings.GetString(SettingsKeys.DailyGame));
+        Log.Info("daily_game_score: " + Settings.GetString(SettingsKeys.DailyGameScoreNum));
 
         string code = "";
-        switch (Settings.GetInt("daily_game_score"))
+        switch (Settings.GetInt(SettingsKeys.DailyGameScore))
         {
             case 1:
-                code = Settings.GetString("daily_game_score_num");
+                code = Settings.GetString(SettingsKeys.DailyGameScoreNum);
                 Log.Info("daily_game_score: " + code);
                 break;
             case 0:
-                code = Settings.GetString("daily_game");
+                code = Settings.GetString(SettingsKeys.DailyGame);
                 Log.Info("daily_game: " + code);
                 break;
         }
@@ -211,9 +215,9 @@ public sealed partial class WordList
 
         // What a match stores is what the screen shows, read back as a number.
         if (int.TryParse(numberText.Value, NumberStyles.None, CultureInfo.InvariantCulture, out int shown)
-            && Settings.GetInt("matchMode") == 1)
+            && new GameMode(Settings).Match)
         {
-            Settings.SetInt("matchGameNum", shown);
+            Settings.SetInt(SettingsKeys.MatchGameNum, shown);
         }
     }
 }

@@ -19,31 +19,9 @@ public static class MyUtil
         FindIncludingInactive(context.Scenes?.Current, name);
 
     /// <summary>The first element of this name in the scene, or null when the scene is missing or no longer loaded.</summary>
-    public static Element? FindIncludingInactive(Scene? scene, string name)
-    {
-        if (scene is null || scene.IsUnloaded) return null;
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            var root = roots[i];
-            if (string.Equals(root.Name, name, StringComparison.Ordinal)) return root;
-            var found = FindInChildrenIncludingInactive(root, name);
-            if (found != null) return found;
-        }
-        return null;
-    }
+    public static Element? FindIncludingInactive(Scene? scene, string name) =>
+        scene is null || scene.IsUnloaded ? null : scene.Find(name);
 
     /// <summary>The first element of this name below <paramref name="element"/> (itself not included), or null.</summary>
-    public static Element? FindInChildrenIncludingInactive(Element element, string name)
-    {
-        var children = element.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            if (string.Equals(child.Name, name, StringComparison.Ordinal)) return child;
-            var found = FindInChildrenIncludingInactive(child, name);
-            if (found != null) return found;
-        }
-        return null;
-    }
+    public static Element? FindInChildrenIncludingInactive(Element element, string name) => element.FindInChildren(name);
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using QuibQuor.Engine;
+using QuibQuor.Scenes;
+using QuibQuor.Scores;
 
 namespace QuibQuor.Play;
 
@@ -48,15 +50,16 @@ public sealed partial class GameGen
             countdown5Text.Value = "";
         }
 
-        if (Settings.GetInt("proMode") == 0) HintTimer();
-        if (IsPractice()) PracticeTimer();
+        var mode = Mode;
+        if (mode.Easy) HintTimer();
+        if (mode.Practice) PracticeTimer();
         if (gameFinished) return;
 
-        if (!IsPractice())
+        if (!mode.Practice)
         {
             // Frozen: a first-to-100 game reached its goal; no further tick.
             if (!shouldcountdown) return;
-            if (IsFirstTo100())
+            if (mode.FirstTo100)
             {
                 countUp++;
                 var text = NumberTexts.Plain(countUp);
@@ -88,32 +91,32 @@ public sealed partial class GameGen
         if (gameFinished) return;
         gameFinished = true;
 
-        Settings.SetString("temp_score", score.ToString(CultureInfo.InvariantCulture));
-        Settings.SetInt("temp_score_int", score);
-        Settings.SetString("words_made", wordsMade);
+        Settings.SetString(SettingsKeys.TempScore, score.ToString(CultureInfo.InvariantCulture));
+        Settings.SetInt(SettingsKeys.TempScoreInt, score);
+        Settings.SetString(SettingsKeys.WordsMade, wordsMade);
 
-        if (IsDaily())
+        if (Mode.Daily)
         {
-            int total = ReadTotal("trophies");
-            Settings.SetString("curTrophies", trophies.ToString(CultureInfo.InvariantCulture));
-            Settings.SetString("trophies", Add(total, trophies).ToString(CultureInfo.InvariantCulture));
+            int total = ReadTotal(SettingsKeys.Trophies);
+            Settings.SetString(SettingsKeys.CurTrophies, trophies.ToString(CultureInfo.InvariantCulture));
+            Settings.SetString(SettingsKeys.Trophies, Add(total, trophies).ToString(CultureInfo.InvariantCulture));
         }
         else
         {
-            Settings.SetInt("numJewels", numJewels);
-            int total = ReadTotal("jewels");
-            Settings.SetString("jewels", Add(total, numJewels).ToString(CultureInfo.InvariantCulture));
+            Settings.SetInt(SettingsKeys.NumJewels, numJewels);
+            int total = ReadTotal(SettingsKeys.Jewels);
+            Settings.SetString(SettingsKeys.Jewels, Add(total, numJewels).ToString(CultureInfo.InvariantCulture));
         }
 
-        Context.Scenes.Load(GameOverScene);
-        if (!Context.Scenes.IsRegistered(GameOverScene)) ShowGameOverPanel();
+        Context.Scenes.Load(SceneNames.GameOver);
+        if (!Context.Scenes.IsRegistered(SceneNames.GameOver)) ShowGameOverPanel();
     }
 
     /// <summary>Back to the main menu; nothing of the game is kept.</summary>
-    public void GoHome() => Context.Scenes.Load(MainMenuScene);
+    public void GoHome() => Context.Scenes.Load(SceneNames.MainMenu);
 
     /// <summary>A new game on the same screen, from the end-of-game panel.</summary>
-    public void PlayAgain() => Context.Scenes.Load(GameScene);
+    public void PlayAgain() => Context.Scenes.Load(SceneNames.Game);
 
     /// <summary>
     /// A stored total as a number. A missing total counts as 0; a total that is not a decimal integer
@@ -138,7 +141,8 @@ public sealed partial class GameGen
         if (gameOverWordsText != null)
             gameOverWordsText.Value = wordsMade.Length == 0 ? "No words made" : wordsMade.TrimEnd(' ', ',');
         // The last tick ends the game before it writes the time; the panel shows the clock run out.
-        if (!IsPractice() && !IsFirstTo100() && timeLeft <= 0) timeText.Value = "00";
+        var mode = Mode;
+        if (!mode.Practice && !mode.FirstTo100 && timeLeft <= 0) timeText.Value = "00";
         overlayObj.SetActive(false);
         gameOverPanel.SetActive(true);
     }

@@ -16,10 +16,11 @@ public sealed partial class GameGen
     public int hintCountdown = 5;
     public int hintShownTimer = 3;
     public int hasWordCheck;
-    public int curOnsetNum = 1;
-    public int curRimeNum;
-    public int onsetTries;
-    public int rimeTries;
+    /// <summary>The search cursors over each side's tiles, and the probes made for each side's held tile.</summary>
+    public int curOnsetNum { get => onset.Cursor; set => onset.Cursor = value; }
+    public int curRimeNum { get => rime.Cursor; set => rime.Cursor = value; }
+    public int onsetTries { get => onset.Tries; set => onset.Tries = value; }
+    public int rimeTries { get => rime.Tries; set => rime.Tries = value; }
     public string tmpOnsetStr = "";
     public string tmpRimeStr = "";
     public string curWord = "";
@@ -59,45 +60,35 @@ public sealed partial class GameGen
     /// </summary>
     public void FindMatch()
     {
-        if (hasWordCheck == 0)
+        if (hasWordCheck == 0 && !Probe(onset, rime)) Probe(rime, onset);
+        hintShown = true;
+    }
+
+    /// <summary>
+    /// While the side's tile is held and it has probes left, moves the other side's cursor on by one
+    /// tile and tries the pair; a word marks both tiles and ends the search.
+    /// </summary>
+    private bool Probe(BoardSide held, BoardSide other)
+    {
+        while (held.Held && held.Tries < MaxProbes)
         {
-            while (onsetHeld && onsetTries < MaxProbes)
+            if (!hintShown) ClearHintMarks();
+            held.Tries++;
+            other.Cursor = other.Cursor % TileCount + 1;
+            string heldPart = held.TextObj?.GetComponent<Engine.Text>()?.Value ?? "";
+            string otherPart = other.Texts[other.Cursor - 1].Value;
+            tmpOnsetStr = held.IsOnset ? heldPart : otherPart;
+            tmpRimeStr = held.IsOnset ? otherPart : heldPart;
+            curWord = tmpOnsetStr + tmpRimeStr;
+            if (IsListedWord(curWord))
             {
-                if (!hintShown) ClearHintMarks();
-                onsetTries++;
-                curRimeNum = curRimeNum % TileCount + 1;
-                tmpOnsetStr = curOnsetTextObj?.GetComponent<Engine.Text>()?.Value ?? "";
-                tmpRimeStr = rimeTexts[curRimeNum - 1].Value;
-                curWord = tmpOnsetStr + tmpRimeStr;
-                if (IsListedWord(curWord))
-                {
-                    hasWordCheck = 1;
-                    if (OnsetObjectOf(onsetHeldObj) is { } held) held.isHint = true;
-                    if (rimeObjects[curRimeNum - 1] is { } partner) partner.isHint = true;
-                    break;
-                }
-            }
-            if (hasWordCheck == 0)
-            {
-                while (rimeHeld && rimeTries < MaxProbes)
-                {
-                    if (!hintShown) ClearHintMarks();
-                    rimeTries++;
-                    curOnsetNum = curOnsetNum % TileCount + 1;
-                    tmpRimeStr = curRimeTextObj?.GetComponent<Engine.Text>()?.Value ?? "";
-                    tmpOnsetStr = onsetTexts[curOnsetNum - 1].Value;
-                    curWord = tmpOnsetStr + tmpRimeStr;
-                    if (IsListedWord(curWord))
-                    {
-                        hasWordCheck = 1;
-                        if (RimeObjectOf(rimeHeldObj) is { } held) held.isHint = true;
-                        if (onsetObjects[curOnsetNum - 1] is { } partner) partner.isHint = true;
-                        break;
-                    }
-                }
+                hasWordCheck = 1;
+                if (held.ObjectOf(held.HeldObj) is { } heldTile) heldTile.isHint = true;
+                if (other.Objects[other.Cursor - 1] is { } partner) partner.isHint = true;
+                return true;
             }
         }
-        hintShown = true;
+        return false;
     }
 
     /// <summary>Frame update: moves the highlights' opacity a fixed step towards in or out.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using QuibQuor.Engine;
+using QuibQuor.Scores;
 
 namespace QuibQuor.Play;
 
@@ -22,22 +23,23 @@ public sealed partial class GameGen
     private static readonly Color4 NightHeldOnsetText = new(1f, 0f, 0f, 1);
     private static readonly Color4 NightHeldRimeText = new(0.2f, 0.2f, 1f, 1);
 
-    public bool onsetPressed;
-    public bool rimePressed;
-    public bool onsetHeld;
-    public bool rimeHeld;
-    public Element? onsetPickedObj;
-    public Element? rimePickedObj;
-    public Element? onsetHeldObj;
-    public Element? rimeHeldObj;
-    public Element? curOnsetValObj;
-    public Element? curOnsetTextObj;
-    public Element? curRimeValObj;
-    public Element? curRimeTextObj;
-    public int curOnsetVal;
-    public string curOnsetText = "";
-    public int curRimeVal;
-    public string curRimeText = "";
+    // The state of each side's pick and hold, kept on the side.
+    public bool onsetPressed { get => onset.Pressed; set => onset.Pressed = value; }
+    public bool rimePressed { get => rime.Pressed; set => rime.Pressed = value; }
+    public bool onsetHeld { get => onset.Held; set => onset.Held = value; }
+    public bool rimeHeld { get => rime.Held; set => rime.Held = value; }
+    public Element? onsetPickedObj { get => onset.PickedObj; set => onset.PickedObj = value; }
+    public Element? rimePickedObj { get => rime.PickedObj; set => rime.PickedObj = value; }
+    public Element? onsetHeldObj { get => onset.HeldObj; set => onset.HeldObj = value; }
+    public Element? rimeHeldObj { get => rime.HeldObj; set => rime.HeldObj = value; }
+    public Element? curOnsetValObj { get => onset.ValObj; set => onset.ValObj = value; }
+    public Element? curOnsetTextObj { get => onset.TextObj; set => onset.TextObj = value; }
+    public Element? curRimeValObj { get => rime.ValObj; set => rime.ValObj = value; }
+    public Element? curRimeTextObj { get => rime.TextObj; set => rime.TextObj = value; }
+    public int curOnsetVal { get => onset.Val; set => onset.Val = value; }
+    public string curOnsetText { get => onset.Text; set => onset.Text = value; }
+    public int curRimeVal { get => rime.Val; set => rime.Val = value; }
+    public string curRimeText { get => rime.Text; set => rime.Text = value; }
 
     public void OnsetPicked1() => PickOnset(1);
     public void OnsetPicked2() => PickOnset(2);
@@ -84,150 +86,105 @@ public sealed partial class GameGen
     };
 
     /// <summary>
-    /// A tap on onset tile n: releases a held onset; otherwise selects the tile, and a second tap on
-    /// the last onset picked holds it (which releases any rime hold).
+    /// A tap on tile n of a side: releases a held tile of that side; otherwise selects the tile, and a
+    /// second tap on the last tile picked holds it (which releases any hold of the other side).
     /// </summary>
-    private void PickOnset(int n)
+    private void Pick(BoardSide side, BoardSide other, int n)
     {
-        if (onsetHeld)
+        if (side.Held)
         {
-            ResetOnsets();
+            Reset(side);
             return;
         }
-        var tile = onsetTiles[n - 1];
-        if (onsetPickedObj == tile)
+        var tile = side.Tiles[n - 1];
+        if (side.PickedObj == tile)
         {
-            onsetHeld = true;
-            onsetHeldObj = tile;
-            rimeHeld = false;
-            rimeHeldObj = null;
-            ResetRimes();
+            side.Held = true;
+            side.HeldObj = tile;
+            other.Held = false;
+            other.HeldObj = null;
+            Reset(other);
         }
         else
         {
-            onsetHeld = false;
+            side.Held = false;
         }
 
-        onsetPickedObj = tile;
-        var value = onsetValues[n - 1];
-        curOnsetValObj = value.Element;
-        if (!TryParseValue(value, out curOnsetVal)) return;
-        topOnsetValText.Value = value.Value;
-        curOnsetTextObj = onsetTexts[n - 1].Element;
-        curOnsetText = onsetTexts[n - 1].Value;
-        topOnsetText.Value = curOnsetText;
-        onsetTopObj.SetActive(true);
-        OnsetPicked();
+        side.PickedObj = tile;
+        var value = side.Values[n - 1];
+        side.ValObj = value.Element;
+        if (!TryParseValue(value, out side.Val)) return;
+        side.TopValText.Value = value.Value;
+        side.TextObj = side.Texts[n - 1].Element;
+        side.Text = side.Texts[n - 1].Value;
+        side.TopText.Value = side.Text;
+        side.TopObj.SetActive(true);
+        Picked(side, other);
     }
 
-    /// <summary>A tap on rime tile n; the twin of <see cref="PickOnset"/>.</summary>
-    private void PickRime(int n)
-    {
-        if (rimeHeld)
-        {
-            ResetRimes();
-            return;
-        }
-        var tile = rimeTiles[n - 1];
-        if (rimePickedObj == tile)
-        {
-            rimeHeld = true;
-            rimeHeldObj = tile;
-            onsetHeld = false;
-            onsetHeldObj = null;
-            ResetOnsets();
-        }
-        else
-        {
-            rimeHeld = false;
-        }
+    private void PickOnset(int n) => Pick(onset, rime, n);
 
-        rimePickedObj = tile;
-        var value = rimeValues[n - 1];
-        curRimeValObj = value.Element;
-        if (!TryParseValue(value, out curRimeVal)) return;
-        topRimeValText.Value = value.Value;
-        curRimeTextObj = rimeTexts[n - 1].Element;
-        curRimeText = rimeTexts[n - 1].Value;
-        topRimeText.Value = curRimeText;
-        rimeTopObj.SetActive(true);
-        RimePicked();
-    }
+    private void PickRime(int n) => Pick(rime, onset, n);
 
     /// <summary>Colours the onset grid for the pick and starts a try when a rime is selected too.</summary>
-    public void OnsetPicked()
-    {
-        RestartPracticeIdle();
-        onsetPressed = true;
-        var picked = onsetPickedObj!.RequireComponent<Image>();
-        float a = picked.Color.A;
-        for (int i = 0; i < TileCount; i++) SetImageColour(onsetTiles[i], Dimmed.WithAlpha(a));
-        picked.Color = (onsetHeld ? HeldOnset : Color4.White).WithAlpha(a);
-        if (Settings.GetInt("cur_theme") == NightTheme && OnsetObjectOf(onsetPickedObj) is { onsetText: { } text })
-            text.Color = (onsetHeld ? NightHeldOnsetText : Color4.White).WithAlpha(a);
-        if (rimePressed) WordMade();
-    }
+    public void OnsetPicked() => Picked(onset, rime);
 
     /// <summary>Colours the rime grid for the pick and starts a try when an onset is selected too.</summary>
-    public void RimePicked()
+    public void RimePicked() => Picked(rime, onset);
+
+    /// <summary>Dims the side's tiles but the picked one (tinted while held) and tries a word when the other side has a pick too.</summary>
+    private void Picked(BoardSide side, BoardSide other)
     {
         RestartPracticeIdle();
-        rimePressed = true;
-        var picked = rimePickedObj!.RequireComponent<Image>();
+        side.Pressed = true;
+        var picked = side.PickedObj!.RequireComponent<Image>();
         float a = picked.Color.A;
-        for (int i = 0; i < TileCount; i++) SetImageColour(rimeTiles[i], Dimmed.WithAlpha(a));
-        picked.Color = (rimeHeld ? HeldRime : Color4.White).WithAlpha(a);
-        if (Settings.GetInt("cur_theme") == NightTheme && RimeObjectOf(rimePickedObj) is { rimeText: { } text })
-            text.Color = (rimeHeld ? NightHeldRimeText : Color4.White).WithAlpha(a);
-        if (onsetPressed) WordMade();
+        for (int i = 0; i < TileCount; i++) SetImageColour(side.Tiles[i], Dimmed.WithAlpha(a));
+        picked.Color = (side.Held ? side.HeldTint : Color4.White).WithAlpha(a);
+        if (IsNight && side.ObjectOf(side.PickedObj)?.PartText is { } text)
+            text.Color = (side.Held ? side.NightHeldText : Color4.White).WithAlpha(a);
+        if (other.Pressed) WordMade();
     }
 
     /// <summary>Clears the onset selection and hold and undoes the grid's colours.</summary>
-    public void ResetOnsets()
-    {
-        onsetTopObj.SetActive(false);
-        onsetPressed = false;
-        onsetHeld = false;
-        float a = topOnsetImg.Color.A;
-        bool night = Settings.GetInt("cur_theme") == NightTheme;
-        for (int i = 0; i < TileCount; i++)
-        {
-            SetImageColour(onsetTiles[i], Color4.White.WithAlpha(a));
-            if (night && onsetObjects[i]?.onsetText is { } text) text.Color = Color4.White.WithAlpha(a);
-        }
-        onsetHeldObj = null;
-        onsetPickedObj = null;
-    }
+    public void ResetOnsets() => Reset(onset);
 
     /// <summary>Clears the rime selection and hold and undoes the grid's colours.</summary>
-    public void ResetRimes()
+    public void ResetRimes() => Reset(rime);
+
+    private void Reset(BoardSide side)
     {
-        rimeTopObj.SetActive(false);
-        rimePressed = false;
-        rimeHeld = false;
-        float a = topRimeImg.Color.A;
-        bool night = Settings.GetInt("cur_theme") == NightTheme;
+        side.TopObj.SetActive(false);
+        side.Pressed = false;
+        side.Held = false;
+        Undim(side, clearHints: false);
+        side.HeldObj = null;
+        side.PickedObj = null;
+    }
+
+    /// <summary>Every tile of the side back to its own colours, at the top slot's opacity; Night's letters white again.</summary>
+    private void Undim(BoardSide side, bool clearHints)
+    {
+        float a = side.TopImg.Color.A;
+        bool night = IsNight;
         for (int i = 0; i < TileCount; i++)
         {
-            SetImageColour(rimeTiles[i], Color4.White.WithAlpha(a));
-            if (night && rimeObjects[i]?.rimeText is { } text) text.Color = Color4.White.WithAlpha(a);
+            SetImageColour(side.Tiles[i], Color4.White.WithAlpha(a));
+            if (side.Objects[i] is not { } tile) continue;
+            if (clearHints) tile.isHint = false;
+            if (night && tile.PartText is { } text) text.Color = Color4.White.WithAlpha(a);
         }
-        rimeHeldObj = null;
-        rimePickedObj = null;
     }
 
-    public void OnsetsNotHeld()
-    {
-        onsetHeld = false;
-        onsetHeldObj = null;
-        ResetOnsets();
-    }
+    public void OnsetsNotHeld() => NotHeld(onset);
 
-    public void RimesNotHeld()
+    public void RimesNotHeld() => NotHeld(rime);
+
+    private void NotHeld(BoardSide side)
     {
-        rimeHeld = false;
-        rimeHeldObj = null;
-        ResetRimes();
+        side.Held = false;
+        side.HeldObj = null;
+        Reset(side);
     }
 
     /// <summary>Checks the selected onset and rime against the word list; a word scores, anything else costs.</summary>
@@ -240,11 +197,13 @@ public sealed partial class GameGen
             tempScoreVal = onsetValue + rimeValue;
             score += tempScoreVal;
 
-            if (IsFirstTo100() && Settings.GetInt("daily_game_time") == 1 && score >= FirstTo100Goal && shouldcountdown)
+            // The goal dialog follows the daily keys alone; clearing shouldcountdown keeps it to once a game.
+            var mode = Mode;
+            if (mode.DailyFirstTo100Keys && mode.GoalDialog && score >= FirstTo100Goal && shouldcountdown)
             {
                 shouldcountdown = false;
                 Context.Dialogs.Show("100 Points Reached",
-                    "Your time: " + timeText.Value + " was saved to Game Center as " + Settings.GetString("username") + ".",
+                    "Your time: " + timeText.Value + " was saved to Game Center as " + Settings.GetString(SettingsKeys.Username) + ".",
                     "Okay", GameOver);
             }
 
@@ -268,7 +227,7 @@ public sealed partial class GameGen
 
             Invoke(nameof(HideTop), 1f);
             PlayWordSound(made: true);
-            bool flipOnset = !onsetHeld, flipRime = !rimeHeld;
+            bool flipOnset = !onset.Held, flipRime = !rime.Held;
             if (flipOnset) RotateOnset();
             if (flipRime) RotateRime();
             // The used tiles turn over edge-on and back while they take their new word parts.
@@ -278,55 +237,36 @@ public sealed partial class GameGen
         }
         else
         {
-            if (!IsPractice()) score -= FailedTryCost;
+            if (!Mode.Practice) score -= FailedTryCost;
             scoreText.Value = NumberTexts.Plain(score);
-            onsetHeld = false;
-            rimeHeld = false;
-            onsetHeldObj = null;
-            rimeHeldObj = null;
+            foreach (var side in Sides)
+            {
+                side.Held = false;
+                side.HeldObj = null;
+            }
             Invoke(nameof(HideTop), 1f);
             PlayWordSound(made: false);
             // The footer shows the cost in every game, a practice game included.
             wordMadeFooterText.Value = "-2";
             wordMadeFooterObj.SetActive(true);
             Invoke(nameof(HideWordMadeFooter), 1f);
-            if (OnsetObjectOf(onsetPickedObj) is { } onsetTile) onsetTile.hasError = true;
-            if (RimeObjectOf(rimePickedObj) is { } rimeTile) rimeTile.hasError = true;
+            foreach (var side in Sides)
+                if (side.ObjectOf(side.PickedObj) is { } tile) tile.hasError = true;
         }
 
-        bool night = Settings.GetInt("cur_theme") == NightTheme;
-        if (!onsetHeld)
-        {
-            onsetPressed = false;
-            float a = topOnsetImg.Color.A;
-            for (int i = 0; i < TileCount; i++)
-            {
-                SetImageColour(onsetTiles[i], Color4.White.WithAlpha(a));
-                if (onsetObjects[i] is { } tile)
-                {
-                    tile.isHint = false;
-                    if (night && tile.onsetText is { } text) text.Color = Color4.White.WithAlpha(a);
-                }
-            }
-            hintShown = false;
-        }
+        ReleaseUnheld(onset);
         ClearHintMarks();
-        if (!rimeHeld)
-        {
-            rimePressed = false;
-            float a = topRimeImg.Color.A;
-            for (int i = 0; i < TileCount; i++)
-            {
-                SetImageColour(rimeTiles[i], Color4.White.WithAlpha(a));
-                if (rimeObjects[i] is { } tile)
-                {
-                    tile.isHint = false;
-                    if (night && tile.rimeText is { } text) text.Color = Color4.White.WithAlpha(a);
-                }
-            }
-            hintShown = false;
-        }
+        ReleaseUnheld(rime);
         if (!hintShown) hintCountdown = 5;
+    }
+
+    /// <summary>After a try, a side that is not held lets go of its pick and takes its own colours again.</summary>
+    private void ReleaseUnheld(BoardSide side)
+    {
+        if (side.Held) return;
+        side.Pressed = false;
+        Undim(side, clearHints: true);
+        hintShown = false;
     }
 
     /// <summary>Level n comes when the score reaches 50 × n at level n − 1: at most one level per word.</summary>
@@ -350,10 +290,11 @@ public sealed partial class GameGen
         timeLeft += SecondsPerLevel;
         // The time text shows the seconds left only where the clock counts down; a first-to-100 game
         // shows its count there (frozen at the goal) and a practice game nothing.
-        if (!IsPractice() && !IsFirstTo100()) timeText.Value = NumberTexts.Plain(timeLeft);
+        var mode = Mode;
+        if (!mode.Practice && !mode.FirstTo100) timeText.Value = NumberTexts.Plain(timeLeft);
         PlayLevelUpSound();
         AddJewels();
-        if (!IsPractice() && Settings.GetInt("proMode") == 1 && IsDaily())
+        if (!mode.Practice && mode.Hard && mode.Daily)
         {
             trophies++;
             trophiesText.Value = NumberTexts.Plain(trophies);
@@ -363,16 +304,17 @@ public sealed partial class GameGen
     /// <summary>3 jewels a level in the hard mode; otherwise 1 in a practice game and 2 in any other.</summary>
     public void AddJewels()
     {
-        if (Settings.GetInt("proMode") == 1) numJewels += 3;
-        else if (IsPractice()) numJewels += 1;
+        var mode = Mode;
+        if (mode.Hard) numJewels += 3;
+        else if (mode.Practice) numJewels += 1;
         else numJewels += 2;
         jewelsText.Value = NumberTexts.Plain(numJewels);
     }
 
     public void HideTop()
     {
-        if (!onsetPressed) onsetTopObj.SetActive(false);
-        if (!rimePressed) rimeTopObj.SetActive(false);
+        foreach (var side in Sides)
+            if (!side.Pressed) side.TopObj.SetActive(false);
     }
 
     public void HideWordMadeFooter() => wordMadeFooterObj.SetActive(false);
@@ -395,16 +337,10 @@ public sealed partial class GameGen
 
     private void ClearHintMarks()
     {
-        for (int i = 0; i < TileCount; i++)
-        {
-            if (onsetObjects[i] is { } onset) onset.isHint = false;
-            if (rimeObjects[i] is { } rime) rime.isHint = false;
-        }
+        foreach (var side in Sides)
+            for (int i = 0; i < TileCount; i++)
+                if (side.Objects[i] is { } tile) tile.isHint = false;
     }
-
-    private OnsetObject? OnsetObjectOf(Element? tile) => tile?.GetComponent<OnsetObject>();
-
-    private RimeObject? RimeObjectOf(Element? tile) => tile?.GetComponent<RimeObject>();
 
     /// <summary>A copy of the jewel template where the jewels are counted; it floats up and goes.</summary>
     private void PopJewel()

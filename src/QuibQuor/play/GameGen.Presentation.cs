@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuibQuor.Engine;
+using QuibQuor.Scores;
 using QuibQuor.Themes;
 
 namespace QuibQuor.Play;
@@ -8,8 +9,6 @@ namespace QuibQuor.Play;
 // switch, the word-made effect, and the per-frame tracking of the top slots, boxes and grids.
 public sealed partial class GameGen
 {
-    public const int NightTheme = 4;
-    public const int ThemeCount = 6;
     /// <summary>How long the word-made effect stays up.</summary>
     public const float VfxSeconds = 2.4f;
 
@@ -44,20 +43,20 @@ public sealed partial class GameGen
     /// <summary>Theme art at scene start; a theme id outside 0 … 5 keeps the screen's own art.</summary>
     private void ApplyThemeArt(int theme)
     {
-        if (theme < 0 || theme >= ThemeCount) return;
+        if (GameThemeArt.Get(theme) is not { } set) return;
         var onset = Pick(theme, onsetClassicImg, onsetBambooImg, onsetFutureImg, onsetKidsImg, onsetNightImg, onsetTechnoImg);
         var rime = Pick(theme, rimeClassicImg, rimeBambooImg, rimeFutureImg, rimeKidsImg, rimeNightImg, rimeTechnoImg);
         for (int i = 0; i < TileCount; i++)
         {
-            SetSprite(onsetTiles[i].GetComponent<Image>(), onset);
-            SetSprite(rimeTiles[i].GetComponent<Image>(), rime);
+            SetSprite(this.onset.Tiles[i].GetComponent<Image>(), onset);
+            SetSprite(this.rime.Tiles[i].GetComponent<Image>(), rime);
         }
         SetSprite(topOnsetImg, onset);
         SetSprite(topRimeImg, rime);
         SetSprite(topLogoImg, Pick(theme, logoClassicImg, logoBambooImg, logoFutureImg, logoKidsImg, logoNightImg, logoTechnoImg));
         SetSprite(headerImage, Pick(theme, topClassicImg, topBambooImg, topFutureImg, topKidsImg, topNightImg, topTechnoImg));
         SetSprite(footerImage, Pick(theme, footerClassicImg, footerBambooImg, footerFutureImg, footerKidsImg, footerNightImg, footerTechnoImg));
-        if (GameThemeArt.Get(theme) is { } set) ApplyThemeLook(set);
+        ApplyThemeLook(set);
     }
 
     /// <summary>
@@ -65,9 +64,10 @@ public sealed partial class GameGen
     /// faces (Night's white comes from <see cref="SetWhiteText"/>), value badges and slot frames in the
     /// theme's colours, footer texts readable on its footer, its pattern behind the board and its sparkles.
     /// </summary>
-    private void ApplyThemeLook(GameThemeArt.ThemeSet set)
+    private void ApplyThemeLook(GameThemeArt.GameTheme set)
     {
         var look = set.Look;
+        var palette = set.Theme.Palette;
         Untinted(headerImage);
         Untinted(footerImage);
         if (topLogoImg.Sprite != null)
@@ -77,10 +77,10 @@ public sealed partial class GameGen
         }
         for (int i = 0; i < TileCount; i++)
         {
-            onsetTexts[i].Color = look.TileInk;
-            rimeTexts[i].Color = look.TileInk;
-            Badge(onsetValues[i], look.OnsetBadge);
-            Badge(rimeValues[i], look.RimeBadge);
+            onset.Texts[i].Color = look.TileInk;
+            rime.Texts[i].Color = look.TileInk;
+            Badge(onset.Values[i], look.OnsetBadge);
+            Badge(rime.Values[i], look.RimeBadge);
         }
         topOnsetText.Color = look.TileInk;
         topRimeText.Color = look.TileInk;
@@ -89,12 +89,12 @@ public sealed partial class GameGen
         // The frames behind the top slots are faint copies of the tiles, so they share the tiles' shape.
         GhostOf(box1, topOnsetImg.Sprite);
         GhostOf(box2, topRimeImg.Sprite);
-        foreach (var t in footerTexts) t.Color = look.FooterInk;
-        foreach (var t in footerSoftTexts) t.Color = look.FooterSoftInk;
-        if (backdropImage != null) backdropImage.Color = look.Backdrop;
+        foreach (var t in footerTexts) t.Color = palette.FooterInk;
+        foreach (var t in footerSoftTexts) t.Color = palette.FooterSoftInk;
+        if (backdropImage != null) backdropImage.Color = palette.Backdrop;
         if (backgroundPattern != null)
         {
-            backgroundPattern.Sprite = set.Background;
+            backgroundPattern.Sprite = set.Theme.Background;
             backgroundPattern.Color = look.BackgroundTint;
         }
         if (vfxBurst != null)
@@ -135,33 +135,37 @@ public sealed partial class GameGen
             _ => null,
         };
 
+    /// <summary>The theme the game started in is Night.</summary>
+    private bool IsNight => curTheme == ThemeCatalogue.NightId;
+
     public void SetCurrentTheme()
     {
-        if (Settings.GetInt("cur_theme") == NightTheme) SetWhiteText();
+        if (IsNight) SetWhiteText();
     }
 
     /// <summary>Every tile's text and value in white, for the Night theme's dark tiles.</summary>
     public void SetWhiteText()
     {
-        for (int i = 0; i < TileCount; i++)
+        foreach (var side in Sides)
         {
-            onsetTexts[i].Color = Color4.White;
-            onsetValues[i].Color = Color4.White;
-            rimeTexts[i].Color = Color4.White;
-            rimeValues[i].Color = Color4.White;
+            for (int i = 0; i < TileCount; i++)
+            {
+                side.Texts[i].Color = Color4.White;
+                side.Values[i].Color = Color4.White;
+            }
         }
     }
 
     /// <summary>Takes the game's sound switch from "volume_on", storing 1 on a first start.</summary>
     public void CheckVolume()
     {
-        if (Settings.HasKey("volume_on"))
+        if (Settings.HasKey(SettingsKeys.VolumeOn))
         {
-            volume_on = Settings.GetInt("volume_on") != 0;
+            volume_on = Settings.GetInt(SettingsKeys.VolumeOn) != 0;
         }
         else
         {
-            Settings.SetInt("volume_on", 1);
+            Settings.SetInt(SettingsKeys.VolumeOn, 1);
             volume_on = true;
         }
         ShowVolume();
@@ -170,15 +174,15 @@ public sealed partial class GameGen
     /// <summary>The sound button: turns the game's own sounds off or on.</summary>
     public void ToggleVolume()
     {
-        if (Settings.GetInt("volume_on") != 0)
+        if (Settings.GetInt(SettingsKeys.VolumeOn) != 0)
         {
             volume_on = false;
-            Settings.SetInt("volume_on", 0);
+            Settings.SetInt(SettingsKeys.VolumeOn, 0);
         }
         else
         {
             volume_on = true;
-            Settings.SetInt("volume_on", 1);
+            Settings.SetInt(SettingsKeys.VolumeOn, 1);
         }
         ShowVolume();
     }
@@ -209,8 +213,8 @@ public sealed partial class GameGen
     private AudioClip? ThemeClip(AudioClip? classic, AudioClip? bamboo, AudioClip? future, AudioClip? kids, AudioClip? night, AudioClip? techno)
     {
         var clip = Pick(curTheme, classic, bamboo, future, kids, night, techno);
-        int sound = Settings.GetInt("cur_sound");
-        if (sound >= 0 && sound < ThemeCount) clip = Pick(sound, classic, bamboo, future, kids, night, techno);
+        int sound = Settings.GetInt(SettingsKeys.CurSound);
+        if (sound >= 0 && sound < ThemeCatalogue.Count) clip = Pick(sound, classic, bamboo, future, kids, night, techno);
         return clip;
     }
 
@@ -231,8 +235,8 @@ public sealed partial class GameGen
     /// </summary>
     private void TrackLayout()
     {
-        var r = Context.Screen.Width < Context.Screen.Height ? onsetTiles[1] : onsetTiles[2];
-        var q = rimeTiles[0];
+        var r = Scene!.IsPortrait ? onset.Tiles[1] : onset.Tiles[2];
+        var q = rime.Tiles[0];
         var rRect = r.Rect.WorldRect;
         var qRect = q.Rect.WorldRect;
         var rPos = r.Rect.WorldPosition;
@@ -253,26 +257,12 @@ public sealed partial class GameGen
         greenRime.Rect.SetSize(qRect.Width, qRect.Height);
         redRime.Rect.SetSize(qRect.Width, qRect.Height);
 
-        if (overlayObj.ActiveSelf) FitIntroOverlay();
-    }
-
-    /// <summary>The intro overlay covers the board and footer but leaves the header's buttons (home, sound) in reach.</summary>
-    private void FitIntroOverlay()
-    {
-        float top = headerImage.Element.Rect.WorldRect.Bottom;
-        var rect = overlayObj.Rect;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = new Vector2(0, -top);
-        rect.AnchoredPosition = new Vector2(0, top / 2);
     }
 
     /// <summary>3 columns (4 rows of 3) when the window is at least as wide as high, else 2 (6 rows of 2).</summary>
     public void SetGridColumns()
     {
-        var screen = Context.Screen;
-        int columns = screen.Width >= screen.Height ? LandscapeColumns : PortraitColumns;
+        int columns = Scene!.IsPortrait ? PortraitColumns : LandscapeColumns;
         onsetGrid.ConstraintCount = columns;
         rimeGrid.ConstraintCount = columns;
     }

@@ -1,11 +1,13 @@
 using QuibQuor.Content;
 using QuibQuor.Engine;
+using QuibQuor.Scores;
+using QuibQuor.Themes;
 
 namespace QuibQuor.Play;
 
 /// <summary>
 /// The controller of the game screen, on the element tagged "GameGen" beside the word content. It
-/// runs one game from the intro count to the hand-over to "Game Over" (or back to "MainMenu"):
+/// runs one game from the intro count to the hand-over to the game-over screen (or back to the main menu):
 /// the mode read from the settings store, the clock (GameGen.Clock.cs), tile picks and the word check
 /// (GameGen.Picking.cs), tile replacement (GameGen.Replacement.cs), hints and the practice idle timer
 /// (GameGen.Hints.cs), and the screen's theme, sound and tracking (GameGen.Presentation.cs).
@@ -16,12 +18,6 @@ public sealed partial class GameGen : Behaviour
     public const int LandscapeColumns = 3;
     public const int PortraitColumns = 2;
     public const int TileCount = WordList.TileCount;
-
-    /// <summary>The scenes the game hands over to.</summary>
-    public const string GameOverScene = "Game Over";
-    public const string MainMenuScene = "MainMenu";
-    /// <summary>The game screen itself, loaded again by the end-of-game panel.</summary>
-    public const string GameScene = "Game";
 
     // ---- scene references ----
 
@@ -123,25 +119,19 @@ public sealed partial class GameGen : Behaviour
     /// <summary>Set by <see cref="GameOver"/>: the result is written once and the clock stops.</summary>
     public bool gameFinished;
 
-    // The tiles by number (index 0 is tile 1), with their components and text elements.
-    private readonly Element[] onsetTiles = new Element[TileCount];
-    private readonly Element[] rimeTiles = new Element[TileCount];
-    private readonly OnsetObject?[] onsetObjects = new OnsetObject?[TileCount];
-    private readonly RimeObject?[] rimeObjects = new RimeObject?[TileCount];
-    private readonly Text[] onsetTexts = new Text[TileCount];
-    private readonly Text[] onsetValues = new Text[TileCount];
-    private readonly Text[] rimeTexts = new Text[TileCount];
-    private readonly Text[] rimeValues = new Text[TileCount];
+    // The two sides of the board, run by the same routines.
+    private readonly BoardSide onset = new(isOnset: true, "onset_", HeldOnset, NightHeldOnsetText, cursor: 1);
+    private readonly BoardSide rime = new(isOnset: false, "rime_", HeldRime, NightHeldRimeText, cursor: 0);
 
     /// <summary>Onset tile n (1 to 12).</summary>
-    public Element OnsetTile(int n) => onsetTiles[n - 1];
+    public Element OnsetTile(int n) => onset.Tiles[n - 1];
 
     /// <summary>Rime tile n (1 to 12).</summary>
-    public Element RimeTile(int n) => rimeTiles[n - 1];
+    public Element RimeTile(int n) => rime.Tiles[n - 1];
 
-    public OnsetObject? OnsetObjectOf(int n) => onsetObjects[n - 1];
+    public OnsetObject? OnsetObjectOf(int n) => (OnsetObject?)onset.Objects[n - 1];
 
-    public RimeObject? RimeObjectOf(int n) => rimeObjects[n - 1];
+    public RimeObject? RimeObjectOf(int n) => (RimeObject?)rime.Objects[n - 1];
 
     /// <summary>The scene start of the game, in its fixed order.</summary>
     public override void Start()
@@ -152,9 +142,10 @@ public sealed partial class GameGen : Behaviour
         redOnset.SetActive(false);
         redRime.SetActive(false);
 
-        bool hard = Settings.GetInt("proMode") == 1;
-        bool daily = Settings.GetInt("daily_game_mode") == 1;
-        bool practice = Settings.GetInt("practice") == 1;
+        var mode = Mode;
+        bool hard = mode.Hard;
+        bool daily = mode.Daily;
+        bool practice = mode.Practice;
         jewelImage.Sprite = hard ? blueJewelSprite : jewelSprite;
         trophyImage.Sprite = hard ? trophySprite : silverTrophySprite;
         if (jewelObjectImage != null) jewelObjectImage.Sprite = jewelImage.Sprite;
@@ -190,8 +181,8 @@ public sealed partial class GameGen : Behaviour
         rainbowOnset.Color = highlight;
         rainbowRime.Color = highlight;
         rainbowAlpha = 0;
-        SizeLike(rainbowOnset.Element, onsetTiles[0]);
-        SizeLike(rainbowRime.Element, rimeTiles[0]);
+        SizeLike(rainbowOnset.Element, onset.Tiles[0]);
+        SizeLike(rainbowRime.Element, rime.Tiles[0]);
 
         if (practice)
         {
@@ -199,7 +190,7 @@ public sealed partial class GameGen : Behaviour
             timeLabelText.Value = "";
         }
         if (!hintShown) hintCountdown = 5;
-        if (IsFirstTo100())
+        if (mode.FirstTo100)
         {
             timeLeft = 0;
             timeText.Value = "00";
@@ -218,15 +209,14 @@ public sealed partial class GameGen : Behaviour
         gameOverPanel?.SetActive(false);
         // The intro overlay keeps taps off the board while it counts.
         overlayObj.SetActive(true);
-        FitIntroOverlay();
     }
 
     public void ResetValues()
     {
         curLevel = 0;
         score = 0;
-        onsetPressed = false;
-        rimePressed = false;
+        onset.Pressed = false;
+        rime.Pressed = false;
         tempWord = "";
         wordsMade = "";
         timeLeft = 60;
@@ -240,20 +230,23 @@ public sealed partial class GameGen : Behaviour
             onsetsList = scene.FindAllWithTag("onset");
             rimesList = scene.FindAllWithTag("rime");
         }
+        // The theme is read once, here: the whole game plays in the theme it started in.
+        curTheme = ThemeCatalogue.CurrentId(Settings);
         CollectTiles();
-        curTheme = Settings.GetInt("cur_theme");
         ApplyThemeArt(curTheme);
 
         onsetTopObj = Find("onset_top") ?? onsetTopObj;
         rimeTopObj = Find("rime_top") ?? rimeTopObj;
         onsetTopObj.SetActive(false);
         rimeTopObj.SetActive(false);
+        BindTopSlot(onset, onsetTopObj, topOnsetImg, topOnsetText, topOnsetValText);
+        BindTopSlot(rime, rimeTopObj, topRimeImg, topRimeText, topRimeValText);
         scoreTextObj = Find("score_text") ?? scoreTextObj;
         timeTextObj = Find("time_text") ?? timeTextObj;
         scoreText = scoreTextObj.RequireComponent<Text>();
         timeText = timeTextObj.RequireComponent<Text>();
 
-        if (curTheme == NightTheme)
+        if (curTheme == ThemeCatalogue.NightId)
         {
             topOnsetText.Color = Color4.White;
             topRimeText.Color = Color4.White;
@@ -262,21 +255,31 @@ public sealed partial class GameGen : Behaviour
 
     private void CollectTiles()
     {
-        for (int n = 1; n <= TileCount; n++)
+        foreach (var side in Sides)
         {
-            var onset = Require("onset_" + n);
-            onsetTiles[n - 1] = onset;
-            onsetObjects[n - 1] = onset.GetComponent<OnsetObject>();
-            onsetTexts[n - 1] = TileText("onset_" + n + "_text");
-            onsetValues[n - 1] = TileText("onset_" + n + "_value");
-
-            var rime = Require("rime_" + n);
-            rimeTiles[n - 1] = rime;
-            rimeObjects[n - 1] = rime.GetComponent<RimeObject>();
-            rimeTexts[n - 1] = TileText("rime_" + n + "_text");
-            rimeValues[n - 1] = TileText("rime_" + n + "_value");
+            for (int n = 1; n <= TileCount; n++)
+            {
+                string name = side.Prefix + n;
+                var tile = Require(name);
+                side.Tiles[n - 1] = tile;
+                side.Objects[n - 1] = tile.GetComponent<TileObject>();
+                side.Texts[n - 1] = TileText(name + "_text");
+                side.Values[n - 1] = TileText(name + "_value");
+            }
         }
     }
+
+    private static void BindTopSlot(BoardSide side, Element slot, Image image, Text text, Text value)
+    {
+        side.TopObj = slot;
+        side.TopImg = image;
+        side.TopText = text;
+        side.TopValText = value;
+    }
+
+    /// <summary>Both sides, onsets first.</summary>
+    private BoardSide[] Sides => sides ??= new[] { onset, rime };
+    private BoardSide[]? sides;
 
     /// <summary>
     /// A tile's text or value. The board set-up reports a missing one with an error line; the game then
@@ -290,7 +293,7 @@ public sealed partial class GameGen : Behaviour
     /// <summary>The frame update, in its fixed order.</summary>
     public override void Update()
     {
-        if (Settings.GetInt("practice") == 1) timeText.Value = "";
+        if (Mode.Practice) timeText.Value = "";
         TrackLayout();
         HintFade();
         HintDisplayTimer();
@@ -298,15 +301,8 @@ public sealed partial class GameGen : Behaviour
         FlipHandOff();
     }
 
-    // ---- mode tests, each reading the store afresh ----
-
-    private bool IsPractice() => Settings.GetInt("practice") == 1;
-
-    private bool IsDaily() => Settings.GetInt("daily_game_mode") == 1;
-
-    /// <summary>A daily game in the first-to-100 variant: its clock counts up and never ends the game.</summary>
-    private bool IsFirstTo100() =>
-        Settings.GetInt("daily_game_mode") == 1 && Settings.GetInt("daily_game_score") == 0 && Settings.GetInt("practice") != 1;
+    /// <summary>The mode of this game; each of its tests reads the store afresh.</summary>
+    private GameMode Mode => new(Settings);
 
     private static void SizeLike(Element e, Element model)
     {

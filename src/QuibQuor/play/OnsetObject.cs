@@ -22,6 +22,7 @@ public sealed class OnsetObject : TileObject
     public Element? redOnset;
     public Color4 tintColor;
 
+    public override Text? PartText => onsetText;
     protected override Element GreenBox => gameGen.greenOnset;
     protected override Element RedBox => gameGen.redOnset;
     protected override Element Highlight => gameGen.rainbowOnset.Element;

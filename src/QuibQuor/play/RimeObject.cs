@@ -24,6 +24,7 @@ public sealed class RimeObject : TileObject
     public Element? greenRime;
     public Element? redRime;
 
+    public override Text? PartText => rimeText;
     protected override Element GreenBox => gameGen.greenRime;
     protected override Element RedBox => gameGen.redRime;
     protected override Element Highlight => gameGen.rainbowRime.Element;

@@ -43,6 +43,9 @@ public abstract class TileObject : Behaviour
     public float errorTime = ErrorStart;
     public bool hasError;
 
+    /// <summary>The tile's word-part text.</summary>
+    public abstract Text? PartText { get; }
+
     /// <summary>The controller's green and red flash boxes and hint highlight for this side.</summary>
     protected abstract Element GreenBox { get; }
     protected abstract Element RedBox { get; }
@@ -73,37 +76,26 @@ public abstract class TileObject : Behaviour
 
     public override void Update()
     {
-        if (hasTint)
-        {
-            var box = GreenBox;
-            box.Rect.WorldPosition = Element.Rect.WorldPosition;
-            box.SetActive(true);
-            tintTime -= FlashStep;
-            if (tintTime < 0)
-            {
-                hasTint = false;
-                tintTime = tintStart;
-                box.SetActive(false);
-            }
-        }
-        if (hasError)
-        {
-            var box = RedBox;
-            box.Rect.WorldPosition = Element.Rect.WorldPosition;
-            box.SetActive(true);
-            errorTime -= FlashStep;
-            if (errorTime < 0)
-            {
-                hasError = false;
-                errorTime = ErrorStart;
-                box.SetActive(false);
-            }
-        }
+        Flash(ref hasTint, ref tintTime, tintStart, GreenBox);
+        Flash(ref hasError, ref errorTime, ErrorStart, RedBox);
         if (isHint)
         {
             var highlight = Highlight;
             highlight.SetActive(true);
             highlight.Rect.WorldPosition = Element.Rect.WorldPosition;
         }
+    }
+
+    /// <summary>While a flash is on, its box stands over the tile and its time runs down a step a frame; at the end it goes.</summary>
+    private void Flash(ref bool on, ref float time, float start, Element box)
+    {
+        if (!on) return;
+        box.Rect.WorldPosition = Element.Rect.WorldPosition;
+        box.SetActive(true);
+        time -= FlashStep;
+        if (time >= 0) return;
+        on = false;
+        time = start;
+        box.SetActive(false);
     }
 }

@@ -5,203 +5,222 @@ using QuibQuor.Layout;
 using QuibQuor.Play;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.GameScreenStyle;
+using static QuibQuor.Scenes.Ui;
 
 namespace QuibQuor.Scenes;
 
 /// <summary>
-/// Builds the game screen: header with logo, game number, sound and home buttons; two top slots;
-/// the onset and rime grids of twelve tiles each ("onset_1" … "onset_12" with "onset_N_text" and
-/// "onset_N_value", the same for "rime_N"); the footer with score, time, jewels and trophies; the
-/// highlight, flash and effect elements over the tiles; the intro overlay. The controller and the
+/// Builds the game screen: header with logo, game number, sound and home buttons; the row of two top
+/// slots; the onset and rime grids of twelve tiles each ("onset_1" … "onset_12" with "onset_N_text"
+/// and "onset_N_value", the same for "rime_N"); the highlight, flash and effect elements over the
+/// tiles; the footer with score, time, jewels and trophies; the intro overlay. The controller and the
 /// word content sit on the element tagged "GameGen". The screen's own look (plain shapes in its own
 /// colours) is what shows when no theme applies; the controller puts the theme's art over it at the
-/// start of a game (<see cref="GameThemeArt"/>).
+/// start of a game (<see cref="GameThemeArt"/>). <see cref="GameScreenLayout"/> places the bands.
 /// </summary>
 public static class GameSceneBuilder
 {
-    public const string SceneName = "Game";
-
     /// <summary>Onset tile 3 is not drawn by the board set-up; the screen gives it this onset and value.</summary>
     public const string OnsetTile3Text = "c";
     public const string OnsetTile3Value = "1";
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneName, Build);
+    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Game, Build);
 
     public static void Build(Scene scene)
     {
-        var screen = scene.AddRoot(new Element("game_screen"));
-        screen.Rect.Fill();
-        var backdrop = Shape(screen, Backdrop, takesTaps: false);
-
-        // The theme's pattern, drifting slowly behind the board; empty until a theme gives it a picture.
-        var pattern = Child(screen, "background_pattern");
-        pattern.Rect.Fill();
-        var tiled = pattern.AddComponent(new TiledBackground());
-        pattern.AddComponent(new Scroll { rate = PatternDrift });
-
-        var controllerObj = Child(screen, "GameGen");
-        controllerObj.Tag = GameGen.ElementTag;
-        controllerObj.Rect.Fill();
-        var gameGen = controllerObj.AddComponent(new GameGen());
-        var wordList = controllerObj.AddComponent(new WordList());
-        gameGen.wordList = wordList;
-        gameGen.gameAnimations = controllerObj.AddComponent(new GameAnimations { gameController = gameGen });
-        gameGen.gameSound = Child(controllerObj, "game_sound").AddComponent(new AudioSource());
-        gameGen.levelSound = Child(controllerObj, "level_sound").AddComponent(new AudioSource());
-        GameThemeArt.AssignTo(gameGen);
-        gameGen.backdropImage = backdrop;
-        gameGen.backgroundPattern = tiled;
-
-        var layout = new GameScreenLayout { background = tiled };
-        BuildHeader(screen, gameGen, layout);
-        BuildTopSlots(screen, gameGen, layout);
-        BuildGrids(screen, gameGen, layout);
-        BuildOverTiles(screen, gameGen);
-        BuildFooter(screen, gameGen, layout);
-        BuildIntroOverlay(screen, gameGen);
-        BuildGameOverPanel(screen, gameGen);
-        // Last, so that its first placement sees every element it moves.
-        screen.AddComponent(layout);
-    }
-
-    private static void BuildHeader(Element screen, GameGen gameGen, GameScreenLayout layout)
-    {
-        var header = Child(screen, "header");
-        gameGen.headerImage = Shape(header, Bar, shadow: 6);
-        layout.header = header;
-
-        var logo = Child(header, "top_logo").At(0, 0.5f, 250, 76, 20);
-        gameGen.topLogoImg = Shape(logo, Logo, 30, 3, takesTaps: false);
-        gameGen.topLogoImg.PreserveAspect = true;
-        var logoText = Label(logo, "top_logo_text", "Quib-Quor", 36, LogoInk, bold: true);
-        logoText.Element.Rect.Fill(4);
-        gameGen.logoText = logoText;
-
-        // The home and sound pictures are white with a soft dark rim, so they read on every header.
-        var home = Child(header, "home_button").At(1, 0.5f, 60, 60, -20);
-        var homeImage = Shape(home, Color4.White, 30);
-        homeImage.Sprite = GameThemeArt.Home;
-        homeImage.PreserveAspect = true;
-        home.AddComponent(new Button()).OnClick(gameGen.GoHome);
-
-        var sound = Child(header, "sound_button").At(1, 0.5f, 60, 60, -92);
-        gameGen.volumeImage = Shape(sound, Color4.White, 30);
-        gameGen.volumeImage.Sprite = GameThemeArt.VolumeOn;
-        gameGen.volumeImage.PreserveAspect = true;
-        sound.AddComponent(new Button()).OnClick(gameGen.ToggleVolume);
-
-        var number = Child(header, "game_number_box").At(1, 0.5f, 176, 56, -172);
-        Shape(number, BarButton, 28, takesTaps: false);
-        var label = Label(number, "game_number_label", "Game", 22, BarInk, alignment: TextAlignment.MiddleRight);
-        label.Element.Rect.Stretch(Vector2.Zero, new Vector2(0.5f, 1), 8, 4, 4, 4);
-        var gameNumber = Label(number, "game_number", "", 34, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
-        gameNumber.RichText = true;
-        gameNumber.Element.Rect.Stretch(new Vector2(0.5f, 0), Vector2.One, 6, 2, 10, 2);
-        gameGen.gameNumberText = gameNumber;
-
-        // The hard or easy mode's round badge, 12 units left of the game number box (176 wide, 172 in from
-        // the right); the controller gives its picture.
-        var badge = Child(header, "pro_free_image").At(1, 0.5f, ModeBadgeSize, ModeBadgeSize, -172 - 176 - 12);
-        gameGen.proFreeImage = Shape(badge, Color4.White, ModeBadgeSize / 2, takesTaps: false);
-        gameGen.proFreeImage.PreserveAspect = true;
-    }
-
-    private static void BuildTopSlots(Element screen, GameGen gameGen, GameScreenLayout layout)
-    {
-        // The frames stay; the slots themselves show only while a tile is picked.
-        gameGen.box1 = Child(screen, "box1");
-        Shape(gameGen.box1, OnsetAccent.WithAlpha(0.16f), TileRadius, takesTaps: false);
-        gameGen.box2 = Child(screen, "box2");
-        Shape(gameGen.box2, RimeAccent.WithAlpha(0.16f), TileRadius, takesTaps: false);
-
-        var onsetTop = Tile(screen, "onset_top", "", "", OnsetAccent, OnsetInk, out var onsetText, out var onsetValue);
-        onsetTop.SetActive(false);
-        gameGen.onsetTopObj = onsetTop;
-        gameGen.topOnsetImg = onsetTop.RequireComponent<Image>();
-        gameGen.topOnsetText = onsetText;
-        gameGen.topOnsetValText = onsetValue;
-
-        var rimeTop = Tile(screen, "rime_top", "", "", RimeAccent, RimeInk, out var rimeText, out var rimeValue);
-        rimeTop.SetActive(false);
-        gameGen.rimeTopObj = rimeTop;
-        gameGen.topRimeImg = rimeTop.RequireComponent<Image>();
-        gameGen.topRimeText = rimeText;
-        gameGen.topRimeValText = rimeValue;
-
-        layout.box1 = gameGen.box1;
-        layout.box2 = gameGen.box2;
-        layout.onsetTop = onsetTop;
-        layout.rimeTop = rimeTop;
-    }
-
-    private static void BuildGrids(Element screen, GameGen gameGen, GameScreenLayout layout)
-    {
-        gameGen.onsetGrid = Grid(screen, "onset_grid");
-        gameGen.rimeGrid = Grid(screen, "rime_grid");
-        for (int n = 1; n <= WordList.TileCount; n++)
+        var g = new GameGen();
+        var layout = new GameScreenLayout();
+        var screen = new Element("game_screen")
         {
-            bool laidOut = n == WordList.LayoutOnsetTile;
-            var onset = Tile(gameGen.onsetGrid.Element, "onset_" + n, laidOut ? OnsetTile3Text : "", laidOut ? OnsetTile3Value : "",
-                OnsetAccent, OnsetInk, out var onsetText, out var onsetValue);
-            onset.Tag = "onset";
-            onset.AddComponent(new Button()).OnClick(gameGen.OnsetPickedHandler(n));
-            onset.AddComponent(new OnsetObject { onsetText = onsetText, onsetValueText = onsetValue });
-            layout.tileTexts[n - 1] = onsetText;
-
-            var rime = Tile(gameGen.rimeGrid.Element, "rime_" + n, "", "", RimeAccent, RimeInk, out var rimeText, out var rimeValue);
-            rime.Tag = "rime";
-            rime.AddComponent(new Button()).OnClick(gameGen.RimePickedHandler(n));
-            rime.AddComponent(new RimeObject { rimeText = rimeText, rimeValueText = rimeValue });
-            layout.tileTexts[WordList.TileCount + n - 1] = rimeText;
-        }
-        layout.onsetGrid = gameGen.onsetGrid;
-        layout.rimeGrid = gameGen.rimeGrid;
-        layout.slotTexts[0] = gameGen.topOnsetText;
-        layout.slotTexts[1] = gameGen.topRimeText;
+            Fill(),
+            Shape(Backdrop, takesTaps: false).Keep(out g.backdropImage),
+            // The theme's pattern, drifting slowly behind the board; empty until a theme gives it a picture.
+            new Element("background_pattern")
+            {
+                Fill(),
+                new TiledBackground().Keep(out g.backgroundPattern),
+                new Scroll { rate = PatternDrift },
+            },
+            Controller(g),
+            Header(g).Keep(out layout.header),
+            TopSlots(g).Keep(out layout.topSlots),
+            Grid("onset_grid", "onset", OnsetAccent, OnsetInk, g.OnsetPickedHandler, g, layout).Keep(out g.onsetGrid).Element,
+            Grid("rime_grid", "rime", RimeAccent, RimeInk, g.RimePickedHandler, g, layout).Keep(out g.rimeGrid).Element,
+            // The hint highlight is a rainbow frame (the game fades its opacity); the flashes a white frame tinted.
+            Overlay("rainbow_onset", Color4.White.WithAlpha(0), GameThemeArt.Rainbow, out g.rainbowOnset),
+            Overlay("rainbow_rime", Color4.White.WithAlpha(0), GameThemeArt.Rainbow, out g.rainbowRime),
+            Overlay("green_onset", FlashGreen, GameThemeArt.Flash, out _).Keep(out g.greenOnset),
+            Overlay("green_rime", FlashGreen, GameThemeArt.Flash, out _).Keep(out g.greenRime),
+            Overlay("red_onset", FlashRed, GameThemeArt.Flash, out _).Keep(out g.redOnset),
+            Overlay("red_rime", FlashRed, GameThemeArt.Flash, out _).Keep(out g.redRime),
+            WordMadeEffect(g),
+            Footer(g).Keep(out layout.footer),
+            // Its picture is the footer's, the mode's jewel, given by the controller at the start.
+            new Element("jewel_object")
+            {
+                At(0.5f, 0.5f, 44, 44),
+                Picture(SharedArt.Jewel, Color4.White, 10).Keep(out g.jewelObjectImage),
+                new JewelObject(),
+            }.Hidden().Keep(out g.jewelObject),
+            new Element("word_made_footer")
+            {
+                Shape(Color4.White, 24, 6, takesTaps: false),
+                new Element("word_made_footer_text") { Fill(6), Label("", 32, LogoInk, bold: true).Keep(out g.wordMadeFooterText) },
+            }.Hidden().Keep(out g.wordMadeFooterObj).Keep(out layout.wordMadeFooter),
+            IntroOverlay(g).Keep(out layout.introOverlay),
+            GameOverPanel(g),
+            // Last, so that its first arrangement sees every element it places.
+            layout,
+        };
+        layout.background = g.backgroundPattern;
+        layout.onsetGrid = g.onsetGrid;
+        layout.rimeGrid = g.rimeGrid;
+        layout.slotTexts[0] = g.topOnsetText;
+        layout.slotTexts[1] = g.topRimeText;
+        scene.AddRoot(screen);
     }
 
-    private static GridLayoutGroup Grid(Element screen, string name) =>
-        Child(screen, name).AddComponent(new GridLayoutGroup
+    /// <summary>The controller with the word content, the flip and the two sound players; the theme art is handed over here.</summary>
+    private static Element Controller(GameGen g)
+    {
+        var wordList = new WordList();
+        g.wordList = wordList;
+        GameThemeArt.AssignTo(g);
+        return new Element("GameGen")
+        {
+            Fill(),
+            g,
+            wordList,
+            new GameAnimations { gameController = g }.Keep(out g.gameAnimations),
+            new Element("game_sound") { new AudioSource().Keep(out g.gameSound) },
+            new Element("level_sound") { new AudioSource().Keep(out g.levelSound) },
+        }.Tagged(GameGen.ElementTag);
+    }
+
+    private static Element Header(GameGen g) => new("header")
+    {
+        Shape(Bar, shadow: 6).Keep(out g.headerImage),
+        new Element("top_logo")
+        {
+            At(0, 0.5f, 250, 76, 20),
+            new Image { Color = Logo, CornerRadius = 30, Shadow = 3, RaycastTarget = false, PreserveAspect = true }.Keep(out g.topLogoImg),
+            new Element("top_logo_text") { Fill(4), Label("Quib-Quor", 36, LogoInk, bold: true).Keep(out g.logoText) },
+        },
+        // The home and sound pictures are white with a soft dark rim, so they read on every header.
+        new Element("home_button")
+        {
+            At(1, 0.5f, 60, 60, -20),
+            Picture(SharedArt.Home, Color4.White, 30, takesTaps: true),
+            Press(g.GoHome),
+        },
+        new Element("sound_button")
+        {
+            At(1, 0.5f, 60, 60, -92),
+            Picture(SharedArt.VolumeOn, Color4.White, 30, takesTaps: true).Keep(out g.volumeImage),
+            Press(g.ToggleVolume),
+        },
+        new Element("game_number_box")
+        {
+            At(1, 0.5f, 176, 56, -172),
+            Shape(BarButton, 28, takesTaps: false),
+            new Element("game_number_label")
+            {
+                Stretch(Vector2.Zero, new Vector2(0.5f, 1), 8, 4, 4, 4),
+                Label("Game", 22, BarInk, alignment: TextAlignment.MiddleRight),
+            },
+            new Element("game_number")
+            {
+                Stretch(new Vector2(0.5f, 0), Vector2.One, 6, 2, 10, 2),
+                new Text { Value = "", FontSize = 34, Color = BarInk, Bold = true, Alignment = TextAlignment.MiddleLeft, RichText = true }
+                    .Keep(out g.gameNumberText),
+            },
+        },
+        // The hard or easy mode's round badge, 12 units left of the game number box (176 wide, 172 in
+        // from the right); the controller gives its picture.
+        new Element("pro_free_image")
+        {
+            At(1, 0.5f, ModeBadgeSize, ModeBadgeSize, -172 - 176 - 12),
+            Picture(null, Color4.White, ModeBadgeSize / 2).Keep(out g.proFreeImage),
+        },
+    };
+
+    /// <summary>
+    /// The row of the two top slots, with the frames that stay behind them; the slots themselves show
+    /// only while a tile is picked. Each stands on the row's middle line; the controller keeps their x
+    /// and size over the tiles.
+    /// </summary>
+    private static Element TopSlots(GameGen g)
+    {
+        var onsetTop = Tile("onset_top", "", "", OnsetAccent, OnsetInk, out g.topOnsetText, out g.topOnsetValText);
+        var rimeTop = Tile("rime_top", "", "", RimeAccent, RimeInk, out g.topRimeText, out g.topRimeValText);
+        g.topOnsetImg = onsetTop.RequireComponent<Image>();
+        g.topRimeImg = rimeTop.RequireComponent<Image>();
+        return new Element("top_slots")
+        {
+            new Element("box1") { At(0.25f, 0.5f, 0, 0, px: 0.5f), Shape(OnsetAccent.WithAlpha(0.16f), TileRadius, takesTaps: false) }.Keep(out g.box1),
+            new Element("box2") { At(0.75f, 0.5f, 0, 0, px: 0.5f), Shape(RimeAccent.WithAlpha(0.16f), TileRadius, takesTaps: false) }.Keep(out g.box2),
+            onsetTop.Placed(At(0.25f, 0.5f, 0, 0, px: 0.5f)).Hidden().Keep(out g.onsetTopObj),
+            rimeTop.Placed(At(0.75f, 0.5f, 0, 0, px: 0.5f)).Hidden().Keep(out g.rimeTopObj),
+        };
+    }
+
+    /// <summary>A grid of twelve tiles of one side, each with its button and tile behaviour; their texts are handed to the layout.</summary>
+    private static GridLayoutGroup Grid(string name, string side, Color4 accent, Color4 ink, Func<int, Action> handler, GameGen g, GameScreenLayout layout)
+    {
+        var grid = new GridLayoutGroup
         {
             ConstraintCount = GameGen.LandscapeColumns,
             CellSize = GameScreenLayout.LandscapeCell,
             Spacing = new Vector2(12, 12),
             ChildAlignment = TextAlignment.MiddleCenter,
             FitCells = true,
-        });
-
-    /// <summary>A white card with a coloured rim, its word part in large bold letters and its value in a badge at the top right.</summary>
-    private static Element Tile(Element parent, string name, string text, string value, Color4 accent, Color4 ink, out Text textComponent, out Text valueComponent)
-    {
-        var tile = Child(parent, name);
-        tile.Rect.SizeDelta = GameScreenLayout.LandscapeCell;
-        var card = Shape(tile, Card, TileRadius, TileShadow);
-        card.OutlineWidth = TileOutline;
-        card.OutlineColor = accent;
-
-        textComponent = Label(tile, name + "_text", text, GameScreenLayout.LandscapeTileFont, ink, bold: true);
-        textComponent.MinFontSize = 18;
-        // A little lower than the middle, clear of the value badge in the corner and inside the themes'
-        // tile rims (the widest, Kids', is about 14 units), shrinking to fit a narrow tile.
-        textComponent.Element.Rect.Stretch(Vector2.Zero, Vector2.One, TileTextInset, 18, TileTextInset, 8);
-
-        var badge = Child(tile, name + "_value").At(1, 0, BadgeSize, BadgeSize, -5, 5);
-        Shape(badge, accent, BadgeSize / 2, takesTaps: false);
-        valueComponent = badge.AddComponent(new Text { Value = value, FontSize = 20, Bold = true, Color = Color4.White });
-        return tile;
+        };
+        var e = new Element(name) { grid };
+        bool onset = side == "onset";
+        for (int n = 1; n <= WordList.TileCount; n++)
+        {
+            bool laidOut = onset && n == WordList.LayoutOnsetTile;
+            var tile = Tile(side + "_" + n, laidOut ? OnsetTile3Text : "", laidOut ? OnsetTile3Value : "", accent, ink, out var text, out var value);
+            tile.Tag = side;
+            tile.Add(Press(handler(n)));
+            tile.Add(onset
+                ? new OnsetObject { onsetText = text, onsetValueText = value }
+                : new RimeObject { rimeText = text, rimeValueText = value });
+            layout.tileTexts[(onset ? 0 : WordList.TileCount) + n - 1] = text;
+            e.Add(tile);
+        }
+        return grid;
     }
 
-    private static void BuildOverTiles(Element screen, GameGen gameGen)
+    /// <summary>A white card with a coloured rim, its word part in large bold letters and its value in a badge at the top right.</summary>
+    private static Element Tile(string name, string text, string value, Color4 accent, Color4 ink, out Text textComponent, out Text valueComponent)
     {
-        // The hint highlight is a rainbow frame (the game fades its opacity); the flashes a white frame tinted.
-        gameGen.rainbowOnset = Overlay(screen, "rainbow_onset", Color4.White.WithAlpha(0), GameThemeArt.Rainbow);
-        gameGen.rainbowRime = Overlay(screen, "rainbow_rime", Color4.White.WithAlpha(0), GameThemeArt.Rainbow);
-        gameGen.greenOnset = Overlay(screen, "green_onset", FlashGreen, GameThemeArt.Flash).Element;
-        gameGen.greenRime = Overlay(screen, "green_rime", FlashGreen, GameThemeArt.Flash).Element;
-        gameGen.redOnset = Overlay(screen, "red_onset", FlashRed, GameThemeArt.Flash).Element;
-        gameGen.redRime = Overlay(screen, "red_rime", FlashRed, GameThemeArt.Flash).Element;
+        var card = Shape(Card, TileRadius, TileShadow);
+        card.OutlineWidth = TileOutline;
+        card.OutlineColor = accent;
+        var part = Label(text, GameScreenLayout.LandscapeTileFont, ink, bold: true);
+        part.MinFontSize = 18;
+        return new Element(name)
+        {
+            card,
+            // A little lower than the middle, clear of the value badge in the corner and inside the
+            // themes' tile rims (the widest, Kids', is about 14 units).
+            new Element(name + "_text") { Stretch(Vector2.Zero, Vector2.One, TileTextInset, 18, TileTextInset, 8), part.Keep(out textComponent) },
+            new Element(name + "_value")
+            {
+                At(1, 0, BadgeSize, BadgeSize, -5, 5),
+                Shape(accent, BadgeSize / 2, takesTaps: false),
+                Label(value, 20, Color4.White, bold: true).Keep(out valueComponent),
+            },
+        };
+    }
 
-        BuildWordMadeEffect(screen, gameGen);
+    /// <summary>A box drawn over a tile, hidden until the game uses it; taps pass through it. Its tile gives its size and place.</summary>
+    private static Element Overlay(string name, Color4 colour, Sprite sprite, out Image image)
+    {
+        image = Shape(colour, TileRadius, takesTaps: false);
+        image.Sprite = sprite;
+        return new Element(name) { image }.Hidden();
     }
 
     /// <summary>
@@ -209,145 +228,110 @@ public static class GameSceneBuilder
     /// screen by an image, over a banner that pops in. It is left shown here so that the particle view
     /// sets itself up with the scene; the controller hides it when the game starts.
     /// </summary>
-    private static void BuildWordMadeEffect(Element screen, GameGen gameGen)
+    private static Element WordMadeEffect(GameGen g)
     {
-        var vfx = Child(screen, "vfx_word_made");
-        vfx.Rect.Fill();
-        // The banner under the sparkles, so that they fly over it.
-        var banner = Child(vfx, "vfx_banner").At(0.5f, 0.5f, 420, 140);
-        Shape(banner, Logo, 70, 14, takesTaps: false);
-        Label(banner, "vfx_word_made_text", "Super!", 84, LogoInk, bold: true).Element.Rect.Fill(8);
-
-
-        var view = Child(vfx, "vfx_particles_view").At(0.5f, 0.5f, ParticleViewSize, ParticleViewSize);
-        var viewImage = view.AddComponent(new Image { RaycastTarget = false });
-
-        var cameraObj = Child(vfx, "vfx_particles_camera").At(0.5f, 0.5f, ParticleViewSize, ParticleViewSize);
-        cameraObj.AddComponent(new Camera());
-        cameraObj.AddComponent(new RenderParticlesEffect
+        var viewImage = new Image { RaycastTarget = false };
+        var banner = new Element("vfx_banner")
         {
-            targetImage = viewImage,
-            imageResolution = new PixelSize(ParticleTexture, ParticleTexture),
-        });
-
-        gameGen.vfxBurst = cameraObj.AddComponent(new ParticleBurst
+            At(0.5f, 0.5f, 420, 140),
+            Shape(Logo, 70, 14, takesTaps: false),
+            new Element("vfx_word_made_text") { Fill(8), Label("Super!", 84, LogoInk, bold: true) },
+        };
+        var vfx = new Element("vfx_word_made")
         {
-            dotSprite = GameThemeArt.Particle,
-            starSprite = GameThemeArt.Star,
-            palette = new[] { Logo, OnsetAccent, RimeAccent, Color4.White },
-            banner = banner,
-        });
-        gameGen.vfxWordMade = vfx;
+            Fill(),
+            // The banner under the sparkles, so that they fly over it.
+            banner,
+            new Element("vfx_particles_view") { At(0.5f, 0.5f, ParticleViewSize, ParticleViewSize), viewImage },
+            new Element("vfx_particles_camera")
+            {
+                At(0.5f, 0.5f, ParticleViewSize, ParticleViewSize),
+                new Camera(),
+                new RenderParticlesEffect { targetImage = viewImage, imageResolution = new PixelSize(ParticleTexture, ParticleTexture) },
+                new ParticleBurst
+                {
+                    dotSprite = GameThemeArt.Particle,
+                    starSprite = GameThemeArt.Star,
+                    palette = new[] { Logo, OnsetAccent, RimeAccent, Color4.White },
+                    banner = banner,
+                }.Keep(out ParticleBurst burst),
+            },
+        };
+        g.vfxWordMade = vfx;
+        g.vfxBurst = burst;
+        return vfx;
     }
 
-    /// <summary>A box drawn over a tile, hidden until the game uses it; taps pass through it.</summary>
-    private static Image Overlay(Element screen, string name, Color4 colour, Sprite sprite)
+    private static Element Footer(GameGen g)
     {
-        var e = Child(screen, name);
-        e.Rect.SizeDelta = GameScreenLayout.LandscapeCell;
-        var image = Shape(e, colour, TileRadius, takesTaps: false);
-        image.Sprite = sprite;
-        e.SetActive(false);
-        return image;
-    }
-
-    private static void BuildFooter(Element screen, GameGen gameGen, GameScreenLayout layout)
-    {
-        var footer = Child(screen, "footer");
-        gameGen.footerImage = Shape(footer, Bar, shadow: 6);
-        layout.footer = footer;
-
-        var scoreLabel = Label(footer, "score_label", "Score", 24, BarSoftInk, alignment: TextAlignment.MiddleLeft);
-        scoreLabel.Element.At(0, 0.5f, 90, 40, 24);
-        gameGen.scoreText = Label(footer, "score_text", "0", 44, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
-        gameGen.scoreTextObj = gameGen.scoreText.Element.At(0, 0.5f, 130, 56, 112);
-
-        gameGen.timeText = Label(footer, "time_text", "60", 44, BarInk, bold: true, alignment: TextAlignment.MiddleRight);
-        gameGen.timeTextObj = gameGen.timeText.Element.At(1, 0.5f, 90, 56, -24);
-        gameGen.timeLabelText = Label(footer, "time_label", "Time", 24, BarSoftInk, alignment: TextAlignment.MiddleRight);
-        gameGen.timeLabelText.Element.At(1, 0.5f, 80, 40, -118);
-
-        gameGen.countdown5Text = Label(footer, "countdown5_text", "", 44, Warning, bold: true);
-        gameGen.countdown5Text.Element.At(1, 0.5f, 60, 56, -206);
-        gameGen.countUpText = Label(footer, "count_up_text", "", 30, BarSoftInk, bold: true);
-        gameGen.countUpText.Element.At(1, 0.5f, 60, 56, -206);
-
-        var jewels = Child(footer, "jewels_icon").At(0.5f, 0.5f, 36, 36, -44);
-        gameGen.jewelImage = Shape(jewels, Color4.White, 8, takesTaps: false);
-        gameGen.jewelImage.PreserveAspect = true;
-        gameGen.jewelsIcon = jewels;
-        gameGen.jewelsText = Label(footer, "jewels_text", "0", 32, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
-        gameGen.jewelsTextObj = gameGen.jewelsText.Element.At(0.5f, 0.5f, 70, 48, -20, 0, 0, 0.5f);
-
-        var trophy = Child(footer, "trophy_icon").At(0.5f, 0.5f, 36, 36, -44);
-        gameGen.trophyImage = Shape(trophy, Color4.White, 15, takesTaps: false);
-        gameGen.trophyImage.PreserveAspect = true;
-        gameGen.trophyIcon = trophy;
-        gameGen.trophiesText = Label(footer, "trophies_text", "0", 32, BarInk, bold: true, alignment: TextAlignment.MiddleLeft);
-        gameGen.trophyText = gameGen.trophiesText.Element.At(0.5f, 0.5f, 70, 48, -20, 0, 0, 0.5f);
-        // A solo game shows jewels; the controller swaps in the trophies for a daily game.
-        trophy.SetActive(false);
-        gameGen.trophyText.SetActive(false);
-
-
-        gameGen.jewelStart = Child(footer, "jewel_start").At(0.5f, 0.5f, 0, 0, -44);
-        var jewel = Child(screen, "jewel_object").At(0.5f, 0.5f, 44, 44);
-        // Its picture is the footer's, the mode's jewel, given by the controller at the start.
-        var jewelPicture = Shape(jewel, Color4.White, 10, takesTaps: false);
-        jewelPicture.Sprite = GameThemeArt.Jewel;
-        jewelPicture.PreserveAspect = true;
-        gameGen.jewelObjectImage = jewelPicture;
-        jewel.AddComponent(new JewelObject());
-        jewel.SetActive(false);
-        gameGen.jewelObject = jewel;
-
-        var wordMade = Child(screen, "word_made_footer");
-        Shape(wordMade, Color4.White, 24, 6, takesTaps: false);
-        gameGen.wordMadeFooterText = Label(wordMade, "word_made_footer_text", "", 32, LogoInk, bold: true);
-        gameGen.wordMadeFooterText.Element.Rect.Fill(6);
-        wordMade.SetActive(false);
-        gameGen.wordMadeFooterObj = wordMade;
-        layout.wordMadeFooter = wordMade;
-
+        var footer = new Element("footer")
+        {
+            Shape(Bar, shadow: 6).Keep(out g.footerImage),
+            new Element("score_label") { At(0, 0.5f, 90, 40, 24), Label("Score", 24, BarSoftInk, alignment: TextAlignment.MiddleLeft).Keep(out Text scoreLabel) },
+            new Element("score_text") { At(0, 0.5f, 130, 56, 112), Label("0", 44, BarInk, bold: true, alignment: TextAlignment.MiddleLeft).Keep(out g.scoreText) }
+                .Keep(out g.scoreTextObj),
+            new Element("time_text") { At(1, 0.5f, 90, 56, -24), Label("60", 44, BarInk, bold: true, alignment: TextAlignment.MiddleRight).Keep(out g.timeText) }
+                .Keep(out g.timeTextObj),
+            new Element("time_label") { At(1, 0.5f, 80, 40, -118), Label("Time", 24, BarSoftInk, alignment: TextAlignment.MiddleRight).Keep(out g.timeLabelText) },
+            new Element("countdown5_text") { At(1, 0.5f, 60, 56, -206), Label("", 44, Warning, bold: true).Keep(out g.countdown5Text) },
+            new Element("count_up_text") { At(1, 0.5f, 60, 56, -206), Label("", 30, BarSoftInk, bold: true).Keep(out g.countUpText) },
+            new Element("jewels_icon") { At(0.5f, 0.5f, 36, 36, -44), Picture(null, Color4.White, 8).Keep(out g.jewelImage) }.Keep(out g.jewelsIcon),
+            new Element("jewels_text") { At(0.5f, 0.5f, 70, 48, -20, 0, 0, 0.5f), Label("0", 32, BarInk, bold: true, alignment: TextAlignment.MiddleLeft).Keep(out g.jewelsText) }
+                .Keep(out g.jewelsTextObj),
+            // A solo game shows jewels; the controller swaps in the trophies for a daily game.
+            new Element("trophy_icon") { At(0.5f, 0.5f, 36, 36, -44), Picture(null, Color4.White, 15).Keep(out g.trophyImage) }.Hidden().Keep(out g.trophyIcon),
+            new Element("trophies_text") { At(0.5f, 0.5f, 70, 48, -20, 0, 0, 0.5f), Label("0", 32, BarInk, bold: true, alignment: TextAlignment.MiddleLeft).Keep(out g.trophiesText) }
+                .Hidden().Keep(out g.trophyText),
+            new Element("jewel_start") { At(0.5f, 0.5f, 0, 0, -44) }.Keep(out g.jewelStart),
+        };
         // The footer's texts take the theme's ink: dark on the light footers, white on Night's.
-        gameGen.footerTexts.AddRange(new[] { gameGen.scoreText, gameGen.timeText, gameGen.jewelsText, gameGen.trophiesText });
-        gameGen.footerSoftTexts.AddRange(new[] { scoreLabel, gameGen.timeLabelText, gameGen.countUpText });
+        g.footerTexts.AddRange(new[] { g.scoreText, g.timeText, g.jewelsText, g.trophiesText });
+        g.footerSoftTexts.AddRange(new[] { scoreLabel, g.timeLabelText, g.countUpText });
+        return footer;
     }
 
-    private static void BuildIntroOverlay(Element screen, GameGen gameGen)
+    private static Element IntroOverlay(GameGen g) => new Element("intro_overlay")
     {
-        var overlay = Child(screen, "intro_overlay");
-        overlay.Rect.Fill();
-        Shape(overlay, Veil);
-        gameGen.introCountTMP = Label(overlay, "intro_count", "3", 220, Color4.White, bold: true);
-        gameGen.introCountTMP.Element.Rect.Fill();
-        // A dark rim keeps the big white count readable over the light tile faces.
-        gameGen.introCountTMP.OutlineWidth = 5;
-        gameGen.introCountTMP.OutlineColor = new Color4(0.05f, 0.08f, 0.16f, 0.85f);
-        // Shown from the start: it counts 3, 2, 1 and keeps taps off the board until the game runs.
-        gameGen.overlayObj = overlay;
-    }
+        Shape(Veil),
+        new Element("intro_count")
+        {
+            Fill(),
+            // A dark rim keeps the big white count readable over the light tile faces.
+            new Text
+            {
+                Value = "3", FontSize = 220, Color = Color4.White, Bold = true,
+                OutlineWidth = 5, OutlineColor = new Color4(0.05f, 0.08f, 0.16f, 0.85f),
+            }.Keep(out g.introCountTMP),
+        },
+    // Shown from the start: it counts 3, 2, 1 and keeps taps off the board until the game runs.
+    }.Keep(out g.overlayObj);
 
     /// <summary>The end of a game on this screen, for when the game-over screen cannot be opened.</summary>
-    private static void BuildGameOverPanel(Element screen, GameGen gameGen)
+    private static Element GameOverPanel(GameGen g)
     {
-        var panel = Child(screen, "game_over_panel");
-        panel.Rect.Fill();
-        Shape(panel, Veil);
-        var card = Child(panel, "game_over_card").At(0.5f, 0.5f, 560, 340);
-        Shape(card, Color4.White, 28, 14);
-        Label(card, "game_over_title", "Game over", 56, LogoInk, bold: true).Element.At(0.5f, 0, 520, 80, 0, 20);
-        gameGen.gameOverScoreText = Label(card, "game_over_score_text", "", 44, OnsetInk, bold: true);
-        gameGen.gameOverScoreText.Element.At(0.5f, 0, 520, 60, 0, 104);
-        var words = Label(card, "game_over_words_text", "", 26, LogoInk);
-        words.Wrap = true;
-        words.Element.At(0.5f, 0, 520, 76, 0, 168);
-        gameGen.gameOverWordsText = words;
-        var again = Child(card, "game_over_again_button").At(0.5f, 1, 240, 64, 0, -24);
-        Shape(again, Bar, 32, 4);
-        again.AddComponent(new Button()).OnClick(gameGen.PlayAgain);
-        Label(again, "game_over_again_text", "Play again", 30, BarInk, bold: true).Element.Rect.Fill(4);
-        panel.SetActive(false);
-        gameGen.gameOverPanel = panel;
+        var panel = new Element("game_over_panel")
+        {
+            Fill(),
+            Shape(Veil),
+            new Element("game_over_card")
+            {
+                At(0.5f, 0.5f, 560, 340),
+                Shape(Color4.White, 28, 14),
+                new Element("game_over_title") { At(0.5f, 0, 520, 80, 0, 20), Label("Game over", 56, LogoInk, bold: true) },
+                new Element("game_over_score_text") { At(0.5f, 0, 520, 60, 0, 104), Label("", 44, OnsetInk, bold: true).Keep(out Text score) },
+                new Element("game_over_words_text") { At(0.5f, 0, 520, 76, 0, 168), new Text { FontSize = 26, Color = LogoInk, Wrap = true }.Keep(out Text words) },
+                new Element("game_over_again_button")
+                {
+                    At(0.5f, 1, 240, 64, 0, -24),
+                    Shape(Bar, 32, 4),
+                    Press(g.PlayAgain),
+                    new Element("game_over_again_text") { Fill(4), Label("Play again", 30, BarInk, bold: true) },
+                },
+            },
+        };
+        g.gameOverScoreText = score;
+        g.gameOverWordsText = words;
+        g.gameOverPanel = panel.Hidden();
+        return panel;
     }
 }

@@ -6,11 +6,12 @@ namespace QuibQuor.Scenes;
 /// <summary>
 /// Arranges the game screen for the window's shape: in landscape the onset grid on the left and the
 /// rime grid on the right, 4 rows of 3 tiles each; in portrait the same side by side with 6 rows of 2,
-/// taller tiles and larger letters. It re-places the screen when the window turns or changes size;
-/// nothing is allocated per frame. The top slots and their frames are kept over the tiles, and the
-/// grids' column counts set, by the controller's own frame update (<see cref="Play.GameGen"/>).
+/// taller tiles and larger letters. It places the bands, the row of top slots, the grids and their
+/// cells, the intro overlay and the word-made pill. The top slots within their row and their frames
+/// are kept over the tiles, and the grids' column counts set, by the controller's own frame update
+/// (<see cref="Play.GameGen"/>).
 /// </summary>
-public sealed class GameScreenLayout : Behaviour
+public sealed class GameScreenLayout : OrientationLayout
 {
     /// <summary>Cell shape and largest size; the grids shrink cells to fit (keeping the shape).</summary>
     public static readonly Vector2 LandscapeCell = new(180, 110);
@@ -29,10 +30,9 @@ public sealed class GameScreenLayout : Behaviour
     public Element footer = null!;
     public GridLayoutGroup onsetGrid = null!;
     public GridLayoutGroup rimeGrid = null!;
-    public Element onsetTop = null!;
-    public Element rimeTop = null!;
-    public Element box1 = null!;
-    public Element box2 = null!;
+    /// <summary>The row between the header and the grids that holds the two top slots.</summary>
+    public Element topSlots = null!;
+    public Element introOverlay = null!;
     /// <summary>The theme's pattern behind the board, repeated at its own size.</summary>
     public TiledBackground? background;
     public Element wordMadeFooter = null!;
@@ -41,26 +41,8 @@ public sealed class GameScreenLayout : Behaviour
     /// <summary>The word-part texts of the two top slots.</summary>
     public readonly Text[] slotTexts = new Text[2];
 
-    private Vector2 arrangedCanvas;
-
-    /// <summary>Whether the screen is arranged for portrait; null before the first arrangement.</summary>
-    public bool? ArrangedPortrait { get; private set; }
-
-    public override void Awake() => Arrange();
-
-    public override void Update() => Arrange();
-
-    /// <summary>Portrait when the window is narrower than it is high, the same rule as the grids' column count.</summary>
-    private bool IsPortrait => Context.Screen.Width < Context.Screen.Height;
-
-    private void Arrange()
+    protected override void Arrange(bool portrait, Vector2 canvas)
     {
-        bool portrait = IsPortrait;
-        var canvas = Scene!.CanvasRect.Size;
-        if (ArrangedPortrait == portrait && arrangedCanvas == canvas) return;
-        ArrangedPortrait = portrait;
-        arrangedCanvas = canvas;
-
         var b = portrait ? Portrait : Landscape;
         TopBand(header.Rect, b.Header, 0);
         BottomBand(footer.Rect, b.Footer);
@@ -77,11 +59,9 @@ public sealed class GameScreenLayout : Behaviour
         rimeGrid.ChildAlignment = portrait ? TextAlignment.MiddleCenter : TextAlignment.MiddleLeft;
 
         // The slots sit in the band between the header and the grids; their x and size follow the tiles.
-        float slotY = b.Header + b.Slots / 2;
-        onsetTop.Rect.Place(new Vector2(0.25f, 0), cell, new Vector2(0, slotY), new Vector2(0.5f, 0.5f));
-        rimeTop.Rect.Place(new Vector2(0.75f, 0), cell, new Vector2(0, slotY), new Vector2(0.5f, 0.5f));
-        box1.Rect.Place(new Vector2(0.25f, 0), cell, new Vector2(0, slotY), new Vector2(0.5f, 0.5f));
-        box2.Rect.Place(new Vector2(0.75f, 0), cell, new Vector2(0, slotY), new Vector2(0.5f, 0.5f));
+        TopBand(topSlots.Rect, b.Slots, b.Header);
+        // The intro overlay covers the board and footer but leaves the header's buttons (home, sound) in reach.
+        introOverlay.Rect.Stretch(Vector2.Zero, Vector2.One, 0, b.Header, 0, 0);
 
         if (background != null) background.Tiling = canvas / PatternSize;
 

@@ -1,9 +1,8 @@
-using System.Numerics;
 using QuibQuor.Engine;
 
 namespace QuibQuor.Scenes;
 
-/// <summary>Colours and small element makers shared by the game screen's builder.</summary>
+/// <summary>The game screen's own colours and sizes, its look where no theme applies.</summary>
 internal static class GameScreenStyle
 {
     public static readonly Color4 Backdrop = new(0.98f, 0.95f, 0.89f, 1);
@@ -45,23 +44,4 @@ internal static class GameScreenStyle
     /// <summary>The word-made sparkles' view on the screen, in canvas units, and its texture's side in pixels.</summary>
     public const float ParticleViewSize = 960;
     public const int ParticleTexture = 640;
-
-    public static Element Child(Element parent, string name) => parent.Add(new Element(name));
-
-    public static Text Label(Element parent, string name, string value, float size, Color4 colour, bool bold = false,
-        TextAlignment alignment = TextAlignment.MiddleCenter)
-    {
-        var e = Child(parent, name);
-        return e.AddComponent(new Text { Value = value, FontSize = size, Color = colour, Bold = bold, Alignment = alignment });
-    }
-
-    public static Image Shape(Element e, Color4 colour, float radius = 0, float shadow = 0, bool takesTaps = true) =>
-        e.AddComponent(new Image { Color = colour, CornerRadius = radius, Shadow = shadow, RaycastTarget = takesTaps });
-
-    /// <summary>A fixed-size element at an anchor point of its parent.</summary>
-    public static Element At(this Element e, float ax, float ay, float width, float height, float dx = 0, float dy = 0, float? px = null, float? py = null)
-    {
-        e.Rect.Place(new Vector2(ax, ay), new Vector2(width, height), new Vector2(dx, dy), new Vector2(px ?? ax, py ?? ay));
-        return e;
-    }
 }

@@ -1,3 +1,4 @@
+using QuibQuor.Scenes;
 using QuibQuor.Engine;
 using QuibQuor.Play;
 using Xunit;
@@ -9,11 +10,11 @@ public class GameClockTests
     [Fact]
     public void A_solo_game_without_a_word_counts_down_and_ends_on_the_60th_tick_63_s_after_the_start()
     {
-        var host = PlayHost.Create();
+        var host = GameHost.Create();
         host.Start("Game");
-        host.Game().beepClip = new AudioClip("beep.wav");
+        host.GameGen().beepClip = new AudioClip("beep.wav");
 
-        host.Step(PlayHost.FirstTickFrame - 1);
+        host.Step(GameHost.FirstTickFrame - 1);
         Assert.Equal("60", host.Text("time_text"));
         for (int tick = 1; tick < 60; tick++)
         {
@@ -23,12 +24,12 @@ public class GameClockTests
             // The last-seconds display shows the time as it was before the tick.
             Assert.Equal(left + 1 <= 5 ? (left + 1).ToString() : "", host.Text("countdown5_text"));
         }
-        host.Step(PlayHost.FramesPerTick - 1);
+        host.Step(GameHost.FramesPerTick - 1);
         Assert.Equal(["Game"], host.RequestedScenes);
         Assert.Equal(63 * 60 - 1, host.Frames);
 
         host.Step();
-        Assert.Equal(["Game", GameGen.GameOverScene], host.RequestedScenes);
+        Assert.Equal(["Game", SceneNames.GameOver], host.RequestedScenes);
         Assert.Equal("1", host.Text("countdown5_text"));
         Assert.Equal(["beep", "beep", "beep", "beep", "beep"], host.Audio.Played);
         Assert.Equal("0", host.Settings.GetString("temp_score"));
@@ -42,9 +43,9 @@ public class GameClockTests
     [Fact]
     public void The_intro_counts_3_2_1_over_the_board_and_keeps_its_taps_off_it_but_not_the_home_button()
     {
-        var host = PlayHost.Create();
+        var host = GameHost.Create();
         host.Start("Game");
-        var game = host.Game();
+        var game = host.GameGen();
 
         Assert.True(host.IsShown("intro_overlay"));
         Assert.Equal("3", host.Text("intro_count"));
@@ -59,7 +60,7 @@ public class GameClockTests
         host.Step(60);
         Assert.Equal("1", host.Text("intro_count"));
         Assert.False(host.Tap("onset_5"));
-        host.Step(PlayHost.IntroFrames - host.Frames);
+        host.Step(GameHost.IntroFrames - host.Frames);
         Assert.False(host.IsShown("intro_overlay"));
 
         Assert.True(host.Tap("onset_1"));
@@ -69,17 +70,17 @@ public class GameClockTests
     [Fact]
     public void Home_during_the_intro_or_the_game_loads_the_main_menu_and_writes_nothing()
     {
-        var host = PlayHost.Create();
+        var host = GameHost.Create();
         host.Start("Game");
         Assert.True(host.Tap("home_button"));
-        Assert.Equal(["Game", GameGen.MainMenuScene], host.RequestedScenes);
+        Assert.Equal(["Game", SceneNames.MainMenu], host.RequestedScenes);
 
-        host.Step(PlayHost.IntroFrames);
+        host.Step(GameHost.IntroFrames);
         host.Try("onset_1", "rime_1");
         Assert.Equal("3", host.Text("score_text"));
         Assert.True(host.Tap("home_button"));
 
-        Assert.Equal(["Game", GameGen.MainMenuScene, GameGen.MainMenuScene], host.RequestedScenes);
+        Assert.Equal(["Game", SceneNames.MainMenu, SceneNames.MainMenu], host.RequestedScenes);
         foreach (var key in new[] { "temp_score", "temp_score_int", "words_made", "jewels", "trophies", "numJewels", "curTrophies" })
             Assert.False(host.Settings.HasKey(key), key + " is not written");
     }
@@ -87,7 +88,7 @@ public class GameClockTests
     [Fact]
     public void The_first_to_100_daily_game_counts_up_freezes_at_100_and_its_dialog_ends_the_game()
     {
-        var host = PlayHost.Create(settings: h =>
+        var host = GameHost.Create(settings: h =>
         {
             h.Settings.SetInt("daily_game_mode", 1);
             h.Settings.SetInt("daily_game_score", 0);
@@ -106,7 +107,7 @@ public class GameClockTests
             Assert.Equal(tick.ToString(), host.Text("count_up_text"));
         }
 
-        var game = host.Game();
+        var game = host.GameGen();
         game.score = 98;
         host.Try("onset_1", "rime_1");
         Assert.Equal(101, game.score);
@@ -122,7 +123,7 @@ public class GameClockTests
         Assert.Equal(["Game"], host.RequestedScenes);
 
         host.AnswerDialog("Okay");
-        Assert.Equal(["Game", GameGen.GameOverScene], host.RequestedScenes);
+        Assert.Equal(["Game", SceneNames.GameOver], host.RequestedScenes);
         Assert.Equal("101", host.Settings.GetString("temp_score"));
         Assert.Equal("4", host.Settings.GetString("trophies"));
         Assert.Equal("0", host.Settings.GetString("curTrophies"));
@@ -132,19 +133,36 @@ public class GameClockTests
     [Fact]
     public void Without_daily_game_time_the_first_to_100_game_opens_no_dialog_and_counts_on()
     {
-        var host = PlayHost.Create(settings: h =>
+        var host = GameHost.Create(settings: h =>
         {
             h.Settings.SetInt("daily_game_mode", 1);
             h.Settings.SetString("daily_game", "537");
         });
         host.StartPastIntro();
-        host.Game().score = 98;
+        host.GameGen().score = 98;
         host.Try("onset_1", "rime_1");
 
         Assert.Empty(host.OpenDialogs());
         host.StepToTick(200);
         Assert.Equal("200", host.Text("time_text"));
         Assert.Equal(["Game"], host.RequestedScenes);
+    }
+
+    [Fact]
+    public void The_goal_dialog_follows_the_daily_keys_in_a_practice_game_too()
+    {
+        var host = GameHost.Create(settings: h =>
+        {
+            h.Settings.SetInt("practice", 1);
+            h.Settings.SetInt("daily_game_mode", 1);
+            h.Settings.SetInt("daily_game_time", 1);
+            h.Settings.SetString("daily_game", "537");
+        });
+        host.StartPastIntro();
+        host.GameGen().score = 98;
+        host.Try("onset_1", "rime_1");
+        Assert.Equal("100 Points Reached", Assert.Single(host.OpenDialogs()).Title);
+        Assert.False(host.GameGen().shouldcountdown);
     }
 
     [Theory]
@@ -157,7 +175,7 @@ public class GameClockTests
     [InlineData(false, true, true, 3, 1)]
     public void Daily_games_keep_trophies_only_and_other_games_jewels_only(bool practice, bool daily, bool hard, int jewels, int trophies)
     {
-        var host = PlayHost.Create(withGameOverScene: true, settings: h =>
+        var host = GameHost.Create(withGameOverScene: true, settings: h =>
         {
             h.Settings.SetInt("practice", practice ? 1 : 0);
             h.Settings.SetInt("daily_game_mode", daily ? 1 : 0);
@@ -168,7 +186,7 @@ public class GameClockTests
             h.Settings.SetString("trophies", "20");
         });
         host.StartPastIntro();
-        var game = host.Game();
+        var game = host.GameGen();
         game.score = 48;
         host.Try("onset_1", "rime_1");
         Assert.Equal(1, game.curLevel);
@@ -178,7 +196,7 @@ public class GameClockTests
         game.GameOver();
         host.Step();
 
-        Assert.Equal(GameGen.GameOverScene, host.SceneName);
+        Assert.Equal(SceneNames.GameOver, host.SceneName);
         Assert.Equal("51", host.Settings.GetString("temp_score"));
         Assert.Equal("quib, ", host.Settings.GetString("words_made"));
         if (daily)
@@ -205,7 +223,7 @@ public class GameClockTests
     [InlineData("trophies", true, "99999999999")]
     public void A_stored_total_that_is_not_a_decimal_integer_counts_as_0_with_an_error_line(string key, bool daily, string stored)
     {
-        var host = PlayHost.Create(settings: h =>
+        var host = GameHost.Create(settings: h =>
         {
             h.Settings.SetInt("daily_game_mode", daily ? 1 : 0);
             h.Settings.SetInt("daily_game_score", 1);
@@ -213,10 +231,10 @@ public class GameClockTests
             h.Settings.SetString(key, stored);
         });
         host.StartPastIntro();
-        host.Game().numJewels = 4;
-        host.Game().trophies = 3;
+        host.GameGen().numJewels = 4;
+        host.GameGen().trophies = 3;
 
-        host.Game().GameOver();
+        host.GameGen().GameOver();
 
         Assert.Equal(daily ? "3" : "4", host.Settings.GetString(key));
         Assert.Contains(host.Log.Errors, line => line.Contains('"' + key + '"'));
@@ -225,9 +243,9 @@ public class GameClockTests
     [Fact]
     public void Without_a_game_over_screen_the_game_stops_once_and_shows_its_result_on_the_board()
     {
-        var host = PlayHost.Create(settings: h => h.Settings.SetString("jewels", "5"));
+        var host = GameHost.Create(settings: h => h.Settings.SetString("jewels", "5"));
         host.StartPastIntro();
-        var game = host.Game();
+        var game = host.GameGen();
         game.score = 48;
         host.Try("onset_1", "rime_1");
         game.GameOver();
@@ -238,14 +256,14 @@ public class GameClockTests
         Assert.Equal("Score 51", host.Text("game_over_score_text"));
         Assert.Equal("quib", host.Text("game_over_words_text"));
         Assert.Equal("7", host.Settings.GetString("jewels"));
-        Assert.Contains(host.Log.Errors, line => line.Contains(GameGen.GameOverScene));
+        Assert.Contains(host.Log.Errors, line => line.Contains(SceneNames.GameOver));
         Assert.False(host.Tap("onset_2"));
 
         string time = host.Text("time_text");
         host.Advance(20);
         Assert.Equal(time, host.Text("time_text"));
         Assert.True(host.Tap("game_over_again_button"));
-        Assert.Equal(GameGen.GameScene, host.RequestedScenes[^1]);
+        Assert.Equal(SceneNames.Game, host.RequestedScenes[^1]);
         Assert.Equal("Game", host.SceneName);
         Assert.False(host.IsShown("game_over_panel"));
         Assert.Equal("0", host.Text("score_text"));

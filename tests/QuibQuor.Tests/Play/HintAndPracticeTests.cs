@@ -1,3 +1,4 @@
+using QuibQuor.Scenes;
 using QuibQuor.Engine;
 using QuibQuor.Play;
 using Xunit;
@@ -7,19 +8,19 @@ namespace QuibQuor.Tests.GamePlay;
 public class HintAndPracticeTests
 {
     /// <summary>Frames a search waits at most: five ticks, then a hint cycle of five.</summary>
-    private const int SearchBound = 10 * PlayHost.FramesPerTick;
+    private const int SearchBound = 10 * GameHost.FramesPerTick;
 
     [Fact]
     public void A_held_onset_gets_hints_on_the_first_rime_after_the_cursor_that_makes_a_word()
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
         host.SetRimesExcept((4, "ib"), (9, "or"));
         host.Tap("onset_1");
         host.Tap("onset_1");
 
         Assert.True(host.StepUntil(() => game.hintShown, SearchBound));
-        Assert.Equal(PlayHost.FirstTickFrame + 4 * PlayHost.FramesPerTick, host.Frames);
+        Assert.Equal(GameHost.FirstTickFrame + 4 * GameHost.FramesPerTick, host.Frames);
         Assert.Equal(4, game.curRimeNum);
         AssertMarked(host, onsets: [1], rimes: [4]);
         // The display timer starts the fade on the frame after the search; 16 steps of 0.05 follow.
@@ -40,8 +41,8 @@ public class HintAndPracticeTests
     [Fact]
     public void A_held_rime_is_hinted_with_onsets_from_onset_2_on_and_a_search_with_no_word_marks_nothing()
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
         host.SetOnsetsExcept((1, "qu"), (7, "qu"));
         host.Tap("rime_2");
         host.Tap("rime_2");
@@ -61,8 +62,8 @@ public class HintAndPracticeTests
     [Fact]
     public void With_nothing_held_a_search_probes_nothing()
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
 
         Assert.True(host.StepUntil(() => game.hintShown, SearchBound));
 
@@ -74,8 +75,8 @@ public class HintAndPracticeTests
     [Fact]
     public void The_highlights_glow_only_over_a_word_found_and_are_taken_away_once_faded()
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
 
         // Nothing held: hint cycles come and go, and no highlight ever shows.
         for (int i = 0; i < 2 * SearchBound; i++)
@@ -107,8 +108,8 @@ public class HintAndPracticeTests
     [Fact]
     public void A_try_restarts_the_wait_for_the_next_search()
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
         host.SetRimesExcept((4, "ib"), (6, "zzy"));
         host.Tap("onset_1");
         host.Tap("onset_1");
@@ -128,8 +129,8 @@ public class HintAndPracticeTests
     [Fact]
     public void The_hard_mode_shows_no_hint()
     {
-        var host = PlayHost.Create(settings: h => h.Settings.SetInt("proMode", 1)).StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create(settings: h => h.Settings.SetInt("proMode", 1)).StartPastIntro();
+        var game = host.GameGen();
         host.SetRimesExcept((4, "ib"));
         host.Tap("onset_1");
         host.Tap("onset_1");
@@ -146,9 +147,9 @@ public class HintAndPracticeTests
     [Fact]
     public void A_practice_game_never_tapped_ends_on_the_36th_tick_after_counting_5_to_1()
     {
-        var host = PlayHost.Create(settings: h => h.Settings.SetInt("practice", 1));
+        var host = GameHost.Create(settings: h => h.Settings.SetInt("practice", 1));
         host.Start("Game");
-        host.Game().beepClip = new AudioClip("beep.wav");
+        host.GameGen().beepClip = new AudioClip("beep.wav");
         var shown = new List<string>();
         for (int tick = 1; tick <= 35; tick++)
         {
@@ -161,14 +162,14 @@ public class HintAndPracticeTests
 
         host.StepToTick(36);
         Assert.Equal(39 * 60, host.Frames);
-        Assert.Equal(["Game", GameGen.GameOverScene], host.RequestedScenes);
+        Assert.Equal(["Game", SceneNames.GameOver], host.RequestedScenes);
         Assert.Equal(5, host.Audio.Played.Count(c => c == "beep"));
     }
 
     [Fact]
     public void A_pick_during_the_practice_count_empties_it_and_restarts_the_30_ticks()
     {
-        var host = PlayHost.Create(settings: h => h.Settings.SetInt("practice", 1));
+        var host = GameHost.Create(settings: h => h.Settings.SetInt("practice", 1));
         host.Start("Game");
         host.StepToTick(32);
         Assert.Equal("4", host.Text("countdown5_text"));

@@ -12,14 +12,14 @@ public class PickingTests
     [Fact]
     public void A_word_scores_the_sum_of_its_values_shows_it_in_the_footer_and_replaces_both_tiles()
     {
-        var host = PlayHost.Create().StartPastIntro();
+        var host = GameHost.Create().StartPastIntro();
         host.SetTile("onset_4", "b", "1");
         host.SetTile("rime_6", "ay", "2");
         host.Random.Enqueue(7, 3);
 
         host.Try("onset_4", "rime_6");
 
-        var game = host.Game();
+        var game = host.GameGen();
         Assert.Equal("3", host.Text("score_text"));
         Assert.Equal("bay +3", host.Text("word_made_footer_text"));
         Assert.True(host.IsShown("word_made_footer"));
@@ -42,12 +42,12 @@ public class PickingTests
     [InlineData(1, 0)]
     public void A_failed_try_costs_2_outside_practice_and_shows_minus_2_in_every_game(int practice, int score)
     {
-        var host = PlayHost.Create(settings: h => h.Settings.SetInt("practice", practice)).StartPastIntro();
+        var host = GameHost.Create(settings: h => h.Settings.SetInt("practice", practice)).StartPastIntro();
         host.SetTile("rime_3", "zzx");
 
         host.Try("onset_1", "rime_3");
 
-        Assert.Equal(score, host.Game().score);
+        Assert.Equal(score, host.GameGen().score);
         Assert.Equal(score.ToString(), host.Text("score_text"));
         Assert.Equal("-2", host.Text("word_made_footer_text"));
         Assert.True(host.IsShown("word_made_footer"));
@@ -72,8 +72,8 @@ public class PickingTests
     public void Every_50_points_raise_the_level_by_one_per_word_and_add_30_seconds(
         int before, int level, bool quibMade, string onsetValue, string rimeValue, int rimeTile, int after, int levelAfter, int timeLeft)
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
         game.score = before;
         game.curLevel = level;
         if (quibMade)
@@ -98,8 +98,8 @@ public class PickingTests
     [Fact]
     public void Points_past_two_thresholds_bring_the_second_level_with_the_next_word()
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
         game.score = 80;
         game.curLevel = 1;
         game.quibMade = true;
@@ -124,7 +124,7 @@ public class PickingTests
     [InlineData(0, "quor", "bay", "quor")]
     public void The_title_words_in_either_order_earn_24_points_once_per_game(int bonus, params string[] words)
     {
-        var host = PlayHost.Create().StartPastIntro();
+        var host = GameHost.Create().StartPastIntro();
         foreach (var word in words)
         {
             host.SetTile("onset_4", word[..^2] == "b" ? "b" : "qu");
@@ -132,15 +132,15 @@ public class PickingTests
             host.Try("onset_4", "rime_4");
         }
 
-        Assert.Equal(2 * words.Length + bonus, host.Game().score);
-        Assert.Equal(bonus > 0, host.Game().quibQuorMade);
+        Assert.Equal(2 * words.Length + bonus, host.GameGen().score);
+        Assert.Equal(bonus > 0, host.GameGen().quibQuorMade);
     }
 
     [Fact]
     public void A_second_tap_holds_onset_3_for_every_rime_tapped_and_a_tap_on_any_onset_releases_it()
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
         Assert.True(WordList.IsWord("cat") && WordList.IsWord("cap"));
         host.SetTile("rime_5", "at");
         host.SetTile("rime_8", "ap");
@@ -173,20 +173,20 @@ public class PickingTests
     [Fact]
     public void After_a_failed_try_the_same_tile_tapped_again_is_held()
     {
-        var host = PlayHost.Create().StartPastIntro();
+        var host = GameHost.Create().StartPastIntro();
         host.SetTile("rime_4", "zzx");
         host.Try("onset_3", "rime_4");
-        Assert.False(host.Game().onsetHeld);
+        Assert.False(host.GameGen().onsetHeld);
 
         host.Tap("onset_3");
-        Assert.True(host.Game().onsetHeld);
+        Assert.True(host.GameGen().onsetHeld);
     }
 
     [Fact]
     public void Holding_one_side_clears_the_other_and_a_failed_try_releases_the_hold()
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
         host.SetTile("rime_10", "zzx");
         host.Try("onset_2", "rime_10");
         Assert.Same(host.Element("rime_10"), game.rimePickedObj);
@@ -209,7 +209,7 @@ public class PickingTests
     [Fact]
     public void The_night_theme_has_white_tile_texts_red_for_a_held_onset_and_blue_for_a_held_rime()
     {
-        var host = PlayHost.Create(settings: h => h.Settings.SetInt("cur_theme", 4)).StartPastIntro();
+        var host = GameHost.Create(settings: h => h.Settings.SetInt("cur_theme", 4)).StartPastIntro();
         Assert.All(GameHost.Tiles(), n =>
         {
             foreach (var part in new[] { "onset_{0}_text", "onset_{0}_value", "rime_{0}_text", "rime_{0}_value" })
@@ -232,8 +232,8 @@ public class PickingTests
     [Fact]
     public void The_sound_button_switches_the_game_sounds_and_stores_the_choice()
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
         Assert.Equal(1, host.Settings.GetInt("volume_on"));
         game.wordMadeClassic = new AudioClip("made.wav");
         game.wordNotMadeTechno = new AudioClip("not-made-techno.wav");

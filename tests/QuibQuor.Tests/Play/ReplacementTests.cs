@@ -19,8 +19,8 @@ public class ReplacementTests
     [InlineData(7, 1, 4, 3)]
     public void A_used_tile_gets_a_part_of_its_levels_list_and_that_lists_number_as_value(int level, int coin, int onsetList, int rimeList)
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
         game.curLevel = level;
         game.score = 50 * level;
         if (coin >= 0) host.Random.Enqueue(coin, OnsetIndex, coin, RimeIndex);
@@ -41,9 +41,9 @@ public class ReplacementTests
     [InlineData("rime")]
     public void A_tile_whose_expiry_runs_out_gets_a_new_part_and_a_new_expiry_of_60_to_119_s(string kind)
     {
-        var host = PlayHost.Create();
+        var host = GameHost.Create();
         host.Start("Game");
-        var game = host.Game();
+        var game = host.GameGen();
         SetExpiration(host, kind, 5, 2);
         host.SetTile(kind + "_5", "zzx", "9");
         host.Random.Enqueue(RimeIndex, 90);
@@ -61,8 +61,8 @@ public class ReplacementTests
     [Fact]
     public void A_tile_picked_when_its_expiry_runs_out_and_a_tile_used_in_a_word_never_expire_again()
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
         host.SetTile("onset_5", "zzx");
         SetExpiration(host, "onset", 5, 1);
         host.Tap("onset_5");
@@ -88,8 +88,8 @@ public class ReplacementTests
     [Fact]
     public void The_used_tiles_turn_edge_on_and_back_and_the_half_way_point_draws_nothing_more()
     {
-        var host = PlayHost.Create().StartPastIntro();
-        var game = host.Game();
+        var host = GameHost.Create().StartPastIntro();
+        var game = host.GameGen();
         // The second pair would be drawn if the half-way point replaced the tiles again.
         host.Random.Enqueue(2, 3, 8, 9);
         host.Tap("onset_1");
@@ -118,7 +118,7 @@ public class ReplacementTests
     [Fact]
     public void A_held_tile_does_not_turn_and_keeps_its_part()
     {
-        var host = PlayHost.Create().StartPastIntro();
+        var host = GameHost.Create().StartPastIntro();
         host.Tap("onset_1");
         host.Tap("onset_1");
         host.Tap("rime_1");

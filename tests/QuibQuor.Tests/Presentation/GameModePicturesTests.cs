@@ -9,7 +9,7 @@ public class GameModePicturesTests
 {
     private static HeadlessHost Start(int proMode, int daily = 0, int width = 1280, int height = 720)
     {
-        var host = PlayHost.Create(settings: h =>
+        var host = GameHost.Create(settings: h =>
         {
             h.Settings.SetInt("cur_theme", 0);
             h.Settings.SetInt("proMode", proMode);

@@ -19,13 +19,13 @@ public class GameScreenEffectTests
     /// <summary>"qu" (held) with "ib" and "or": "quib" then "quor" gives the title-word bonus.</summary>
     private static HeadlessHost HoldQu(int width = 1280, int height = 720)
     {
-        var host = PlayHost.Create(width: width, height: height).StartPastIntro();
+        var host = GameHost.Create(width: width, height: height).StartPastIntro();
         host.SetTile("onset_1", "qu", "2");
         host.SetTile("rime_1", "ib");
         host.SetTile("rime_2", "or");
         host.Tap("onset_1");
         host.Tap("onset_1");
-        Assert.True(host.Game().onsetHeld);
+        Assert.True(host.GameGen().onsetHeld);
         return host;
     }
 
@@ -59,7 +59,7 @@ public class GameScreenEffectTests
     public void Jewel_pops_do_not_pile_up_over_many_words()
     {
         var host = HoldQu();
-        var game = host.Game();
+        var game = host.GameGen();
         for (int word = 0; word < 12; word++)
         {
             host.SetTile("rime_5", "ib");
@@ -84,7 +84,7 @@ public class GameScreenEffectTests
         Assert.False(host.IsShown("vfx_word_made"));
         host.Tap("rime_2");
         Assert.True(host.IsShown("vfx_word_made"));
-        Assert.True(host.Game().vfxBurst!.LiveParticles > 0);
+        Assert.True(host.GameGen().vfxBurst!.LiveParticles > 0);
 
         host.Step(144 - 2);
         Assert.True(host.IsShown("vfx_word_made"));
@@ -96,7 +96,7 @@ public class GameScreenEffectTests
     public void Two_effects_close_together_are_hidden_by_the_first_hide_that_comes_due()
     {
         var host = HoldQu();
-        var game = host.Game();
+        var game = host.GameGen();
 
         game.showVFX();
         host.Step(60);
@@ -115,7 +115,7 @@ public class GameScreenEffectTests
     [Fact]
     public void The_sparkles_are_drawn_by_the_particle_camera_into_the_texture_the_effect_shows()
     {
-        var host = PlayHost.Create();
+        var host = GameHost.Create();
         host.Start("Game");
 
         var view = host.Element("vfx_particles_camera").RequireComponent<RenderParticlesEffect>();
@@ -135,10 +135,10 @@ public class GameScreenEffectTests
     [InlineData(1080, 1920, "onset_2", 2)]
     public void The_top_slots_frames_highlights_and_flash_boxes_follow_the_inner_tiles(int width, int height, string onsetTile, int columns)
     {
-        var host = PlayHost.Create(width: width, height: height);
+        var host = GameHost.Create(width: width, height: height);
         host.Start("Game");
         host.Step(2);
-        var game = host.Game();
+        var game = host.GameGen();
 
         Assert.Equal(columns, game.onsetGrid.ConstraintCount);
         Assert.Equal(columns, game.rimeGrid.ConstraintCount);
@@ -152,14 +152,14 @@ public class GameScreenEffectTests
     [Fact]
     public void Turning_the_window_moves_the_onset_slot_to_the_other_tile_on_the_next_frame()
     {
-        var host = PlayHost.Create(width: 720, height: 1280);
+        var host = GameHost.Create(width: 720, height: 1280);
         host.Start("Game");
         host.Step(2);
         AssertFollows(host, "onset_2", "onset_top", "box1");
 
         host.Resize(1280, 720);
         host.Step(2);
-        var game = host.Game();
+        var game = host.GameGen();
         Assert.Equal(3, game.onsetGrid.ConstraintCount);
         AssertFollows(host, "onset_3", "onset_top", "box1", "rainbow_onset", "green_onset", "red_onset");
         AssertFollows(host, "rime_1", "rime_top", "box2");

@@ -10,7 +10,7 @@ public class GameScreenThemeTests
 {
     private static HeadlessHost Start(int? theme = null, int? sound = null, int width = 1280, int height = 720)
     {
-        var host = PlayHost.Create(settings: h =>
+        var host = GameHost.Create(settings: h =>
         {
             if (theme is { } t) h.Settings.SetInt("cur_theme", t);
             if (sound is { } s) h.Settings.SetInt("cur_sound", s);
@@ -40,10 +40,10 @@ public class GameScreenThemeTests
         }
         Assert.Same(set.Onset, SpriteOf(host, "onset_top"));
         Assert.Same(set.Rime, SpriteOf(host, "rime_top"));
-        var game = host.Game();
-        Assert.Same(set.Header, game.headerImage.Sprite);
-        Assert.Same(set.Footer, game.footerImage.Sprite);
-        Assert.Same(set.Logo, game.topLogoImg.Sprite);
+        var game = host.GameGen();
+        Assert.Same(set.Theme.Header, game.headerImage.Sprite);
+        Assert.Same(set.Theme.Footer, game.footerImage.Sprite);
+        Assert.Same(set.Theme.Logo, game.topLogoImg.Sprite);
         // The logo picture carries the name, so the lettering of the screen's own logo goes.
         Assert.False(host.IsShown("top_logo_text"));
     }
@@ -62,7 +62,7 @@ public class GameScreenThemeTests
             Assert.Null(SpriteOf(host, "rime_" + n));
         });
         Assert.Null(SpriteOf(host, "onset_top"));
-        var game = host.Game();
+        var game = host.GameGen();
         Assert.Null(game.headerImage.Sprite);
         Assert.Null(game.footerImage.Sprite);
         Assert.Null(game.topLogoImg.Sprite);
@@ -119,8 +119,8 @@ public class GameScreenThemeTests
     public void The_sound_theme_chooses_the_word_and_level_up_sounds_over_the_visual_theme(int theme, int? sound, string expected)
     {
         var host = Start(theme, sound);
-        host.Step(PlayHost.IntroFrames);
-        var game = host.Game();
+        host.Step(GameHost.IntroFrames);
+        var game = host.GameGen();
         string folder = "Themes/" + expected + "/";
 
         host.SetTile("onset_1", "qu", "2");
@@ -144,7 +144,7 @@ public class GameScreenThemeTests
     public void The_last_seconds_beep_is_the_shared_beep_in_every_theme()
     {
         var host = Start(5, 2);
-        var game = host.Game();
+        var game = host.GameGen();
         game.timeLeft = 3;
         host.StepToTick(1);
 
@@ -160,10 +160,10 @@ public class GameScreenThemeTests
     [InlineData(7, "volumeOn", 7)]
     public void The_sound_button_shows_the_stored_switch_and_a_first_start_turns_sound_on(int? stored, string picture, int after)
     {
-        var host = PlayHost.Create(settings: h => { if (stored is { } v) h.Settings.SetInt("volume_on", v); });
+        var host = GameHost.Create(settings: h => { if (stored is { } v) h.Settings.SetInt("volume_on", v); });
         host.Start("Game");
 
-        Assert.Equal(picture, host.Game().volumeImage.Sprite?.Name);
+        Assert.Equal(picture, host.GameGen().volumeImage.Sprite?.Name);
         Assert.Equal(after, host.Settings.GetInt("volume_on"));
     }
 
@@ -171,18 +171,18 @@ public class GameScreenThemeTests
     public void Pressing_the_sound_button_switches_its_picture_and_the_stored_value_both_ways()
     {
         var host = Start(1);
-        host.Step(PlayHost.IntroFrames);
-        var image = host.Game().volumeImage;
+        host.Step(GameHost.IntroFrames);
+        var image = host.GameGen().volumeImage;
 
         Assert.True(host.Tap("sound_button"));
-        Assert.Same(GameThemeArt.VolumeOff, image.Sprite);
+        Assert.Same(SharedArt.VolumeOff, image.Sprite);
         Assert.Equal(0, host.Settings.GetInt("volume_on"));
         host.SetTile("rime_3", "zzx");
         host.Try("onset_1", "rime_3");
         Assert.Empty(host.Audio.Played);
 
         Assert.True(host.Tap("sound_button"));
-        Assert.Same(GameThemeArt.VolumeOn, image.Sprite);
+        Assert.Same(SharedArt.VolumeOn, image.Sprite);
         Assert.Equal(1, host.Settings.GetInt("volume_on"));
     }
 }

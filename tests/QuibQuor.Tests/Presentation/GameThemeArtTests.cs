@@ -27,14 +27,14 @@ public class GameThemeArtTests
         Assert.Equal(name, set.Name);
         string[] paths =
         {
-            set.Header.AssetPath!, set.Footer.AssetPath!, set.Onset.AssetPath!, set.Rime.AssetPath!, set.Logo.AssetPath!,
-            set.Background.AssetPath!, set.WordMade.AssetPath, set.WordNotMade.AssetPath, set.LevelUp.AssetPath,
+            set.Theme.Header.AssetPath!, set.Theme.Footer.AssetPath!, set.Onset.AssetPath!, set.Rime.AssetPath!, set.Theme.Logo.AssetPath!,
+            set.Theme.Background.AssetPath!, set.Theme.WordMade.AssetPath, set.Theme.WordNotMade.AssetPath, set.Theme.LevelUp.AssetPath,
         };
         Assert.Equal(paths.Length, paths.Distinct().Count());
         Assert.All(paths, p => Assert.StartsWith("Themes/" + name + "/", p));
         Assert.All(paths, p => Assert.True(File.Exists(Path.Combine(AssetRoot(), p)), p + " is missing"));
-        Assert.Equal(GameThemeArt.BandSliceBorder, set.Header.SliceBorder);
-        Assert.Equal(GameThemeArt.BandSliceBorder, set.Footer.SliceBorder);
+        Assert.Equal(Theme.BandSliceBorder, set.Theme.Header.SliceBorder);
+        Assert.Equal(Theme.BandSliceBorder, set.Theme.Footer.SliceBorder);
         // Tiles are stretched to every cell shape, so their rounded corners are kept whole.
         Assert.True(set.Onset.SliceBorder > 0 && set.Onset.SliceBorder < 128);
     }
@@ -44,8 +44,8 @@ public class GameThemeArtTests
     {
         Sprite[] sprites =
         {
-            GameThemeArt.VolumeOn, GameThemeArt.VolumeOff, GameThemeArt.Home, GameThemeArt.Jewel, GameThemeArt.BlueJewel,
-            GameThemeArt.Trophy, GameThemeArt.SilverTrophy, GameThemeArt.HardBadge, GameThemeArt.EasyBadge,
+            SharedArt.VolumeOn, SharedArt.VolumeOff, SharedArt.Home, SharedArt.Jewel, SharedArt.BlueJewel,
+            SharedArt.Trophy, SharedArt.SilverTrophy, SharedArt.HardBadge, SharedArt.EasyBadge,
             GameThemeArt.Particle, GameThemeArt.Star, GameThemeArt.Rainbow, GameThemeArt.Flash,
         };
         Assert.Equal(sprites.Length, sprites.Select(s => s.AssetPath).Distinct().Count());
@@ -78,24 +78,24 @@ public class GameThemeArtTests
         {
             var set = GameThemeArt.All[id];
             var got = byTheme[id];
-            Assert.Same(set.Header, got.Header);
+            Assert.Same(set.Theme.Header, got.Header);
             Assert.Same(set.Onset, got.Onset);
             Assert.Same(set.Rime, got.Rime);
-            Assert.Same(set.Footer, got.Footer);
-            Assert.Same(set.Logo, got.Logo);
-            Assert.Same(set.WordMade, got.Made);
-            Assert.Same(set.WordNotMade, got.NotMade);
-            Assert.Same(set.LevelUp, got.Level);
+            Assert.Same(set.Theme.Footer, got.Footer);
+            Assert.Same(set.Theme.Logo, got.Logo);
+            Assert.Same(set.Theme.WordMade, got.Made);
+            Assert.Same(set.Theme.WordNotMade, got.NotMade);
+            Assert.Same(set.Theme.LevelUp, got.Level);
         }
-        Assert.Same(GameThemeArt.VolumeOn, g.VolumeOnImg);
-        Assert.Same(GameThemeArt.VolumeOff, g.VolumeOffImg);
+        Assert.Same(SharedArt.VolumeOn, g.VolumeOnImg);
+        Assert.Same(SharedArt.VolumeOff, g.VolumeOffImg);
         Assert.Same(GameThemeArt.Beep, g.beepClip);
-        Assert.Same(GameThemeArt.Jewel, g.jewelSprite);
-        Assert.Same(GameThemeArt.BlueJewel, g.blueJewelSprite);
-        Assert.Same(GameThemeArt.Trophy, g.trophySprite);
-        Assert.Same(GameThemeArt.SilverTrophy, g.silverTrophySprite);
-        Assert.Same(GameThemeArt.HardBadge, g.proTag);
-        Assert.Same(GameThemeArt.EasyBadge, g.freeTag);
+        Assert.Same(SharedArt.Jewel, g.jewelSprite);
+        Assert.Same(SharedArt.BlueJewel, g.blueJewelSprite);
+        Assert.Same(SharedArt.Trophy, g.trophySprite);
+        Assert.Same(SharedArt.SilverTrophy, g.silverTrophySprite);
+        Assert.Same(SharedArt.HardBadge, g.proTag);
+        Assert.Same(SharedArt.EasyBadge, g.freeTag);
     }
 
     [Theory]
@@ -103,12 +103,13 @@ public class GameThemeArtTests
     public void Tile_letters_are_white_on_the_Night_tiles_and_dark_on_the_others(int id, string name)
     {
         var look = GameThemeArt.All[id].Look;
+        var palette = GameThemeArt.All[id].Theme.Palette;
         float lightness = (look.TileInk.R + look.TileInk.G + look.TileInk.B) / 3;
-        float footerInk = (look.FooterInk.R + look.FooterInk.G + look.FooterInk.B) / 3;
+        float footerInk = (palette.FooterInk.R + palette.FooterInk.G + palette.FooterInk.B) / 3;
         if (name == "Night")
         {
             Assert.Equal(Color4.White, look.TileInk);
-            Assert.Equal(Color4.White, look.FooterInk);
+            Assert.Equal(Color4.White, palette.FooterInk);
         }
         else
         {

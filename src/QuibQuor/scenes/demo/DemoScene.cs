@@ -1,11 +1,13 @@
 using System.Numerics;
 using QuibQuor.Engine;
+using static QuibQuor.Scenes.Ui;
 
 namespace QuibQuor.Scenes.Demo;
 
 /// <summary>
-/// The window's own scene until the game's scenes exist: a picture, texts in English, French and Chinese, a button, input fields and
-/// a dialog, laid out for landscape or portrait. It shows that drawing, fonts, taps and typing work.
+/// The engine's demo: a picture, texts in English, French and Chinese, a button, input fields and a
+/// dialog, laid out for landscape or portrait (<see cref="DemoLayout"/>). It shows that drawing, fonts,
+/// taps and typing work.
 /// </summary>
 public static class DemoScene
 {
@@ -19,49 +21,51 @@ public static class DemoScene
 
     private static void Build(Scene scene)
     {
-        var root = scene.AddRoot(new Element("demo"));
-        root.Rect.Fill();
-        root.AddComponent(new TiledBackground { Sprite = Sprite.FromAsset("Demo/pattern.png"), Tiling = new Vector2(8, 8) });
-        root.AddComponent(new DriftingBackground());
-
-        var card = root.Add(new Element("card"));
-        card.AddComponent(new Image { Color = new Color4(0.99f, 0.98f, 0.95f, 1), CornerRadius = 28, Shadow = 18 });
-
-        var badge = card.Add(new Element("badge"));
-        badge.AddComponent(new Image { Sprite = Sprite.FromAsset("Demo/badge.png"), PreserveAspect = true });
-
-        var title = card.Add(new Element("title"));
-        title.AddComponent(new Text { Value = "Quib-Quor", FontSize = 64, Bold = true, Color = Accent, OutlineWidth = 0 });
-
-        var lines = card.Add(new Element("languages"));
-        AddLine(lines, "text_en", "Please choose your menu language", 30, Ink, 0);
-        AddLine(lines, "text_fr", "Veuillez sélectionner la langue du menu — à bientôt, élève !", 30, Ink, 1);
-        AddLine(lines, "text_cn", "请选择您的菜单语言", 34, Ink, 2);
-        var rich = card.Add(new Element("text_rich"));
-        rich.AddComponent(new Text { Value = "<b>Rich</b> text: <color=#e8772a>colour</color> and <size=20>size</size>", FontSize = 26, Color = Soft, RichText = true, Alignment = TextAlignment.MiddleLeft });
-
-        var name = card.Add(new Element("name_field"));
-        name.AddComponent(new InputField { Placeholder = "Type your name (Unicode welcome)", FontSize = 26, CharacterLimit = 40 });
-        var password = card.Add(new Element("password_field"));
-        password.AddComponent(new InputField { Placeholder = "Password", Password = true, FontSize = 26, CharacterLimit = 40 });
-
-        var button = card.Add(new Element("dialog_button"));
-        button.AddComponent(new Image { Color = Accent, CornerRadius = 18, Shadow = 6 });
-        var label = button.Add(new Element("dialog_button_label"));
-        label.Rect.Fill(8);
-        label.AddComponent(new Text { Value = "Open a dialog", FontSize = 30, Bold = true, Color = Color4.White });
-
-        var status = card.Add(new Element("status"));
-        status.AddComponent(new Text { Value = "Tap the button, or type in the fields.", FontSize = 24, Color = Soft });
-
-        var controller = root.AddComponent(new DemoController());
-        button.AddComponent(new Button()).OnClick(controller.OpenDialog);
+        var controller = new DemoController();
+        var layout = new DemoLayout();
+        scene.AddRoot(new Element("demo")
+        {
+            Fill(),
+            new TiledBackground { Sprite = Sprite.FromAsset("Demo/pattern.png"), Tiling = new Vector2(8, 8) },
+            new DriftingBackground(),
+            new Element("card")
+            {
+                new Image { Color = new Color4(0.99f, 0.98f, 0.95f, 1), CornerRadius = 28, Shadow = 18 },
+                new Element("badge") { new Image { Sprite = Sprite.FromAsset("Demo/badge.png"), PreserveAspect = true } },
+                new Element("title") { new Text { Value = "Quib-Quor", FontSize = 64, Bold = true, Color = Accent, OutlineWidth = 0 } },
+                new Element("languages")
+                {
+                    Line("text_en", "Please choose your menu language", 30, 0),
+                    Line("text_fr", "Veuillez sélectionner la langue du menu — à bientôt, élève !", 30, 1),
+                    Line("text_cn", "请选择您的菜单语言", 34, 2),
+                },
+                new Element("text_rich")
+                {
+                    new Text
+                    {
+                        Value = "<b>Rich</b> text: <color=#e8772a>colour</color> and <size=20>size</size>",
+                        FontSize = 26, Color = Soft, RichText = true, Alignment = TextAlignment.MiddleLeft,
+                    },
+                },
+                new Element("name_field") { new InputField { Placeholder = "Type your name (Unicode welcome)", FontSize = 26, CharacterLimit = 40 } },
+                new Element("password_field") { new InputField { Placeholder = "Password", Password = true, FontSize = 26, CharacterLimit = 40 } },
+                new Element("dialog_button")
+                {
+                    Shape(Accent, 18, 6),
+                    new Element("dialog_button_label") { Fill(8), Label("Open a dialog", 30, Color4.White, bold: true) },
+                    Press(controller.OpenDialog),
+                },
+                new Element("status") { Label("Tap the button, or type in the fields.", 24, Soft) },
+            },
+            controller,
+            layout,
+        });
     }
 
-    private static void AddLine(Element parent, string name, string value, float size, Color4 colour, int row)
+    /// <summary>One of the three language lines, a third of the block's height each.</summary>
+    private static Element Line(string name, string value, float size, int row) => new(name)
     {
-        var e = parent.Add(new Element(name));
-        e.Rect.Stretch(new Vector2(0, row / 3f), new Vector2(1, (row + 1) / 3f));
-        e.AddComponent(new Text { Value = value, FontSize = size, Color = colour, Alignment = TextAlignment.MiddleLeft });
-    }
+        Stretch(new Vector2(0, row / 3f), new Vector2(1, (row + 1) / 3f)),
+        Label(value, size, Ink, alignment: TextAlignment.MiddleLeft),
+    };
 }

@@ -1,0 +1,13 @@
+namespace QuibQuor.Scenes;
+
+/// <summary>The names scenes are loaded by. Names are not case-sensitive: "game" opens "Game".</summary>
+public static class SceneNames
+{
+    public const string MainMenu = "MainMenu";
+    /// <summary>The classic menu.</summary>
+    public const string Menu = "Menu";
+    public const string Game = "Game";
+    /// <summary>The classic menu and the daily and challenge starts load the game by this spelling.</summary>
+    public const string GameLowerCase = "game";
+    public const string GameOver = "Game Over";
+}

@@ -1,0 +1,95 @@
+namespace QuibQuor.Scores;
+
+/// <summary>
+/// Every key of the settings store, the only channel between scenes. A mistyped key would read as 0
+/// or "" without a word, so code names a key only through these constants. Ints and strings are as
+/// noted; flags are ints 0 and 1, read afresh at each use.
+/// </summary>
+public static class SettingsKeys
+{
+    // The mode of the next game, written by a menu just before it opens the game.
+    /// <summary>int: 1 for a practice game (no clock).</summary>
+    public const string Practice = "practice";
+    /// <summary>int: the main menu's difficulty, 1 hard, 0 easy.</summary>
+    public const string ProMode = "proMode";
+    /// <summary>int: the classic menu's mode, 1 pro, 0 rookie.</summary>
+    public const string ProGameMode = "progamemode";
+    /// <summary>int: 1 for a daily game.</summary>
+    public const string DailyGameMode = "daily_game_mode";
+    /// <summary>int: in a daily game, 0 first to 100 points, 1 best score.</summary>
+    public const string DailyGameScore = "daily_game_score";
+    /// <summary>string: the first-to-100 daily code.</summary>
+    public const string DailyGame = "daily_game";
+    /// <summary>string: the best-score daily code.</summary>
+    public const string DailyGameScoreNum = "daily_game_score_num";
+    /// <summary>int: 1 opens the first-to-100 goal dialog at 100 points.</summary>
+    public const string DailyGameTime = "daily_game_time";
+    /// <summary>int: 1 for a challenge (match) game.</summary>
+    public const string MatchMode = "matchMode";
+    /// <summary>string: the challenged player's user name.</summary>
+    public const string MatchUser = "matchUser";
+    /// <summary>int: the game number of the last match board.</summary>
+    public const string MatchGameNum = "matchGameNum";
+
+    // The result of the last game, written at its end for the game-over screen.
+    /// <summary>string: the score in decimal.</summary>
+    public const string TempScore = "temp_score";
+    /// <summary>int: the score.</summary>
+    public const string TempScoreInt = "temp_score_int";
+    /// <summary>string: every word made, each followed by ", ".</summary>
+    public const string WordsMade = "words_made";
+    /// <summary>int: jewels earned in the last game that was not a daily game.</summary>
+    public const string NumJewels = "numJewels";
+    /// <summary>string: trophies earned in the last daily game, in decimal.</summary>
+    public const string CurTrophies = "curTrophies";
+    /// <summary>string: shown as the score after a first-to-100 daily game.</summary>
+    public const string GameScore = "game_score";
+
+    // Totals, as decimal strings.
+    public const string Jewels = "jewels";
+    public const string Trophies = "trophies";
+    /// <summary>int: games started from the main menu's play button.</summary>
+    public const string NumGames = "numGames";
+
+    /// <summary>int: the score of entry <paramref name="rank"/> (1 … 10) of the local high-score table.</summary>
+    public static string HighScoreScore(int rank) => "HighScore" + rank.ToString(System.Globalization.CultureInfo.InvariantCulture) + "score";
+    /// <summary>string: the name of entry <paramref name="rank"/> of the local high-score table.</summary>
+    public static string HighScoreName(int rank) => "HighScore" + rank.ToString(System.Globalization.CultureInfo.InvariantCulture) + "name";
+
+    // Themes and sound.
+    /// <summary>int: the visual theme, 0 … 5.</summary>
+    public const string CurTheme = "cur_theme";
+    /// <summary>int: the theme whose sounds the game plays, 0 … 5.</summary>
+    public const string CurSound = "cur_sound";
+    /// <summary>int: the theme last selected in the main menu's shop.</summary>
+    public const string Theme = "theme";
+    /// <summary>string: "true" once theme <paramref name="id"/> (1 … 5; "theme_6" is only ever read) is bought.</summary>
+    public static string ThemeBought(int id) => "theme_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>int: 1 while a theme not yet bought is selected: the next play starts with a preview notice.</summary>
+    public const string OneGamePreview = "oneGamePreview";
+    /// <summary>int: the main menu's sound switch.</summary>
+    public const string Volume = "volume";
+    /// <summary>int: the game's and the classic menu's sound switch.</summary>
+    public const string VolumeOn = "volume_on";
+
+    // Menu languages.
+    /// <summary>int: the main menu's language, 0 English, 1 French, 2 Chinese.</summary>
+    public const string Lang = "lang";
+    /// <summary>int: the classic menu's language, same values.</summary>
+    public const string LangInt = "langint";
+    /// <summary>string: the classic menu's language code, "en", "fr" or "cn".</summary>
+    public const string Language = "language";
+
+    // Account and profile.
+    /// <summary>int: 1 while a player is signed in.</summary>
+    public const string LoggedIn = "logged_in";
+    /// <summary>string: the signed-in player's name.</summary>
+    public const string Username = "username";
+    /// <summary>string: the signed-in player's account id.</summary>
+    public const string UserId = "user_id";
+    /// <summary>string: "male", "female", "nonbinary", or "0" when cleared.</summary>
+    public const string Gender = "gender";
+
+    /// <summary>int: present once the first-run difficulty question has opened.</summary>
+    public const string FirstRun = "firstrun";
+}
