@@ -1,7 +1,8 @@
 namespace QuibQuor.Desktop;
 
 /// <summary>
-/// The command line: --scene NAME, --data-dir DIR, --size WxH, --screenshot FILE, --frames N; and two
+/// The command line: --scene NAME, --data-dir DIR, --size WxH, --screenshot FILE, --frames N,
+/// --server URL (the game server's base address; without it the game runs its own); and two
 /// developer aids for scripted runs and screenshots, --set key=value (a setting written before the
 /// first scene) and --tap name@frame (a click on an element), each as often as needed.
 /// </summary>
@@ -9,6 +10,7 @@ public sealed record LaunchOptions
 {
     public string? Scene { get; init; }
     public string? DataDir { get; init; }
+    public string? ServerAddress { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public string? Screenshot { get; init; }
@@ -19,7 +21,7 @@ public sealed record LaunchOptions
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
 
     public const string Usage =
-        "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
+        "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--server URL] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
         "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame]...";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
@@ -39,6 +41,10 @@ public sealed record LaunchOptions
                 case "--data-dir":
                     if (Next() is not { Length: > 0 } dir) return (null, "--data-dir needs a folder");
                     o = o with { DataDir = dir };
+                    break;
+                case "--server":
+                    if (!Platform.GameServerChoice.IsServerAddress(Next(), out string? address)) return (null, "--server needs an http or https address, for example https://quibquor.example");
+                    o = o with { ServerAddress = address };
                     break;
                 case "--size":
                     if (SizeError(Next(), out int w, out int h) is { } sizeError) return (null, sizeError);

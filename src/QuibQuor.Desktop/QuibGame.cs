@@ -18,6 +18,7 @@ public sealed class QuibGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly ConsoleLog log = new();
     private FileSettingsStore? settings;
+    private IGameServer? gameServer;
     private GameLoop? loop;
     private SceneRenderer? renderer;
     private SdlEventWatch? events;
@@ -57,6 +58,7 @@ public sealed class QuibGame : Game
             log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
         }
         if (options.Taps.Count > 0) taps = new TapScript(options.Taps, log);
+        gameServer = GameServerChoice.Choose(options.ServerAddress, settings, folder, log);
 
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
@@ -67,6 +69,7 @@ public sealed class QuibGame : Game
             Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Audio = DesktopAudio.Create(log),
             Http = new DesktopHttp(log),
+            GameServer = gameServer,
             Screen = screen,
             TextMeasurer = fonts,
         };
@@ -166,6 +169,7 @@ public sealed class QuibGame : Game
             events?.Dispose();
             renderer?.Dispose();
             settings?.Dispose();
+            (gameServer as IDisposable)?.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -34,4 +34,17 @@ public sealed class LaunchOptionsTests
         Assert.Null(LaunchOptions.Parse(Array.Empty<string>()).Options!.Seed);
         Assert.Equal("--seed needs a whole number", LaunchOptions.Parse(new[] { "--seed", "x" }).Error);
     }
+
+    [Theory]
+    [InlineData("https://quib.example/", "https://quib.example")]
+    [InlineData("http://127.0.0.1:5000/game/", "http://127.0.0.1:5000/game")]
+    [InlineData("ftp://quib.example", null)]
+    [InlineData("quib.example", null)]
+    [InlineData("", null)]
+    public void A_server_address_is_an_http_or_https_address_without_its_last_slash(string flag, string? address)
+    {
+        var (options, error) = LaunchOptions.Parse(new[] { "--server", flag });
+        Assert.Equal(address, options?.ServerAddress);
+        if (address == null) Assert.StartsWith("--server needs an http or https address", error);
+    }
 }

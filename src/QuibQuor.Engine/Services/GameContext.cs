@@ -11,6 +11,7 @@ public sealed class GameContext
     public required IRandom Random { get; init; }
     public required IAudioOutput Audio { get; init; }
     public required IHttpClient Http { get; init; }
+    public IGameServer GameServer { get; init; } = new FixedGameServer(FixedGameServer.Unreachable);
     public ITextMeasurer TextMeasurer { get; init; } = new ApproximateTextMeasurer();
     public required Screen Screen { get; init; }
 

@@ -1,0 +1,34 @@
+using QuibQuor.Engine.Services;
+
+namespace QuibQuor.Desktop.Platform;
+
+/// <summary>
+/// Which game server the game talks to: the address of --server, else the setting
+/// "server_address", else a server of its own, started in this process on 127.0.0.1.
+/// </summary>
+public static class GameServerChoice
+{
+    public const string SettingKey = "server_address";
+
+    public static IGameServer Choose(string? flag, ISettingsStore settings, string dataFolder, ILog log)
+    {
+        string? address = flag;
+        if (address == null && IsServerAddress(settings.GetString(SettingKey), out string? stored)) address = stored;
+        if (address != null)
+        {
+            log.Info("Game server: " + address);
+            return new FixedGameServer(address);
+        }
+        return EmbeddedGameServer.Start(Path.Combine(dataFolder, "server"), log);
+    }
+
+    /// <summary>An absolute http or https address, without a trailing "/".</summary>
+    public static bool IsServerAddress(string? text, out string? address)
+    {
+        address = null;
+        if (string.IsNullOrWhiteSpace(text) || !Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri)) return false;
+        if (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) return false;
+        address = uri.GetLeftPart(UriPartial.Path).TrimEnd('/');
+        return true;
+    }
+}

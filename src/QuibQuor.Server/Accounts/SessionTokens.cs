@@ -1,0 +1,43 @@
+using System.Security.Cryptography;
+using System.Text;
+using QuibQuor.Server.Store;
+
+namespace QuibQuor.Server.Accounts;
+
+/// <summary>
+/// Session tokens: 32 random characters, issued at sign-in and asked of every request that changes
+/// a player's data. Only their SHA-256 is stored. The alphabet has no "4" and no "s", so a token
+/// can never spell a reply's marker word ("444", "success").
+/// </summary>
+public sealed class SessionTokens
+{
+    public const int Length = 32;
+    private const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrtuvwxyz012356789";
+    private readonly IGameStore store;
+    private readonly TimeSpan lifetime;
+    private readonly TimeProvider clock;
+
+    public SessionTokens(IGameStore store, TimeSpan lifetime, TimeProvider clock)
+    {
+        this.store = store;
+        this.lifetime = lifetime;
+        this.clock = clock;
+    }
+
+    public async Task<string> IssueAsync(string name)
+    {
+        string token = RandomNumberGenerator.GetString(Alphabet, Length);
+        await store.AddSessionAsync(Digest(token), name, clock.GetUtcNow() + lifetime);
+        return token;
+    }
+
+    /// <summary>Whether <paramref name="token"/> is a live session of exactly this player.</summary>
+    public async Task<bool> AllowsAsync(string token, string name)
+    {
+        if (token.Length != Length) return false;
+        string? owner = await store.FindSessionAsync(Digest(token), clock.GetUtcNow());
+        return owner != null && string.Equals(owner, name, StringComparison.Ordinal);
+    }
+
+    private static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+}

@@ -1,0 +1,99 @@
+using System.Threading.RateLimiting;
+using QuibQuor.Server.Endpoints;
+using QuibQuor.Server.Protocol;
+using QuibQuor.Server.Store;
+
+namespace QuibQuor.Server;
+
+/// <summary>Builds the game server: settings, store, logging, rate limit and the request paths.</summary>
+public static class GameServerApp
+{
+    /// <summary>
+    /// A server ready to start. <paramref name="args"/> are ASP.NET Core's (<c>--urls</c>) and the
+    /// settings of <see cref="ServerSettings"/> (<c>--store</c>, <c>--PasswordIterations</c>, ...);
+    /// <paramref name="configure"/> may add to the builder before it is built (tests add a log).
+    /// </summary>
+    public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
+    {
+        var builder = WebApplication.CreateSlimBuilder(args);
+        // Room for a value thousands of characters long to reach the checks and get a refusal that says why.
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestLineSize = 32 * 1024);
+        builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
+        KeepQueriesOutOfTheLog(builder.Logging);
+        configure?.Invoke(builder);
+
+        var settings = ServerSettings.From(builder.Configuration);
+        var store = StoreFactory.Create(settings);
+        builder.Services.AddSingleton(settings);
+        builder.Services.AddSingleton(store);
+        builder.Services.AddSingleton(TimeProvider.System);
+        builder.Services.AddSingleton<GameServices>();
+        builder.Services.AddRateLimiter(o => LimitSignIns(o, settings));
+
+        var app = builder.Build();
+        app.UseRateLimiter();
+        SignInEndpoints.Map(app);
+        PlayerEndpoints.Map(app);
+        DailyEndpoints.Map(app);
+        app.MapGet(GamePaths.Health, async (IGameStore s, CancellationToken cancel) =>
+            await s.IsHealthyAsync(cancel) ? Replies.Text("ok") : Replies.Text("store unavailable", StatusCodes.Status503ServiceUnavailable));
+        // Every other path, the ones that look like file names included.
+        app.MapFallback("{*path}", () => Replies.Text(Replies.UnknownRequest, StatusCodes.Status404NotFound));
+
+        app.Lifetime.ApplicationStarted.Register(() =>
+            app.Logger.LogInformation("Game server on {Urls}, data in {Store}", string.Join(" ", app.Urls), StoreFactory.Describe(settings)));
+        return app;
+    }
+
+    /// <summary>Creates or updates the schema, then serves until stopped.</summary>
+    public static async Task RunAsync(WebApplication app, CancellationToken cancel = default)
+    {
+        await PrepareAsync(app, cancel);
+        await app.RunAsync();
+    }
+
+    /// <summary>Creates or updates the schema and starts serving; returns once the server listens.</summary>
+    public static async Task StartAsync(WebApplication app, CancellationToken cancel = default)
+    {
+        await PrepareAsync(app, cancel);
+        await app.StartAsync(cancel);
+    }
+
+    /// <summary>The schema, and the shared services made now so the first sign-in does not pay for the dummy hash.</summary>
+    private static async Task PrepareAsync(WebApplication app, CancellationToken cancel)
+    {
+        await app.Services.GetRequiredService<IGameStore>().MigrateAsync(cancel);
+        app.Services.GetRequiredService<GameServices>();
+    }
+
+    /// <summary>
+    /// ASP.NET Core's own request log and Kestrel's bad-request log print the request line, query
+    /// and all, so a password would land in the log. These rules come after the configuration's and
+    /// so win over a "Microsoft.AspNetCore" level set there.
+    /// </summary>
+    private static void KeepQueriesOutOfTheLog(ILoggingBuilder logging)
+    {
+        logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
+        logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.Warning);
+        logging.AddFilter("Microsoft.AspNetCore.HttpLogging", LogLevel.None);
+    }
+
+    /// <summary>A fixed window of sign-in requests per client address; more are answered 429 at once.</summary>
+    private static void LimitSignIns(Microsoft.AspNetCore.RateLimiting.RateLimiterOptions options, ServerSettings settings)
+    {
+        options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+        options.OnRejected = async (context, cancel) =>
+        {
+            context.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
+            await context.HttpContext.Response.WriteAsync(Replies.TooManySignIns, cancel);
+        };
+        options.AddPolicy(SignInEndpoints.RateLimitPolicy, context =>
+            RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ => new FixedWindowRateLimiterOptions
+            {
+                PermitLimit = settings.SignInLimit,
+                Window = TimeSpan.FromSeconds(settings.SignInWindowSeconds),
+                QueueLimit = 0,
+            }));
+    }
+}

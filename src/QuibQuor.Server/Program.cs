@@ -1,0 +1,4 @@
+using QuibQuor.Server;
+
+var app = GameServerApp.Build(args);
+await GameServerApp.RunAsync(app);

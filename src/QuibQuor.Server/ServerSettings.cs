@@ -1,0 +1,60 @@
+using Microsoft.Extensions.Configuration;
+
+namespace QuibQuor.Server;
+
+/// <summary>
+/// The server's settings, read from the command line (<c>--store X</c>), environment variables or
+/// any other configuration source under the same names.
+/// </summary>
+public sealed class ServerSettings
+{
+    /// <summary>
+    /// Where the data lives: a PostgreSQL connection string (any text with "=" in it, such as
+    /// "Host=db;Database=quibquor;Username=quib;Password=..."), else a SQLite file path. Empty: the
+    /// SQLite file quibquor.db in <see cref="DataDir"/>.
+    /// </summary>
+    public string Store { get; set; } = "";
+
+    /// <summary>The server's data folder, for the default SQLite file.</summary>
+    public string DataDir { get; set; } = "data";
+
+    /// <summary>PBKDF2-HMAC-SHA256 rounds for new password hashes; stored hashes keep their own count.</summary>
+    public int PasswordIterations { get; set; } = 600_000;
+
+    /// <summary>Password hashes computed at once; more sign-ins wait briefly, then are told to come back.</summary>
+    public int HashingSlots { get; set; } = Environment.ProcessorCount;
+
+    /// <summary>Sign-in requests (the five account paths) allowed per client per window.</summary>
+    public int SignInLimit { get; set; } = 10;
+
+    public int SignInWindowSeconds { get; set; } = 60;
+
+    /// <summary>How long a session token stays valid after the sign-in that issued it.</summary>
+    public int SessionDays { get; set; } = 30;
+
+    /// <summary>Players in one user list.</summary>
+    public int UserListSize { get; set; } = 10;
+
+    /// <summary>
+    /// Secret from which the daily codes are derived. Empty: one is made at the first start and
+    /// kept in the store, so every server on the same store gives the same codes.
+    /// </summary>
+    public string DailySecret { get; set; } = "";
+
+    public static ServerSettings From(IConfiguration configuration)
+    {
+        var settings = new ServerSettings();
+        configuration.Bind(settings);
+        settings.Validate();
+        return settings;
+    }
+
+    private void Validate()
+    {
+        if (PasswordIterations < 1) throw new InvalidOperationException("PasswordIterations must be at least 1");
+        if (HashingSlots < 1) throw new InvalidOperationException("HashingSlots must be at least 1");
+        if (SignInLimit < 1 || SignInWindowSeconds < 1) throw new InvalidOperationException("SignInLimit and SignInWindowSeconds must be at least 1");
+        if (SessionDays < 1) throw new InvalidOperationException("SessionDays must be at least 1");
+        if (UserListSize < 0 || UserListSize > 1000) throw new InvalidOperationException("UserListSize must be between 0 and 1000");
+    }
+}

@@ -1,0 +1,45 @@
+namespace QuibQuor.Server.Store;
+
+/// <summary>
+/// Everything the server keeps. Accounts of both kinds share one name space: e-mail account names
+/// contain "@", user names never do. Implementations keep no state between calls, so several server
+/// processes may share one database.
+/// </summary>
+public interface IGameStore
+{
+    /// <summary>Creates or updates the schema; safe when several servers start at once.</summary>
+    Task MigrateAsync(CancellationToken cancel);
+
+    Task<bool> IsHealthyAsync(CancellationToken cancel);
+
+    Task<bool> AccountExistsAsync(string name, AccountKind kind);
+
+    Task<StoredPassword?> FindPasswordAsync(string name, AccountKind kind);
+
+    /// <summary>False when the name is taken.</summary>
+    Task<bool> CreateAccountAsync(string name, AccountKind kind, StoredPassword password, DateOnly today);
+
+    /// <summary>Counts the first sign-in of a day towards the player's experience.</summary>
+    Task RecordSignInAsync(string name, DateOnly today);
+
+    /// <summary>The player's friends list as last set; null when there is no such player.</summary>
+    Task<string?> GetFriendsAsync(string name);
+
+    Task SetFriendsAsync(string name, string friends);
+
+    Task SetGenderAsync(string name, string gender);
+
+    /// <summary>"male", "female", "nonbinary", "" when never set; null when there is no such player.</summary>
+    Task<string?> GetGenderAsync(string name);
+
+    /// <summary>User-name players other than <paramref name="exceptName"/>, most experienced first.</summary>
+    Task<IReadOnlyList<PlayerStanding>> ListOtherPlayersAsync(string exceptName, int count);
+
+    Task AddSessionAsync(byte[] tokenHash, string name, DateTimeOffset expires);
+
+    /// <summary>The player a live session token belongs to, or null.</summary>
+    Task<string?> FindSessionAsync(byte[] tokenHash, DateTimeOffset now);
+
+    /// <summary>The secret kept under <paramref name="key"/>; <paramref name="candidate"/> is kept when there is none yet.</summary>
+    Task<byte[]> GetOrAddSecretAsync(string key, byte[] candidate);
+}

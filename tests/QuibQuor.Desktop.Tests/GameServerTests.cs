@@ -1,0 +1,54 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Xunit;
+
+namespace QuibQuor.Desktop.Tests;
+
+/// <summary>The window's game server: its own one on 127.0.0.1 when none is set, else the address given.</summary>
+public sealed class GameServerTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("quibquor-server-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [SkippableFact]
+    public async Task Without_an_address_the_game_serves_daily_codes_itself_from_the_players_data_folder()
+    {
+        Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());
+        string data = Path.Combine(dir, "data");
+        using var game = Process.Start(WindowRun.StartInfo("--scene", "game", "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "900"))!;
+        var address = new TaskCompletionSource<string>();
+        game.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != null && Regex.Match(e.Data, @"^Game server: (http://127\.0\.0\.1:\d+) \(in the game\)$") is { Success: true } m)
+                address.TrySetResult(m.Groups[1].Value);
+        };
+        game.BeginOutputReadLine();
+        try
+        {
+            string baseAddress = await address.Task.WaitAsync(TimeSpan.FromSeconds(60));
+            using var http = new HttpClient();
+            string code = await http.GetStringAsync(baseAddress + "/daily_get_game.php?date=2027-05-01");
+            Assert.Matches("^[0-9]{3}$", code);
+            Assert.True(File.Exists(Path.Combine(data, "server", "quibquor.db")));
+        }
+        finally
+        {
+            if (!game.WaitForExit(TimeSpan.FromSeconds(60))) game.Kill(entireProcessTree: true);
+        }
+    }
+
+    [SkippableTheory]
+    [InlineData("--server", "https://quib.example/", "Game server: https://quib.example")]
+    [InlineData("--set-text", "server_address=http://127.0.0.2:8080", "Game server: http://127.0.0.2:8080")]
+    public void An_address_from_the_flag_or_the_setting_is_used_and_no_server_is_started(string flag, string value, string line)
+    {
+        Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());
+        string data = Path.Combine(dir, "data");
+        var (code, stdout, stderr) = WindowRun.Run(TimeSpan.FromSeconds(120),
+            "--scene", "game", "--data-dir", data, flag, value, "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "30");
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        Assert.Contains(line + "\n", stdout.Replace("\r", ""));
+        Assert.False(Directory.Exists(Path.Combine(data, "server")));
+    }
+}

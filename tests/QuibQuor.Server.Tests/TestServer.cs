@@ -1,0 +1,75 @@
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+using QuibQuor.Server.Store;
+
+namespace QuibQuor.Server.Tests;
+
+/// <summary>A real game server on 127.0.0.1 with a free port, and a client that speaks to it as the game does.</summary>
+public sealed class TestServer : IAsyncDisposable
+{
+    /// <summary>Cheap hashes for most tests; one test keeps the real count.</summary>
+    public const int FastIterations = 1000;
+
+    private readonly WebApplication app;
+    private readonly HttpClient client;
+
+    private TestServer(WebApplication app, CapturedLog log)
+    {
+        this.app = app;
+        Log = log;
+        client = new HttpClient { BaseAddress = new Uri(app.Urls.First()) };
+    }
+
+    public CapturedLog Log { get; }
+
+    public string BaseAddress => client.BaseAddress!.ToString();
+
+    public IGameStore Store => app.Services.GetRequiredService<IGameStore>();
+
+    /// <summary>Starts a server on <paramref name="store"/> with settings given as "Name=value".</summary>
+    public static async Task<TestServer> StartAsync(string store, params string[] settings)
+    {
+        var log = new CapturedLog();
+        string[] args =
+        [
+            "--urls=http://127.0.0.1:0", "--store=" + store, "--PasswordIterations=" + FastIterations, "--SignInLimit=1000000",
+            // Asks for everything, to show the server's own limits on what is logged still hold.
+            "--Logging:LogLevel:Default=Trace", "--Logging:LogLevel:Microsoft.AspNetCore=Trace", "--Logging:LogLevel:Microsoft.AspNetCore.Server.Kestrel=Trace",
+            .. settings.Select(s => "--" + s),
+        ];
+        var app = GameServerApp.Build(args, builder =>
+        {
+            builder.Logging.ClearProviders();
+            builder.Logging.AddProvider(log);
+        });
+        await GameServerApp.StartAsync(app);
+        return new TestServer(app, log);
+    }
+
+    /// <summary>A GET of path with the query keys in order, every value percent-encoded as UTF-8.</summary>
+    public Task<Reply> GetAsync(string path, params (string Key, string Value)[] query) =>
+        GetRawAsync(path + "?" + string.Join("&", query.Select(q => q.Key + "=" + Uri.EscapeDataString(q.Value))));
+
+    /// <summary>A GET of a path and query written out exactly.</summary>
+    public async Task<Reply> GetRawAsync(string pathAndQuery)
+    {
+        using var response = await client.GetAsync(pathAndQuery);
+        string body = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync());
+        return new Reply((int)response.StatusCode, body);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        client.Dispose();
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+}
+
+public sealed record Reply(int Status, string Body)
+{
+    /// <summary>The session token after the marker word, or null.</summary>
+    public string? Token => Body.IndexOf(" token=", StringComparison.Ordinal) is int at and >= 0 ? Body[(at + " token=".Length)..] : null;
+}
