@@ -33,6 +33,16 @@ internal static class KeyboardFocus
         }
     }
 
+    /// <summary>Puts the keyboard focus on this button (none when null), off every other one.</summary>
+    public static void Give(Scene s, Button? button)
+    {
+        Walk(s, e =>
+        {
+            if (e.GetComponent<Button>() is { HasKeyboardFocus: true } b && b != button) b.HasKeyboardFocus = false;
+        });
+        if (button is { CanClick: true }) button.HasKeyboardFocus = true;
+    }
+
     /// <summary>The open dialog's elements when one is open, otherwise the scene's shown elements.</summary>
     private static void Walk(Scene s, Action<Element> visit)
     {

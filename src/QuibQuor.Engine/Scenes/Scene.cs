@@ -65,6 +65,12 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>
+    /// Moves the keyboard focus to a button, as Tab would (Enter and Space then click it), or takes
+    /// it off every button when null.
+    /// </summary>
+    public void FocusButton(Button? button) => KeyboardFocus.Give(this, button);
+
     public Element Require(string name) => Find(name) ?? throw new InvalidOperationException($"scene '{Name}' has no element '{name}'");
 
     /// <summary>The first element with this tag, in the same order as <see cref="Find"/>.</summary>

@@ -93,6 +93,7 @@ public static class GameSceneBuilder
             g,
             wordList,
             new GameAnimations { gameController = g }.Keep(out g.gameAnimations),
+            new BoardKeys { gameGen = g },
             new Element("game_sound") { new AudioSource().Keep(out g.gameSound) },
             new Element("level_sound") { new AudioSource().Keep(out g.levelSound) },
         }.Tagged(GameGen.ElementTag);
