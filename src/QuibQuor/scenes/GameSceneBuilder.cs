@@ -47,12 +47,15 @@ public static class GameSceneBuilder
             Grid("onset_grid", "onset", OnsetAccent, OnsetInk, g.OnsetPickedHandler, g, layout).Keep(out g.onsetGrid).Element,
             Grid("rime_grid", "rime", RimeAccent, RimeInk, g.RimePickedHandler, g, layout).Keep(out g.rimeGrid).Element,
             // The hint highlight is a rainbow frame (the game fades its opacity); the flashes a white frame tinted.
-            Overlay("rainbow_onset", Color4.White.WithAlpha(0), GameThemeArt.Rainbow, out g.rainbowOnset),
-            Overlay("rainbow_rime", Color4.White.WithAlpha(0), GameThemeArt.Rainbow, out g.rainbowRime),
+            Overlay("rainbow_onset", Color4.White.WithAlpha(0), GameThemeArt.Rainbow, out g.rainbowOnset).With(HintStar("rainbow_onset_star")),
+            Overlay("rainbow_rime", Color4.White.WithAlpha(0), GameThemeArt.Rainbow, out g.rainbowRime).With(HintStar("rainbow_rime_star")),
             Overlay("green_onset", FlashGreen, GameThemeArt.Flash, out _).Keep(out g.greenOnset),
             Overlay("green_rime", FlashGreen, GameThemeArt.Flash, out _).Keep(out g.greenRime),
             Overlay("red_onset", FlashRed, GameThemeArt.Flash, out _).Keep(out g.redOnset),
             Overlay("red_rime", FlashRed, GameThemeArt.Flash, out _).Keep(out g.redRime),
+            HeldMark("held_onset_mark").Keep(out Element onsetMark),
+            HeldMark("held_rime_mark").Keep(out Element rimeMark),
+            new HeldMarks { gameGen = g, onsetMark = onsetMark, rimeMark = rimeMark }.Keep(out g.heldMarks),
             WordMadeEffect(g, layout),
             Footer(g).Keep(out layout.footer),
             // Its picture is the footer's, the mode's jewel, given by the controller at the start.
@@ -224,6 +227,24 @@ public static class GameSceneBuilder
         image.Sprite = sprite;
         return new Element(name) { image }.Hidden();
     }
+
+    /// <summary>A star in the hinted tile's upper-left corner, so the hint is seen without its colours; it fades with the frame.</summary>
+    private static Element HintStar(string name) => new(name)
+    {
+        At(0, 0, HintStarSize, HintStarSize, -16, -16),
+        Picture(GameThemeArt.Star, HintStarInk.WithAlpha(0)),
+    };
+
+    /// <summary>The frame and corner mark a held tile carries (<see cref="HeldMarks"/>); taps pass through it.</summary>
+    private static Element HeldMark(string name) => new Element(name)
+    {
+        new Image { Sprite = GameThemeArt.Flash, Color = HeldMarkInk, CornerRadius = TileRadius, RaycastTarget = false },
+        new Element(name + "_corner")
+        {
+            At(0, 1, HeldCornerSize, HeldCornerSize, 8, -8),
+            new Image { Color = HeldMarkInk, CornerRadius = HeldCornerSize / 2, OutlineWidth = 3, OutlineColor = Color4.White, RaycastTarget = false },
+        },
+    }.Hidden();
 
     /// <summary>
     /// The word-made effect: sparkles drawn by the particle camera into its own texture, shown on the

@@ -67,6 +67,13 @@ public static class Ui
         return item;
     }
 
+    /// <summary>The element with one more child, for an element a helper made.</summary>
+    public static Element With(this Element element, Element child)
+    {
+        element.Add(child);
+        return element;
+    }
+
     /// <summary>The element with a tag to be found by.</summary>
     public static Element Tagged(this Element element, string tag)
     {
