@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using QuibQuor.Scenes.Demo;
 using QuibQuor.Desktop.Input;
 using QuibQuor.Desktop.Platform;
+using QuibQuor.Platform;
 using QuibQuor.Desktop.Rendering;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
@@ -19,6 +20,7 @@ public sealed class QuibGame : Game
     private readonly ConsoleLog log = new();
     private FileSettingsStore? settings;
     private IGameServer? gameServer;
+    private SqliteWordProgressStore? progress;
     private GameLoop? loop;
     private SceneRenderer? renderer;
     private SdlEventWatch? events;
@@ -73,6 +75,8 @@ public sealed class QuibGame : Game
             Screen = screen,
             TextMeasurer = fonts,
         };
+        progress = new SqliteWordProgressStore(folder, ExportFolder(folder), log);
+        context.Extras.Add<IWordProgressStore>(progress);
         loop = new GameLoop(context, e => log.Error("A handler failed: " + e));
         context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
         GameScenes.Register(loop.Scenes);
@@ -83,6 +87,14 @@ public sealed class QuibGame : Game
         Window.ClientSizeChanged += (_, _) => OnResize();
 
         loop.StartScene(ChooseFirstScene(loop.Scenes));
+    }
+
+    /// <summary>Where progress files are written: the user's documents folder, or the data folder a scripted run names.</summary>
+    private string ExportFolder(string dataFolder)
+    {
+        if (options.DataDir != null) return dataFolder;
+        string documents = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
+        return string.IsNullOrEmpty(documents) ? dataFolder : documents;
     }
 
     private string ChooseFirstScene(SceneManager scenes)
@@ -168,6 +180,7 @@ public sealed class QuibGame : Game
         {
             events?.Dispose();
             renderer?.Dispose();
+            progress?.Dispose();
             settings?.Dispose();
             (gameServer as IDisposable)?.Dispose();
         }

@@ -14,6 +14,8 @@ public sealed class GameContext
     public IGameServer GameServer { get; init; } = new FixedGameServer(FixedGameServer.Unreachable);
     public ITextMeasurer TextMeasurer { get; init; } = new ApproximateTextMeasurer();
     public required Screen Screen { get; init; }
+    /// <summary>The game's own services, by type.</summary>
+    public ServiceBag Extras { get; } = new();
 
     /// <summary>Message boxes drawn in the window; set by whoever builds the loop.</summary>
     public IDialogs Dialogs { get; set; } = null!;

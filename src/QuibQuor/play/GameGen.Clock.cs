@@ -1,5 +1,6 @@
 using System.Globalization;
 using QuibQuor.Engine;
+using QuibQuor.Platform;
 using QuibQuor.Scenes;
 using QuibQuor.Scores;
 
@@ -107,6 +108,9 @@ public sealed partial class GameGen
             int total = ReadTotal(SettingsKeys.Jewels);
             Settings.SetString(SettingsKeys.Jewels, Add(total, numJewels).ToString(CultureInfo.InvariantCulture));
         }
+
+        // Kept elsewhere, off this thread; a game without a store of progress keeps nothing.
+        Context.Extras.Get<IWordProgressStore>()?.SaveGame(triesMade);
 
         Context.Scenes.Load(SceneNames.GameOver);
         if (!Context.Scenes.IsRegistered(SceneNames.GameOver)) ShowGameOverPanel();
