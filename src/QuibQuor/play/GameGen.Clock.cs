@@ -91,6 +91,7 @@ public sealed partial class GameGen
     {
         if (gameFinished) return;
         gameFinished = true;
+        Log.Info("Game over: score " + score.ToString(CultureInfo.InvariantCulture));
 
         Settings.SetString(SettingsKeys.TempScore, score.ToString(CultureInfo.InvariantCulture));
         Settings.SetInt(SettingsKeys.TempScoreInt, score);

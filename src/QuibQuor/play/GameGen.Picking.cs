@@ -225,6 +225,7 @@ public sealed partial class GameGen
             PopJewel();
             scoreText.Value = NumberTexts.Plain(score);
             wordMadeFooterText.Value = tempWord + " +" + tempScoreVal.ToString(CultureInfo.InvariantCulture);
+            Log.Info("Word made: " + wordMadeFooterText.Value);
             wordMadeFooterObj.SetActive(true);
             Invoke(nameof(HideWordMadeFooter), 1f);
             CheckLevelUp();
