@@ -73,5 +73,9 @@ public class KeyboardPlayTests
         host.Step(30);
         host.Press(Key.Right);
         Assert.Null(Focused(host));
+        // Nor can Tab and Enter pick a tile under the intro's veil.
+        for (int i = 0; i < 5; i++) host.Press(Key.Tab);
+        host.Press(Key.Enter);
+        Assert.False(host.GameGen().onsetPressed || host.GameGen().rimePressed);
     }
 }
