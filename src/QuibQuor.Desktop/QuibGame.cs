@@ -155,6 +155,7 @@ public sealed class QuibGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        loop?.Quit();
         settings?.Save();
         base.OnExiting(sender, args);
     }

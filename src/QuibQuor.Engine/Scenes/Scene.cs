@@ -173,6 +173,13 @@ public sealed class Scene
         }
     }
 
+    internal void SendQuit(Faults run)
+    {
+        RebuildIfChanged();
+        foreach (var b in behaviours)
+            if (b.Awoken && b.Scene == this) run.Run(b.OnApplicationQuit);
+    }
+
     internal void EndOfFrame(Faults run)
     {
         if (toDestroy.Count > 0)
