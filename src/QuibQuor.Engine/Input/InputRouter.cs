@@ -41,6 +41,11 @@ public sealed class InputRouter
             dragging = null;
             Focused = null;
         }
+        if (current.PendingFocus is { } asked)
+        {
+            current.PendingFocus = null;
+            if (asked.CanFocus) SetFocus(asked, run);
+        }
         while (events.TryDequeue(out var e))
         {
             if (current.IsUnloaded) return;
@@ -124,7 +129,10 @@ public sealed class InputRouter
             switch (key)
             {
                 case Key.Backspace: run.Run(f.Backspace); return;
-                case Key.Enter: SetFocus(null, run); return;
+                case Key.Enter:
+                    SetFocus(null, run);
+                    run.Run(f.RaiseSubmit);
+                    return;
                 case Key.Escape: SetFocus(null, run); return;
             }
         }

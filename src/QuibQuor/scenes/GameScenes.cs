@@ -11,5 +11,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         GameSceneBuilder.Register(scenes);
+        GameOverSceneBuilder.Register(scenes);
     }
 }

@@ -13,14 +13,10 @@ internal static class PlayHost
     public const int FirstTickFrame = 240;
     public const int FramesPerTick = 60;
 
-    /// <summary>A host with the game screen and, when asked, a stand-in game-over screen.</summary>
-    public static HeadlessHost Create(bool withGameOverScene = false, Action<HeadlessHost>? settings = null, int width = 1280, int height = 720)
+    /// <summary>A host with the game's scenes.</summary>
+    public static HeadlessHost Create(Action<HeadlessHost>? settings = null, int width = 1280, int height = 720)
     {
-        var host = new HeadlessHost(scenes =>
-        {
-            GameScenes.Register(scenes);
-            if (withGameOverScene) scenes.Register(SceneNames.GameOver, scene => scene.AddRoot(new Element("game_over_screen")));
-        }, width: width, height: height);
+        var host = new HeadlessHost(GameScenes.Register, width: width, height: height);
         settings?.Invoke(host);
         return host;
     }
