@@ -12,5 +12,6 @@ public static class GameScenes
     {
         GameSceneBuilder.Register(scenes);
         GameOverSceneBuilder.Register(scenes);
+        HighScoresTestSceneBuilder.Register(scenes);
     }
 }
