@@ -120,7 +120,13 @@ public sealed partial class DataTable : Behaviour
         foreach (var h in handlers) h(type, args);
     }
 
-    private bool Refuse(string? why) => why != null && Fail(why);
+    /// <summary>True, after the error line, when there is a reason to refuse.</summary>
+    private bool Refuse(string? why)
+    {
+        if (why == null) return false;
+        Fail(why);
+        return true;
+    }
 
     private bool Fail(string why)
     {
