@@ -31,8 +31,8 @@ public sealed partial class DataTable : Behaviour
     private int[] widths = Array.Empty<int>();
 
     public bool IsInitialised => rows != null;
-    /// <summary>The rows shown, the very list that was given (sorting reorders it in place).</summary>
-    public IReadOnlyList<IReadOnlyList<object>> Rows => rows ?? new List<List<object>>();
+    /// <summary>The rows shown, in the order shown: a copy of the list last accepted, sorted when a header sorted it.</summary>
+    public IReadOnlyList<List<object>> Rows => rows ?? new List<List<object>>();
     public IReadOnlyList<int> ColumnWidths => widths;
     /// <summary>The selected row, -1 for none.</summary>
     public int SelectedIndex { get; private set; } = -1;
@@ -41,7 +41,7 @@ public sealed partial class DataTable : Behaviour
     public bool InitTable(List<List<object>>? data, List<ColumnDef>? columnDefs)
     {
         if (Refuse(Refusal(data, columnDefs))) return false;
-        rows = data!;
+        rows = new List<List<object>>(data!);
         columns = columnDefs!;
         SelectedIndex = -1;
         offset = 0;
@@ -54,7 +54,7 @@ public sealed partial class DataTable : Behaviour
     {
         if (columns == null) return Fail("the rows cannot be replaced before the table is initialised");
         if (Refuse(Refusal(data, columns))) return false;
-        rows = data!;
+        rows = new List<List<object>>(data!);
         if (SelectedIndex >= rows.Count) SelectedIndex = -1;
         offset = Math.Min(offset, MaxOffset);
         Refresh();
@@ -91,9 +91,8 @@ public sealed partial class DataTable : Behaviour
         if (columns == null || rows == null || column < 0 || column >= columns.Count) return;
         if (Sortable && !columns[column].DisableSort)
         {
-            // A stable sort, written back into the same list so that row indices mean the same to its owner.
-            var sorted = rows.OrderBy(r => r[column], Comparer<object>.Default).ToList();
-            for (int i = 0; i < sorted.Count; i++) rows[i] = sorted[i];
+            // Stable: rows of equal values keep their order.
+            rows = rows.OrderBy(r => r[column], Comparer<object>.Default).ToList();
             SelectedIndex = -1;
             Refresh();
             Send(DataTableEvents.Sorted, column);

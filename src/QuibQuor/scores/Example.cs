@@ -73,6 +73,11 @@ public sealed class Example : Behaviour
                 if (text != null) text.Value = SelectRow + index.ToString(CultureInfo.InvariantCulture);
                 m_tempSelectIndex = index;
                 break;
+            case DataTableEvents.Sorted:
+                // The rows keep the table's order, so that a selected index names the same row here.
+                m_datas = dataTable.Rows.ToList();
+                m_tempSelectIndex = -1;
+                break;
             case DataTableEvents.CellCreated:
                 if (args[2] is DataTableCell { Text: { } cellText }) cellText.Color = Color4.White;
                 break;

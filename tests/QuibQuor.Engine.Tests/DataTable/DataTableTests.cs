@@ -107,7 +107,7 @@ public sealed class DataTableTests
     }
 
     [Fact]
-    public void A_header_press_sorts_ascending_in_the_given_list_then_reports_sorted_and_pressed()
+    public void A_header_press_sorts_the_shown_rows_ascending_then_reports_sorted_and_pressed()
     {
         var (host, table, events) = Table();
         var rows = Rows(4);
@@ -118,13 +118,14 @@ public sealed class DataTableTests
         events.Clear();
 
         Assert.True(host.Tap("header_2"));
-        Assert.Equal(new[] { 10, 20, 30, 40 }, rows.Select(r => (int)r[2]));
+        Assert.Equal(new[] { 10, 20, 30, 40 }, table.Rows.Select(r => (int)r[2]));
+        Assert.Equal(40, (int)rows[0][2]);
         Assert.Equal(new[] { (2, 2), (1, 2) }, events.Select(e => (e.Type, (int)e.Args[0])));
 
         events.Clear();
         Assert.True(host.Tap("header_1"));
         Assert.Equal(new[] { (1, 1) }, events.Select(e => (e.Type, (int)e.Args[0])));
-        Assert.Equal(new[] { 10, 20, 30, 40 }, rows.Select(r => (int)r[2]));
+        Assert.Equal(new[] { 10, 20, 30, 40 }, table.Rows.Select(r => (int)r[2]));
     }
 
     [Fact]
@@ -140,7 +141,7 @@ public sealed class DataTableTests
         host.Tap("row_1");
 
         Assert.Equal(new[] { DataTableEvents.HeaderPressed }, events.Select(e => e.Type));
-        Assert.Equal(40, (int)rows[0][2]);
+        Assert.Equal(40, (int)table.Rows[0][2]);
         Assert.Equal(-1, table.SelectedIndex);
     }
 
