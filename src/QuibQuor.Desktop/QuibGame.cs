@@ -56,7 +56,7 @@ public sealed class QuibGame : Game
             preset.ApplyTo(settings);
             log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
         }
-        if (options.Taps.Count > 0) taps = new TapScript(options.Taps, log);
+        if (options.Taps.Count > 0 || options.Typing.Count > 0) taps = new TapScript(options.Taps, options.Typing, log);
 
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
@@ -129,7 +129,11 @@ public sealed class QuibGame : Game
         bool capture = options.Screenshot != null && framesRun >= options.Frames;
         if (scene != null)
         {
-            if (capture) SaveScreenshot(scene);
+            if (capture)
+            {
+                TapScript.PrintTexts(options.PrintTexts, scene, log);
+                SaveScreenshot(scene);
+            }
             renderer!.Draw(scene, null);
         }
         base.Draw(gameTime);
