@@ -44,6 +44,8 @@ public static class GameOverSceneBuilder
         theme.saveOfflineBtn = parts.saveButton;
         theme.panelTexts.AddRange(new[] { parts.title, parts.subText, parts.challenger, parts.words, parts.gameCount, parts.totalCount, parts.gameCaption, parts.totalCaption });
         theme.accentTexts.Add(parts.score);
+        theme.buttonFaces.Add(parts.saveFace);
+        theme.buttonTexts.Add(parts.saveText);
 
         if (match) screen.Add(MatchPage(parts, table, theme));
         else screen.Add(StandardPage(parts, table, theme, hard));
