@@ -45,6 +45,7 @@ public static class GameOverSceneBuilder
         theme.panelTexts.AddRange(new[] { parts.title, parts.subText, parts.challenger, parts.words, parts.gameCount, parts.totalCount, parts.gameCaption, parts.totalCaption });
         theme.accentTexts.Add(parts.score);
         theme.buttonFaces.Add(parts.saveFace);
+        foreach (var patch in new[] { parts.wordsObj, parts.gameCountBox, parts.totalCountBox }) theme.patches.Add(patch.RequireComponent<Image>());
         theme.buttonTexts.Add(parts.saveText);
 
         if (match) screen.Add(MatchPage(parts, table, theme));
@@ -111,7 +112,7 @@ public static class GameOverSceneBuilder
     {
         var t = Label("", WordsFont, Ink, alignment: TextAlignment.MiddleCenter);
         t.Wrap = true;
-        t.MinFontSize = 14;
+        t.MinFontSize = 10;
         return t;
     }
 

@@ -10,7 +10,7 @@ internal static class GameOverStyle
     public static readonly Color4 ButtonFace = Color4.FromHex("#2a4178");
     public static readonly Color4 ButtonInk = Color4.White;
     /// <summary>Under the words and each count: a faint patch of the ink.</summary>
-    public static readonly Color4 Patch = new(0, 0, 0, 0.06f);
+    public static readonly Color4 Patch = new(0, 0, 0, 0.07f);
     public static readonly Color4 Field = Color4.White;
     public static readonly Color4 FieldInk = Color4.FromHex("#141414");
 

@@ -36,6 +36,8 @@ public sealed class GameOverThemeManager : Behaviour
     public readonly List<Text> panelTexts = new();
     public readonly List<Text> accentTexts = new();
     public readonly List<Image> buttonFaces = new();
+    /// <summary>Faint patches under the words and counts, in the panel's ink.</summary>
+    public readonly List<Image> patches = new();
     public readonly List<Text> buttonTexts = new();
     /// <summary>The theme last applied; null while the screen keeps its built look.</summary>
     public int? appliedTheme;
@@ -93,6 +95,7 @@ public sealed class GameOverThemeManager : Behaviour
         logoImg.Sprite = theme.Logo;
         foreach (var t in panelTexts) t.Color = GameOverThemeArt.PanelInk(theme).WithAlpha(t.Color.A);
         foreach (var t in accentTexts) t.Color = GameOverThemeArt.PanelAccent(theme).WithAlpha(t.Color.A);
+        foreach (var i in patches) i.Color = GameOverThemeArt.PanelInk(theme).WithAlpha(i.Color.A);
         foreach (var i in buttonFaces) i.Color = theme.Palette.ButtonFace.WithAlpha(i.Color.A);
         foreach (var t in buttonTexts) t.Color = theme.Palette.ButtonInk.WithAlpha(t.Color.A);
         appliedTheme = theme.Id;
