@@ -11,11 +11,13 @@ public sealed class HighScoresTestLayout : OrientationLayout
     public Element report = null!;
     public Element buttons = null!;
     public readonly List<Element> rows = new();
+    public TiledBackground background = null!;
 
     private const float RowHeight = 44;
 
     protected override void Arrange(bool portrait, Vector2 canvas)
     {
+        background.Tiling = canvas / GameScreenLayout.PatternSize;
         float listW = portrait ? 640 : 520, listH = 76 + rows.Count * (RowHeight + 4);
         float tableH = HighScoresTestSceneBuilder.TableHeight + HighScoresTestSceneBuilder.RowHeight;
         var listAt = portrait ? new Vector2((canvas.X - listW) / 2, 24) : new Vector2(canvas.X / 2 - listW - 24, (canvas.Y - listH) / 2);

@@ -37,7 +37,7 @@ public static class HighScoresTestSceneBuilder
         {
             Fill(),
             Shape(theme.Palette.Backdrop, takesTaps: false),
-            new Element("bg_tile") { Fill(), new TiledBackground { Sprite = theme.Background, Tiling = new Vector2(6, 6) } },
+            new Element("bg_tile") { Fill(), new TiledBackground { Sprite = theme.Background }.Keep(out layout.background) },
             new Element("row_list")
             {
                 Shape(Card, 24, 8, takesTaps: false).Keep(out Image container),
@@ -53,7 +53,12 @@ public static class HighScoresTestSceneBuilder
                 }.Keep(out example.dataTable),
                 example,
             }.Keep(out layout.table),
-            new Element("select_text") { Label("", 28, Color4.White, bold: true).Keep(out example.text) }.Keep(out layout.report),
+            // The report is white (the page's handler colours the table's texts so), on a dark pill that reads on every pattern.
+            new Element("select_report")
+            {
+                Shape(new Color4(0.1f, 0.14f, 0.25f, 0.85f), 22, takesTaps: false),
+                new Element("select_text") { Fill(4), Label("", 28, Color4.White, bold: true).Keep(out example.text) },
+            }.Keep(out layout.report),
             new Element("buttons")
             {
                 Button("add_row_button", "add", face, example.AddRow),
