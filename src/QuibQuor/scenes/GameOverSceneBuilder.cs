@@ -120,10 +120,10 @@ public static class GameOverSceneBuilder
     private static Element Count(string name, out Image icon, out Element iconObj, out Text value, out Text caption) => new Element(name + "_count")
     {
         Shape(Patch, 16, takesTaps: false),
-        new Element(name + "_icon") { At(0.5f, 0, IconSize, IconSize, -44, 14, py: 0), Picture(null, Color4.White).Keep(out icon) }.Keep(out iconObj),
+        new Element(name + "_icon") { At(0.5f, 0, IconSize, IconSize, -34, 14, py: 0), Picture(null, Color4.White).Keep(out icon) }.Keep(out iconObj),
         new Element(name + "_jewels_text")
         {
-            At(0.5f, 0, 120, IconSize, -12, 14, px: 0, py: 0),
+            At(0.5f, 0, 120, IconSize, -2, 14, px: 0, py: 0),
             Label("", CountFont, Ink, bold: true, alignment: TextAlignment.MiddleLeft).Keep(out value),
         },
         new Element(name + "_caption") { Stretch(new Vector2(0, 1), Vector2.One, 6, -44, 6, 8), Label("", CaptionFont, Ink).Keep(out caption) },

@@ -48,8 +48,8 @@ public sealed class GameOverScreenLayout : OrientationLayout
         float y = Inset;
         y = Row(p.titleObj, y, inner, 50, !match);
         y = Row(p.scoreObj, y, inner, 120, true);
-        y = Row(p.subObj, y, inner, 38, true);
         y = Row(p.challengerObj, y, inner, 38, match);
+        y = Row(p.subObj, y, inner, 38, true);
 
         float inputH = 80, countsH = match ? 0 : 150;
         float below = countsH + (countsH > 0 ? 20 : 0) + inputH + Inset;
@@ -74,8 +74,8 @@ public sealed class GameOverScreenLayout : OrientationLayout
         float y = Inset - 6;
         y = Row(p.titleObj, y, left, 44, !match, lx);
         y = Row(p.scoreObj, y, left, 104, true, lx);
-        y = Row(p.subObj, y, left, 34, true, lx);
         y = Row(p.challengerObj, y, left, 34, match, lx);
+        y = Row(p.subObj, y, left, 34, true, lx);
         Row(p.wordsObj, y + 8, left, Math.Max(60, height - y - 8 - Inset), true, lx);
 
         float inputH = 150, countsH = match ? 0 : 150;
