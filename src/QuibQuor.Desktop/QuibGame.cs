@@ -59,7 +59,7 @@ public sealed class QuibGame : Game
             preset.ApplyTo(settings);
             log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
         }
-        if (options.Taps.Count > 0) taps = new TapScript(options.Taps, log);
+        if (options.Taps.Count > 0 || options.Typing.Count > 0) taps = new TapScript(options.Taps, options.Typing, log);
         gameServer = GameServerChoice.Choose(options.ServerAddress, settings, folder, log);
 
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -144,7 +144,11 @@ public sealed class QuibGame : Game
         bool capture = options.Screenshot != null && framesRun >= options.Frames;
         if (scene != null)
         {
-            if (capture) SaveScreenshot(scene);
+            if (capture)
+            {
+                TapScript.PrintTexts(options.PrintTexts, scene, log);
+                SaveScreenshot(scene);
+            }
             renderer!.Draw(scene, null);
         }
         base.Draw(gameTime);
@@ -170,6 +174,7 @@ public sealed class QuibGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        loop?.Quit();
         settings?.Save();
         base.OnExiting(sender, args);
     }

@@ -67,15 +67,11 @@ internal static class GameHost
 
     public static Color4 ImageColour(this HeadlessHost host, string name) => host.Element(name).RequireComponent<Image>().Color;
 
-    /// <summary>A host with the game screen and, when asked, a stand-in game-over screen; <paramref name="settings"/> writes settings before the start.</summary>
+    /// <summary>A host with the game's scenes; <paramref name="settings"/> writes settings before the start.</summary>
     public static HeadlessHost Create(int seed = 1, int width = 1280, int height = 720, ISettingsStore? store = null,
-        bool withGameOverScene = false, Action<HeadlessHost>? settings = null)
+        Action<HeadlessHost>? settings = null)
     {
-        var host = new HeadlessHost(scenes =>
-        {
-            GameScenes.Register(scenes);
-            if (withGameOverScene) scenes.Register(SceneNames.GameOver, scene => scene.AddRoot(new Element("game_over_screen")));
-        }, seed, width, height, store);
+        var host = new HeadlessHost(GameScenes.Register, seed, width, height, store);
         settings?.Invoke(host);
         return host;
     }

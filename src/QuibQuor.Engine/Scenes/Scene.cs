@@ -35,6 +35,8 @@ public sealed class Scene
     /// <summary>Drawn above the scene and not found by name: the dialogs live here.</summary>
     public Element Overlay { get; }
     public bool IsUnloaded { get; private set; }
+    /// <summary>A field that asked for the keyboard focus; the input router gives it at the next frame.</summary>
+    internal InputField? PendingFocus { get; set; }
 
     /// <summary>Pixels per canvas unit.</summary>
     public float CanvasScale => Math.Min(Context.Screen.Width, Context.Screen.Height) / ReferenceShortSide;
@@ -177,6 +179,13 @@ public sealed class Scene
             if (b.Started && b.Enabled && b.Scene == this && b.Element.ActiveInHierarchy)
                 run.Run(() => b.OnKey(key));
         }
+    }
+
+    internal void SendQuit(Faults run)
+    {
+        RebuildIfChanged();
+        foreach (var b in behaviours)
+            if (b.Awoken && b.Scene == this) run.Run(b.OnApplicationQuit);
     }
 
     internal void EndOfFrame(Faults run)

@@ -71,7 +71,6 @@ public static class GameSceneBuilder
                 new Element("word_made_footer_text") { Fill(8), Label("", 40, LogoInk, bold: true).Keep(out g.wordMadeFooterText) },
             }.Hidden().Keep(out g.wordMadeFooterObj).Keep(out layout.wordMadeFooter),
             IntroOverlay(g).Keep(out layout.introOverlay),
-            GameOverPanel(g),
             // Last, so that its first arrangement sees every element it places.
             layout,
         };
@@ -329,33 +328,4 @@ public static class GameSceneBuilder
         },
     // Shown from the start: it counts 3, 2, 1 and keeps taps off the board until the game runs.
     }.Keep(out g.overlayObj);
-
-    /// <summary>The end of a game on this screen, for when the game-over screen cannot be opened.</summary>
-    private static Element GameOverPanel(GameGen g)
-    {
-        var panel = new Element("game_over_panel")
-        {
-            Fill(),
-            Shape(Veil),
-            new Element("game_over_card")
-            {
-                At(0.5f, 0.5f, 560, 340),
-                Shape(Color4.White, 28, 14),
-                new Element("game_over_title") { At(0.5f, 0, 520, 80, 0, 20), Label("Game over", 56, LogoInk, bold: true) },
-                new Element("game_over_score_text") { At(0.5f, 0, 520, 60, 0, 104), Label("", 44, OnsetInk, bold: true).Keep(out Text score) },
-                new Element("game_over_words_text") { At(0.5f, 0, 520, 76, 0, 168), new Text { FontSize = 26, Color = LogoInk, Wrap = true }.Keep(out Text words) },
-                new Element("game_over_again_button")
-                {
-                    At(0.5f, 1, 240, 64, 0, -24),
-                    Shape(Bar, 32, 4),
-                    Press(g.PlayAgain),
-                    new Element("game_over_again_text") { Fill(4), Label("Play again", 30, BarInk, bold: true) },
-                },
-            },
-        };
-        g.gameOverScoreText = score;
-        g.gameOverWordsText = words;
-        g.gameOverPanel = panel.Hidden();
-        return panel;
-    }
 }

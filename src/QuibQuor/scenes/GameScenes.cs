@@ -12,5 +12,7 @@ public static class GameScenes
     {
         GameSceneBuilder.Register(scenes);
         ProgressSceneBuilder.Register(scenes);
+        GameOverSceneBuilder.Register(scenes);
+        HighScoresTestSceneBuilder.Register(scenes);
     }
 }

@@ -12,4 +12,6 @@ public static class SceneNames
     public const string GameOver = "Game Over";
     /// <summary>The child's progress by word family.</summary>
     public const string Progress = "Progress";
+    /// <summary>The high-score components' test page: the row list and the data table.</summary>
+    public const string HighScoresTest = "High Scores Test";
 }

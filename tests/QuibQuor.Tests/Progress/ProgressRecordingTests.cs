@@ -12,7 +12,7 @@ public class ProgressRecordingTests
     public void A_game_keeps_its_made_words_and_failed_tries_by_rime_family_at_its_end()
     {
         var store = new MemoryWordProgressStore();
-        var host = GameHost.Create(withGameOverScene: true);
+        var host = GameHost.Create();
         host.Context.Extras.Add<IWordProgressStore>(store);
         host.StartPastIntro();
         host.SetTile("onset_3", "c");
