@@ -70,7 +70,7 @@ public sealed class QuibGame : Game
             Log = log,
             Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Audio = DesktopAudio.Create(log),
-            Http = new DesktopHttp(log),
+            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings))),
             GameServer = gameServer,
             Screen = screen,
             TextMeasurer = fonts,

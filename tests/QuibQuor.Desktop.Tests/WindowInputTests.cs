@@ -123,24 +123,21 @@ public sealed class WindowInputTests : IDisposable
         return "";
     }
 
+    /// <summary>
+    /// A private X server on a display it picks itself (-displayfd), so lock files that killed servers
+    /// left behind never stand in the way.
+    /// </summary>
     private string StartXServer()
     {
-        for (int n = 80; n < 120; n++)
-        {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1600x1000x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
-            xserver = Process.Start(psi)!;
-            for (int i = 0; i < 100 && !xserver.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) return $":{n}";
-                Thread.Sleep(100);
-            }
-            if (!xserver.HasExited) xserver.Kill();
-            xserver.Dispose();
-            xserver = null;
-        }
-        throw new InvalidOperationException("could not start Xvfb on any display from :80 to :119");
+        var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1600x1000x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        xserver = Process.Start(psi)!;
+        xserver.ErrorDataReceived += (_, _) => { };
+        xserver.BeginErrorReadLine();
+        var line = xserver.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, out int display))
+            throw new InvalidOperationException("Xvfb did not say which display it took");
+        return ":" + display;
     }
 
     /// <summary>Waits up to the given tenths of a second for the line; the bound only keeps a broken run from hanging.</summary>
