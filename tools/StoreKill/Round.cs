@@ -1,4 +1,3 @@
-using System.Globalization;
 using QuibQuor.Engine.Services;
 using QuibQuor.Engine.Storage;
 using QuibQuor.Engine.Tests.Storage;
@@ -26,11 +25,7 @@ internal static class Round
             child.Kill();
         }
 
-        int lastSaved = child.Lines
-            .Where(l => l.StartsWith("saved ", StringComparison.Ordinal))
-            .Select(l => int.Parse(l["saved ".Length..], CultureInfo.InvariantCulture))
-            .DefaultIfEmpty(0)
-            .Max();
+        int lastSaved = child.LastSaved;
         string? childFailure = !ready ? "never got ready" : null;
         // The child's store logs errors to stderr; a fallback it had to take shows there.
         if (!string.IsNullOrEmpty(child.StandardError))
