@@ -22,7 +22,7 @@ lua=bench/server/statuses.lua
 work=$(mktemp -d)
 pg=$(.ci/postgres.sh)
 pgfield() { sed -n "s/.*$1=\([^;]*\).*/\1/p" <<<"$pg"; }
-psql_bench() { PGPASSWORD=$(pgfield Password) psql -h "$(pgfield Host)" -p "$(pgfield Port)" -U "$(pgfield Username)" -d "$(pgfield Database)" -v ON_ERROR_STOP=1 -qtAc "$1"; }
+psql_bench() { PGPASSWORD=$(pgfield Password) PGOPTIONS='-c client_min_messages=warning' psql -h "$(pgfield Host)" -p "$(pgfield Port)" -U "$(pgfield Username)" -d "$(pgfield Database)" -v ON_ERROR_STOP=1 -qtAc "$1"; }
 schema=bench_$$
 
 pids=()
@@ -96,6 +96,8 @@ bench() {
   local friends="$base/tournament_get_user_friends.php?username=$name" daily="$base/daily_get_game.php?date=$date"
   local flood="$base/tournament_acct_login.php?username=$name&password=$wrong"
 
+  # Warm up first: the first seconds of a fresh process are its JIT compiler's.
+  wrk -t"$threads" -c"$connections" -d3s "$friends" >/dev/null; wrk -t"$threads" -c"$connections" -d3s "$daily" >/dev/null
   wrk_run "" "$work/o1" "$threads" "$connections" "$friends"; row "$config" "friends list" "$work/o1"
   wrk_run "" "$work/o2" "$threads" "$connections" "$daily"; row "$config" "daily code" "$work/o2"
   wrk_run "" "$work/o3" 2 32 "$flood" & local f=$!
