@@ -77,7 +77,8 @@ public sealed class FileSettingsStoreTests
             Assert.Equal(42, third.GetInt("a"));
             Assert.Equal("later", third.GetString("b"));
         }
-        Assert.False(store.IsDirty);
+        // The file is in place before the save has synced the folder and marked itself done.
+        Assert.True(Wait.Until(() => !store.IsDirty), "still dirty after its autosave");
     }
 
     [Fact]
