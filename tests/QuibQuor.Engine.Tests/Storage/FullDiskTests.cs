@@ -64,20 +64,19 @@ public sealed class FullDiskTests
         var error = Assert.Single(log.Errors);
         Assert.Contains("the disk is full", error);
         Assert.Contains("stay in memory", error);
-        Assert.False(File.Exists(folder.File("settings.tmp")), "the half-written temporary file was left taking space");
         using (var onDisk = new FileSettingsStore(folder.Path, new CapturedLog(), Never, Never))
             Assert.Equal(10, onDisk.GetInt("jewels"));
 
         disk.Full = false;
         Assert.True(Wait.Until(() => !store.IsDirty), "the save did not go through once there was room");
+        Assert.True(Wait.Until(() => log.Lines.Any(l => l.Contains("saved") && l.Contains("failed attempts"))), "no line when saving worked again");
         Assert.Single(log.Errors);
-        Assert.Contains(log.Lines, l => l.Contains("saved") && l.Contains("failed attempts"));
         using var reopened = new FileSettingsStore(folder.Path, new CapturedLog(), Never, Never);
         Assert.Equal((250, "Ann", 4), (reopened.GetInt("jewels"), reopened.GetString("name"), reopened.GetInt("level")));
     }
 
     [Fact]
-    public void Disk_still_full_at_exit_says_the_changes_are_lost_without_throwing()
+    public void Failed_save_removes_its_temporary_file_and_a_full_disk_at_exit_says_the_changes_are_lost()
     {
         using var folder = new TempFolder();
         var disk = new FillingDisk { Full = true };
@@ -85,6 +84,7 @@ public sealed class FullDiskTests
         var store = new FileSettingsStore(folder.Path, log, disk, Never, Never);
         store.SetInt("score", 9000);
         store.Save();
+        Assert.False(File.Exists(folder.File("settings.tmp")), "the half-written temporary file was left taking space");
         store.Dispose();
         Assert.Equal(2, log.Errors.Length);
         Assert.Contains("retried", log.Errors[0]);
