@@ -12,6 +12,7 @@ public sealed class WindowInputTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("quibquor-input-").FullName;
     private Process? xserver;
+    private int display = -1;
     private Process? program;
     private readonly StringBuilder output = new();
 
@@ -23,6 +24,8 @@ public sealed class WindowInputTests : IDisposable
             p?.WaitForExit();
             p?.Dispose();
         }
+        // A killed Xvfb leaves its lock and socket, which would keep the display taken for good.
+        if (display >= 0) RemoveDisplayFiles(display);
         Directory.Delete(dir, recursive: true);
     }
 
@@ -94,13 +97,14 @@ public sealed class WindowInputTests : IDisposable
     {
         for (int n = 80; n < 120; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            if (DisplayInUse(n)) continue;
+            RemoveDisplayFiles(n); // left by an X server that is gone
             var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var a in new[] { $":{n}", "-screen", "0", "1600x1000x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
             xserver = Process.Start(psi)!;
             for (int i = 0; i < 100 && !xserver.HasExited; i++)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) return $":{n}";
+                if (File.Exists($"/tmp/.X11-unix/X{n}")) { display = n; return $":{n}"; }
                 Thread.Sleep(100);
             }
             if (!xserver.HasExited) xserver.Kill();
@@ -108,6 +112,31 @@ public sealed class WindowInputTests : IDisposable
             xserver = null;
         }
         throw new InvalidOperationException("could not start Xvfb on any display from :80 to :119");
+    }
+
+    /// <summary>Whether the display's lock file names a process that still runs.</summary>
+    private static bool DisplayInUse(int n)
+    {
+        string lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{n}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    private static void RemoveDisplayFiles(int n)
+    {
+        foreach (string f in new[] { $"/tmp/.X{n}-lock", $"/tmp/.X11-unix/X{n}" })
+        {
+            try { File.Delete(f); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 
     private void WaitFor(string line)
