@@ -45,7 +45,14 @@ public sealed class Element
         private set => scene = value;
     }
 
-    public void SetActive(bool active) => ActiveSelf = active;
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active) return;
+        ActiveSelf = active;
+        MarkLookChanged();
+    }
+
+    internal void MarkLookChanged() => scene?.MarkLookChanged();
 
     public Element Add(Element child)
     {
