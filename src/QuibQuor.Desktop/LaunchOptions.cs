@@ -3,7 +3,8 @@ namespace QuibQuor.Desktop;
 /// <summary>
 /// The command line: --scene NAME, --data-dir DIR, --size WxH, --screenshot FILE, --frames N; and two
 /// developer aids for scripted runs and screenshots, --set key=value (a setting written before the
-/// first scene) and --tap name@frame (a click on an element), each as often as needed.
+/// first scene) and --tap name@frame (a click on an element), each as often as needed; --seed N makes
+/// the random draws repeat from run to run.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -15,10 +16,12 @@ public sealed record LaunchOptions
     public int Frames { get; init; } = 60;
     public IReadOnlyList<PresetSetting> Presets { get; init; } = Array.Empty<PresetSetting>();
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
+    /// <summary>A seed for the random source, so that a scripted run deals the same boards every time; null for a fresh game.</summary>
+    public int? Seed { get; init; }
 
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
-        "       developer aids: [--set key=value]... [--set-text key=value]... [--tap element@frame]...";
+        "       developer aids: [--set key=value]... [--set-text key=value]... [--tap element@frame]... [--seed N]";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -61,6 +64,10 @@ public sealed record LaunchOptions
                 case "--tap":
                     if (!ScriptedTap.TryParse(Next(), out var tap)) return (null, "--tap needs element@frame, for example onset_1@200");
                     o = o with { Taps = [.. o.Taps, tap] };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), out int seed)) return (null, "--seed needs a whole number");
+                    o = o with { Seed = seed };
                     break;
                 case "--help" or "-h":
                     return (null, "");
