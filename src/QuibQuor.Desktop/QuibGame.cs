@@ -11,14 +11,18 @@ using QuibQuor.Scenes;
 
 namespace QuibQuor.Desktop;
 
-/// <summary>The window: runs the game loop at 60 frames a second and draws the current scene.</summary>
-public sealed class QuibGame : Game
+/// <summary>
+/// The window: runs the game loop at 60 frames a second and draws the current scene whenever its look
+/// changed. An unchanged frame is not drawn and not presented, so the window keeps its last picture.
+/// </summary>
+public class QuibGame : Game
 {
     private readonly LaunchOptions options;
     private readonly GraphicsDeviceManager graphics;
     private readonly ConsoleLog log = new();
     private FileSettingsStore? settings;
     private GameLoop? loop;
+    private PictureDecoder? pictures;
     private SceneRenderer? renderer;
     private SdlEventWatch? events;
     private TapScript? taps;
@@ -64,7 +68,7 @@ public sealed class QuibGame : Game
         {
             Settings = settings,
             Log = log,
-            Random = new SystemRandom(),
+            Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Audio = DesktopAudio.Create(log),
             Http = new DesktopHttp(log),
             Screen = screen,
@@ -75,11 +79,15 @@ public sealed class QuibGame : Game
         GameScenes.Register(loop.Scenes);
         DemoScene.Register(loop.Scenes);
 
-        renderer = new SceneRenderer(GraphicsDevice, fonts, Path.Combine(AppContext.BaseDirectory, "Assets"), log);
+        pictures = new PictureDecoder(Path.Combine(AppContext.BaseDirectory, "Assets"), log);
+        renderer = new SceneRenderer(GraphicsDevice, fonts, pictures);
         events = SdlEventWatch.TryStart(loop.Input, log);
         Window.ClientSizeChanged += (_, _) => OnResize();
+        Activated += (_, _) => renderer.Invalidate();
 
         loop.StartScene(ChooseFirstScene(loop.Scenes));
+        // The first scene's pictures decode on worker threads while its first frame runs.
+        if (loop.Scenes.Current is { } first) pictures.Prefetch(ScenePictures.Of(first));
     }
 
     private string ChooseFirstScene(SceneManager scenes)
@@ -102,6 +110,7 @@ public sealed class QuibGame : Game
         graphics.PreferredBackBufferHeight = b.Height;
         graphics.ApplyChanges();
         loop.Context.Screen.Resize(b.Width, b.Height);
+        renderer?.Invalidate();
     }
 
     protected override void Update(GameTime gameTime)
@@ -117,6 +126,16 @@ public sealed class QuibGame : Game
         taps?.BeforeFrame(framesRun, loop!);
         loop!.Frame(GameLoop.FrameSeconds);
         base.Update(gameTime);
+    }
+
+    /// <summary>Skips drawing (and presenting) a frame that would look the same as the one the window shows.</summary>
+    protected override bool BeginDraw()
+    {
+        if (events?.TakeWindowShown() == true) renderer!.Invalidate();
+        var scene = loop!.Scenes.Current;
+        bool capture = options.Screenshot != null && framesRun >= options.Frames;
+        if (scene != null && !capture && !renderer!.NeedsDraw(scene)) return false;
+        return base.BeginDraw();
     }
 
     protected override void Draw(GameTime gameTime)

@@ -24,6 +24,13 @@ public sealed class FontLibrary : ITextMeasurer
         bold.AddFont(cjk);
     }
 
+    /// <summary>Rasterises glyphs onto the renderer's atlas pages, so that text batches with the sprites.</summary>
+    public void ShareAtlas(Atlas atlas)
+    {
+        atlas.Share(regular);
+        atlas.Share(bold);
+    }
+
     /// <summary>A font of a pixel size; sizes are rounded so that the glyph cache stays small.</summary>
     public SpriteFontBase Get(float pixelSize, bool isBold) =>
         (isBold ? bold : regular).GetFont(Math.Clamp(MathF.Round(pixelSize), 4, 400));
