@@ -19,7 +19,8 @@ public readonly record struct AtlasRegion(Texture2D Texture, Rectangle Source)
 /// </summary>
 public sealed class Atlas : IDisposable
 {
-    public const int PageSize = 2048;
+    /// <summary>Wide enough for a full-width header picture; more pages are made as they fill.</summary>
+    public const int PageWidth = 2048, PageHeight = 1024;
     /// <summary>Repeated edge pixels around each picture; the fonts keep the same gap around glyphs.</summary>
     private const int Border = FontSystem.GlyphPad;
 
@@ -49,7 +50,7 @@ public sealed class Atlas : IDisposable
     public AtlasRegion Add(int width, int height, ReadOnlySpan<Color> pixels)
     {
         int w = width + 2 * Border, h = height + 2 * Border;
-        if (w > PageSize || h > PageSize) throw new ArgumentException($"a {width}x{height} picture does not fit an atlas page");
+        if (w > PageWidth || h > PageHeight) throw new ArgumentException($"a {width}x{height} picture does not fit an atlas page");
         int x = 0, y = 0;
         if (!Current.AddRect(w, h, ref x, ref y))
         {
@@ -70,7 +71,7 @@ public sealed class Atlas : IDisposable
 
     private void NewPage()
     {
-        var page = new FontAtlas(PageSize, PageSize, 256, new Texture2D(device, PageSize, PageSize, false, SurfaceFormat.Color));
+        var page = new FontAtlas(PageWidth, PageHeight, 256, new Texture2D(device, PageWidth, PageHeight, false, SurfaceFormat.Color));
         pages.Add(page);
         foreach (var f in fonts) f.SetFontAtlas(page);
     }

@@ -75,9 +75,7 @@ public sealed partial class SceneRenderer
             TextAlignment.MiddleLeft, empty ? field.PlaceholderColor : field.TextColor, 0, Color4.Black);
         text.Draw(batch, field, shown, style, content, 1);
 
-        if (!field.IsFocused) return;
-        WatchCaret();
-        if (CaretShown(clock))
+        if (field.IsFocused && CaretShown(clock))
         {
             var measure = empty ? 0 : text.MeasureWidth(field.DisplayText, field.FontSize * px);
             int caretX = content.X + (int)Math.Min(measure, content.Width) + 1;
@@ -105,11 +103,9 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>A repeating texture needs a wrapping sampler and a texture of its own, so it is drawn in a batch of its own.</summary>
-    private void DrawTiled(TiledBackground tiled, Rectangle box)
+    private void DrawTiled(TiledBackground tiled, Rectangle box, Rectangle source)
     {
         if (TiledTexture(tiled) is not { } tex) return;
-        var source = TiledSource(tiled, tex);
-        WatchTiled(tiled, source);
         batch.End();
         Begin(SamplerState.LinearWrap);
         batch.Draw(tex, box, source, TextRenderer.ToXna(tiled.Color));

@@ -9,8 +9,8 @@ namespace QuibQuor.Desktop.Rendering;
 /// Draws a scene's element tree: children above parents, later siblings above earlier ones, the
 /// dialogs' overlay above everything. Canvas units are scaled to the window; each element's scale
 /// and flip apply about its pivot to it and its children. Shapes, pictures and glyphs share atlas
-/// pages, so the tree is drawn in one batch per page in exact tree order; the full-window layers at
-/// the bottom (<see cref="PrepareBackdrop"/>) are composed once into a texture of their own.
+/// pages, so the tree is drawn in one batch per page in exact tree order; the unchanged layers at the
+/// bottom are kept composed in a texture of their own (<see cref="PrepareCache"/>).
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
@@ -49,8 +49,6 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly Dictionary<RenderTexture, RenderTarget2D> renderTargets = new();
     private readonly List<Camera> cameras = new();
     private double clock;
-    /// <summary>Drawable components still to pass over in this walk: those already in the backdrop.</summary>
-    private int skip;
 
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts, PictureDecoder pictures)
     {
@@ -76,23 +74,25 @@ public sealed partial class SceneRenderer : IDisposable
             : new Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         float s = scene.CanvasScale;
         var map = new Mapping(new Vector2(s, s), Vector2.Zero);
-        var backdrop = PrepareBackdrop(scene, map, size);
+        drawSerial++;
+        (items, lastItems) = (lastItems, items);
+        items.Clear();
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], map, items);
+        Collect(scene.Overlay, map, items);
 
+        int cached = PrepareCache(size);
         device.SetRenderTarget(target);
-        if (backdrop != null)
+        if (cached > 0)
         {
-            // Opaque: a plain copy of the composed bottom layers, no blending.
+            // Opaque: a plain copy of the composed lower layers, no blending.
             batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            batch.Draw(backdrop, Vector2.Zero, Color.White);
+            batch.Draw(cacheTarget, Vector2.Zero, Color.White);
             batch.End();
         }
         else device.Clear(TextRenderer.ToXna(Background));
-
-        skip = backdropItems.Count;
         Begin();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) DrawTree(roots[i], map);
-        DrawTree(scene.Overlay, map);
+        DrawItems(items, cached, items.Count);
         batch.End();
     }
 
@@ -114,16 +114,17 @@ public sealed partial class SceneRenderer : IDisposable
                     rt.DepthBits >= 24 ? DepthFormat.Depth24Stencil8 : DepthFormat.None);
                 renderTargets[rt] = target;
             }
-            device.SetRenderTarget(target);
-            device.Clear(TextRenderer.ToXna(cam.BackgroundColor));
             // The camera's rectangle fills the texture.
             var r = cam.Element.Rect.WorldRect;
             var scale = new Vector2(rt.Width / Math.Max(1, r.Width), rt.Height / Math.Max(1, r.Height));
             var map = new Mapping(scale, new Vector2(-r.X * scale.X, -r.Y * scale.Y));
-            skip = 0;
-            Begin();
+            cameraItems.Clear();
             var children = cam.Element.Children;
-            for (int i = 0; i < children.Count; i++) DrawTree(children[i], map);
+            for (int i = 0; i < children.Count; i++) Collect(children[i], map, cameraItems);
+            device.SetRenderTarget(target);
+            device.Clear(TextRenderer.ToXna(cam.BackgroundColor));
+            Begin();
+            DrawItems(cameraItems, 0, cameraItems.Count);
             batch.End();
         }
     }
@@ -136,7 +137,8 @@ public sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < children.Count; i++) CollectCameras(children[i]);
     }
 
-    private void DrawTree(Element e, Mapping parent)
+    /// <summary>Adds what the element and its subtree draw, in drawing order: its components, its focus ring, its children.</summary>
+    private void Collect(Element e, Mapping parent, List<DrawItem> into)
     {
         if (!e.ActiveSelf || e.IsDestroyed) return;
         var t = e.Rect;
@@ -144,28 +146,55 @@ public sealed partial class SceneRenderer : IDisposable
 
         var box = map.Map(t.WorldRect);
         var button = e.GetComponent<Button>();
+        long tint = button?.LookVersion ?? 0;
         var components = e.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.Enabled || c is not (TiledBackground or Image or Text or InputField)) continue;
-            if (skip > 0)
-            {
-                skip--;
-                continue;
-            }
+            if (!c.Enabled) continue;
             switch (c)
             {
-                case TiledBackground tiled: DrawTiled(tiled, box); break;
-                case Image image: DrawImage(image, box, map, button); break;
-                case Text label: DrawText(label, box, map, button); break;
-                case InputField field: DrawField(field, box, map); break;
+                case TiledBackground tiled:
+                    var source = TiledTexture(tiled) is { } tex ? TiledSource(tiled, tex) : default;
+                    WatchTiled(tiled, source);
+                    into.Add(new DrawItem(ItemKind.Tiled, c, e, box, map, button, c.LookVersion, tint, source, 0));
+                    break;
+                case Image image:
+                    // A camera's picture changes whenever it is drawn, so it never matches the frame before.
+                    into.Add(new DrawItem(ItemKind.Image, c, e, box, map, button, c.LookVersion, tint, default,
+                        image.Sprite?.RenderTexture != null ? drawSerial : 0));
+                    break;
+                case Text:
+                    into.Add(new DrawItem(ItemKind.Text, c, e, box, map, button, c.LookVersion, tint, default, 0));
+                    break;
+                case InputField field:
+                    if (field.IsFocused) WatchCaret();
+                    into.Add(new DrawItem(ItemKind.Field, c, e, box, map, button, c.LookVersion, tint, default,
+                        field.IsFocused && CaretShown(clock) ? 1 : 0));
+                    break;
             }
         }
-        if (button is { HasKeyboardFocus: true, CanClick: true }) DrawFocusRing(e, box, map);
+        if (button is { HasKeyboardFocus: true, CanClick: true })
+            into.Add(new DrawItem(ItemKind.FocusRing, button, e, box, map, button, tint, tint, default, 0));
         if (e.GetComponent<Camera>() is { TargetTexture: not null }) return;
         var children = e.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i], map);
+        for (int i = 0; i < children.Count; i++) Collect(children[i], map, into);
+    }
+
+    private void DrawItems(List<DrawItem> list, int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            var it = list[i];
+            switch (it.Kind)
+            {
+                case ItemKind.Tiled: DrawTiled((TiledBackground)it.Component, it.Box, it.Source); break;
+                case ItemKind.Image: DrawImage((Image)it.Component, it.Box, it.Map, it.Button); break;
+                case ItemKind.Text: DrawText((Text)it.Component, it.Box, it.Map, it.Button); break;
+                case ItemKind.Field: DrawField((InputField)it.Component, it.Box, it.Map); break;
+                case ItemKind.FocusRing: DrawFocusRing(it.Element, it.Box, it.Map); break;
+            }
+        }
     }
 
     private Texture2D? Target(RenderTexture rt) => renderTargets.TryGetValue(rt, out var t) ? t : null;
@@ -175,7 +204,7 @@ public sealed partial class SceneRenderer : IDisposable
         batch.Dispose();
         textures.Dispose();
         atlas.Dispose();
-        backdropTarget?.Dispose();
+        cacheTarget?.Dispose();
         foreach (var t in renderTargets.Values) t.Dispose();
     }
 }

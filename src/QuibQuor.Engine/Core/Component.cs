@@ -29,7 +29,14 @@ public abstract class Component
         LookChanged();
     }
 
-    private protected void LookChanged() => element?.MarkLookChanged();
+    private protected void LookChanged()
+    {
+        LookVersion++;
+        element?.MarkLookChanged();
+    }
+
+    /// <summary>Goes up with every change to how this component is drawn, so a window can tell which parts of a frame changed.</summary>
+    public long LookVersion { get; private set; }
 
     /// <summary>A copy for a cloned element; references to other elements are kept as they are.</summary>
     internal Component CloneComponent()
