@@ -91,6 +91,21 @@ public sealed class LookVersionTests
     }
 
     [Fact]
+    public void A_component_has_its_own_version_which_only_its_own_changes_move()
+    {
+        var host = Board();
+        host.Step(2);
+        var changed = host.Scene.Require("tile_1").RequireComponent<Image>();
+        var other = host.Scene.Require("tile_2").RequireComponent<Image>();
+        long c = changed.LookVersion, o = other.LookVersion;
+        changed.Color = new Color4(0, 1, 0);
+        changed.Color = new Color4(0, 1, 0);
+        host.Step();
+        Assert.Equal(c + 1, changed.LookVersion);
+        Assert.Equal(o, other.LookVersion);
+    }
+
+    [Fact]
     public void Pressing_and_hovering_a_button_move_it()
     {
         var host = Board();
