@@ -8,9 +8,10 @@ namespace QuibQuor.Desktop.Rendering;
 /// The frame's drawing as a list of items in drawing order, each with what its picture depends on, and a
 /// cache: the items below the first one that changes are kept composed in a texture, which a frame copies
 /// without blending before drawing the rest on top. A frame where only the top of the tree animates (a
-/// jewel flying, a flash over a tile) then costs one plain copy and those few items. The cache is composed
-/// again, up to the first item that is animating, when something inside it changes, and grows when the
-/// animating items lie well above it.
+/// jewel flying, a flash over a tile) then costs one plain copy and those few items. While something
+/// animates, the cache is composed again up to the first animating item when something inside it changes,
+/// and grows when the animating items lie well above it; a one-off change with nothing animating is drawn
+/// straight to the window.
 /// </summary>
 public sealed partial class SceneRenderer
 {
@@ -31,6 +32,9 @@ public sealed partial class SceneRenderer
     private List<bool> changedNow = new(), changedBefore = new();
     private RenderTarget2D? cacheTarget;
     private long drawSerial;
+    /// <summary>Whether an item changed in this frame and the one before; the last item that changed in this frame (-1 for none).</summary>
+    private bool animating;
+    private int lastChange;
 
     /// <summary>Brings the cache up to date for this frame's items; returns how many of them it holds.</summary>
     private int PrepareCache(Point size)
@@ -42,12 +46,17 @@ public sealed partial class SceneRenderer
             cachedItems.Clear();
         }
         int hot = FirstHot();
+        animating = hot < items.Count;
         int intact = Matching(items, cachedItems);
-        // Something inside the cache changed: compose it again, up to the first item that keeps changing,
-        // so that a one-off change low down (the pattern's step) does not leave the cache short.
-        if (intact < cachedItems.Count) Compose(hot);
-        // Unchanged items well above the cache: take them in.
-        else if (hot - cachedItems.Count >= GrowBy || hot == items.Count && hot > cachedItems.Count) Compose(hot);
+        if (hot == items.Count)
+        {
+            // Nothing is animating: a one-off change (the pattern's step, the clock) is drawn straight to the
+            // window; composing the cache would cost as much again and buy nothing.
+            if (intact < cachedItems.Count) cachedItems.Clear();
+        }
+        // Something inside the cache changed while something above animates: compose it again, up to the
+        // first animating item, so that the frames after it are cheap again.
+        else if (intact < cachedItems.Count || hot - cachedItems.Count >= GrowBy) Compose(hot, size);
         return cachedItems.Count;
     }
 
@@ -55,9 +64,11 @@ public sealed partial class SceneRenderer
     private int FirstHot()
     {
         int first = items.Count;
+        lastChange = items.Count == lastItems.Count ? -1 : items.Count - 1;
         for (int i = 0; i < items.Count; i++)
         {
             bool changed = i >= lastItems.Count || !items[i].Equals(lastItems[i]);
+            if (changed) lastChange = Math.Max(lastChange, i);
             if (changed && i < changedBefore.Count && changedBefore[i] && first == items.Count) first = i;
             if (i < changedNow.Count) changedNow[i] = changed;
             else changedNow.Add(changed);
@@ -76,15 +87,34 @@ public sealed partial class SceneRenderer
         return n;
     }
 
-    private void Compose(int count)
+    private void Compose(int count, Point size)
     {
         cachedItems.Clear();
         for (int i = 0; i < count; i++) cachedItems.Add(items[i]);
         if (count == 0) return;
         device.SetRenderTarget(cacheTarget);
-        device.Clear(TextRenderer.ToXna(Background));
+        int from = ClearToGround(size);
         Begin();
-        DrawItems(items, 0, count);
+        DrawItems(items, from, count);
         batch.End();
+    }
+
+    /// <summary>
+    /// Clears the target to the bottom item's colour when it is a plain opaque shape over the whole target
+    /// (a screen's backdrop), which then needs no drawing, or to the window's background; returns how many
+    /// items the clear stands for.
+    /// </summary>
+    private int ClearToGround(Point size)
+    {
+        if (items.Count > 0 && items[0] is { Kind: ItemKind.Image, Button: null } first && first.Component is Image
+            {
+                Sprite: null, Shadow: <= 0, OutlineWidth: <= 0, Color.A: >= 1
+            } image && MathF.Round(image.CornerRadius * first.Map.Scale.Y) < 1 && first.Box.Contains(new Rectangle(0, 0, size.X, size.Y)))
+        {
+            device.Clear(TextRenderer.ToXna(image.Color));
+            return 1;
+        }
+        device.Clear(TextRenderer.ToXna(Background));
+        return 0;
     }
 }

@@ -107,7 +107,8 @@ public sealed partial class SceneRenderer
     {
         if (TiledTexture(tiled) is not { } tex) return;
         batch.End();
-        Begin(SamplerState.LinearWrap);
+        // Drawn texel for pixel, filtering changes nothing; the nearest texel is cheaper to read.
+        Begin(box.Width == source.Width && box.Height == source.Height ? SamplerState.PointWrap : SamplerState.LinearWrap);
         batch.Draw(tex, box, source, TextRenderer.ToXna(tiled.Color));
         batch.End();
         Begin();

@@ -82,6 +82,7 @@ public sealed partial class SceneRenderer : IDisposable
         Collect(scene.Overlay, map, items);
 
         int cached = PrepareCache(size);
+        int top = PrepareTop(size, cached);
         device.SetRenderTarget(target);
         if (cached > 0)
         {
@@ -90,10 +91,16 @@ public sealed partial class SceneRenderer : IDisposable
             batch.Draw(cacheTarget, Vector2.Zero, Color.White);
             batch.End();
         }
-        else device.Clear(TextRenderer.ToXna(Background));
+        else cached = ClearToGround(size);
         Begin();
-        DrawItems(items, cached, items.Count);
+        DrawItems(items, cached, top);
         batch.End();
+        if (top < items.Count)
+        {
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            batch.Draw(topTarget, Vector2.Zero, Color.White);
+            batch.End();
+        }
     }
 
     private void Begin(SamplerState? sampler = null) =>
@@ -205,6 +212,7 @@ public sealed partial class SceneRenderer : IDisposable
         textures.Dispose();
         atlas.Dispose();
         cacheTarget?.Dispose();
+        topTarget?.Dispose();
         foreach (var t in renderTargets.Values) t.Dispose();
     }
 }
