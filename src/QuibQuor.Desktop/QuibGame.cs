@@ -28,6 +28,9 @@ public class QuibGame : Game
     private TapScript? taps;
     private int framesRun;
     private int framesDrawn;
+    // The fonts and the settings file load on workers while the window and its GL device are made.
+    private readonly Lazy<FontLibrary> fontsLoading;
+    private readonly Lazy<FileSettingsStore> settingsLoading;
 
     public QuibGame(LaunchOptions options)
     {
@@ -44,6 +47,26 @@ public class QuibGame : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Quib-Quor";
+        fontsLoading = Ahead(() => FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts")));
+        settingsLoading = Ahead(() =>
+        {
+            var folder = DataFolder.Resolve(options.DataDir);
+            log.Info("Settings folder: " + folder);
+            return new FileSettingsStore(folder, log);
+        });
+    }
+
+    /// <summary>Starts making a value on a worker; reading it waits for that one piece of work if it is still running.</summary>
+    private static Lazy<T> Ahead<T>(Func<T> make)
+    {
+        var lazy = new Lazy<T>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        ThreadPool.QueueUserWorkItem(static l =>
+        {
+            // A failure is kept by the lazy value and thrown where the value is read, on the main thread.
+            try { _ = l.Value; }
+            catch (Exception) { }
+        }, lazy, preferLocal: false);
+        return lazy;
     }
 
     /// <summary>0 after a normal run or a saved screenshot; 1 when the screenshot could not be written.</summary>
@@ -52,9 +75,7 @@ public class QuibGame : Game
     protected override void Initialize()
     {
         base.Initialize();
-        var folder = DataFolder.Resolve(options.DataDir);
-        log.Info("Settings folder: " + folder);
-        settings = new FileSettingsStore(folder, log);
+        settings = settingsLoading.Value;
         foreach (var preset in options.Presets)
         {
             preset.ApplyTo(settings);
@@ -63,7 +84,7 @@ public class QuibGame : Game
         if (options.Taps.Count > 0) taps = new TapScript(options.Taps, log);
 
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+        var fonts = fontsLoading.Value;
         var context = new GameContext
         {
             Settings = settings,
