@@ -35,9 +35,10 @@ public sealed partial class SceneRenderer
     /// <summary>Whether an item changed in this frame and the one before; the last item that changed in this frame (-1 for none).</summary>
     private bool animating;
     private int lastChange;
+    private int drawnFrame = -2;
 
     /// <summary>Brings the cache up to date for this frame's items; returns how many of them it holds.</summary>
-    private int PrepareCache(Point size)
+    private int PrepareCache(Point size, int frame)
     {
         if (cacheTarget == null || cacheTarget.Width != size.X || cacheTarget.Height != size.Y)
         {
@@ -45,7 +46,9 @@ public sealed partial class SceneRenderer
             cacheTarget = new RenderTarget2D(device, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             cachedItems.Clear();
         }
-        int hot = FirstHot();
+        // Only a change in two frames running is an animation; the pattern's steps, frames apart, are not.
+        int hot = FirstHot(consecutive: frame == drawnFrame + 1);
+        drawnFrame = frame;
         animating = hot < items.Count;
         int intact = Matching(items, cachedItems);
         if (hot == items.Count)
@@ -60,8 +63,8 @@ public sealed partial class SceneRenderer
         return cachedItems.Count;
     }
 
-    /// <summary>The first item that changed in this frame and in the one before (an animation), or the count when none did.</summary>
-    private int FirstHot()
+    /// <summary>The first item that changed in this frame and in the frame just before (an animation), or the count when none did.</summary>
+    private int FirstHot(bool consecutive)
     {
         int first = items.Count;
         lastChange = items.Count == lastItems.Count ? -1 : items.Count - 1;
@@ -69,7 +72,7 @@ public sealed partial class SceneRenderer
         {
             bool changed = i >= lastItems.Count || !items[i].Equals(lastItems[i]);
             if (changed) lastChange = Math.Max(lastChange, i);
-            if (changed && i < changedBefore.Count && changedBefore[i] && first == items.Count) first = i;
+            if (changed && consecutive && i < changedBefore.Count && changedBefore[i] && first == items.Count) first = i;
             if (i < changedNow.Count) changedNow[i] = changed;
             else changedNow.Add(changed);
         }

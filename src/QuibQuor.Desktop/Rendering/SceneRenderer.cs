@@ -81,7 +81,7 @@ public sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], map, items);
         Collect(scene.Overlay, map, items);
 
-        int cached = PrepareCache(size);
+        int cached = PrepareCache(size, scene.Clock.FrameCount);
         int top = PrepareTop(size, cached);
         device.SetRenderTarget(target);
         if (cached > 0)
