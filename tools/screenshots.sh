@@ -8,7 +8,8 @@
 # Usage: tools/screenshots.sh [OUTPUT_DIR] [THEME...]     (default /tmp/quibquor-shots, all themes)
 # SHOT_SET="key=value ..." adds settings to every shot, e.g. SHOT_SET="proMode=1" for the hard mode.
 # Needs xvfb-run. Each shot runs the window on a fresh data folder, with the theme written by
-# --set and the taps scripted by --tap (frame numbers: the intro ends on frame 180).
+# --set and the taps scripted by --tap (frame numbers: the intro ends on frame 180), seeded with
+# --seed 1 so that every run deals the same boards and two sets of shots can be compared.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-/tmp/quibquor-shots}

@@ -14,6 +14,8 @@ static int Run(string[] args)
     {
         case "frames": return Frames(args[1..]);
         case "micro": return Micro(args[1..]);
+        case "window": return QuibQuor.Bench.Window.WindowBench.Run(args[1..]);
+        case "window-child": return QuibQuor.Bench.Window.WindowBench.Child(args[1..]);
         case "list":
             foreach (var s in BenchScenes.All) Console.WriteLine(s.Name);
             return 0;
@@ -24,6 +26,9 @@ static int Run(string[] args)
                       runs the scene headless and prints CPU time and bytes allocated per frame
                   micro [--quick] [BenchmarkDotNet options, e.g. --filter *Scheduler*]
                       runs the micro-benchmarks (all of them without a filter; --quick for a short run)
+                  window [--rounds N] [--frames N] [--uncapped N] [--size WxH]
+                      runs the desktop window on the current display: a blank MonoGame window and the game
+                      screen playing and at rest, interleaved, and prints each figure against the blank's
                   list
                       names the scenes the frame harness knows
                 """);

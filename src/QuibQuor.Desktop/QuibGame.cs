@@ -12,8 +12,11 @@ using QuibQuor.Scenes;
 
 namespace QuibQuor.Desktop;
 
-/// <summary>The window: runs the game loop at 60 frames a second and draws the current scene.</summary>
-public sealed class QuibGame : Game
+/// <summary>
+/// The window: runs the game loop at 60 frames a second and draws the current scene whenever its look
+/// changed. An unchanged frame is not drawn and not presented, so the window keeps its last picture.
+/// </summary>
+public class QuibGame : Game
 {
     private readonly LaunchOptions options;
     private readonly GraphicsDeviceManager graphics;
@@ -22,11 +25,15 @@ public sealed class QuibGame : Game
     private IGameServer? gameServer;
     private SqliteWordProgressStore? progress;
     private GameLoop? loop;
+    private PictureDecoder? pictures;
     private SceneRenderer? renderer;
     private SdlEventWatch? events;
     private TapScript? taps;
     private int framesRun;
     private int framesDrawn;
+    // The fonts and the settings file load on workers while the window and its GL device are made.
+    private readonly Lazy<FontLibrary> fontsLoading;
+    private readonly Lazy<FileSettingsStore> settingsLoading;
 
     public QuibGame(LaunchOptions options)
     {
@@ -43,6 +50,26 @@ public sealed class QuibGame : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Quib-Quor";
+        fontsLoading = Ahead(() => FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts")));
+        settingsLoading = Ahead(() =>
+        {
+            var folder = DataFolder.Resolve(options.DataDir);
+            log.Info("Settings folder: " + folder);
+            return new FileSettingsStore(folder, log);
+        });
+    }
+
+    /// <summary>Starts making a value on a worker; reading it waits for that one piece of work if it is still running.</summary>
+    private static Lazy<T> Ahead<T>(Func<T> make)
+    {
+        var lazy = new Lazy<T>(make, LazyThreadSafetyMode.ExecutionAndPublication);
+        ThreadPool.QueueUserWorkItem(static l =>
+        {
+            // A failure is kept by the lazy value and thrown where the value is read, on the main thread.
+            try { _ = l.Value; }
+            catch (Exception) { }
+        }, lazy, preferLocal: false);
+        return lazy;
     }
 
     /// <summary>0 after a normal run or a saved screenshot; 1 when the screenshot could not be written.</summary>
@@ -51,19 +78,18 @@ public sealed class QuibGame : Game
     protected override void Initialize()
     {
         base.Initialize();
-        var folder = DataFolder.Resolve(options.DataDir);
-        log.Info("Settings folder: " + folder);
-        settings = new FileSettingsStore(folder, log);
+        settings = settingsLoading.Value;
         foreach (var preset in options.Presets)
         {
             preset.ApplyTo(settings);
             log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
         }
         if (options.Taps.Count > 0 || options.Typing.Count > 0) taps = new TapScript(options.Taps, options.Typing, log);
+        string folder = settings.Folder;
         gameServer = GameServerChoice.Choose(options.ServerAddress, settings, folder, log);
 
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        var fonts = new FontLibrary(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts"));
+        var fonts = fontsLoading.Value;
         var context = new GameContext
         {
             Settings = settings,
@@ -82,11 +108,15 @@ public sealed class QuibGame : Game
         GameScenes.Register(loop.Scenes);
         DemoScene.Register(loop.Scenes);
 
-        renderer = new SceneRenderer(GraphicsDevice, fonts, Path.Combine(AppContext.BaseDirectory, "Assets"), log);
+        pictures = new PictureDecoder(Path.Combine(AppContext.BaseDirectory, "Assets"), log);
+        renderer = new SceneRenderer(GraphicsDevice, fonts, pictures);
         events = SdlEventWatch.TryStart(loop.Input, log);
         Window.ClientSizeChanged += (_, _) => OnResize();
+        Activated += (_, _) => renderer.Invalidate();
 
         loop.StartScene(ChooseFirstScene(loop.Scenes));
+        // The first scene's pictures decode on worker threads while its first frame runs.
+        if (loop.Scenes.Current is { } first) pictures.Prefetch(ScenePictures.Of(first));
     }
 
     /// <summary>Where progress files are written: the user's documents folder, or the data folder a scripted run names.</summary>
@@ -117,6 +147,7 @@ public sealed class QuibGame : Game
         graphics.PreferredBackBufferHeight = b.Height;
         graphics.ApplyChanges();
         loop.Context.Screen.Resize(b.Width, b.Height);
+        renderer?.Invalidate();
     }
 
     protected override void Update(GameTime gameTime)
@@ -132,6 +163,16 @@ public sealed class QuibGame : Game
         taps?.BeforeFrame(framesRun, loop!);
         loop!.Frame(GameLoop.FrameSeconds);
         base.Update(gameTime);
+    }
+
+    /// <summary>Skips drawing (and presenting) a frame that would look the same as the one the window shows.</summary>
+    protected override bool BeginDraw()
+    {
+        if (events?.TakeWindowShown() == true) renderer!.Invalidate();
+        var scene = loop!.Scenes.Current;
+        bool capture = options.Screenshot != null && framesRun >= options.Frames;
+        if (scene != null && !capture && !renderer!.NeedsDraw(scene)) return false;
+        return base.BeginDraw();
     }
 
     protected override void Draw(GameTime gameTime)

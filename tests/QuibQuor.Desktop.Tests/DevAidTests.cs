@@ -37,6 +37,7 @@ public sealed class DevAidTests : IDisposable
     [InlineData("--tap", "onset_1@soon", "--tap needs element@frame")]
     [InlineData("--type", "Ann", "--type needs text@frame")]
     [InlineData("--print-text", "", "--print-text needs an element name")]
+    [InlineData("--seed", "one", "--seed needs a whole number")]
     public void A_malformed_aid_is_refused_with_the_usage(string flag, string value, string message)
     {
         var (code, _, stderr) = WindowRun.Run(TimeSpan.FromSeconds(60), flag, value);

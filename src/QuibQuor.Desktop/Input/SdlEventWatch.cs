@@ -16,7 +16,7 @@ public sealed unsafe class SdlEventWatch : IDisposable
 {
     private const string Sdl = "SDL2";
 
-    private const uint KeyDown = 0x300, TextInputEvent = 0x303, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
+    private const uint WindowEvent = 0x200, KeyDown = 0x300, TextInputEvent = 0x303, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     private const byte LeftButton = 1;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -33,6 +33,7 @@ public sealed unsafe class SdlEventWatch : IDisposable
     private readonly InputRouter input;
     // Kept in a field so that the collector never frees the callback SDL holds.
     private readonly EventFilter filter;
+    private int windowShown;
 
     private SdlEventWatch(InputRouter input)
     {
@@ -59,6 +60,9 @@ public sealed unsafe class SdlEventWatch : IDisposable
             return null;
         }
     }
+
+    /// <summary>Whether the window was shown, exposed, restored or resized since the last call, so its picture may need drawing again.</summary>
+    public bool TakeWindowShown() => Interlocked.Exchange(ref windowShown, 0) != 0;
 
     /// <summary>The same SDL file the framework loaded, so that the watch sits on its event queue.</summary>
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
@@ -92,6 +96,11 @@ public sealed unsafe class SdlEventWatch : IDisposable
             uint type = *(uint*)e;
             switch (type)
             {
+                case WindowEvent:
+                    // SDL_WindowEvent: type, timestamp, windowID, then the event: shown 1, exposed 3, resized 5,
+                    // size changed 6, maximized 8, restored 9.
+                    if (e[12] is 1 or 3 or 5 or 6 or 8 or 9) Volatile.Write(ref windowShown, 1);
+                    break;
                 case MouseButtonDown or MouseButtonUp:
                 {
                     // SDL_MouseButtonEvent: type, timestamp, windowID, which, button, state, clicks, padding, x, y

@@ -24,6 +24,23 @@ public sealed class FontLibrary : ITextMeasurer
         bold.AddFont(cjk);
     }
 
+    /// <summary>Loads the fonts and reads the metrics of the Latin letters that layout measures, ready for the first frame.</summary>
+    public static FontLibrary Load(string fontFolder)
+    {
+        var fonts = new FontLibrary(fontFolder);
+        const string latin = " !\"#$%&'()*+,-./0123456789:;<=>?@ABCDEFGHIJKLMNOPQRSTUVWXYZ[\\]^_`abcdefghijklmnopqrstuvwxyz{|}~";
+        fonts.Measure(latin, 28, false);
+        fonts.Measure(latin, 28, true);
+        return fonts;
+    }
+
+    /// <summary>Rasterises glyphs onto the renderer's atlas pages, so that text batches with the sprites.</summary>
+    public void ShareAtlas(Atlas atlas)
+    {
+        atlas.Share(regular);
+        atlas.Share(bold);
+    }
+
     /// <summary>A font of a pixel size; sizes are rounded so that the glyph cache stays small.</summary>
     public SpriteFontBase Get(float pixelSize, bool isBold) =>
         (isBold ? bold : regular).GetFont(Math.Clamp(MathF.Round(pixelSize), 4, 400));

@@ -8,13 +8,14 @@ public readonly record struct TextRun(string Text, bool Bold, Color4? Color, flo
 /// <summary>Splits a text with &lt;b&gt;, &lt;color=#rrggbb&gt; and &lt;size=N&gt; tags into runs; unknown tags stay as text.</summary>
 public static class RichText
 {
-    public static List<TextRun> Parse(string text, bool bold, float baseSize, bool rich)
+    /// <summary>Fills <paramref name="runs"/> with the text's runs; a plain text is one run and allocates nothing.</summary>
+    public static void Parse(string text, bool bold, float baseSize, bool rich, List<TextRun> runs)
     {
-        var runs = new List<TextRun>();
+        runs.Clear();
         if (!rich)
         {
             runs.Add(new TextRun(text, bold, null, 1));
-            return runs;
+            return;
         }
         var boldDepth = new Stack<bool>();
         var colours = new Stack<Color4?>();
@@ -51,7 +52,6 @@ public static class RichText
             i++;
         }
         Flush();
-        return runs;
     }
 
     private static bool TryTag(ReadOnlySpan<char> tag, float baseSize, ref bool b, ref Color4? colour, ref float size,

@@ -1,29 +1,27 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 
 namespace QuibQuor.Desktop.Rendering;
 
 /// <summary>
-/// Small white textures made once per size: a pixel, anti-aliased rounded corners and soft shadows,
-/// drawn stretched in nine slices so that corners keep their shape at any rectangle size.
+/// Small white pictures made once per size on the atlas: a pixel, anti-aliased rounded corners and soft
+/// shadows, drawn stretched in nine slices so that corners keep their shape at any rectangle size.
 /// </summary>
-public sealed class ShapeTextures : IDisposable
+public sealed class ShapeTextures
 {
-    private readonly GraphicsDevice device;
-    private readonly Dictionary<int, Texture2D> rounded = new();
-    private readonly Dictionary<(int, int), Texture2D> shadows = new();
+    private readonly Atlas atlas;
+    private readonly Dictionary<int, AtlasRegion> rounded = new();
+    private readonly Dictionary<(int, int), AtlasRegion> shadows = new();
 
-    public ShapeTextures(GraphicsDevice device)
+    public ShapeTextures(Atlas atlas)
     {
-        this.device = device;
-        Pixel = new Texture2D(device, 1, 1);
-        Pixel.SetData(new[] { Color.White });
+        this.atlas = atlas;
+        Pixel = atlas.Add(1, 1, new[] { Color.White });
     }
 
-    public Texture2D Pixel { get; }
+    public AtlasRegion Pixel { get; }
 
     /// <summary>A (2r+2)-pixel square whose corners are quarter circles of radius r.</summary>
-    public Texture2D Rounded(int radius)
+    public AtlasRegion Rounded(int radius)
     {
         radius = Math.Clamp(radius, 1, 256);
         if (rounded.TryGetValue(radius, out var t)) return t;
@@ -36,14 +34,13 @@ public sealed class ShapeTextures : IDisposable
                 float a = Math.Clamp(radius - d + 0.5f, 0, 1);
                 data[y * size + x] = new Color(a, a, a, a);
             }
-        t = new Texture2D(device, size, size);
-        t.SetData(data);
+        t = atlas.Add(size, size, data);
         rounded[radius] = t;
         return t;
     }
 
     /// <summary>A soft shadow of a rounded rectangle: corner radius r, blurred over b pixels.</summary>
-    public Texture2D Shadow(int radius, int blur)
+    public AtlasRegion Shadow(int radius, int blur)
     {
         radius = Math.Clamp(radius, 0, 256);
         blur = Math.Clamp(blur, 1, 128);
@@ -59,8 +56,7 @@ public sealed class ShapeTextures : IDisposable
                 float a = k * k * (3 - 2 * k);
                 data[y * size + x] = new Color(a, a, a, a);
             }
-        t = new Texture2D(device, size, size);
-        t.SetData(data);
+        t = atlas.Add(size, size, data);
         shadows[(radius, blur)] = t;
         return t;
     }
@@ -72,12 +68,5 @@ public sealed class ShapeTextures : IDisposable
         float cy = y < corner ? corner : y > size - corner ? size - corner : y;
         float dx = x - cx, dy = y - cy;
         return MathF.Sqrt(dx * dx + dy * dy) + (corner - radius);
-    }
-
-    public void Dispose()
-    {
-        Pixel.Dispose();
-        foreach (var t in rounded.Values) t.Dispose();
-        foreach (var t in shadows.Values) t.Dispose();
     }
 }

@@ -13,12 +13,37 @@ namespace QuibQuor.Desktop.Rendering;
 /// </summary>
 public sealed class TextRenderer
 {
-    private sealed record Piece(string Text, bool Bold, Color4? Color, float Size, float X, float Width);
-    private sealed record Line(List<Piece> Pieces, float Width, float Height);
-    private sealed record Laid(string Source, float Size, float BoxW, float BoxH, List<Line> Lines, float Height);
+    /// <summary>A run of one look: <see cref="Length"/> characters of <see cref="Text"/> from <see cref="Start"/>.</summary>
+    private struct Piece
+    {
+        public string Text;
+        public int Start, Length;
+        public bool Bold;
+        public Color4? Color;
+        public float Size, X, Width;
+    }
+
+    private struct Line
+    {
+        public int First, Count;
+        public float Width, Height;
+    }
+
+    /// <summary>A text's layout, kept per text and laid out again in place when the text or its box changes.</summary>
+    private sealed class Laid
+    {
+        public string? Source;
+        public float Size, BoxW, BoxH, Height;
+        public readonly List<Line> Lines = new();
+        public readonly List<Piece> Pieces = new();
+    }
 
     private readonly FontLibrary fonts;
     private readonly ConditionalWeakTable<object, Laid> cache = new();
+    // Scratch space for laying out, reused so that a changed text allocates nothing.
+    private readonly List<TextRun> runs = new();
+    private readonly List<(int Start, int Length)> tokens = new();
+    private readonly System.Text.StringBuilder measured = new();
 
     public TextRenderer(FontLibrary fonts) => this.fonts = fonts;
 
@@ -32,12 +57,15 @@ public sealed class TextRenderer
         int a = (int)style.Alignment;
         float fx = (a % 3) * 0.5f, fy = (a / 3) * 0.5f;
         float y = box.Y + (box.Height - laid.Height) * fy;
-        foreach (var line in laid.Lines)
+        for (int l = 0; l < laid.Lines.Count; l++)
         {
+            var line = laid.Lines[l];
             float x = box.X + (box.Width - line.Width) * fx;
-            foreach (var p in line.Pieces)
+            for (int k = line.First; k < line.First + line.Count; k++)
             {
+                var p = laid.Pieces[k];
                 var font = fonts.Get(p.Size, p.Bold);
+                var segment = new StringSegment(p.Text, p.Start, p.Length);
                 // Pieces of a smaller size sit on the line's baseline.
                 float dy = line.Height - p.Size * 1.17f;
                 var pos = new Vector2(MathF.Round(x + p.X), MathF.Round(y + dy));
@@ -45,13 +73,13 @@ public sealed class TextRenderer
                 {
                     var oc = ToXna(style.OutlineColor, opacity);
                     float o = style.OutlinePixels;
-                    for (int k = 0; k < 8; k++)
+                    for (int n = 0; n < 8; n++)
                     {
-                        float ang = k * MathF.PI / 4;
-                        batch.DrawString(font, p.Text, pos + new Vector2(MathF.Cos(ang) * o, MathF.Sin(ang) * o), oc);
+                        float ang = n * MathF.PI / 4;
+                        batch.DrawString(font, segment, pos + new Vector2(MathF.Cos(ang) * o, MathF.Sin(ang) * o), oc);
                     }
                 }
-                batch.DrawString(font, p.Text, pos, ToXna(p.Color ?? style.Color, opacity));
+                batch.DrawString(font, segment, pos, ToXna(p.Color ?? style.Color, opacity));
             }
             y += line.Height;
         }
@@ -67,20 +95,23 @@ public sealed class TextRenderer
 
     private Laid LayOut(object owner, string text, Style style, Rectangle box)
     {
-        if (cache.TryGetValue(owner, out var old) && ReferenceEquals(old.Source, text) && old.Size == style.PixelSize
-            && old.BoxW == box.Width && old.BoxH == box.Height)
-            return old;
+        if (!cache.TryGetValue(owner, out var laid))
+        {
+            laid = new Laid();
+            cache.Add(owner, laid);
+        }
+        else if (ReferenceEquals(laid.Source, text) && laid.Size == style.PixelSize && laid.BoxW == box.Width && laid.BoxH == box.Height)
+            return laid;
 
-        var runs = RichText.Parse(text, style.Bold, style.PixelSize, style.Rich);
+        RichText.Parse(text, style.Bold, style.PixelSize, style.Rich, runs);
         float size = style.PixelSize;
-        List<Line> lines;
         float height;
         for (int attempt = 0; ; attempt++)
         {
-            lines = Break(runs, size, style.Wrap ? box.Width : float.MaxValue);
+            Break(laid, size, style.Wrap ? box.Width : float.MaxValue);
             height = 0;
             float widest = 0;
-            foreach (var l in lines)
+            foreach (var l in laid.Lines)
             {
                 height += l.Height;
                 widest = Math.Max(widest, l.Width);
@@ -89,21 +120,27 @@ public sealed class TextRenderer
             if (fits || !style.Shrink || size <= style.MinPixelSize || attempt > 30) break;
             size = Math.Max(style.MinPixelSize, size * 0.92f);
         }
-        var laid = new Laid(text, style.PixelSize, box.Width, box.Height, lines, height);
-        cache.AddOrUpdate(owner, laid);
+        laid.Source = text;
+        laid.Size = style.PixelSize;
+        laid.BoxW = box.Width;
+        laid.BoxH = box.Height;
+        laid.Height = height;
         return laid;
     }
 
-    private List<Line> Break(List<TextRun> runs, float size, float maxWidth)
+    private void Break(Laid laid, float size, float maxWidth)
     {
-        var lines = new List<Line>();
-        var pieces = new List<Piece>();
+        var lines = laid.Lines;
+        var pieces = laid.Pieces;
+        lines.Clear();
+        pieces.Clear();
+        int first = 0;
         float x = 0, lineH = size * 1.17f;
 
         void NewLine()
         {
-            lines.Add(new Line(pieces, x, lineH));
-            pieces = new List<Piece>();
+            lines.Add(new Line { First = first, Count = pieces.Count - first, Width = x, Height = lineH });
+            first = pieces.Count;
             x = 0;
             lineH = size * 1.17f;
         }
@@ -112,58 +149,69 @@ public sealed class TextRenderer
         {
             float s = size * run.SizeFactor;
             var font = fonts.Get(s, run.Bold);
-            foreach (var token in Tokens(run.Text))
+            var text = run.Text;
+            Tokenize(text, tokens);
+            foreach (var (start, length) in tokens)
             {
-                if (token == "\n")
+                if (length == 1 && text[start] == '\n')
                 {
                     NewLine();
                     continue;
                 }
-                float w = font.MeasureString(token).X;
-                if (x > 0 && x + w > maxWidth && token != " ")
+                measured.Clear().Append(text, start, length);
+                float w = font.MeasureString(measured).X;
+                bool space = length == 1 && text[start] == ' ';
+                if (x > 0 && x + w > maxWidth && !space)
                 {
                     // Trailing spaces do not count against the width.
                     NewLine();
-                    if (token.Trim().Length == 0) continue;
+                    if (IsBlank(text, start, length)) continue;
                 }
-                pieces.Add(new Piece(token, run.Bold, run.Color, s, x, w));
+                pieces.Add(new Piece { Text = text, Start = start, Length = length, Bold = run.Bold, Color = run.Color, Size = s, X = x, Width = w });
                 x += w;
                 lineH = Math.Max(lineH, s * 1.17f);
             }
         }
         NewLine();
-        return lines;
     }
 
-    /// <summary>Words with their trailing space, each Chinese character alone, and line breaks.</summary>
-    private static IEnumerable<string> Tokens(string text)
+    private static bool IsBlank(string text, int start, int length)
     {
+        for (int i = start; i < start + length; i++)
+            if (!char.IsWhiteSpace(text[i])) return false;
+        return true;
+    }
+
+    /// <summary>Words with their trailing space, each Chinese character alone, and line breaks, as (start, length).</summary>
+    private static void Tokenize(string text, List<(int Start, int Length)> into)
+    {
+        into.Clear();
         int start = 0;
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
             if (c == '\n')
             {
-                if (i > start) yield return text[start..i];
-                yield return "\n";
+                if (i > start) into.Add((start, i - start));
+                into.Add((i, 1));
                 start = i + 1;
             }
             else if (c >= 0x2E80)
             {
-                if (i > start) yield return text[start..i];
+                if (i > start) into.Add((start, i - start));
                 // Closing punctuation stays with the character before it.
                 int end = i + 1;
                 while (end < text.Length && "，。！？、：；）」』".Contains(text[end])) end++;
-                yield return text[i..end];
+                into.Add((i, end - i));
                 start = end;
                 i = end - 1;
             }
             else if (c == ' ')
             {
-                yield return text[start..(i + 1)];
+                into.Add((start, i + 1 - start));
                 start = i + 1;
             }
         }
-        if (start < text.Length) yield return text[start..];
+        if (start < text.Length) into.Add((start, text.Length - start));
     }
 }

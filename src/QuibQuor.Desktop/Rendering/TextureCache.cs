@@ -1,65 +1,51 @@
 using Microsoft.Xna.Framework.Graphics;
-using QuibQuor.Engine.Services;
 
 namespace QuibQuor.Desktop.Rendering;
 
-/// <summary>Loads sprite files from the Assets folder once, with their alpha premultiplied for blending.</summary>
+/// <summary>
+/// Puts decoded pictures on the GPU once: on an atlas page for drawing in the batch, or as a texture of
+/// their own for a tiled background, which needs the texture to repeat.
+/// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly GraphicsDevice device;
-    private readonly string assetRoot;
-    private readonly ILog log;
-    private readonly Dictionary<string, Texture2D?> loaded = new(StringComparer.Ordinal);
+    private readonly Atlas atlas;
+    private readonly PictureDecoder pictures;
+    private readonly Dictionary<string, AtlasRegion?> regions = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
 
-    public TextureCache(GraphicsDevice device, string assetRoot, ILog log)
+    public TextureCache(GraphicsDevice device, Atlas atlas, PictureDecoder pictures)
     {
         this.device = device;
-        this.assetRoot = assetRoot;
-        this.log = log;
+        this.atlas = atlas;
+        this.pictures = pictures;
     }
 
-    /// <summary>The texture of an asset path, or null (with one error line) when the file is missing or unreadable.</summary>
-    public Texture2D? Get(string assetPath)
+    /// <summary>The picture's place on the atlas, or null when it cannot be loaded.</summary>
+    public AtlasRegion? Region(string assetPath)
     {
-        if (loaded.TryGetValue(assetPath, out var t)) return t;
-        t = Load(assetPath);
-        loaded[assetPath] = t;
+        if (regions.TryGetValue(assetPath, out var r)) return r;
+        r = pictures.Get(assetPath) is { } p ? atlas.Add(p.Width, p.Height, p.Pixels) : null;
+        regions[assetPath] = r;
+        return r;
+    }
+
+    /// <summary>The picture as a texture of its own, or null when it cannot be loaded.</summary>
+    public Texture2D? Texture(string assetPath)
+    {
+        if (textures.TryGetValue(assetPath, out var t)) return t;
+        if (pictures.Get(assetPath) is { } p)
+        {
+            t = new Texture2D(device, p.Width, p.Height);
+            t.SetData(p.Pixels);
+        }
+        textures[assetPath] = t;
         return t;
-    }
-
-    private Texture2D? Load(string assetPath)
-    {
-        var path = Path.Combine(assetRoot, assetPath);
-        try
-        {
-            using var stream = File.OpenRead(path);
-            var texture = Texture2D.FromStream(device, stream);
-            Premultiply(texture);
-            return texture;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
-        {
-            log.Error($"Could not load the picture {path}: {e.Message}");
-            return null;
-        }
-    }
-
-    private static void Premultiply(Texture2D texture)
-    {
-        var data = new Microsoft.Xna.Framework.Color[texture.Width * texture.Height];
-        texture.GetData(data);
-        for (int i = 0; i < data.Length; i++)
-        {
-            var c = data[i];
-            if (c.A == 255) continue;
-            data[i] = new Microsoft.Xna.Framework.Color(c.R * c.A / 255, c.G * c.A / 255, c.B * c.A / 255, c.A);
-        }
-        texture.SetData(data);
     }
 
     public void Dispose()
     {
-        foreach (var t in loaded.Values) t?.Dispose();
-        loaded.Clear();
+        foreach (var t in textures.Values) t?.Dispose();
+        textures.Clear();
     }
 }

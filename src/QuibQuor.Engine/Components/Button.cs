@@ -6,15 +6,20 @@ namespace QuibQuor.Engine;
 /// </summary>
 public sealed class Button : Component
 {
+    private bool interactable = true;
+    private bool isPressed;
+    private bool isHovered;
+    private bool hasKeyboardFocus;
+
     private List<Action> handlers = new();
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable { get => interactable; set => SetLook(ref interactable, value); }
     /// <summary>Set while a pointer is down on the button, for the pressed look.</summary>
-    public bool IsPressed { get; internal set; }
+    public bool IsPressed { get => isPressed; internal set => SetLook(ref isPressed, value); }
     /// <summary>Set while the mouse is over the button.</summary>
-    public bool IsHovered { get; internal set; }
+    public bool IsHovered { get => isHovered; internal set => SetLook(ref isHovered, value); }
     /// <summary>Keyboard focus for Tab and Enter.</summary>
-    public bool HasKeyboardFocus { get; internal set; }
+    public bool HasKeyboardFocus { get => hasKeyboardFocus; internal set => SetLook(ref hasKeyboardFocus, value); }
 
     public bool CanClick => Enabled && Interactable && Element.ActiveInHierarchy;
 

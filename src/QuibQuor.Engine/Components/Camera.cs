@@ -6,6 +6,9 @@ namespace QuibQuor.Engine;
 /// </summary>
 public sealed class Camera : Component
 {
-    public RenderTexture? TargetTexture { get; set; }
-    public Color4 BackgroundColor { get; set; } = Color4.Clear;
+    private RenderTexture? targetTexture;
+    private Color4 backgroundColor = Color4.Clear;
+
+    public RenderTexture? TargetTexture { get => targetTexture; set => SetLook(ref targetTexture, value); }
+    public Color4 BackgroundColor { get => backgroundColor; set => SetLook(ref backgroundColor, value); }
 }

@@ -5,6 +5,16 @@ namespace QuibQuor.Engine;
 /// <summary>A one-line text entry. A tap focuses it; typed text goes to the focused field.</summary>
 public sealed class InputField : Component
 {
+    private string placeholder = "";
+    private bool password;
+    private bool interactable = true;
+    private bool isFocused;
+    private Color4 backgroundColor = Color4.White;
+    private Color4 textColor = Color4.Black;
+    private Color4 placeholderColor = new(0.5f, 0.5f, 0.5f, 1);
+    private float fontSize = 28;
+    private float cornerRadius = 8;
+
     private string text = "";
 
     public string Text
@@ -21,22 +31,23 @@ public sealed class InputField : Component
             }
             if (v == text) return;
             text = v;
+            LookChanged();
             ValueChanged?.Invoke(text);
         }
     }
 
-    public string Placeholder { get; set; } = "";
+    public string Placeholder { get => placeholder; set => SetLook(ref placeholder, value); }
     /// <summary>Shows a dot for every character.</summary>
-    public bool Password { get; set; }
-    public bool Interactable { get; set; } = true;
-    public bool IsFocused { get; internal set; }
+    public bool Password { get => password; set => SetLook(ref password, value); }
+    public bool Interactable { get => interactable; set => SetLook(ref interactable, value); }
+    public bool IsFocused { get => isFocused; internal set => SetLook(ref isFocused, value); }
     /// <summary>0 for no limit.</summary>
     public int CharacterLimit { get; set; }
-    public Color4 BackgroundColor { get; set; } = Color4.White;
-    public Color4 TextColor { get; set; } = Color4.Black;
-    public Color4 PlaceholderColor { get; set; } = new(0.5f, 0.5f, 0.5f, 1);
-    public float FontSize { get; set; } = 28;
-    public float CornerRadius { get; set; } = 8;
+    public Color4 BackgroundColor { get => backgroundColor; set => SetLook(ref backgroundColor, value); }
+    public Color4 TextColor { get => textColor; set => SetLook(ref textColor, value); }
+    public Color4 PlaceholderColor { get => placeholderColor; set => SetLook(ref placeholderColor, value); }
+    public float FontSize { get => fontSize; set => SetLook(ref fontSize, value); }
+    public float CornerRadius { get => cornerRadius; set => SetLook(ref cornerRadius, value); }
 
     public event Action<string>? ValueChanged;
     /// <summary>Enter pressed or focus lost.</summary>

@@ -9,11 +9,34 @@ public abstract class Component
     public Element Element => element ?? throw new InvalidOperationException($"{GetType().Name} is not on an element");
 
     /// <summary>A disabled component is not drawn, not clicked and not updated.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set => SetLook(ref enabled, value);
+    }
+
+    private bool enabled = true;
 
     public Scene? Scene => element?.Scene;
 
     internal void Attach(Element owner) => element = owner;
+
+    /// <summary>Sets a field that changes how the element is drawn, counting a real change in the scene's look version.</summary>
+    private protected void SetLook<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        LookChanged();
+    }
+
+    private protected void LookChanged()
+    {
+        LookVersion++;
+        element?.MarkLookChanged();
+    }
+
+    /// <summary>Goes up with every change to how this component is drawn, so a window can tell which parts of a frame changed.</summary>
+    public long LookVersion { get; private set; }
 
     /// <summary>A copy for a cloned element; references to other elements are kept as they are.</summary>
     internal Component CloneComponent()

@@ -47,7 +47,14 @@ public sealed class Element : IEnumerable<Element>
         private set => scene = value;
     }
 
-    public void SetActive(bool active) => ActiveSelf = active;
+    public void SetActive(bool active)
+    {
+        if (ActiveSelf == active) return;
+        ActiveSelf = active;
+        MarkLookChanged();
+    }
+
+    internal void MarkLookChanged() => scene?.MarkLookChanged();
 
     public Element Add(Element child)
     {

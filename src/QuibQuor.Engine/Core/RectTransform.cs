@@ -14,15 +14,27 @@ public sealed class RectTransform
 
     internal RectTransform(Element owner) => this.owner = owner;
 
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    private Vector2 anchorMin = new(0.5f, 0.5f), anchorMax = new(0.5f, 0.5f), pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition, sizeDelta = new(100, 100);
+    private Vector3 localScale = Vector3.One;
+    private float rotationY;
+
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
     /// <summary>The pivot's offset from the anchor point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+    public Vector3 LocalScale { get => localScale; set => Set(ref localScale, value); }
     /// <summary>Rotation about the vertical axis in degrees: 90 shows the element edge-on.</summary>
-    public float RotationY { get; set; }
+    public float RotationY { get => rotationY; set => Set(ref rotationY, value); }
+
+    private void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        owner.MarkLookChanged();
+    }
 
     /// <summary>The rectangle in canvas units, before scale and rotation.</summary>
     public RectF WorldRect

@@ -123,7 +123,20 @@ public sealed class Scene
         if (!toDestroy.Contains(element)) toDestroy.Add(element);
     }
 
-    internal void MarkStructureChanged() => structureChanged = true;
+    internal void MarkStructureChanged()
+    {
+        structureChanged = true;
+        LookVersion++;
+    }
+
+    /// <summary>
+    /// Goes up whenever something drawn may look different: the tree, a shown flag, a rectangle, a
+    /// component's look. A window compares it with the value it last drew to skip unchanged frames.
+    /// A tiled background's drift is not counted; the window checks that drawn step itself.
+    /// </summary>
+    public long LookVersion { get; private set; }
+
+    internal void MarkLookChanged() => LookVersion++;
 
     // ---- lifecycle, driven by the game loop ----
 

@@ -1,0 +1,84 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace QuibQuor.Desktop.Rendering;
+
+/// <summary>A picture's place on an atlas page.</summary>
+public readonly record struct AtlasRegion(Texture2D Texture, Rectangle Source)
+{
+    public int Width => Source.Width;
+    public int Height => Source.Height;
+}
+
+/// <summary>
+/// Large textures shared by every sprite the renderer draws and by the font glyphs, packed by the fonts'
+/// own skyline packer, so that shapes, pictures and text batch into one draw call per page. Pictures are
+/// stored with their edge pixels repeated around them, so that filtering at an edge reads what a
+/// clamped texture of their own would.
+/// </summary>
+public sealed class Atlas : IDisposable
+{
+    /// <summary>Wide enough for a full-width header picture; more pages are made as they fill.</summary>
+    public const int PageWidth = 2048, PageHeight = 1024;
+    /// <summary>Repeated edge pixels around each picture; the fonts keep the same gap around glyphs.</summary>
+    private const int Border = FontSystem.GlyphPad;
+
+    private readonly GraphicsDevice device;
+    private readonly List<FontSystem> fonts = new();
+    private readonly List<FontAtlas> pages = new();
+
+    public Atlas(GraphicsDevice device)
+    {
+        this.device = device;
+        NewPage();
+    }
+
+    public int PageCount => pages.Count;
+
+    private FontAtlas Current => pages[^1];
+
+    /// <summary>Lets a font system rasterise its glyphs onto the current page, and onto each new one.</summary>
+    public void Share(FontSystem system)
+    {
+        fonts.Add(system);
+        system.SetFontAtlas(Current);
+        system.CurrentAtlasFull += (_, _) => NewPage();
+    }
+
+    /// <summary>Copies premultiplied pixels (width × height, row by row) onto a page.</summary>
+    public AtlasRegion Add(int width, int height, ReadOnlySpan<Color> pixels)
+    {
+        int w = width + 2 * Border, h = height + 2 * Border;
+        if (w > PageWidth || h > PageHeight) throw new ArgumentException($"a {width}x{height} picture does not fit an atlas page");
+        int x = 0, y = 0;
+        if (!Current.AddRect(w, h, ref x, ref y))
+        {
+            NewPage();
+            Current.AddRect(w, h, ref x, ref y);
+        }
+        var padded = new Color[w * h];
+        for (int py = 0; py < h; py++)
+        {
+            int sy = Math.Clamp(py - Border, 0, height - 1);
+            for (int px = 0; px < w; px++)
+                padded[py * w + px] = pixels[sy * width + Math.Clamp(px - Border, 0, width - 1)];
+        }
+        var texture = Current.Texture;
+        texture.SetData(0, new Rectangle(x, y, w, h), padded, 0, padded.Length);
+        return new AtlasRegion(texture, new Rectangle(x + Border, y + Border, width, height));
+    }
+
+    private void NewPage()
+    {
+        var page = new FontAtlas(PageWidth, PageHeight, 256, new Texture2D(device, PageWidth, PageHeight, false, SurfaceFormat.Color));
+        pages.Add(page);
+        foreach (var f in fonts) f.SetFontAtlas(page);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in pages) p.Texture.Dispose();
+        pages.Clear();
+    }
+}

@@ -1,0 +1,123 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using QuibQuor.Engine;
+
+namespace QuibQuor.Desktop.Rendering;
+
+/// <summary>
+/// The frame's drawing as a list of items in drawing order, each with what its picture depends on, and a
+/// cache: the items below the first one that changes are kept composed in a texture, which a frame copies
+/// without blending before drawing the rest on top. A frame where only the top of the tree animates (a
+/// jewel flying, a flash over a tile) then costs one plain copy and those few items. While something
+/// animates, the cache is composed again up to the first animating item when something inside it changes,
+/// and grows when the animating items lie well above it; a one-off change with nothing animating is drawn
+/// straight to the window.
+/// </summary>
+public sealed partial class SceneRenderer
+{
+    private enum ItemKind : byte { Tiled, Image, Text, Field, FocusRing }
+
+    /// <summary>One thing drawn; two items are equal when they draw the same picture in the same place.</summary>
+    private readonly record struct DrawItem(ItemKind Kind, Component Component, Element Element, Rectangle Box, Mapping Map,
+        Button? Button, long Version, long TintVersion, Rectangle Source, long Extra);
+
+    /// <summary>Unchanged items above the cache worth composing into it, rather than drawing them every frame.</summary>
+    private const int GrowBy = 16;
+
+    private List<DrawItem> items = new();
+    private List<DrawItem> lastItems = new();
+    private readonly List<DrawItem> cameraItems = new();
+    private readonly List<DrawItem> cachedItems = new();
+    /// <summary>Per item position, whether it changed from the frame before; this frame's and the last one's.</summary>
+    private List<bool> changedNow = new(), changedBefore = new();
+    private RenderTarget2D? cacheTarget;
+    private long drawSerial;
+    /// <summary>Whether an item changed in this frame and the one before; the last item that changed in this frame (-1 for none).</summary>
+    private bool animating;
+    private int lastChange;
+    private int drawnFrame = -2;
+
+    /// <summary>Brings the cache up to date for this frame's items; returns how many of them it holds.</summary>
+    private int PrepareCache(Point size, int frame)
+    {
+        if (cacheTarget == null || cacheTarget.Width != size.X || cacheTarget.Height != size.Y)
+        {
+            cacheTarget?.Dispose();
+            cacheTarget = new RenderTarget2D(device, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            cachedItems.Clear();
+        }
+        // Only a change in two frames running is an animation; the pattern's steps, frames apart, are not.
+        int hot = FirstHot(consecutive: frame == drawnFrame + 1);
+        drawnFrame = frame;
+        animating = hot < items.Count;
+        int intact = Matching(items, cachedItems);
+        if (hot == items.Count)
+        {
+            // Nothing is animating: a one-off change (the pattern's step, the clock) is drawn straight to the
+            // window; composing the cache would cost as much again and buy nothing.
+            if (intact < cachedItems.Count) cachedItems.Clear();
+        }
+        // Something inside the cache changed while something above animates: compose it again, up to the
+        // first animating item, so that the frames after it are cheap again.
+        else if (intact < cachedItems.Count || hot - cachedItems.Count >= GrowBy) Compose(hot, size);
+        return cachedItems.Count;
+    }
+
+    /// <summary>The first item that changed in this frame and in the frame just before (an animation), or the count when none did.</summary>
+    private int FirstHot(bool consecutive)
+    {
+        int first = items.Count;
+        lastChange = items.Count == lastItems.Count ? -1 : items.Count - 1;
+        for (int i = 0; i < items.Count; i++)
+        {
+            bool changed = i >= lastItems.Count || !items[i].Equals(lastItems[i]);
+            if (changed) lastChange = Math.Max(lastChange, i);
+            if (changed && consecutive && i < changedBefore.Count && changedBefore[i] && first == items.Count) first = i;
+            if (i < changedNow.Count) changedNow[i] = changed;
+            else changedNow.Add(changed);
+        }
+        if (changedNow.Count > items.Count) changedNow.RemoveRange(items.Count, changedNow.Count - items.Count);
+        (changedNow, changedBefore) = (changedBefore, changedNow);
+        return first;
+    }
+
+    /// <summary>How many leading items of <paramref name="a"/> equal those of <paramref name="b"/>.</summary>
+    private static int Matching(List<DrawItem> a, List<DrawItem> b)
+    {
+        int n = Math.Min(a.Count, b.Count);
+        for (int i = 0; i < n; i++)
+            if (!a[i].Equals(b[i])) return i;
+        return n;
+    }
+
+    private void Compose(int count, Point size)
+    {
+        cachedItems.Clear();
+        for (int i = 0; i < count; i++) cachedItems.Add(items[i]);
+        if (count == 0) return;
+        device.SetRenderTarget(cacheTarget);
+        int from = ClearToGround(size);
+        Begin();
+        DrawItems(items, from, count);
+        batch.End();
+    }
+
+    /// <summary>
+    /// Clears the target to the bottom item's colour when it is a plain opaque shape over the whole target
+    /// (a screen's backdrop), which then needs no drawing, or to the window's background; returns how many
+    /// items the clear stands for.
+    /// </summary>
+    private int ClearToGround(Point size)
+    {
+        if (items.Count > 0 && items[0] is { Kind: ItemKind.Image, Button: null } first && first.Component is Image
+            {
+                Sprite: null, Shadow: <= 0, OutlineWidth: <= 0, Color.A: >= 1
+            } image && MathF.Round(image.CornerRadius * first.Map.Scale.Y) < 1 && first.Box.Contains(new Rectangle(0, 0, size.X, size.Y)))
+        {
+            device.Clear(TextRenderer.ToXna(image.Color));
+            return 1;
+        }
+        device.Clear(TextRenderer.ToXna(Background));
+        return 0;
+    }
+}
