@@ -70,6 +70,8 @@ public sealed class QuibGame : Game
             Audio = DesktopAudio.Create(log),
             Http = new DesktopHttp(log),
             GameServer = gameServer,
+            Browser = new DesktopBrowser(log),
+            Reachability = new GameServerReachability(gameServer),
             Screen = screen,
             TextMeasurer = fonts,
         };

@@ -1,0 +1,90 @@
+using System.Numerics;
+using QuibQuor.Engine;
+
+namespace QuibQuor.Scenes;
+
+/// <summary>
+/// Arranges the main menu for the window's shape. Landscape: the logo at the top, the two play
+/// buttons side by side over high scores and themes, the profile button below; the pages as one wide
+/// panel under the logo, the shop's preview beside its price and buy button, its six themes in a row.
+/// Portrait: a taller logo, the five buttons in a column, narrow pages, the shop's parts stacked and
+/// its themes in two rows of three.
+/// </summary>
+public sealed class MainMenuLayout : OrientationLayout
+{
+    public Element logo = null!;
+    public Element subtitle = null!;
+    public Element footer = null!;
+    /// <summary>Play, second play, high scores, themes, profile.</summary>
+    public readonly Element[] menuButtons = new Element[5];
+    /// <summary>Themes, high scores, settings, daily, profile, sign-in, e-mail.</summary>
+    public readonly Element[] pages = new Element[7];
+    public Element languagePage = null!;
+    public Element themePreview = null!;
+    public Element themeInfo = null!;
+    public Element themeThumbnails = null!;
+    public MonsterGridLayout themeGrid = null!;
+    public GridLayoutGroup highScoreRows = null!;
+    public GridLayoutGroup settingsGrid = null!;
+    public GridLayoutGroup languageGrid = null!;
+
+    private readonly record struct Shape(Vector2 Logo, float LogoTop, float Footer, Vector2 Button, float ButtonGap, float ButtonsTop, float PageTop, float PageWidth, float PageBottom);
+
+    private static readonly Shape Landscape = new(new Vector2(420, 158), 20, 92, new Vector2(420, 104), 24, 214, 180, 1040, 20);
+    private static readonly Shape Portrait = new(new Vector2(560, 210), 70, 112, new Vector2(580, 112), 24, 340, 300, 680, 36);
+
+    protected override void Arrange(bool portrait, Vector2 canvas)
+    {
+        var s = portrait ? Portrait : Landscape;
+        var top = new Vector2(0.5f, 0);
+        logo.Rect.Place(top, s.Logo, new Vector2(0, s.LogoTop));
+        subtitle.Rect.Place(top, s.Logo * 0.5f, new Vector2(0, s.LogoTop + s.Logo.Y));
+        footer.Rect.Stretch(new Vector2(0, 1), Vector2.One, 0, -s.Footer, 0, 0);
+
+        for (int i = 0; i < menuButtons.Length; i++)
+        {
+            Vector2 offset;
+            if (portrait) offset = new Vector2(0, s.ButtonsTop + i * (s.Button.Y + s.ButtonGap));
+            else if (i < 4) offset = new Vector2((i % 2 == 0 ? -1 : 1) * (s.Button.X + s.ButtonGap) / 2, s.ButtonsTop + i / 2 * (s.Button.Y + s.ButtonGap));
+            else offset = new Vector2(0, s.ButtonsTop + 2 * (s.Button.Y + s.ButtonGap));
+            var size = !portrait && i == 4 ? new Vector2(s.Button.X, s.Button.Y * 0.85f) : s.Button;
+            menuButtons[i].Rect.Place(top, size, offset);
+        }
+
+        float width = Math.Min(s.PageWidth, canvas.X - 32);
+        float left = (canvas.X - width) / 2;
+        foreach (var page in pages)
+            page.Rect.Stretch(Vector2.Zero, Vector2.One, left, s.PageTop, left, s.PageBottom);
+        float langHeight = portrait ? 620 : 460;
+        languagePage.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(width, langHeight));
+
+        ArrangeShop(portrait);
+        settingsGrid.ConstraintCount = portrait ? 1 : 3;
+        settingsGrid.CellSize = portrait ? new Vector2(220, 220) : new Vector2(220, 220);
+        languageGrid.ConstraintCount = portrait ? 1 : 3;
+        highScoreRows.CellSize = new Vector2(2000, portrait ? 66 : 34);
+    }
+
+    /// <summary>The shop: landscape preview left and price right over a row of six; portrait all stacked over two rows of three.</summary>
+    private void ArrangeShop(bool portrait)
+    {
+        if (portrait)
+        {
+            themePreview.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), 20, 100, 20, -470);
+            themeInfo.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), 20, 480, 20, -800);
+            themeThumbnails.Rect.Stretch(new Vector2(0, 1), Vector2.One, 30, -300, 30, 30);
+            themeGrid.gridPriority = GridPriority.FixedColumns;
+            themeGrid.columns = 3;
+            themeGrid.cellSize = new Vector2(190, 118);
+        }
+        else
+        {
+            themePreview.Rect.Stretch(Vector2.Zero, new Vector2(0.62f, 0), 20, 96, 0, -436);
+            themeInfo.Rect.Stretch(new Vector2(0.62f, 0), new Vector2(1, 0), 0, 110, 20, -436);
+            themeThumbnails.Rect.Stretch(new Vector2(0, 1), Vector2.One, 24, -108, 24, 14);
+            themeGrid.gridPriority = GridPriority.FixedRows;
+            themeGrid.rows = 1;
+            themeGrid.cellSize = new Vector2(140, 88);
+        }
+    }
+}
