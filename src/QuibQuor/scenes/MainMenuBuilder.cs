@@ -60,7 +60,7 @@ public static partial class MainMenuBuilder
         scene.AddRoot(root);
     }
 
-    /// <summary>The logo opens the maker's page; the round badge shows the difficulty, the gold ring marks hard.</summary>
+    /// <summary>The logo opens the maker's page; the round badge at its left shows the difficulty, a gold ring round it marks hard.</summary>
     private static Element Logo(MainMenuController c, MenuThemes s) => new Element("logo_object")
     {
         new Element("logo_image")
@@ -71,12 +71,12 @@ public static partial class MainMenuBuilder
         },
         new Element("logo_pro_object")
         {
-            At(1, 0, 86, 86, -2, -6, 0.5f, 0.5f),
+            At(0, 0.5f, 86, 86, -2, 0, 1, 0.5f),
             new Image { Color = Gold.WithAlpha(0), CornerRadius = 43, OutlineWidth = 6, OutlineColor = Gold, RaycastTarget = false },
         }.Hidden().Keep(out c.logoProObject),
         new Element("logo_top_image")
         {
-            At(1, 0, 70, 70, -2, -6, 0.5f, 0.5f),
+            At(0, 0.5f, 70, 70, -10, 0, 1, 0.5f),
             Picture(SharedArt.EasyBadge, Color4.White).Keep(out c.logoTopImage),
         },
     }.Keep(out c.logoObject);

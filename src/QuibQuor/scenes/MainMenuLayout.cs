@@ -31,7 +31,7 @@ public sealed class MainMenuLayout : OrientationLayout
     private readonly record struct Shape(Vector2 Logo, float LogoTop, float Footer, Vector2 Button, float ButtonGap, float ButtonsTop, float PageTop, float PageWidth, float PageBottom);
 
     private static readonly Shape Landscape = new(new Vector2(420, 158), 20, 92, new Vector2(420, 104), 24, 214, 180, 1040, 20);
-    private static readonly Shape Portrait = new(new Vector2(560, 210), 70, 112, new Vector2(580, 112), 24, 340, 300, 680, 36);
+    private static readonly Shape Portrait = new(new Vector2(500, 188), 90, 112, new Vector2(580, 112), 24, 340, 300, 680, 36);
 
     protected override void Arrange(bool portrait, Vector2 canvas)
     {
