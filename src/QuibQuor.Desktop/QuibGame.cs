@@ -84,7 +84,9 @@ public sealed class QuibGame : Game
         events = SdlEventWatch.TryStart(loop.Input, log);
         Window.ClientSizeChanged += (_, _) => OnResize();
 
-        loop.StartScene(ChooseFirstScene(loop.Scenes));
+        string first = ChooseFirstScene(loop.Scenes);
+        log.Info("First scene: " + first);
+        loop.StartScene(first);
     }
 
     private string ChooseFirstScene(SceneManager scenes)
@@ -94,7 +96,6 @@ public sealed class QuibGame : Game
             if (scenes.IsRegistered(options.Scene)) return options.Scene;
             log.Error($"There is no scene '{options.Scene}'; opening the first scene instead");
         }
-        // Until the menus exist, the program opens straight onto a game.
         if (scenes.IsRegistered(GameScenes.FirstScene)) return GameScenes.FirstScene;
         return scenes.IsRegistered(SceneNames.Game) ? SceneNames.Game : DemoScene.Name;
     }

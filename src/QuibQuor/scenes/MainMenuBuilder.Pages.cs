@@ -53,36 +53,32 @@ public static partial class MainMenuBuilder
             {
                 new Element("jewels_owned")
                 {
-                    At(0.5f, 0, 240, 64),
                     Shape(CounterPill, 32, takesTaps: false),
                     new Element("jewel_themes_image_2") { At(0, 0.5f, 50, 50, 14), Picture(SharedArt.Jewel, Color4.White).Keep(out c.jewelThemesImage2) },
                     new Element("jewels_text_themes") { Stretch(Vector2.Zero, Vector2.One, 76, 4, 16, 4), Label("0", 34, Color4.White, bold: true, TextAlignment.MiddleLeft).Keep(out c.jewelsTextThemes) },
-                },
+                }.Keep(out layout.shopParts[0]),
                 new Element("theme_cost")
                 {
-                    At(0.5f, 0, 240, 64, 0, 80),
                     new Element("theme_cost_label") { Stretch(Vector2.Zero, new Vector2(0.5f, 1), 0, 0, 8, 0), Picture(MenuArt.Lock, Color4.White) },
                     new Element("theme_cost_text") { Stretch(new Vector2(0.5f, 0), Vector2.One, 8, 0, 0, 0), Label("0", 40, PanelInk, bold: true, TextAlignment.MiddleLeft).Keep(out s.themeCostText) },
-                },
+                }.Keep(out layout.shopParts[1]),
                 new Element("theme_jewels_button")
                 {
-                    At(0.5f, 0, 240, 76, 0, 160),
                     Shape(ActionFace, 38, 6),
                     Press(s.PurchaseThemeJewel).Keep(out s.themeJewelsButton),
                     new Element("jewel_themes_image") { At(0, 0.5f, 54, 54, 20), Picture(SharedArt.Jewel, Color4.White).Keep(out c.jewelThemesImage) },
                     new Element("theme_jewels_button_text") { Stretch(Vector2.Zero, Vector2.One, 80, 4, 20, 4), Label("5", 40, ActionInk, bold: true) },
-                },
+                }.Keep(out layout.shopParts[2]),
                 // The notice that the next game previews the theme: one game, in pictures, for every language.
                 new Element("one_game_preview")
                 {
-                    At(0.5f, 0, 200, 60, 0, 252),
                     Shape(Gold, 30, takesTaps: false),
                     new Element("one_game_preview_icon") { At(0, 0.5f, 44, 44, 18), Picture(MenuArt.Play.Black, Color4.White) },
                     new Element("one_game_preview_text") { Stretch(Vector2.Zero, Vector2.One, 70, 2, 14, 2), Label("× 1", 34, PanelInk, bold: true) },
-                }.Keep(out s.oneGamePreview),
+                }.Keep(out s.oneGamePreview).Keep(out layout.shopParts[3]),
             }.Keep(out layout.themeInfo),
             thumbs.Keep(out layout.themeThumbnails),
-            IconButton("themes_play", MenuArt.Play.White, c.OneGamePreview, out _).Placed(At(1, 0, IconSize, IconSize, -24, 24)))
+            ActionButton("themes_play", MenuArt.Play.White, c.OneGamePreview).Placed(At(1, 0, 96, IconSize, -24, 24)))
             .Keep(out c.themesPageObject).Keep(out layout.pages[0]);
     }
 

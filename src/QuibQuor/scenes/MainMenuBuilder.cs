@@ -49,6 +49,7 @@ public static partial class MainMenuBuilder
             EmailPage(c, layout),
             layout,
         };
+        layout.background = s.bgRenderer;
         s.audioSource = c.jingleSoundSource;
         s.jewelText = c.jewelsText;
         s.numJewelsText = c.jewelsTextThemes;

@@ -24,18 +24,35 @@ public sealed class MainMenuLayout : OrientationLayout
     public Element themeInfo = null!;
     public Element themeThumbnails = null!;
     public MonsterGridLayout themeGrid = null!;
+    /// <summary>The shop's jewels owned, price, buy button and preview notice.</summary>
+    public readonly Element[] shopParts = new Element[4];
     public GridLayoutGroup highScoreRows = null!;
     public GridLayoutGroup settingsGrid = null!;
     public GridLayoutGroup languageGrid = null!;
+    /// <summary>The theme's pattern, repeated at its own size.</summary>
+    public TiledBackground background = null!;
 
     private readonly record struct Shape(Vector2 Logo, float LogoTop, float Footer, Vector2 Button, float ButtonGap, float ButtonsTop, float PageTop, float PageWidth, float PageBottom);
 
     private static readonly Shape Landscape = new(new Vector2(420, 158), 20, 92, new Vector2(420, 104), 24, 214, 180, 1040, 20);
     private static readonly Shape Portrait = new(new Vector2(500, 188), 90, 112, new Vector2(580, 112), 24, 340, 300, 680, 36);
 
+    /// <summary>The portrait arrangement is drawn for this canvas height and pressed together on shorter ones.</summary>
+    private const float PortraitHeight = 1280;
+
+    private static Shape Shorter(Shape s, float f)
+    {
+        if (f >= 1) return s;
+        return s with
+        {
+            Logo = s.Logo * f, LogoTop = s.LogoTop * f, Footer = s.Footer * f, Button = new Vector2(s.Button.X, s.Button.Y * f),
+            ButtonGap = s.ButtonGap * f, ButtonsTop = s.ButtonsTop * f, PageTop = s.PageTop * f,
+        };
+    }
+
     protected override void Arrange(bool portrait, Vector2 canvas)
     {
-        var s = portrait ? Portrait : Landscape;
+        var s = portrait ? Shorter(Portrait, canvas.Y / PortraitHeight) : Landscape;
         var top = new Vector2(0.5f, 0);
         logo.Rect.Place(top, s.Logo, new Vector2(0, s.LogoTop));
         subtitle.Rect.Place(top, s.Logo * 0.5f, new Vector2(0, s.LogoTop + s.Logo.Y));
@@ -58,20 +75,29 @@ public sealed class MainMenuLayout : OrientationLayout
         float langHeight = portrait ? 620 : 460;
         languagePage.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(width, langHeight));
 
-        ArrangeShop(portrait);
+        background.Tiling = canvas / GameScreenLayout.PatternSize;
+        ArrangeShop(portrait, canvas.Y - s.PageTop - s.PageBottom);
         settingsGrid.ConstraintCount = portrait ? 1 : 3;
         settingsGrid.CellSize = portrait ? new Vector2(220, 220) : new Vector2(220, 220);
         languageGrid.ConstraintCount = portrait ? 1 : 3;
-        highScoreRows.CellSize = new Vector2(2000, portrait ? 66 : 34);
+        highScoreRows.CellSize = new Vector2(width - 96, portrait ? 72 : 34);
     }
 
+    private static Vector2 ShopPartSize(int part) => part switch { 2 => new Vector2(240, 72), 3 => new Vector2(200, 60), _ => new Vector2(240, 64) };
+
     /// <summary>The shop: landscape preview left and price right over a row of six; portrait all stacked over two rows of three.</summary>
-    private void ArrangeShop(bool portrait)
+    private void ArrangeShop(bool portrait, float pageHeight)
     {
         if (portrait)
         {
-            themePreview.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), 20, 100, 20, -470);
-            themeInfo.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), 20, 480, 20, -800);
+            // From the bottom up: two rows of themes, two rows of shop parts, and the preview in what is left.
+            const float thumbs = 300, info = 176;
+            float previewBottom = pageHeight - thumbs - info - 16;
+            themePreview.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), 20, 100, 20, -previewBottom);
+            themeInfo.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), 20, previewBottom + 16, 20, -(previewBottom + 16 + info));
+            // Two rows: what the player has and what the theme costs, then the buy button and the notice.
+            for (int i = 0; i < shopParts.Length; i++)
+                shopParts[i].Rect.Place(new Vector2(0.5f, 0), ShopPartSize(i), new Vector2(i % 2 == 0 ? -140 : 140, i / 2 * 92));
             themeThumbnails.Rect.Stretch(new Vector2(0, 1), Vector2.One, 30, -300, 30, 30);
             themeGrid.gridPriority = GridPriority.FixedColumns;
             themeGrid.columns = 3;
@@ -79,12 +105,14 @@ public sealed class MainMenuLayout : OrientationLayout
         }
         else
         {
-            themePreview.Rect.Stretch(Vector2.Zero, new Vector2(0.62f, 0), 20, 96, 0, -436);
-            themeInfo.Rect.Stretch(new Vector2(0.62f, 0), new Vector2(1, 0), 0, 110, 20, -436);
-            themeThumbnails.Rect.Stretch(new Vector2(0, 1), Vector2.One, 24, -108, 24, 14);
+            themePreview.Rect.Stretch(Vector2.Zero, new Vector2(0.62f, 0), 20, 92, 0, -392);
+            themeInfo.Rect.Stretch(new Vector2(0.62f, 0), new Vector2(1, 0), 0, 96, 20, -392);
+            for (int i = 0; i < shopParts.Length; i++)
+                shopParts[i].Rect.Place(new Vector2(0.5f, 0), ShopPartSize(i), new Vector2(0, i * 76));
+            themeThumbnails.Rect.Stretch(new Vector2(0, 1), Vector2.One, 24, -106, 24, 14);
             themeGrid.gridPriority = GridPriority.FixedRows;
             themeGrid.rows = 1;
-            themeGrid.cellSize = new Vector2(140, 88);
+            themeGrid.cellSize = new Vector2(136, 84);
         }
     }
 }
