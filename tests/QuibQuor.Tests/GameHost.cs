@@ -73,7 +73,9 @@ internal static class GameHost
     {
         var host = new HeadlessHost(scenes =>
         {
-            GameScenes.Register(scenes);
+            // The game screen alone: a load of the main menu is then recorded and the game stays, so a
+            // test can read what the game wrote without the menu's own start writing its defaults.
+            GameSceneBuilder.Register(scenes);
             if (withGameOverScene) scenes.Register(SceneNames.GameOver, scene => scene.AddRoot(new Element("game_over_screen")));
         }, seed, width, height, store);
         settings?.Invoke(host);

@@ -95,8 +95,8 @@ public static partial class MainMenuBuilder
             .Keep(out layout.menuButtons[2]),
         MenuButton("menu_button_themes", MenuArt.ThemesIcon, c.ThemesPressed, out s.menuButtonThemesImage, out s.btnThemesIcon, out c.menuButtonThemesText)
             .Keep(out layout.menuButtons[3]),
-        MenuButton("menu_button_profile", MenuArt.Login, c.ProfilePressed, out s.menuButtonProfileImage, out s.btnLoginIcon, out s.menuButtonProfileText, "profile")
-            .Keep(out layout.menuButtons[4]),
+        MenuButton("menu_button_profile", MenuArt.Login, c.ProfilePressed, out s.menuButtonProfileImage, out s.btnLoginIcon, out s.menuButtonProfileText, "")
+            .WithIconInTheMiddle().Keep(out layout.menuButtons[4]),
         IconButton("settings_button", MenuArt.Settings, c.SettingsPressed, out _).Placed(At(1, 0, IconSize, IconSize, -24, 24)),
         IconButton("sound_button", SharedArt.VolumeOn, c.ChangeVolume, out c.volumeImage).Placed(At(1, 0, IconSize, IconSize, -24 - IconSize - 16, 24)),
     }.Keep(out c.menuPageObject).WithSecondPlayButton(c);
@@ -123,6 +123,13 @@ public static partial class MainMenuBuilder
             new Element(name + "_text") { Stretch(Vector2.Zero, Vector2.One, 96, 8, 28, 8), Label(text, MenuButtonFont, ButtonInk, bold: true).Keep(out label) },
         };
         foreach (var e in extras) button.Add(e);
+        return button;
+    }
+
+    /// <summary>The profile button has no words in any language: its icon stands in the middle.</summary>
+    private static Element WithIconInTheMiddle(this Element button)
+    {
+        At(0.5f, 0.5f, 60, 60).ApplyTo(button.FindInChildren(button.Name + "_icon")!.Rect);
         return button;
     }
 
