@@ -6,12 +6,12 @@ public interface IBrowser
     /// <summary>Opens an absolute http or https address; anything else is refused with false.</summary>
     bool Open(string address);
 
-    /// <summary>Whether the browser would take this address: absolute, http or https, nothing else.</summary>
+    /// <summary>Whether the browser would take this address: absolute, http or https, with no spaces or control characters.</summary>
     static bool IsWebAddress(string? address) =>
-        !string.IsNullOrWhiteSpace(address)
+        !string.IsNullOrEmpty(address)
+        && !address.Any(ch => char.IsWhiteSpace(ch) || char.IsControl(ch))
         && Uri.TryCreate(address, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
-        && address.Trim() == address;
+        && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps);
 }
 
 /// <summary>Opens nothing and remembers the addresses it was given.</summary>
