@@ -43,7 +43,7 @@ internal static class Menu
         {
             ThemeId.Classic => (Hex("#fffaf0"), Hex("#f3e2c0"), Hex("#d9701c")),
             ThemeId.Kids => (Hex("#ffffff"), Hex("#ffe3f0"), Hex("#f25598")),
-            ThemeId.Bamboo => (Hex("#4f9e3a"), Hex("#2c6a20"), Hex("#c89a58")),
+            ThemeId.Bamboo => (Hex("#2f6e22"), Hex("#1a4a12"), Hex("#c89a58")),
             ThemeId.Future => (Hex("#1c3270"), Hex("#0c1640"), Hex("#3fe6ff")),
             ThemeId.Night => (Hex("#2a3f9a"), Hex("#141f5a"), Hex("#8fb4ff")),
             _ => (Hex("#5a2050"), Hex("#281028"), Hex("#ff3fb4")),
