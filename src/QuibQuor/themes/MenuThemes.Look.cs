@@ -39,6 +39,10 @@ public sealed partial class MenuThemes
     public Text loginText = null!;
     /// <summary>The sign-in button under <see cref="loginText"/>: white where the text is dark, the theme's button face where it is white.</summary>
     public Image loginButtonImage = null!;
+    /// <summary>The sign-in button's icon, in the ink of <see cref="loginText"/>.</summary>
+    public Image loginButtonIcon = null!;
+    /// <summary>Under <see cref="appleImage"/>: the theme's dark button face under the white apple, white under the dark one.</summary>
+    public Image appleButtonImage = null!;
 
     /// <summary>Containers, menu buttons, logo and subtitle, bottom strip and background of theme <paramref name="t"/>.</summary>
     private void ApplyLookPictures(int t)
@@ -70,6 +74,9 @@ public sealed partial class MenuThemes
         trophyText.Color = whiteColor;
         appleImage.Sprite = light ? appleWhite : appleBlack;
         loginText.Color = light ? blackColor : whiteColor;
-        loginButtonImage.Color = light ? whiteColor : ThemeCatalogue.All[t].Palette.ButtonFace;
+        var face = ThemeCatalogue.All[t].Palette.ButtonFace;
+        loginButtonImage.Color = light ? whiteColor : face;
+        loginButtonIcon.Sprite = light ? btnLoginBlack : btnLoginWhite;
+        appleButtonImage.Color = light ? face : whiteColor;
     }
 }

@@ -136,6 +136,8 @@ public sealed partial class MenuThemes : Behaviour
             count -= Price;
             string jewels = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
             numJewelsText.Value = jewels;
+            // The footer's count follows at once, so it never shows jewels already spent.
+            jewelText.Value = jewels;
             Settings.SetString(SettingsKeys.ThemeBought(t), "true");
             ShowLock(false);
             Settings.SetString(SettingsKeys.Jewels, jewels);

@@ -43,6 +43,7 @@ public class MenuThemeShopTests
 
         Assert.True(host.Tap("theme_jewels_button"));
         Assert.Equal("7", host.Text("jewels_text_themes"));
+        Assert.Equal("7", host.Text("jewel_text"));
         Assert.Equal("7", host.Settings.GetString("jewels"));
         Assert.Equal("true", host.Settings.GetString("theme_1"));
         Assert.False(host.Element("lock_icon").ActiveSelf);
@@ -138,6 +139,10 @@ public class MenuThemeShopTests
         Assert.Equal(Color4.White, host.ColorOf("jewel_text"));
         Assert.Equal(Color4.White, host.ColorOf("trophy_text"));
         Assert.Equal(light ? host.Shop().blackColor : Color4.White, host.ColorOf("login_text"));
+        // The sign-in page's white pictures stand on dark faces, its dark ones on white.
+        Assert.Equal(light, host.ColorOf("login_email_button") == Color4.White);
+        Assert.Same(MenuArt.Login.For(!light), host.SpriteOf("login_email_icon"));
+        Assert.Equal(!light, host.ColorOf("login_apple_button") == Color4.White);
         // The jingle at the start is the stored theme's, once.
         Assert.Equal(new[] { "jingle" }, host.Audio.Played);
         Assert.Same(art.Jingle, host.Element("jingle_sound").RequireComponent<AudioSource>().Clip);
