@@ -29,7 +29,7 @@ public static partial class MainMenuBuilder
             new Element("login_email_button")
             {
                 At(0.5f, 0, 420, 84, 0, 130),
-                Shape(ActionFace, 42, 6).Keep(out s.loginButtonImage),
+                new Image { Color = ActionFace, CornerRadius = 42, Shadow = 6, OutlineWidth = 3, OutlineColor = PanelSoftInk }.Keep(out s.loginButtonImage),
                 Press(c.EmailPressed),
                 new Element("login_email_icon") { At(0, 0.5f, 52, 52, 22), Picture(MenuArt.Login.White, Color4.White).Keep(out s.loginButtonIcon) },
                 new Element("login_text") { Stretch(Vector2.Zero, Vector2.One, 86, 4, 20, 4), Label("e-mail", BodyFont, Color4.White, bold: true).Keep(out s.loginText) },
@@ -37,7 +37,7 @@ public static partial class MainMenuBuilder
             new Element("login_apple_button")
             {
                 At(0.5f, 0, 420, 84, 0, 240),
-                Shape(Color4.White, 42, 6).Keep(out s.appleButtonImage),
+                new Image { Color = Color4.White, CornerRadius = 42, Shadow = 6, OutlineWidth = 3, OutlineColor = PanelSoftInk }.Keep(out s.appleButtonImage),
                 Press(c.HomeButtonPressed),
                 new Element("apple_image") { At(0.5f, 0.5f, 64, 64), Picture(MenuArt.Apple.Black, Color4.White).Keep(out s.appleImage) },
             })
