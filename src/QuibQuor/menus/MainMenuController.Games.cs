@@ -103,5 +103,7 @@ public sealed partial class MainMenuController
         Settings.SetString(SettingsKeys.Trophies, "0");
         jewelsText.Value = "0";
         trophyText.Value = "0";
+        // The shop buys with the count it shows: a stale one would bring reset jewels back.
+        jewelsTextThemes.Value = "0";
     }
 }

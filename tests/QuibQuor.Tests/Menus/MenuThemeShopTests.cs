@@ -149,6 +149,34 @@ public class MenuThemeShopTests
     }
 
     [Fact]
+    public void After_a_reset_the_shop_has_no_jewels_to_spend()
+    {
+        var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetString("jewels", "12"); });
+        host.Controller().ResetSettings();
+        host.Tap("menu_button_themes");
+        host.Tap("arrow_next");
+        host.Shop().PurchaseThemeJewel();
+        Assert.Equal("0", host.Text("jewels_text_themes"));
+        Assert.Equal("0", host.Settings.GetString("jewels"));
+        Assert.Equal("false", host.Settings.GetString("theme_1"));
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-1)]
+    public void A_stored_theme_that_names_none_is_refused_and_the_menu_keeps_its_look(int stored)
+    {
+        var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("theme", stored); });
+        Assert.Contains(host.Log.Errors, l => l.Contains("No theme " + stored));
+        Assert.Same(MenuArt.Themes[0].MenuButton, host.SpriteOf("menu_button_themes"));
+        Assert.False(host.Settings.HasKey("cur_theme"));
+        // The shop still pages from Classic.
+        host.Tap("menu_button_themes");
+        host.Tap("arrow_next");
+        Assert.Equal(1, host.Settings.GetInt("cur_theme"));
+    }
+
+    [Fact]
     public void With_the_sound_off_the_shop_plays_nothing()
     {
         var host = OnThemesPage(s => s.SetInt("volume", 0));
