@@ -4,6 +4,9 @@ namespace QuibQuor.Menus;
 
 public sealed partial class MainMenuController
 {
+    /// <summary>Made once, so that the check rescheduling itself allocates nothing.</summary>
+    private Action? checkNetwork;
+
     /// <summary>
     /// The connectivity check, once at the start and then every second: the counters while online, the
     /// daily button in hard mode on or dimmed and off, and the missing defaults. It reads the last
@@ -37,7 +40,7 @@ public sealed partial class MainMenuController
             dailySoloImg.Color = dailySoloImg.Color.WithAlpha(0.5f);
             dailySoloButton.Enabled = false;
         }
-        Invoke(CheckNetwork, 1);
+        Invoke(checkNetwork ??= CheckNetwork, 1);
         if (!Settings.HasKey(SettingsKeys.Jewels)) Settings.SetString(SettingsKeys.Jewels, "0");
         if (!Settings.HasKey(SettingsKeys.Trophies)) Settings.SetString(SettingsKeys.Trophies, "0");
         if (!Settings.HasKey(SettingsKeys.CurTrophies)) Settings.SetString(SettingsKeys.CurTrophies, "0");

@@ -162,6 +162,23 @@ public class MainMenuFlowTests
         Assert.True(host.Tap("menu_button_daily_solo"));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_menu_at_rest_allocates_nothing_with_its_check_running(int proMode)
+    {
+        var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("proMode", proMode); });
+        host.Advance(5);
+        int refreshes = host.Reachability.Refreshes;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Advance(10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(refreshes + 10, host.Reachability.Refreshes);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Offline_in_easy_mode_nothing_changes()
     {
