@@ -44,15 +44,32 @@ public readonly record struct ScriptedTap(string Element, int Frame)
     }
 }
 
-/// <summary>Plays the scripted taps of the command line at their frames.</summary>
+/// <summary>
+/// Developer aid, <c>--type text@frame</c>: text typed on that frame, as the keyboard would type it
+/// into the focused field (the text may hold any characters, "@" included; the last one splits).
+/// </summary>
+public readonly record struct ScriptedTyping(string Text, int Frame)
+{
+    public static bool TryParse(string? text, out ScriptedTyping typing)
+    {
+        typing = default;
+        if (!ScriptedTap.TryParse(text, out var at)) return false;
+        typing = new ScriptedTyping(at.Element, at.Frame);
+        return true;
+    }
+}
+
+/// <summary>Plays the scripted taps and typing of the command line at their frames.</summary>
 public sealed class TapScript
 {
     private readonly IReadOnlyList<ScriptedTap> taps;
+    private readonly IReadOnlyList<ScriptedTyping> typing;
     private readonly ILog log;
 
-    public TapScript(IReadOnlyList<ScriptedTap> taps, ILog log)
+    public TapScript(IReadOnlyList<ScriptedTap> taps, IReadOnlyList<ScriptedTyping> typing, ILog log)
     {
         this.taps = taps;
+        this.typing = typing;
         this.log = log;
     }
 
@@ -73,6 +90,24 @@ public sealed class TapScript
             loop.Input.PointerDown(centre.X, centre.Y);
             loop.Input.PointerUp(centre.X, centre.Y);
             log.Info("Scripted tap: " + taps[i].Element + " on frame " + frame);
+        }
+        for (int i = 0; i < typing.Count; i++)
+        {
+            if (typing[i].Frame != frame) continue;
+            loop.Input.TextInput(typing[i].Text);
+            log.Info("Scripted typing on frame " + frame);
+        }
+    }
+
+    /// <summary>Developer aid, <c>--print-text NAME</c>: the text of the first element of that name, written when the run ends.</summary>
+    public static void PrintTexts(IReadOnlyList<string> names, Scene scene, ILog log)
+    {
+        foreach (var name in names)
+        {
+            var e = scene.Find(name);
+            string? text = e?.GetComponent<Text>()?.Value ?? e?.GetComponent<InputField>()?.Text;
+            if (text == null) log.Error($"Printed text: no element '{name}' with a text in scene '{scene.Name}'");
+            else log.Info($"Printed text: {name} in {scene.Name} = {text}");
         }
     }
 }

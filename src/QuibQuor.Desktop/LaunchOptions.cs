@@ -4,7 +4,8 @@ namespace QuibQuor.Desktop;
 /// The command line: --scene NAME, --data-dir DIR, --size WxH, --screenshot FILE, --frames N,
 /// --server URL (the game server's base address; without it the game runs its own); and two
 /// developer aids for scripted runs and screenshots, --set key=value (a setting written before the
-/// first scene) and --tap name@frame (a click on an element), each as often as needed.
+/// first scene), --tap name@frame (a click on an element), --type text@frame (typed text) and
+/// --print-text name (an element's text written at the end), each as often as needed.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -19,10 +20,14 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public IReadOnlyList<PresetSetting> Presets { get; init; } = Array.Empty<PresetSetting>();
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
+    public IReadOnlyList<ScriptedTyping> Typing { get; init; } = Array.Empty<ScriptedTyping>();
+    /// <summary>Elements whose text is written to the log when a screenshot run ends.</summary>
+    public IReadOnlyList<string> PrintTexts { get; init; } = Array.Empty<string>();
 
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--server URL] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
-        "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame]...";
+        "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame]...\n" +
+        "       [--type text@frame]... [--print-text element]...";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -73,6 +78,14 @@ public sealed record LaunchOptions
                 case "--tap":
                     if (!ScriptedTap.TryParse(Next(), out var tap)) return (null, "--tap needs element@frame, for example onset_1@200");
                     o = o with { Taps = [.. o.Taps, tap] };
+                    break;
+                case "--type":
+                    if (!ScriptedTyping.TryParse(Next(), out var typing)) return (null, "--type needs text@frame, for example Ann@300");
+                    o = o with { Typing = [.. o.Typing, typing] };
+                    break;
+                case "--print-text":
+                    if (Next() is not { Length: > 0 } printed) return (null, "--print-text needs an element name");
+                    o = o with { PrintTexts = [.. o.PrintTexts, printed] };
                     break;
                 case "--help" or "-h":
                     return (null, "");

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using QuibQuor.Scenes.Demo;
 using QuibQuor.Desktop.Input;
 using QuibQuor.Desktop.Platform;
+using QuibQuor.Platform;
 using QuibQuor.Desktop.Rendering;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
@@ -19,6 +20,7 @@ public sealed class QuibGame : Game
     private readonly ConsoleLog log = new();
     private FileSettingsStore? settings;
     private IGameServer? gameServer;
+    private SqliteWordProgressStore? progress;
     private GameLoop? loop;
     private SceneRenderer? renderer;
     private SdlEventWatch? events;
@@ -57,7 +59,7 @@ public sealed class QuibGame : Game
             preset.ApplyTo(settings);
             log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
         }
-        if (options.Taps.Count > 0) taps = new TapScript(options.Taps, log);
+        if (options.Taps.Count > 0 || options.Typing.Count > 0) taps = new TapScript(options.Taps, options.Typing, log);
         gameServer = GameServerChoice.Choose(options.ServerAddress, settings, folder, log);
 
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -68,13 +70,15 @@ public sealed class QuibGame : Game
             Log = log,
             Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Audio = DesktopAudio.Create(log),
-            Http = new DesktopHttp(log),
+            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings))),
             GameServer = gameServer,
             Browser = new DesktopBrowser(log),
             Reachability = new GameServerReachability(gameServer),
             Screen = screen,
             TextMeasurer = fonts,
         };
+        progress = new SqliteWordProgressStore(folder, ExportFolder(folder), log);
+        context.Extras.Add<IWordProgressStore>(progress);
         loop = new GameLoop(context, e => log.Error("A handler failed: " + e));
         context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
         GameScenes.Register(loop.Scenes);
@@ -87,6 +91,14 @@ public sealed class QuibGame : Game
         string first = ChooseFirstScene(loop.Scenes);
         log.Info("First scene: " + first);
         loop.StartScene(first);
+    }
+
+    /// <summary>Where progress files are written: the user's documents folder, or the data folder a scripted run names.</summary>
+    private string ExportFolder(string dataFolder)
+    {
+        if (options.DataDir != null) return dataFolder;
+        string documents = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
+        return string.IsNullOrEmpty(documents) ? dataFolder : documents;
     }
 
     private string ChooseFirstScene(SceneManager scenes)
@@ -135,7 +147,11 @@ public sealed class QuibGame : Game
         bool capture = options.Screenshot != null && framesRun >= options.Frames;
         if (scene != null)
         {
-            if (capture) SaveScreenshot(scene);
+            if (capture)
+            {
+                TapScript.PrintTexts(options.PrintTexts, scene, log);
+                SaveScreenshot(scene);
+            }
             renderer!.Draw(scene, null);
         }
         base.Draw(gameTime);
@@ -161,6 +177,7 @@ public sealed class QuibGame : Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        loop?.Quit();
         settings?.Save();
         base.OnExiting(sender, args);
     }
@@ -171,6 +188,7 @@ public sealed class QuibGame : Game
         {
             events?.Dispose();
             renderer?.Dispose();
+            progress?.Dispose();
             settings?.Dispose();
             (gameServer as IDisposable)?.Dispose();
         }

@@ -35,6 +35,8 @@ public sealed class DevAidTests : IDisposable
     [InlineData("--tap", "onset_1", "--tap needs element@frame")]
     [InlineData("--tap", "onset_1@0", "--tap needs element@frame")]
     [InlineData("--tap", "onset_1@soon", "--tap needs element@frame")]
+    [InlineData("--type", "Ann", "--type needs text@frame")]
+    [InlineData("--print-text", "", "--print-text needs an element name")]
     public void A_malformed_aid_is_refused_with_the_usage(string flag, string value, string message)
     {
         var (code, _, stderr) = WindowRun.Run(TimeSpan.FromSeconds(60), flag, value);

@@ -35,17 +35,7 @@ public sealed class WindowInputTests : IDisposable
         Skip.If(missing, "needs Xvfb and xdotool (apt-get install -y xvfb xdotool)");
         string display = StartXServer();
 
-        var psi = WindowRun.StartInfo();
-        psi.FileName = "dotnet";
-        psi.ArgumentList.Clear();
-        foreach (var a in new[] { WindowRun.ProgramPath, "--scene", "demo", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data") })
-            psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display;
-        program = Process.Start(psi)!;
-        program.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        program.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        program.BeginOutputReadLine();
-        program.BeginErrorReadLine();
+        StartProgram(display, "--scene", "demo", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data"));
 
         WaitFor("Demo: welcome dialog open");
         string window = XdoTool(display, "search", "--sync", "--onlyvisible", "--name", "Quib-Quor").Trim().Split('\n')[0];
@@ -74,6 +64,49 @@ public sealed class WindowInputTests : IDisposable
         Assert.Contains(typed, entered);
     }
 
+    [SkippableFact]
+    public void A_practice_game_is_played_to_its_end_by_the_keyboard_alone()
+    {
+        bool missing = WindowRun.FindOnPath("Xvfb") == null || WindowRun.FindOnPath("xdotool") == null;
+        if (missing && Environment.GetEnvironmentVariable("QUIBQUOR_REQUIRE_WINDOW") == "1")
+            Assert.Fail("the window input test must run here, but Xvfb or xdotool is missing");
+        Skip.If(missing, "needs Xvfb and xdotool (apt-get install -y xvfb xdotool)");
+        string display = StartXServer();
+        StartProgram(display, "--scene", "game", "--seed", "7", "--set", "practice=1", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data"));
+        WaitFor("First frame drawn");
+        string window = XdoTool(display, "search", "--sync", "--onlyvisible", "--name", "Quib-Quor").Trim().Split('\n')[0];
+
+        // To the board's top-left corner ("qu"), pick it, three steps right to the first rime ("ib"),
+        // pick it: "quib". Keys sent while the intro still counts do nothing, so the walk is sent again
+        // until the word is made.
+        string[] walk = ["Up", "Up", "Left", "Left", "Left", "Return", "Right", "Right", "Right", "Return"];
+        bool made = false;
+        for (int attempt = 0; attempt < 20 && !made; attempt++)
+        {
+            foreach (var key in walk) XdoTool(display, "key", "--window", window, key);
+            made = WaitFor("Word made: quib +3", tenths: 20, failIfMissing: false);
+        }
+        Assert.True(made, "the keyboard made a word");
+
+        // A practice game ends after 30 quiet seconds and a count from 5 to 1.
+        WaitFor("Game over: score 3", tenths: 1200);
+    }
+
+    private void StartProgram(string display, params string[] flags)
+    {
+        var psi = WindowRun.StartInfo();
+        psi.FileName = "dotnet";
+        psi.ArgumentList.Clear();
+        psi.ArgumentList.Add(WindowRun.ProgramPath);
+        foreach (var a in flags) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        program = Process.Start(psi)!;
+        program.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        program.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        program.BeginOutputReadLine();
+        program.BeginErrorReadLine();
+    }
+
     /// <summary>The text after the prefix on the (count+1)-th line that starts with it.</summary>
     private string WaitForLineAfter(string prefix, int count)
     {
@@ -90,36 +123,35 @@ public sealed class WindowInputTests : IDisposable
         return "";
     }
 
+    /// <summary>
+    /// A private X server on a display it picks itself (-displayfd), so lock files that killed servers
+    /// left behind never stand in the way.
+    /// </summary>
     private string StartXServer()
     {
-        for (int n = 80; n < 120; n++)
-        {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1600x1000x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
-            xserver = Process.Start(psi)!;
-            for (int i = 0; i < 100 && !xserver.HasExited; i++)
-            {
-                if (File.Exists($"/tmp/.X11-unix/X{n}")) return $":{n}";
-                Thread.Sleep(100);
-            }
-            if (!xserver.HasExited) xserver.Kill();
-            xserver.Dispose();
-            xserver = null;
-        }
-        throw new InvalidOperationException("could not start Xvfb on any display from :80 to :119");
+        var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1600x1000x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        xserver = Process.Start(psi)!;
+        xserver.ErrorDataReceived += (_, _) => { };
+        xserver.BeginErrorReadLine();
+        var line = xserver.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, out int display))
+            throw new InvalidOperationException("Xvfb did not say which display it took");
+        return ":" + display;
     }
 
-    private void WaitFor(string line)
+    /// <summary>Waits up to the given tenths of a second for the line; the bound only keeps a broken run from hanging.</summary>
+    private bool WaitFor(string line, int tenths = 600, bool failIfMissing = true)
     {
-        for (int i = 0; i < 600; i++)
+        for (int i = 0; i < tenths; i++)
         {
             lock (output)
-                if (output.ToString().Contains(line, StringComparison.Ordinal)) return;
+                if (output.ToString().Contains(line, StringComparison.Ordinal)) return true;
             if (program!.HasExited) break;
             Thread.Sleep(100);
         }
-        lock (output) Assert.Fail($"the program never printed \"{line}\"; it printed:\n{output}");
+        if (failIfMissing) lock (output) Assert.Fail($"the program never printed \"{line}\"; it printed:\n{output}");
+        return false;
     }
 
     private static string XdoTool(string display, params string[] args)

@@ -67,17 +67,24 @@ internal static class GameHost
 
     public static Color4 ImageColour(this HeadlessHost host, string name) => host.Element(name).RequireComponent<Image>().Color;
 
-    /// <summary>A host with the game screen and, when asked, a stand-in game-over screen; <paramref name="settings"/> writes settings before the start.</summary>
-    public static HeadlessHost Create(int seed = 1, int width = 1280, int height = 720, ISettingsStore? store = null,
-        bool withGameOverScene = false, Action<HeadlessHost>? settings = null)
+    /// <summary>
+    /// The game's scenes but the main menu: a load of the menu is then recorded and the scene stays,
+    /// so a test reads what the game or the game-over screen did without the menu's start writing
+    /// its defaults over it. The menu's own tests start it through <c>GameScenes.Register</c>.
+    /// </summary>
+    internal static void RegisterAllButTheMainMenu(SceneManager scenes)
     {
-        var host = new HeadlessHost(scenes =>
-        {
-            // The game screen alone: a load of the main menu is then recorded and the game stays, so a
-            // test can read what the game wrote without the menu's own start writing its defaults.
-            GameSceneBuilder.Register(scenes);
-            if (withGameOverScene) scenes.Register(SceneNames.GameOver, scene => scene.AddRoot(new Element("game_over_screen")));
-        }, seed, width, height, store);
+        GameSceneBuilder.Register(scenes);
+        ProgressSceneBuilder.Register(scenes);
+        GameOverSceneBuilder.Register(scenes);
+        HighScoresTestSceneBuilder.Register(scenes);
+    }
+
+    /// <summary>A host with the game's scenes but the main menu; <paramref name="settings"/> writes settings before the start.</summary>
+    public static HeadlessHost Create(int seed = 1, int width = 1280, int height = 720, ISettingsStore? store = null,
+        Action<HeadlessHost>? settings = null)
+    {
+        var host = new HeadlessHost(RegisterAllButTheMainMenu, seed, width, height, store);
         settings?.Invoke(host);
         return host;
     }

@@ -49,6 +49,14 @@ internal static class Art
     public static SKRoundRect RRect(float l, float t, float r, float b, float radius) =>
         new(new SKRect(l, t, r, b), radius, radius);
 
+    /// <summary>A copy of the rounded rectangle moved in by <paramref name="by"/> on every side (out for a negative value).</summary>
+    public static SKRoundRect Inset(SKRoundRect rr, float by)
+    {
+        var copy = new SKRoundRect(rr);
+        copy.Deflate(by, by);
+        return copy;
+    }
+
     public static SKSurface Surface(int w, int h)
     {
         var surface = SKSurface.Create(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));

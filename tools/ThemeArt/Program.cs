@@ -32,6 +32,7 @@ foreach (var theme in Theme.All)
         Save(Tiles.Draw(theme, theme.Rime, seed + 4), "rime.png"),
         Save(Logo.Draw(theme, bold, seed + 5), "logo.png"),
         Save(Backgrounds.Draw(theme, seed + 6), "background.png")));
+    Save(Panels.Draw(theme), "panel.png").Dispose();
     foreach (var (file, samples) in Sounds.For(theme).Concat(Sounds.ForMenu(theme)))
         Sounds.WriteWav(Path.Combine(dir, file), samples);
     var images = sheet[^1];

@@ -71,12 +71,6 @@ internal static class Tiles
         return surface;
     }
 
-    private static SKRoundRect Inset(SKRoundRect rr, float by)
-    {
-        var copy = new SKRoundRect(rr);
-        copy.Deflate(by, by);
-        return copy;
-    }
 
     /// <summary>Points around the middle line of the rim, clockwise from the top-left, for dots, specks and traces.</summary>
     private static IEnumerable<(SKPoint Point, SKPoint Tangent)> AlongRim(SKRoundRect outer, float rim, int count)

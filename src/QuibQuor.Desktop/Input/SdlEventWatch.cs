@@ -16,7 +16,7 @@ public sealed unsafe class SdlEventWatch : IDisposable
 {
     private const string Sdl = "SDL2";
 
-    private const uint KeyDown = 0x300, TextInputEvent = 0x303, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    private const uint KeyDown = 0x300, TextInputEvent = 0x303, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     private const byte LeftButton = 1;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -82,6 +82,8 @@ public sealed unsafe class SdlEventWatch : IDisposable
         return IntPtr.Zero;
     }
 
+    private int lastX, lastY;
+
     private int OnEvent(IntPtr userdata, IntPtr ev)
     {
         try
@@ -100,8 +102,18 @@ public sealed unsafe class SdlEventWatch : IDisposable
                     break;
                 }
                 case MouseMotion:
-                    input.PointerMove(*(int*)(e + 20), *(int*)(e + 24));
+                    lastX = *(int*)(e + 20);
+                    lastY = *(int*)(e + 24);
+                    input.PointerMove(lastX, lastY);
                     break;
+                case MouseWheel:
+                {
+                    // SDL_MouseWheelEvent: type, timestamp, windowID, which, x, y, direction; the pointer is where it last moved.
+                    int notches = *(int*)(e + 20);
+                    if (*(uint*)(e + 24) == 1) notches = -notches;
+                    if (notches != 0) input.Wheel(lastX, lastY, notches);
+                    break;
+                }
                 case TextInputEvent:
                 {
                     // SDL_TextInputEvent: type, timestamp, windowID, then up to 32 bytes of UTF-8 ending in zero.

@@ -3,13 +3,21 @@ using QuibQuor.Engine.Services;
 
 namespace QuibQuor.Desktop.Platform;
 
-/// <summary>GET requests on a worker; the reply is posted to the asking scene's main-thread queue.</summary>
+/// <summary>
+/// GET requests on a worker; the reply is posted to the asking scene's main-thread queue. A reply that
+/// takes longer than the time-out (read at each request) arrives as a network failure.
+/// </summary>
 public sealed class DesktopHttp : IHttpClient
 {
-    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(20) };
+    private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
     private readonly ILog log;
+    private readonly Func<TimeSpan> timeout;
 
-    public DesktopHttp(ILog log) => this.log = log;
+    public DesktopHttp(ILog log, Func<TimeSpan>? timeout = null)
+    {
+        this.log = log;
+        this.timeout = timeout ?? (() => TimeSpan.FromSeconds(15));
+    }
 
     public void Get(string url, MainThreadQueue replyTo, Action<HttpReply> onReply)
     {
@@ -19,13 +27,19 @@ public sealed class DesktopHttp : IHttpClient
     private async Task Fetch(string url, MainThreadQueue replyTo, Action<HttpReply> onReply)
     {
         HttpReply reply;
+        var limit = timeout();
+        using var cancel = new CancellationTokenSource(limit);
         try
         {
-            using var response = await Client.GetAsync(url).ConfigureAwait(false);
-            string body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            using var response = await Client.GetAsync(url, cancel.Token).ConfigureAwait(false);
+            string body = await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
             reply = response.IsSuccessStatusCode
                 ? HttpReply.Ok(body)
                 : new HttpReply(false, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}", body);
+        }
+        catch (OperationCanceledException) when (cancel.IsCancellationRequested)
+        {
+            reply = HttpReply.Failed($"no reply within {limit.TotalSeconds:0} s");
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
         {

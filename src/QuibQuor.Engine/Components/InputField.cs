@@ -41,6 +41,14 @@ public sealed class InputField : Component
     public event Action<string>? ValueChanged;
     /// <summary>Enter pressed or focus lost.</summary>
     public event Action<string>? EndEdit;
+    /// <summary>Enter pressed in the field (after <see cref="EndEdit"/>).</summary>
+    public event Action<string>? Submit;
+
+    /// <summary>Gives the field the keyboard focus at the start of the next frame, if it can take it then.</summary>
+    public void ActivateInputField()
+    {
+        if (Element.Scene is { } scene) scene.PendingFocus = this;
+    }
 
     /// <summary>The text as drawn: for a password, one dot per character (a surrogate pair is one).</summary>
     public string DisplayText => Password ? new string('\u2022', CharacterCount(text)) : text;
@@ -75,10 +83,13 @@ public sealed class InputField : Component
 
     internal void RaiseEndEdit() => EndEdit?.Invoke(text);
 
+    internal void RaiseSubmit() => Submit?.Invoke(text);
+
     protected override void OnCloned()
     {
         ValueChanged = null;
         EndEdit = null;
+        Submit = null;
         IsFocused = false;
     }
 }

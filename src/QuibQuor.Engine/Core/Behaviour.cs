@@ -27,6 +27,9 @@ public abstract class Behaviour : Component
     /// <summary>When the element is destroyed or the scene replaced.</summary>
     public virtual void OnDestroy() { }
 
+    /// <summary>When the program is about to quit, before the settings are written a last time.</summary>
+    public virtual void OnApplicationQuit() { }
+
     /// <summary>A key press that no focused input field took.</summary>
     public virtual void OnKey(Key key) { }
 

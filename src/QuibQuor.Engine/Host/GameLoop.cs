@@ -37,6 +37,12 @@ public sealed class GameLoop
         if (Scenes.Current is { } s) LayoutPass.Run(s);
     }
 
+    /// <summary>Tells the current scene's behaviours that the program quits.</summary>
+    public void Quit()
+    {
+        if (Scenes.Current is { IsUnloaded: false } s) s.SendQuit(faults);
+    }
+
     public void Frame(float dt = FrameSeconds)
     {
         realtime += dt;

@@ -116,6 +116,31 @@ public sealed class HeadlessHost
         return reaches;
     }
 
+    /// <summary>Turns the mouse wheel over the middle of the element by this many notches (positive: up) and runs a frame.</summary>
+    public void Wheel(string name, float notches)
+    {
+        var px = HitTest.ScreenRect(Element(name)).Center * Scene.CanvasScale;
+        Loop.Input.PointerMove(px.X, px.Y);
+        Loop.Input.Wheel(px.X, px.Y, notches);
+        Step();
+    }
+
+    /// <summary>Presses at the middle of the element, moves the pointer by this many canvas units in a few steps, releases, and runs a frame.</summary>
+    public void Drag(string name, Vector2 by)
+    {
+        var from = HitTest.ScreenRect(Element(name)).Center;
+        var scale = Scene.CanvasScale;
+        Loop.Input.PointerDown(from.X * scale, from.Y * scale);
+        for (int i = 1; i <= 4; i++)
+        {
+            var p = (from + by * (i / 4f)) * scale;
+            Loop.Input.PointerMove(p.X, p.Y);
+        }
+        var to = (from + by) * scale;
+        Loop.Input.PointerUp(to.X, to.Y);
+        Step();
+    }
+
     private static bool IsWithin(Element buttonOwner, Element target)
     {
         for (var e = target; e != null; e = e.Parent)

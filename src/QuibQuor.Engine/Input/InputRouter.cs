@@ -9,12 +9,14 @@ namespace QuibQuor.Engine;
 /// </summary>
 public sealed class InputRouter
 {
-    private enum Kind { Down, Up, Move, Text, Key }
+    private enum Kind { Down, Up, Move, Text, Key, Wheel }
 
     private readonly record struct InputEvent(Kind Kind, Vector2 Pixels, string? Text, Key Key);
 
     private readonly ConcurrentQueue<InputEvent> events = new();
     private Button? pressed;
+    private IDragHandler? dragging;
+    private Vector2 dragFrom;
     private Button? hovered;
     private Scene? scene;
 
@@ -24,6 +26,8 @@ public sealed class InputRouter
     public void PointerMove(float x, float y) => events.Enqueue(new InputEvent(Kind.Move, new Vector2(x, y), null, default));
     public void TextInput(string text) => events.Enqueue(new InputEvent(Kind.Text, default, text, default));
     public void KeyPress(Key key) => events.Enqueue(new InputEvent(Kind.Key, default, null, key));
+    /// <summary>A mouse wheel turn at a window position; positive <paramref name="notches"/> scroll the content up (towards its top).</summary>
+    public void Wheel(float x, float y, float notches) => events.Enqueue(new InputEvent(Kind.Wheel, new Vector2(x, y), notches.ToString(System.Globalization.CultureInfo.InvariantCulture), default));
 
     public InputField? Focused { get; private set; }
 
@@ -34,7 +38,13 @@ public sealed class InputRouter
             scene = current;
             pressed = null;
             hovered = null;
+            dragging = null;
             Focused = null;
+        }
+        if (current.PendingFocus is { } asked)
+        {
+            current.PendingFocus = null;
+            if (asked.CanFocus) SetFocus(asked, run);
         }
         while (events.TryDequeue(out var e))
         {
@@ -43,9 +53,10 @@ public sealed class InputRouter
             {
                 case Kind.Down: Down(current, current.PixelsToCanvas(e.Pixels), run); break;
                 case Kind.Up: Up(current, current.PixelsToCanvas(e.Pixels), run); break;
-                case Kind.Move: Move(current, current.PixelsToCanvas(e.Pixels)); break;
+                case Kind.Move: Move(current, current.PixelsToCanvas(e.Pixels), run); break;
                 case Kind.Text: TypeText(e.Text!, run); break;
                 case Kind.Key: OnKey(current, e.Key, run); break;
+                case Kind.Wheel: OnWheel(current, current.PixelsToCanvas(e.Pixels), float.Parse(e.Text!, System.Globalization.CultureInfo.InvariantCulture), run); break;
             }
         }
     }
@@ -67,10 +78,24 @@ public sealed class InputRouter
         pressed = hit == null ? null : Nearest<Button>(hit);
         if (pressed is { CanClick: true }) pressed.IsPressed = true;
         else pressed = null;
+
+        dragging = hit == null ? null : NearestHandler<IDragHandler>(hit);
+        dragFrom = p;
+        if (dragging != null) run.Run(dragging.BeginDrag);
     }
 
     private void Up(Scene s, Vector2 p, Faults run)
     {
+        var drag = dragging;
+        dragging = null;
+        if (drag != null && drag.Dragged)
+        {
+            // A drag that moved the content is not a click on what it started on.
+            run.Run(drag.EndDrag);
+            if (pressed != null) pressed.IsPressed = false;
+            pressed = null;
+            return;
+        }
         var down = pressed;
         pressed = null;
         if (down == null) return;
@@ -80,8 +105,15 @@ public sealed class InputRouter
         if (up == down) run.Run(() => down.Click());
     }
 
-    private void Move(Scene s, Vector2 p)
+    private void Move(Scene s, Vector2 p, Faults run)
     {
+        if (dragging != null)
+        {
+            var drag = dragging;
+            var delta = p - dragFrom;
+            dragFrom = p;
+            run.Run(() => drag.Drag(delta));
+        }
         var hit = HitTest.Topmost(s, p);
         var over = hit == null ? null : Nearest<Button>(hit);
         if (over == hovered) return;
@@ -97,7 +129,10 @@ public sealed class InputRouter
             switch (key)
             {
                 case Key.Backspace: run.Run(f.Backspace); return;
-                case Key.Enter: SetFocus(null, run); return;
+                case Key.Enter:
+                    SetFocus(null, run);
+                    run.Run(f.RaiseSubmit);
+                    return;
                 case Key.Escape: SetFocus(null, run); return;
             }
         }
@@ -125,6 +160,20 @@ public sealed class InputRouter
         }
         Focused = field;
         if (field != null) field.IsFocused = true;
+    }
+
+    private static void OnWheel(Scene s, Vector2 p, float notches, Faults run)
+    {
+        var hit = HitTest.Topmost(s, p);
+        if (hit != null && NearestHandler<IScrollHandler>(hit) is { } target) run.Run(() => target.Scroll(notches));
+    }
+
+    private static T? NearestHandler<T>(Element hit) where T : class
+    {
+        for (var e = hit; e != null; e = e.Parent)
+            foreach (var c in e.Components)
+                if (c is T handler && c.Enabled) return handler;
+        return null;
     }
 
     internal static T? Nearest<T>(Element hit) where T : Component

@@ -8,7 +8,7 @@ internal static class KeyboardFocus
         Button? found = null;
         Walk(s, e =>
         {
-            if (found == null && e.GetComponent<Button>() is { HasKeyboardFocus: true, CanClick: true } b) found = b;
+            if (found == null && e.GetComponent<Button>() is { HasKeyboardFocus: true, CanClick: true } b && Reachable(s, b)) found = b;
         });
         return found;
     }
@@ -19,7 +19,7 @@ internal static class KeyboardFocus
         Walk(s, e =>
         {
             if (e.GetComponent<InputField>() is { CanFocus: true } f) targets.Add(f);
-            else if (e.GetComponent<Button>() is { CanClick: true } b) targets.Add(b);
+            else if (e.GetComponent<Button>() is { CanClick: true } b && Reachable(s, b)) targets.Add(b);
         });
         if (targets.Count == 0) return;
         int at = targets.FindIndex(c => c is Button { HasKeyboardFocus: true } || c is InputField { IsFocused: true });
@@ -31,6 +31,26 @@ internal static class KeyboardFocus
             case InputField f: router.SetFocus(f, run); break;
             case Button b: router.SetFocus(null, run); b.HasKeyboardFocus = true; break;
         }
+    }
+
+    /// <summary>Puts the keyboard focus on this button (none when null), off every other one.</summary>
+    public static void Give(Scene s, Button? button)
+    {
+        Walk(s, e =>
+        {
+            if (e.GetComponent<Button>() is { HasKeyboardFocus: true } b && b != button) b.HasKeyboardFocus = false;
+        });
+        if (button is { CanClick: true }) button.HasKeyboardFocus = true;
+    }
+
+    /// <summary>
+    /// Whether a tap at the button's middle would reach it: a button under a veil (an intro count, a
+    /// panel) is no more pressed by the keyboard than by the mouse.
+    /// </summary>
+    private static bool Reachable(Scene s, Button button)
+    {
+        var hit = HitTest.Topmost(s, HitTest.ScreenRect(button.Element).Center);
+        return hit != null && InputRouter.Nearest<Button>(hit) == button;
     }
 
     /// <summary>The open dialog's elements when one is open, otherwise the scene's shown elements.</summary>

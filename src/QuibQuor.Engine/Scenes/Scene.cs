@@ -35,6 +35,8 @@ public sealed class Scene
     /// <summary>Drawn above the scene and not found by name: the dialogs live here.</summary>
     public Element Overlay { get; }
     public bool IsUnloaded { get; private set; }
+    /// <summary>A field that asked for the keyboard focus; the input router gives it at the next frame.</summary>
+    internal InputField? PendingFocus { get; set; }
 
     /// <summary>Pixels per canvas unit.</summary>
     public float CanvasScale => Math.Min(Context.Screen.Width, Context.Screen.Height) / ReferenceShortSide;
@@ -64,6 +66,12 @@ public sealed class Scene
         }
         return null;
     }
+
+    /// <summary>
+    /// Moves the keyboard focus to a button, as Tab would (Enter and Space then click it), or takes
+    /// it off every button when null.
+    /// </summary>
+    public void FocusButton(Button? button) => KeyboardFocus.Give(this, button);
 
     public Element Require(string name) => Find(name) ?? throw new InvalidOperationException($"scene '{Name}' has no element '{name}'");
 
@@ -171,6 +179,13 @@ public sealed class Scene
             if (b.Started && b.Enabled && b.Scene == this && b.Element.ActiveInHierarchy)
                 run.Run(() => b.OnKey(key));
         }
+    }
+
+    internal void SendQuit(Faults run)
+    {
+        RebuildIfChanged();
+        foreach (var b in behaviours)
+            if (b.Awoken && b.Scene == this) run.Run(b.OnApplicationQuit);
     }
 
     internal void EndOfFrame(Faults run)

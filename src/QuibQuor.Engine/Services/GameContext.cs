@@ -16,6 +16,11 @@ public sealed class GameContext
     public IBrowser Browser { get; init; } = new RecordingBrowser();
     public INetworkReachability Reachability { get; init; } = new ScriptedReachability();
     public required Screen Screen { get; init; }
+    /// <summary>The game's own services, by type.</summary>
+    public ServiceBag Extras { get; } = new();
+
+    /// <summary>The folder that data files shipped with the program are read from; the program's own folder unless told otherwise.</summary>
+    public string ContentRoot { get; set; } = AppContext.BaseDirectory;
 
     /// <summary>Message boxes drawn in the window; set by whoever builds the loop.</summary>
     public IDialogs Dialogs { get; set; } = null!;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using QuibQuor.Engine;
+using QuibQuor.Platform;
 using QuibQuor.Scenes;
 using QuibQuor.Scores;
 
@@ -90,6 +91,7 @@ public sealed partial class GameGen
     {
         if (gameFinished) return;
         gameFinished = true;
+        Log.Info("Game over: score " + score.ToString(CultureInfo.InvariantCulture));
 
         Settings.SetString(SettingsKeys.TempScore, score.ToString(CultureInfo.InvariantCulture));
         Settings.SetInt(SettingsKeys.TempScoreInt, score);
@@ -108,15 +110,14 @@ public sealed partial class GameGen
             Settings.SetString(SettingsKeys.Jewels, Add(total, numJewels).ToString(CultureInfo.InvariantCulture));
         }
 
+        // Kept elsewhere, off this thread; a game without a store of progress keeps nothing.
+        Context.Extras.Get<IWordProgressStore>()?.SaveGame(triesMade);
+
         Context.Scenes.Load(SceneNames.GameOver);
-        if (!Context.Scenes.IsRegistered(SceneNames.GameOver)) ShowGameOverPanel();
     }
 
     /// <summary>Back to the main menu; nothing of the game is kept.</summary>
     public void GoHome() => Context.Scenes.Load(SceneNames.MainMenu);
-
-    /// <summary>A new game on the same screen, from the end-of-game panel.</summary>
-    public void PlayAgain() => Context.Scenes.Load(SceneNames.Game);
 
     /// <summary>
     /// A stored total as a number. A missing total counts as 0; a total that is not a decimal integer
@@ -132,18 +133,4 @@ public sealed partial class GameGen
     }
 
     private static int Add(int total, int earned) => (int)Math.Clamp((long)total + earned, int.MinValue, int.MaxValue);
-
-    /// <summary>Where the game-over screen does not exist, the end of the game is shown on this screen.</summary>
-    private void ShowGameOverPanel()
-    {
-        if (gameOverPanel == null) return;
-        if (gameOverScoreText != null) gameOverScoreText.Value = "Score " + score.ToString(CultureInfo.InvariantCulture);
-        if (gameOverWordsText != null)
-            gameOverWordsText.Value = wordsMade.Length == 0 ? "No words made" : wordsMade.TrimEnd(' ', ',');
-        // The last tick ends the game before it writes the time; the panel shows the clock run out.
-        var mode = Mode;
-        if (!mode.Practice && !mode.FirstTo100 && timeLeft <= 0) timeText.Value = "00";
-        overlayObj.SetActive(false);
-        gameOverPanel.SetActive(true);
-    }
 }

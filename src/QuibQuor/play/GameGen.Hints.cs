@@ -128,6 +128,24 @@ public sealed partial class GameGen
         var colour = rainbowOnset.Color.WithAlpha(alpha);
         rainbowOnset.Color = colour;
         rainbowRime.Color = colour;
+        FadeMarks(rainbowOnset.Element, alpha);
+        FadeMarks(rainbowRime.Element, alpha);
+    }
+
+    /// <summary>The marks on a highlight (its corner star) in the theme's letter colour, at their present opacity.</summary>
+    private static void TintMarks(Engine.Element highlight, Engine.Color4 ink)
+    {
+        var marks = highlight.Children;
+        for (int i = 0; i < marks.Count; i++)
+            if (marks[i].GetComponent<Engine.Image>() is { } mark) mark.Color = ink.WithAlpha(mark.Color.A);
+    }
+
+    /// <summary>The marks on a highlight (its corner star) fade with it.</summary>
+    private static void FadeMarks(Engine.Element highlight, float alpha)
+    {
+        var marks = highlight.Children;
+        for (int i = 0; i < marks.Count; i++)
+            if (marks[i].GetComponent<Engine.Image>() is { } mark) mark.Color = mark.Color.WithAlpha(alpha);
     }
 
     /// <summary>Frame update: a showing hint fades in; when its time is up the marks go and it fades out.</summary>

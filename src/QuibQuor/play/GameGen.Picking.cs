@@ -1,5 +1,6 @@
 using System.Globalization;
 using QuibQuor.Engine;
+using QuibQuor.Platform;
 using QuibQuor.Scores;
 
 namespace QuibQuor.Play;
@@ -47,6 +48,9 @@ public sealed partial class GameGen
     public string curOnsetText { get => onset.Text; set => onset.Text = value; }
     public int curRimeVal { get => rime.Val; set => rime.Val = value; }
     public string curRimeText { get => rime.Text; set => rime.Text = value; }
+
+    /// <summary>Every try of this game by rime family, kept with the child's progress at the end of the game.</summary>
+    public readonly List<WordTry> triesMade = new();
 
     public void OnsetPicked1() => PickOnset(1);
     public void OnsetPicked2() => PickOnset(2);
@@ -200,7 +204,9 @@ public sealed partial class GameGen
     public void WordMade()
     {
         tempWord = topOnsetText.Value + topRimeText.Value;
-        if (IsListedWord(tempWord))
+        bool made = IsListedWord(tempWord);
+        triesMade.Add(new WordTry(topRimeText.Value, tempWord, made));
+        if (made)
         {
             if (!TryParseValue(topOnsetValText, out int onsetValue) || !TryParseValue(topRimeValText, out int rimeValue)) return;
             tempScoreVal = onsetValue + rimeValue;
@@ -219,6 +225,7 @@ public sealed partial class GameGen
             PopJewel();
             scoreText.Value = NumberTexts.Plain(score);
             wordMadeFooterText.Value = tempWord + " +" + tempScoreVal.ToString(CultureInfo.InvariantCulture);
+            Log.Info("Word made: " + wordMadeFooterText.Value);
             wordMadeFooterObj.SetActive(true);
             Invoke(nameof(HideWordMadeFooter), 1f);
             CheckLevelUp();

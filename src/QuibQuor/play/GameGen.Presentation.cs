@@ -39,6 +39,8 @@ public sealed partial class GameGen
     public readonly List<Text> footerTexts = new();
     public readonly List<Text> footerSoftTexts = new();
     public ParticleBurst? vfxBurst;
+    /// <summary>The frame and corner mark over a held tile.</summary>
+    public HeldMarks? heldMarks;
 
     /// <summary>Theme art at scene start; a theme id outside 0 … 5 keeps the screen's own art.</summary>
     private void ApplyThemeArt(int theme)
@@ -77,6 +79,9 @@ public sealed partial class GameGen
         }
         onset.Ink = look.TileInk;
         rime.Ink = look.TileInk;
+        heldMarks?.SetInk(look.TileInk);
+        TintMarks(rainbowOnset.Element, look.TileInk);
+        TintMarks(rainbowRime.Element, look.TileInk);
         for (int i = 0; i < TileCount; i++)
         {
             onset.Texts[i].Color = look.TileInk;

@@ -74,11 +74,6 @@ public sealed partial class GameGen : Behaviour
     public Element overlayObj = null!;
     public Text introCountTMP = null!;
 
-    // End of a game shown on the game screen when the game-over screen cannot be opened.
-    public Element? gameOverPanel;
-    public Text? gameOverScoreText;
-    public Text? gameOverWordsText;
-
     // Highlights, flashes and effects over the tiles.
     public Image rainbowOnset = null!;
     public Image rainbowRime = null!;
@@ -206,7 +201,6 @@ public sealed partial class GameGen : Behaviour
             trophyText.SetActive(false);
         }
 
-        gameOverPanel?.SetActive(false);
         // The intro overlay keeps taps off the board while it counts.
         overlayObj.SetActive(true);
     }

@@ -13,6 +13,10 @@ public abstract class TileObject : Behaviour
     public const int LaterExpiryMin = 60;
     public const int LaterExpiryMax = 120;
     public const float FlashStep = 0.1f;
+    /// <summary>In its last seconds before a new word part comes, a tile pulses (a size change, not a colour).</summary>
+    public const int WarningSeconds = 5;
+    public const float PulseDepth = 0.06f;
+    public const int PulseFrames = 40;
     public const float ErrorStart = 1f;
 
     private readonly int firstExpiryMin;
@@ -78,12 +82,21 @@ public abstract class TileObject : Behaviour
     {
         Flash(ref hasTint, ref tintTime, tintStart, GreenBox);
         Flash(ref hasError, ref errorTime, ErrorStart, RedBox);
+        Pulse();
         if (isHint)
         {
             var highlight = Highlight;
             highlight.SetActive(true);
             highlight.Rect.WorldPosition = Element.Rect.WorldPosition;
         }
+    }
+
+    /// <summary>Swells and shrinks a little while the tile's expiry is about to run out; otherwise its size is its own.</summary>
+    private void Pulse()
+    {
+        bool warning = expiration > 0 && expiration <= WarningSeconds && PickedTile != Element;
+        float scale = warning ? 1 + PulseDepth * MathF.Sin(Time.FrameCount * MathF.Tau / PulseFrames) : 1;
+        if (Element.Rect.LocalScale.X != scale) Element.Rect.LocalScale = new System.Numerics.Vector3(scale, scale, 1);
     }
 
     /// <summary>While a flash is on, its box stands over the tile and its time runs down a step a frame; at the end it goes.</summary>

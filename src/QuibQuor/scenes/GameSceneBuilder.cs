@@ -47,12 +47,15 @@ public static class GameSceneBuilder
             Grid("onset_grid", "onset", OnsetAccent, OnsetInk, g.OnsetPickedHandler, g, layout).Keep(out g.onsetGrid).Element,
             Grid("rime_grid", "rime", RimeAccent, RimeInk, g.RimePickedHandler, g, layout).Keep(out g.rimeGrid).Element,
             // The hint highlight is a rainbow frame (the game fades its opacity); the flashes a white frame tinted.
-            Overlay("rainbow_onset", Color4.White.WithAlpha(0), GameThemeArt.Rainbow, out g.rainbowOnset),
-            Overlay("rainbow_rime", Color4.White.WithAlpha(0), GameThemeArt.Rainbow, out g.rainbowRime),
+            Overlay("rainbow_onset", Color4.White.WithAlpha(0), GameThemeArt.Rainbow, out g.rainbowOnset).With(HintStar("rainbow_onset_star")),
+            Overlay("rainbow_rime", Color4.White.WithAlpha(0), GameThemeArt.Rainbow, out g.rainbowRime).With(HintStar("rainbow_rime_star")),
             Overlay("green_onset", FlashGreen, GameThemeArt.Flash, out _).Keep(out g.greenOnset),
             Overlay("green_rime", FlashGreen, GameThemeArt.Flash, out _).Keep(out g.greenRime),
             Overlay("red_onset", FlashRed, GameThemeArt.Flash, out _).Keep(out g.redOnset),
             Overlay("red_rime", FlashRed, GameThemeArt.Flash, out _).Keep(out g.redRime),
+            HeldMark("held_onset_mark").Keep(out Element onsetMark),
+            HeldMark("held_rime_mark").Keep(out Element rimeMark),
+            new HeldMarks { gameGen = g, onsetMark = onsetMark, rimeMark = rimeMark }.Keep(out g.heldMarks),
             WordMadeEffect(g, layout),
             Footer(g).Keep(out layout.footer),
             // Its picture is the footer's, the mode's jewel, given by the controller at the start.
@@ -68,7 +71,6 @@ public static class GameSceneBuilder
                 new Element("word_made_footer_text") { Fill(8), Label("", 40, LogoInk, bold: true).Keep(out g.wordMadeFooterText) },
             }.Hidden().Keep(out g.wordMadeFooterObj).Keep(out layout.wordMadeFooter),
             IntroOverlay(g).Keep(out layout.introOverlay),
-            GameOverPanel(g),
             // Last, so that its first arrangement sees every element it places.
             layout,
         };
@@ -93,6 +95,7 @@ public static class GameSceneBuilder
             g,
             wordList,
             new GameAnimations { gameController = g }.Keep(out g.gameAnimations),
+            new BoardKeys { gameGen = g },
             new Element("game_sound") { new AudioSource().Keep(out g.gameSound) },
             new Element("level_sound") { new AudioSource().Keep(out g.levelSound) },
         }.Tagged(GameGen.ElementTag);
@@ -224,6 +227,24 @@ public static class GameSceneBuilder
         return new Element(name) { image }.Hidden();
     }
 
+    /// <summary>A star in the hinted tile's upper-left corner, so the hint is seen without its colours; it fades with the frame.</summary>
+    private static Element HintStar(string name) => new(name)
+    {
+        At(0, 0, HintStarSize, HintStarSize, -16, -16),
+        Picture(GameThemeArt.Star, HintStarInk.WithAlpha(0)),
+    };
+
+    /// <summary>The frame and corner mark a held tile carries (<see cref="HeldMarks"/>); taps pass through it.</summary>
+    private static Element HeldMark(string name) => new Element(name)
+    {
+        new Image { Sprite = GameThemeArt.Flash, Color = HeldMarkInk, CornerRadius = TileRadius, RaycastTarget = false },
+        new Element(name + "_corner")
+        {
+            At(0, 1, HeldCornerSize, HeldCornerSize, 8, -8),
+            new Image { Color = HeldMarkInk, CornerRadius = HeldCornerSize / 2, OutlineWidth = 3, OutlineColor = Color4.White, RaycastTarget = false },
+        },
+    }.Hidden();
+
     /// <summary>
     /// The word-made effect: sparkles drawn by the particle camera into its own texture, shown on the
     /// screen by an image, over a banner that pops in. It is left shown here so that the particle view
@@ -307,33 +328,4 @@ public static class GameSceneBuilder
         },
     // Shown from the start: it counts 3, 2, 1 and keeps taps off the board until the game runs.
     }.Keep(out g.overlayObj);
-
-    /// <summary>The end of a game on this screen, for when the game-over screen cannot be opened.</summary>
-    private static Element GameOverPanel(GameGen g)
-    {
-        var panel = new Element("game_over_panel")
-        {
-            Fill(),
-            Shape(Veil),
-            new Element("game_over_card")
-            {
-                At(0.5f, 0.5f, 560, 340),
-                Shape(Color4.White, 28, 14),
-                new Element("game_over_title") { At(0.5f, 0, 520, 80, 0, 20), Label("Game over", 56, LogoInk, bold: true) },
-                new Element("game_over_score_text") { At(0.5f, 0, 520, 60, 0, 104), Label("", 44, OnsetInk, bold: true).Keep(out Text score) },
-                new Element("game_over_words_text") { At(0.5f, 0, 520, 76, 0, 168), new Text { FontSize = 26, Color = LogoInk, Wrap = true }.Keep(out Text words) },
-                new Element("game_over_again_button")
-                {
-                    At(0.5f, 1, 240, 64, 0, -24),
-                    Shape(Bar, 32, 4),
-                    Press(g.PlayAgain),
-                    new Element("game_over_again_text") { Fill(4), Label("Play again", 30, BarInk, bold: true) },
-                },
-            },
-        };
-        g.gameOverScoreText = score;
-        g.gameOverWordsText = words;
-        g.gameOverPanel = panel.Hidden();
-        return panel;
-    }
 }

@@ -12,5 +12,8 @@ public static class GameScenes
     {
         MainMenuBuilder.Register(scenes);
         GameSceneBuilder.Register(scenes);
+        ProgressSceneBuilder.Register(scenes);
+        GameOverSceneBuilder.Register(scenes);
+        HighScoresTestSceneBuilder.Register(scenes);
     }
 }

@@ -28,12 +28,19 @@ internal static class GameScreenStyle
     /// <summary>Tints of the white flash frame over a used tile (green) or a failed try's tiles (red).</summary>
     public static readonly Color4 FlashGreen = new(0.25f, 1f, 0.3f, 0.95f);
     public static readonly Color4 FlashRed = new(1f, 0.25f, 0.25f, 0.95f);
+    /// <summary>The frame and corner mark of a held tile, until a theme gives its ink.</summary>
+    public static readonly Color4 HeldMarkInk = new(0.08f, 0.08f, 0.1f, 0.9f);
     public static readonly Color4 Veil = new(0.05f, 0.12f, 0.16f, 0.45f);
 
     public const float TileRadius = 18;
     public const float TileShadow = 8;
     public const float TileOutline = 4;
     public const float BadgeSize = 30;
+    /// <summary>The round mark in a held tile's lower-left corner.</summary>
+    public const float HeldCornerSize = 24;
+    /// <summary>The star in a hinted tile's corner.</summary>
+    public const float HintStarSize = 64;
+    public static readonly Color4 HintStarInk = new(0.8f, 0.3f, 0f, 1);
     /// <summary>The round hard or easy mode badge in the header.</summary>
     public const float ModeBadgeSize = 50;
     /// <summary>Space between a tile's word part and its left and right edges.</summary>

@@ -10,4 +10,8 @@ public static class SceneNames
     /// <summary>The classic menu and the daily and challenge starts load the game by this spelling.</summary>
     public const string GameLowerCase = "game";
     public const string GameOver = "Game Over";
+    /// <summary>The child's progress by word family.</summary>
+    public const string Progress = "Progress";
+    /// <summary>The high-score components' test page: the row list and the data table.</summary>
+    public const string HighScoresTest = "High Scores Test";
 }

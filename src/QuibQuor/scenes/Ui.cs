@@ -43,6 +43,10 @@ public static class Ui
     public static Placement Stretch(Vector2 anchorMin, Vector2 anchorMax, float left = 0, float top = 0, float right = 0, float bottom = 0) =>
         new(anchorMin, anchorMax, new Vector2(0.5f, 0.5f), new Vector2((left - right) / 2, (top - bottom) / 2), new Vector2(-(left + right), -(top + bottom)));
 
+    /// <summary>Across the parent at its vertical middle, inset left and right, of a fixed height.</summary>
+    public static Placement Across(float left, float right, float height) =>
+        new(new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((left - right) / 2, 0), new Vector2(-(left + right), height));
+
     /// <summary>Filling the parent, inset by a margin on every side.</summary>
     public static Placement Fill(float margin = 0) => Stretch(Vector2.Zero, Vector2.One, margin, margin, margin, margin);
 
@@ -65,6 +69,13 @@ public static class Ui
     {
         reference = item;
         return item;
+    }
+
+    /// <summary>The element with one more child, for an element a helper made.</summary>
+    public static Element With(this Element element, Element child)
+    {
+        element.Add(child);
+        return element;
     }
 
     /// <summary>The element with a tag to be found by.</summary>

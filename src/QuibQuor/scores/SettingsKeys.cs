@@ -90,6 +90,9 @@ public static class SettingsKeys
     /// <summary>string: "male", "female", "nonbinary", or "0" when cleared.</summary>
     public const string Gender = "gender";
 
+    /// <summary>int: seconds a request to the game server waits for its reply (15 when missing).</summary>
+    public const string RequestTimeout = "request_timeout";
+
     /// <summary>int: present once the first-run difficulty question has opened.</summary>
     public const string FirstRun = "firstrun";
 

@@ -54,4 +54,24 @@ public sealed record ThemePalette(
     Color4 InkOnLight,
     Color4 InkOnDark,
     Color4 ButtonFace,
-    Color4 ButtonInk);
+    Color4 ButtonInk)
+{
+    /// <summary>The ink of the two for light and dark panels that reads better on this background.</summary>
+    public Color4 InkOn(Color4 background) =>
+        Luminance.Contrast(InkOnLight, background) >= Luminance.Contrast(InkOnDark, background) ? InkOnLight : InkOnDark;
+}
+
+/// <summary>Relative luminance of sRGB colours and the contrast ratio of two, the usual measure for text.</summary>
+public static class Luminance
+{
+    public static double Of(Color4 c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
+
+    public static double Contrast(Color4 a, Color4 b)
+    {
+        double la = Of(a), lb = Of(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
+
+    private static double Linear(float channel) =>
+        channel <= 0.03928 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+}

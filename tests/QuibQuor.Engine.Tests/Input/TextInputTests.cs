@@ -142,4 +142,44 @@ public sealed class TextInputTests
     {
         public override void OnKey(Key key) => keys.Add(key);
     }
+
+    [Fact]
+    public void Enter_submits_the_field_and_a_tap_elsewhere_only_ends_the_edit()
+    {
+        var host = Fields();
+        var field = host.Element("name").RequireComponent<InputField>();
+        var submitted = new List<string>();
+        var ended = new List<string>();
+        field.Submit += submitted.Add;
+        field.EndEdit += ended.Add;
+
+        host.Type("name", "Ann");
+        host.Tap("elsewhere");
+        host.Type("name", "e");
+        host.Press(Key.Enter);
+
+        Assert.Equal(["Anne"], submitted);
+        Assert.Equal(["Ann", "Anne"], ended);
+        Assert.False(field.IsFocused);
+    }
+
+    [Fact]
+    public void A_field_that_asks_for_the_focus_gets_it_at_the_next_frame_unless_it_cannot_take_it()
+    {
+        var host = Fields(f => f.Interactable = false);
+        var name = host.Element("name").RequireComponent<InputField>();
+        var email = host.Element("email").RequireComponent<InputField>();
+
+        name.ActivateInputField();
+        host.Step();
+        Assert.Null(host.Loop.Input.Focused);
+
+        email.ActivateInputField();
+        Assert.Null(host.Loop.Input.Focused);
+        host.Step();
+        Assert.Same(email, host.Loop.Input.Focused);
+        host.Loop.Input.TextInput("x");
+        host.Step();
+        Assert.Equal("x", email.Text);
+    }
 }

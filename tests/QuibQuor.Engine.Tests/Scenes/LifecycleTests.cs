@@ -73,4 +73,29 @@ public sealed class LifecycleTests
         host.Step();
         Assert.Equal(new[] { "awake", "start", "update" }, calls);
     }
+
+    [Fact]
+    public void Quitting_tells_the_current_scenes_woken_behaviours_only()
+    {
+        var told = new List<string>();
+        var host = new HeadlessHost(m =>
+        {
+            m.Register("First", s =>
+            {
+                TestScenes.AddBehaviour(s, "shown", new Probe { OnQuit = _ => told.Add("first shown") });
+                TestScenes.AddBehaviour(s, "hidden", new Probe { OnQuit = _ => told.Add("first hidden") }).Element.SetActive(false);
+            });
+            m.Register("Second", s => TestScenes.AddBehaviour(s, "next", new Probe { OnQuit = _ => told.Add("second") }));
+        }).Start("First");
+        host.Step();
+
+        host.Loop.Quit();
+        Assert.Equal(["first shown"], told);
+
+        host.Scene.Context.Scenes.Load("Second");
+        host.Step();
+        told.Clear();
+        host.Loop.Quit();
+        Assert.Equal(["second"], told);
+    }
 }

@@ -43,6 +43,7 @@ internal sealed class Probe : Behaviour
     public Action<Probe>? OnStart { get; set; }
     public Action<Probe>? OnUpdate { get; set; }
     public Action<Probe>? OnDestroyed { get; set; }
+    public Action<Probe>? OnQuit { get; set; }
 
     /// <summary>Frame numbers of the scene clock at each call of <see cref="Tick"/>.</summary>
     public List<int> Ticks { get; } = new();
@@ -54,6 +55,7 @@ internal sealed class Probe : Behaviour
     public override void Start() => OnStart?.Invoke(this);
     public override void Update() => OnUpdate?.Invoke(this);
     public override void OnDestroy() => OnDestroyed?.Invoke(this);
+    public override void OnApplicationQuit() => OnQuit?.Invoke(this);
 
     public int Frame => Time.FrameCount;
 

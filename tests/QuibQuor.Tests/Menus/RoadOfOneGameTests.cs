@@ -3,11 +3,14 @@ using Xunit;
 
 namespace QuibQuor.Tests.Menus;
 
-/// <summary>From the menu into a solo game and back, with the jewels it earned spent in the shop on the next game's theme.</summary>
+/// <summary>
+/// From the menu into a solo game, its score saved under a name on the game-over screen and back to
+/// the menu, where the score is on the high-scores page and the jewels it earned buy the next game's theme.
+/// </summary>
 public class RoadOfOneGameTests
 {
     [Fact]
-    public void Jewels_earned_in_a_game_show_in_the_menu_buy_a_theme_and_the_next_game_wears_it()
+    public void A_saved_score_shows_in_the_menu_and_the_jewels_earned_buy_the_theme_the_next_game_wears()
     {
         var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetString("jewels", "3"); });
         Assert.True(host.Tap("menu_button_offline_practice"));
@@ -21,13 +24,18 @@ public class RoadOfOneGameTests
         host.Try("onset_1", "rime_1");
         game.GameOver();
         host.Step();
+        Assert.Equal(SceneNames.GameOver, host.SceneName);
         Assert.Equal("5", host.Settings.GetString("jewels"));
 
-        // The game-over screen's "menu" loads the menu as the game's home does.
-        game.GoHome();
+        host.Type("name_input", "Léa");
+        Assert.True(host.Tap("save_offline_button"));
+        Assert.True(host.Tap("menu_button"));
         host.Step();
         Assert.Equal(SceneNames.MainMenu, host.SceneName);
         Assert.Equal("5", host.Text("jewel_text"));
+        host.Tap("menu_button_high_scores");
+        Assert.Equal(("Léa", "51"), (host.Text("high_score_name_1"), host.Text("high_score_score_1")));
+        host.Tap("high_scores_page_home");
 
         host.Tap("menu_button_themes");
         host.Tap("arrow_next");

@@ -28,9 +28,11 @@ public class GameClockTests
         Assert.Equal(["Game"], host.RequestedScenes);
         Assert.Equal(63 * 60 - 1, host.Frames);
 
+        // The last tick's display, as it was when the game-over screen replaced the board.
+        var countdown5 = host.GameGen().countdown5Text;
         host.Step();
         Assert.Equal(["Game", SceneNames.GameOver], host.RequestedScenes);
-        Assert.Equal("1", host.Text("countdown5_text"));
+        Assert.Equal("1", countdown5.Value);
         Assert.Equal(["beep", "beep", "beep", "beep", "beep"], host.Audio.Played);
         Assert.Equal("0", host.Settings.GetString("temp_score"));
         Assert.Equal(0, host.Settings.GetInt("temp_score_int"));
@@ -175,7 +177,7 @@ public class GameClockTests
     [InlineData(false, true, true, 3, 1)]
     public void Daily_games_keep_trophies_only_and_other_games_jewels_only(bool practice, bool daily, bool hard, int jewels, int trophies)
     {
-        var host = GameHost.Create(withGameOverScene: true, settings: h =>
+        var host = GameHost.Create(settings: h =>
         {
             h.Settings.SetInt("practice", practice ? 1 : 0);
             h.Settings.SetInt("daily_game_mode", daily ? 1 : 0);
@@ -241,7 +243,7 @@ public class GameClockTests
     }
 
     [Fact]
-    public void Without_a_game_over_screen_the_game_stops_once_and_shows_its_result_on_the_board()
+    public void The_end_of_a_game_writes_its_result_once_and_opens_the_game_over_screen_with_it()
     {
         var host = GameHost.Create(settings: h => h.Settings.SetString("jewels", "5"));
         host.StartPastIntro();
@@ -252,20 +254,11 @@ public class GameClockTests
         game.GameOver();
         host.Step();
 
-        Assert.True(host.IsShown("game_over_panel"));
-        Assert.Equal("Score 51", host.Text("game_over_score_text"));
-        Assert.Equal("quib", host.Text("game_over_words_text"));
+        Assert.Equal(SceneNames.GameOver, host.SceneName);
+        Assert.Equal(new[] { SceneNames.Game, SceneNames.GameOver }, host.RequestedScenes);
         Assert.Equal("7", host.Settings.GetString("jewels"));
-        Assert.Contains(host.Log.Errors, line => line.Contains(SceneNames.GameOver));
-        Assert.False(host.Tap("onset_2"));
-
-        string time = host.Text("time_text");
-        host.Advance(20);
-        Assert.Equal(time, host.Text("time_text"));
-        Assert.True(host.Tap("game_over_again_button"));
-        Assert.Equal(SceneNames.Game, host.RequestedScenes[^1]);
-        Assert.Equal("Game", host.SceneName);
-        Assert.False(host.IsShown("game_over_panel"));
-        Assert.Equal("0", host.Text("score_text"));
+        Assert.Equal("51", host.Text("score_text"));
+        Assert.Equal("quib", host.Text("words_text_value"));
+        Assert.Equal("7", host.Text("total_jewels_text"));
     }
 }

@@ -77,7 +77,9 @@ public class ReplacementTests
         string onset7 = host.Text("onset_7_text"), rime7 = host.Text("rime_7_text");
         Assert.Equal(0, host.OnsetTile(7).expiration);
         Assert.Equal(0, host.RimeTile(7).expiration);
-        // Rime tiles first expire by 139 s; every other tile has changed by then.
+        // Rime tiles first expire by 139 s; every other tile has changed by then. The clock is set
+        // well beyond that, so the board stays.
+        game.timeLeft = 1000;
         host.Advance(150);
 
         Assert.Equal("zzx", host.Text("onset_5_text"));

@@ -11,7 +11,7 @@ public class AssetTests
     private static readonly (string File, int Width, int Height)[] ThemePictures =
     [
         ("header.png", 1280, 160), ("footer.png", 1280, 140), ("onset.png", 256, 256),
-        ("rime.png", 256, 256), ("logo.png", 512, 192), ("background.png", 256, 256),
+        ("rime.png", 256, 256), ("logo.png", 512, 192), ("background.png", 256, 256), ("panel.png", 512, 512),
     ];
 
     private static readonly (string File, int Width, int Height)[] GamePictures =

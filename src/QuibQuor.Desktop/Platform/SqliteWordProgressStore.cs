@@ -1,0 +1,182 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using QuibQuor.Engine;
+using QuibQuor.Engine.Services;
+using QuibQuor.Platform;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Desktop.Platform;
+
+/// <summary>
+/// The child's progress by word family in a SQLite file, <c>progress.db</c>, in the player's data
+/// folder. One worker thread does all the database work in order, so no frame ever waits for the disk;
+/// a finished game is written in one transaction. A file that cannot be opened as this database is set
+/// aside as <c>progress.corrupt-&lt;UTC time&gt;</c> with an error line and the store starts empty.
+/// </summary>
+public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
+{
+    public const string FileName = "progress.db";
+    public const string CorruptPrefix = "progress.corrupt-";
+
+    private readonly string path;
+    private readonly string exportFolder;
+    private readonly ILog log;
+    private readonly Func<DateTime> now;
+    private readonly BlockingCollection<Action> work = new();
+    private readonly Thread worker;
+    private SqliteConnection? connection;
+
+    /// <param name="folder">The player's data folder.</param>
+    /// <param name="exportFolder">Where CSV files go: the user's documents folder.</param>
+    public SqliteWordProgressStore(string folder, string exportFolder, ILog log, Func<DateTime>? now = null)
+    {
+        path = Path.Combine(folder, FileName);
+        this.exportFolder = exportFolder;
+        this.log = log;
+        this.now = now ?? (() => DateTime.Now);
+        worker = new Thread(Run) { IsBackground = true, Name = "progress store" };
+        worker.Start();
+        work.Add(Open);
+    }
+
+    public void SaveGame(IReadOnlyList<WordTry> tries)
+    {
+        var copy = tries.ToArray();
+        var day = DateOnly.FromDateTime(now());
+        work.Add(() => Write(day, copy));
+    }
+
+    public void ReadFamilies(int lastGames, MainThreadQueue replyTo, Action<IReadOnlyList<FamilyProgress>> onRead) =>
+        work.Add(() =>
+        {
+            var tries = Query("SELECT family, made FROM tries WHERE game IN (SELECT id FROM games ORDER BY id DESC LIMIT $n)",
+                cmd => cmd.Parameters.AddWithValue("$n", lastGames),
+                r => (r.GetString(0), r.GetInt32(1) != 0));
+            var figures = FamilyFigures.Rank(tries);
+            replyTo.Post(() => onRead(figures));
+        });
+
+    public void ExportCsv(MainThreadQueue replyTo, Action<string> onDone) =>
+        work.Add(() =>
+        {
+            string message;
+            try
+            {
+                var tries = Query("SELECT g.day, t.family, t.made FROM tries t JOIN games g ON g.id = t.game", null,
+                    r => (DateOnly.ParseExact(r.GetString(0), "yyyy-MM-dd", CultureInfo.InvariantCulture), r.GetString(1), r.GetInt32(2) != 0));
+                Directory.CreateDirectory(exportFolder);
+                string file = Path.Combine(exportFolder, "quibquor-progress-" + now().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".csv");
+                File.WriteAllText(file, FamilyFigures.Csv(tries));
+                log.Info("Progress written to " + file);
+                message = file;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+            {
+                log.Error("The progress file could not be written: " + e.Message);
+                message = "";
+            }
+            replyTo.Post(() => onDone(message));
+        });
+
+    public void Dispose()
+    {
+        work.CompleteAdding();
+        worker.Join(TimeSpan.FromSeconds(5));
+        connection?.Dispose();
+    }
+
+    private void Run()
+    {
+        foreach (var job in work.GetConsumingEnumerable())
+        {
+            try
+            {
+                job();
+            }
+            catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
+            {
+                log.Error("The progress store failed: " + e.Message);
+            }
+        }
+    }
+
+    private void Open()
+    {
+        try
+        {
+            connection = Connect();
+        }
+        catch (SqliteException e)
+        {
+            connection?.Dispose();
+            SqliteConnection.ClearAllPools();
+            string aside = Path.Combine(Path.GetDirectoryName(path)!, CorruptPrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+            log.Error($"The progress file {path} cannot be read ({e.Message}); it is kept as {aside} and progress starts anew");
+            File.Move(path, aside, overwrite: true);
+            connection = Connect();
+        }
+    }
+
+    private SqliteConnection Connect()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        c.Open();
+        Execute(c, """
+            PRAGMA journal_mode = WAL;
+            PRAGMA synchronous = FULL;
+            CREATE TABLE IF NOT EXISTS games (id INTEGER PRIMARY KEY, day TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS tries (game INTEGER NOT NULL REFERENCES games(id), family TEXT NOT NULL, word TEXT NOT NULL, made INTEGER NOT NULL);
+            CREATE INDEX IF NOT EXISTS tries_by_game ON tries(game);
+            """);
+        // A damaged file may open and fail only when read: check it now, so it is set aside at once.
+        Execute(c, "SELECT COUNT(*) FROM games; SELECT COUNT(*) FROM tries;");
+        return c;
+    }
+
+    private void Write(DateOnly day, WordTry[] tries)
+    {
+        var c = connection ?? throw new InvalidOperationException("the progress store is not open");
+        using var transaction = c.BeginTransaction();
+        using var game = c.CreateCommand();
+        game.CommandText = "INSERT INTO games (day) VALUES ($day); SELECT last_insert_rowid();";
+        game.Parameters.AddWithValue("$day", day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        long id = (long)game.ExecuteScalar()!;
+        using var insert = c.CreateCommand();
+        insert.CommandText = "INSERT INTO tries (game, family, word, made) VALUES ($game, $family, $word, $made)";
+        var gameId = insert.Parameters.Add("$game", SqliteType.Integer);
+        var family = insert.Parameters.Add("$family", SqliteType.Text);
+        var word = insert.Parameters.Add("$word", SqliteType.Text);
+        var made = insert.Parameters.Add("$made", SqliteType.Integer);
+        foreach (var t in tries)
+        {
+            gameId.Value = id;
+            family.Value = t.Family;
+            word.Value = t.Word;
+            made.Value = t.Made ? 1 : 0;
+            insert.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    private List<T> Query<T>(string sql, Action<SqliteCommand>? bind, Func<SqliteDataReader, T> read)
+    {
+        var list = new List<T>();
+        if (connection is not { } c) return list;
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        bind?.Invoke(cmd);
+        using var r = cmd.ExecuteReader();
+        while (r.Read()) list.Add(read(r));
+        return list;
+    }
+
+    private static void Execute(SqliteConnection c, string sql)
+    {
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        using var r = cmd.ExecuteReader();
+        while (r.NextResult()) { }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Globalization;
+using QuibQuor.Engine;
+using QuibQuor.Scenes;
+
+namespace QuibQuor.Scores;
+
+/// <summary>The game-over page after a challenge game: the score and the words as stored, and the name field.</summary>
+public sealed class GameOverMatchPage : Behaviour
+{
+    public const string ChallengerWas = "your challenger was: ";
+
+    public Element saveGCButton = null!;
+    public Element saveGCText = null!;
+    public Element gameCenterButton = null!;
+    public Text scoreText = null!;
+    public Text wordsText = null!;
+    public Text scoreSubText = null!;
+    public Text challengerSubText = null!;
+    public int indexNumberLeaderboards;
+    public InputField nameInput = null!;
+    public HighScoreManager highScoreManager = null!;
+    public Button saveOfflineButton = null!;
+    public Element saveOnlineButton = null!;
+    /// <summary>The save button's face, faded once the score is saved.</summary>
+    public Image saveOfflineImage = null!;
+
+    public bool scoreSaved;
+
+    public override void Awake()
+    {
+        var s = Settings;
+        scoreSubText.Value = "";
+        scoreText.Value = s.GetString(SettingsKeys.TempScore);
+        wordsText.Value = s.GetString(SettingsKeys.WordsMade);
+        nameInput.Text = s.GetString(SettingsKeys.Username);
+        // The page names the challenger from the start; the platform leaderboard that would do it
+        // (ScoreLoaded) does not exist here.
+        string challenger = s.GetString(SettingsKeys.MatchUser);
+        challengerSubText.Value = challenger.Length > 0 ? ChallengerWas + challenger : "";
+        nameInput.ActivateInputField();
+    }
+
+    public void SaveScoreOffline()
+    {
+        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log)) return;
+        scoreSaved = true;
+        saveOfflineImage.Color = saveOfflineImage.Color.WithAlpha(NameEntry.Locked);
+    }
+
+    public void resetField() => NameEntry.Reset(nameInput);
+
+    public void NewGame() => Context.Scenes.Load(SceneNames.Game);
+
+    /// <summary>Back to the classic menu; nothing is written.</summary>
+    public void GoToMenu() => Context.Scenes.Load(SceneNames.Menu);
+
+    public void ScoreLoaded(long score)
+    {
+        if (score > 0) scoreSubText.Value = GameOverPage.PreviousHighScore + score.ToString(CultureInfo.InvariantCulture);
+        challengerSubText.Value = ChallengerWas + Settings.GetString(SettingsKeys.MatchUser);
+        if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
+            saveGCButton.SetActive(false);
+    }
+
+    public void SaveOnlineClick() { }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using QuibQuor.Engine;
+using QuibQuor.Scenes;
+
+namespace QuibQuor.Scores;
+
+/// <summary>
+/// The game-over page after a solo, practice or daily game: the score, the words made and this game's
+/// and the total jewels (trophies after a daily game), and the name field that saves the score in
+/// the local high-score table.
+/// </summary>
+public sealed class GameOverPage : Behaviour
+{
+    public const string TitleText = "your score was:";
+    public const string PreviousHighScore = "your previous high score was: ";
+
+    public Element inputObject = null!;
+    public Element saveGCButton = null!;
+    public Element saveGCText = null!;
+    public Element gameCenterButton = null!;
+    public Text titleText = null!;
+    public Text scoreText = null!;
+    public Text wordsText = null!;
+    public Text scoreSubText = null!;
+    public int indexNumberLeaderboards;
+    public InputField nameInput = null!;
+    public HighScoreManager highScoreManager = null!;
+    public Button saveOfflineButton = null!;
+    public Element saveOnlineButton = null!;
+    public Text jewelsText = null!;
+    public Text gameJewelsText = null!;
+    public Element jewelIconRight = null!;
+    public Element jewelIconLeft = null!;
+    public Image iconRight = null!;
+    public Image iconLeft = null!;
+    public Sprite jewelSprite = null!;
+    public Sprite trophySprite = null!;
+    public Text textLeft = null!;
+    public Text textRight = null!;
+    /// <summary>The save button's label, faded once the score is saved.</summary>
+    public Text saveOfflineText = null!;
+
+    /// <summary>Set once this visit's score is in the table.</summary>
+    public bool scoreSaved;
+
+    public override void Awake()
+    {
+        var s = Settings;
+        var mode = new GameMode(s);
+        nameInput.Text = s.GetString(SettingsKeys.Username);
+        scoreSubText.Value = "";
+        inputObject.SetActive(s.GetInt(SettingsKeys.TempScoreInt) > 0);
+        scoreText.Value = s.GetString(SettingsKeys.TempScore);
+        wordsText.Value = NameEntry.WithoutLastSeparator(s.GetString(SettingsKeys.WordsMade));
+        if (mode.Practice) inputObject.SetActive(false);
+
+        titleText.Value = TitleText;
+        if (mode.DailyFirstTo100Keys) scoreText.Value = s.GetString(SettingsKeys.GameScore);
+
+        if (mode.Daily)
+        {
+            jewelsText.Value = s.GetString(SettingsKeys.Trophies);
+            gameJewelsText.Value = s.GetString(SettingsKeys.CurTrophies);
+            iconLeft.Sprite = trophySprite;
+            iconRight.Sprite = trophySprite;
+            textLeft.Value = "game trophies";
+            textRight.Value = "total trophies";
+        }
+        else
+        {
+            jewelsText.Value = s.GetString(SettingsKeys.Jewels);
+            gameJewelsText.Value = s.GetInt(SettingsKeys.NumJewels).ToString(CultureInfo.InvariantCulture);
+            iconLeft.Sprite = jewelSprite;
+            iconRight.Sprite = jewelSprite;
+            textLeft.Value = "game jewels";
+            textRight.Value = "total jewels";
+        }
+
+        // With a score to save, typing goes straight to the name.
+        if (inputObject.ActiveSelf) nameInput.ActivateInputField();
+    }
+
+    public void SaveScoreOffline()
+    {
+        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log)) return;
+        scoreSaved = true;
+        saveOfflineText.Color = saveOfflineText.Color.WithAlpha(NameEntry.Locked);
+    }
+
+    public void resetField() => NameEntry.Reset(nameInput);
+
+    public void NewGame() => Context.Scenes.Load(SceneNames.Game);
+
+    public void GoToMenu()
+    {
+        Settings.SetInt(SettingsKeys.DailyGameMode, 0);
+        Settings.SetInt(SettingsKeys.DailyGameScore, 0);
+        Context.Scenes.Load(SceneNames.MainMenu);
+    }
+
+    /// <summary>The platform leaderboard's previous best; nothing calls it on this machine.</summary>
+    public void ScoreLoaded(long score)
+    {
+        if (new GameMode(Settings).Daily)
+        {
+            scoreSubText.Value = "";
+            return;
+        }
+        if (score > 0) scoreSubText.Value = PreviousHighScore + score.ToString(CultureInfo.InvariantCulture);
+        if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
+            saveGCButton.SetActive(false);
+    }
+
+    public void LoginResult(bool success) => Log.Info("Login success: " + success);
+
+    /// <summary>The online save button does nothing.</summary>
+    public void SaveOnlineClick() { }
+}

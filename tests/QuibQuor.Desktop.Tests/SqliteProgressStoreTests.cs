@@ -1,0 +1,76 @@
+using QuibQuor.Desktop.Platform;
+using QuibQuor.Engine;
+using QuibQuor.Engine.Services;
+using QuibQuor.Platform;
+using Xunit;
+
+namespace QuibQuor.Desktop.Tests;
+
+/// <summary>The progress store's SQLite file: games written whole, figures over the last games, the CSV, a damaged file.</summary>
+public sealed class SqliteProgressStoreTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("quibquor-progress-").FullName;
+    private readonly CapturedLog log = new();
+    private DateTime clock = new(2026, 12, 1, 10, 0, 0);
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private SqliteWordProgressStore Open() => new(dir, Path.Combine(dir, "documents"), log, () => clock);
+
+    /// <summary>A scene whose main-thread queue takes the store's answers; frames run until one came.</summary>
+    private static T Ask<T>(Action<MainThreadQueue, Action<T>> ask)
+    {
+        var host = new HeadlessHost(m => m.Register("Wait", _ => { })).Start("Wait");
+        T? answer = default;
+        bool answered = false;
+        ask(host.Scene.MainThread, a => { answer = a; answered = true; });
+        // The worker thread answers soon; the bound only keeps a broken store from hanging the test.
+        for (int i = 0; i < 30_000 && !answered; i++)
+        {
+            host.Step();
+            if (!answered) Thread.Sleep(1);
+        }
+        Assert.True(answered, "the store answered");
+        return answer!;
+    }
+
+    [Fact]
+    public void Games_are_kept_across_a_restart_and_only_the_last_ones_count()
+    {
+        using (var store = Open())
+        {
+            store.SaveGame([new("ay", "day", true), new("ay", "zay", false)]);
+            clock = clock.AddDays(1);
+            store.SaveGame([new("ill", "hill", true)]);
+        }
+        using (var store = Open())
+        {
+            store.SaveGame([new("ill", "zill", false), new("ack", "back", true)]);
+            var all = Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a));
+            Assert.Equal([new("ay", 1, 2), new("ill", 1, 2), new("ack", 1, 1)], all);
+
+            var lastTwo = Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(2, q, a));
+            Assert.Equal(["ill", "ack"], lastTwo.Select(f => f.Family));
+
+            string file = Ask<string>((q, a) => store.ExportCsv(q, a));
+            Assert.Equal(Path.Combine(dir, "documents", "quibquor-progress-2026-12-02.csv"), file);
+            Assert.Equal(
+                "date,family,found,tries\n2026-12-01,ay,1,2\n2026-12-02,ack,1,1\n2026-12-02,ill,1,2\n",
+                File.ReadAllText(file));
+        }
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void A_damaged_file_is_set_aside_with_an_error_line_and_progress_starts_anew()
+    {
+        File.WriteAllBytes(Path.Combine(dir, SqliteWordProgressStore.FileName), "this is not a database, but jewels stay safe"u8.ToArray());
+        using var store = Open();
+        store.SaveGame([new("ay", "day", true)]);
+
+        var figures = Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a));
+        Assert.Equal([new FamilyProgress("ay", 1, 1)], figures);
+        Assert.Contains(log.Errors, e => e.Contains("cannot be read", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(dir, SqliteWordProgressStore.CorruptPrefix + "*"));
+    }
+}
