@@ -92,7 +92,7 @@ public static partial class MainMenuBuilder
             new GridLayoutGroup { ConstraintCount = 1, CellSize = new Vector2(2000, 40), FitCells = true, Spacing = new Vector2(0, 4) }.Keep(out layout.highScoreRows),
             list,
         };
-        for (int i = 0; i < StoredHighScores.Count; i++)
+        for (int i = 0; i < HighScoreList.Rows; i++)
         {
             rows.Add(new Element("high_score_row_" + (i + 1))
             {

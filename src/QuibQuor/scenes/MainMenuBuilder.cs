@@ -35,6 +35,8 @@ public static partial class MainMenuBuilder
                 s,
                 new Element("jingle_sound") { new AudioSource().Keep(out c.jingleSoundSource) },
             },
+            // The local high-score table the high-scores page lists; it saves the store when the program quits.
+            new Element(HighScoreManager.ElementName) { new HighScoreManager() },
             Logo(c, s).Keep(out layout.logo),
             new Element("menu_subtitle") { Picture(null, Color4.White).Keep(out s.menuSubtitleImage) }.Hidden().Keep(out c.menuSubtitleObject).Keep(out layout.subtitle),
             HomePage(c, s, layout),

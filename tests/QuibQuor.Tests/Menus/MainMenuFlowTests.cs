@@ -109,18 +109,21 @@ public class MainMenuFlowTests
     }
 
     [Fact]
-    public void The_high_scores_page_lists_the_stored_table()
+    public void The_high_scores_page_lists_the_local_table_best_first_and_the_rest_by_rank()
     {
         var host = MenuHost.Start(s =>
         {
             MenuHost.Returning(s);
             s.SetInt("HighScore1score", 88); s.SetString("HighScore1name", "Quinn");
-            s.SetInt("HighScore10score", 3); s.SetString("HighScore10name", "Zoë");
+            s.SetInt("HighScore2score", 3); s.SetString("HighScore2name", "Zoë");
+            // The table ends at its first missing entry.
+            s.SetInt("HighScore4score", 1); s.SetString("HighScore4name", "Gap");
         });
         host.Tap("menu_button_high_scores");
         Assert.Equal(("1", "Quinn", "88"), (host.Text("high_score_rank_1"), host.Text("high_score_name_1"), host.Text("high_score_score_1")));
-        Assert.Equal(("10", "Zoë", "3"), (host.Text("high_score_rank_10"), host.Text("high_score_name_10"), host.Text("high_score_score_10")));
-        Assert.Equal(("2", "", ""), (host.Text("high_score_rank_2"), host.Text("high_score_name_2"), host.Text("high_score_score_2")));
+        Assert.Equal(("2", "Zoë", "3"), (host.Text("high_score_rank_2"), host.Text("high_score_name_2"), host.Text("high_score_score_2")));
+        for (int i = 3; i <= 10; i++)
+            Assert.Equal((i.ToString(), "", ""), (host.Text("high_score_rank_" + i), host.Text("high_score_name_" + i), host.Text("high_score_score_" + i)));
     }
 
     [Fact]
