@@ -31,7 +31,6 @@ public sealed partial class MainMenuController
     public void HighScoresPressed()
     {
         HideAllPages();
-        highScoreList.Refresh();
         highScoresPageObject.SetActive(true);
         logoObject.SetActive(true);
     }

@@ -34,7 +34,6 @@ public sealed partial class MainMenuController
         if (Settings.GetInt(SettingsKeys.LoggedIn) == 1) loggedIn = true;
         if (Settings.GetInt(SettingsKeys.ProMode) == 1) dailySoloButton.Interactable = loggedIn;
         numGames = Settings.GetInt(SettingsKeys.NumGames);
-        highScoreList.Refresh();
         started = true;
     }
 

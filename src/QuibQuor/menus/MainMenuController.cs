@@ -89,6 +89,4 @@ public sealed partial class MainMenuController : Behaviour
     /// <summary>The high-scores page's title, the same words as its button.</summary>
     public Text highScoresPageTitleText = null!;
 
-    /// <summary>The local high scores the high-scores page lists.</summary>
-    public HighScoreList highScoreList = null!;
 }

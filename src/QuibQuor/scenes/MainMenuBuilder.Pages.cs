@@ -1,6 +1,7 @@
 using System.Numerics;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
+using QuibQuor.Scores;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.MainMenuStyle;
 using static QuibQuor.Scenes.Ui;
@@ -82,29 +83,44 @@ public static partial class MainMenuBuilder
             .Keep(out c.themesPageObject).Keep(out layout.pages[0]);
     }
 
-    /// <summary>The local high scores, ten rows of rank, name and score.</summary>
+    /// <summary>
+    /// The local high scores twice over: the row list (rank, name, score, best first) and the data
+    /// table, whose columns sort and whose rows can be selected. Both fill themselves from the local
+    /// table when the page first shows.
+    /// </summary>
     private static Element HighScoresPage(MainMenuController c, MenuThemes s, MainMenuLayout layout)
     {
-        var list = new HighScoreList();
+        var list = new HighScoreTest();
+        var example = new Example();
         var rows = new Element("high_score_rows")
         {
-            Stretch(Vector2.Zero, Vector2.One, 48, 100, 48, 36),
-            new GridLayoutGroup { ConstraintCount = 1, CellSize = new Vector2(2000, 40), FitCells = true, Spacing = new Vector2(0, 4) }.Keep(out layout.highScoreRows),
+            new GridLayoutGroup { ConstraintCount = 1, CellSize = new Vector2(400, 40), FitCells = false, Spacing = new Vector2(0, 4) }.Keep(out layout.highScoreRows),
             list,
         };
-        for (int i = 0; i < HighScoreList.Rows; i++)
+        for (int i = 1; i <= HighScoreManager.LeaderboardLength; i++)
         {
-            rows.Add(new Element("high_score_row_" + (i + 1))
+            var item = new ScoreItem();
+            rows.Add(new Element("high_score_row_" + i)
             {
-                Shape(i % 2 == 0 ? RowStripe : RowStripe.WithAlpha(0), 10, takesTaps: false),
-                new Element("high_score_rank_" + (i + 1)) { Stretch(Vector2.Zero, new Vector2(0, 1), 12, 0, -70, 0), Label("", BodyFont, PanelSoftInk, bold: true).Keep(out list.rankTexts[i]) },
-                new Element("high_score_name_" + (i + 1)) { Stretch(Vector2.Zero, Vector2.One, 100, 0, 170, 0), Label("", BodyFont, PanelInk, alignment: TextAlignment.MiddleLeft).Keep(out list.nameTexts[i]) },
-                new Element("high_score_score_" + (i + 1)) { Stretch(new Vector2(1, 0), Vector2.One, -150, 0, 16, 0), Label("", BodyFont, PanelInk, bold: true, TextAlignment.MiddleRight).Keep(out list.scoreTexts[i]) },
+                Shape(i % 2 == 1 ? RowStripe : RowStripe.WithAlpha(0), 10, takesTaps: false),
+                item,
+                new Element("high_score_rank_" + i) { Stretch(Vector2.Zero, new Vector2(0, 1), 8, 0, -56, 0), Label("", BodyFont, PanelSoftInk, bold: true).Keep(out item.rankText) },
+                new Element("high_score_name_" + i) { Stretch(Vector2.Zero, Vector2.One, 72, 0, 110, 0), Label("", BodyFont, PanelInk, alignment: TextAlignment.MiddleLeft).Keep(out item.nameText) },
+                new Element("high_score_score_" + i) { Stretch(new Vector2(1, 0), Vector2.One, -100, 0, 12, 0), Label("", BodyFont, PanelInk, bold: true, TextAlignment.MiddleRight).Keep(out item.scoreText) },
             });
+            list.scoreItems.Add(item);
         }
-        c.highScoreList = list;
         return Page("high_scores_page", c, out s.highScorePageContainer, Title("achievements").Keep(out c.highScoresPageTitleText),
-            rows,
+            rows.Keep(out layout.highScoreList),
+            new Element("high_score_table")
+            {
+                new DataTable
+                {
+                    RowKind = "score_row", DefaultHeadCellKind = CellKinds.Button, DefaultBodyCellKind = CellKinds.Text,
+                    TableWidth = 480, TableHeight = 320, RowHeight = 44, Sortable = true, Selectable = true,
+                }.Keep(out example.dataTable).Keep(out layout.highScoreTable),
+                example,
+            }.Keep(out layout.highScoreTableElement),
             // The platform's game service: the desktop has none, so its button stays hidden.
             new Element("high_scores_gc") { At(0.5f, 1, 420, 60, 0, -20), Label("", BodyFont, PanelInk).Keep(out c.highScoresGCText) }.Hidden())
             .Keep(out c.highScoresPageObject).Keep(out layout.pages[1]);

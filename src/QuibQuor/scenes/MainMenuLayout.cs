@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuibQuor.Engine;
+using QuibQuor.Scores;
 
 namespace QuibQuor.Scenes;
 
@@ -27,6 +28,9 @@ public sealed class MainMenuLayout : OrientationLayout
     /// <summary>The shop's jewels owned, price, buy button and preview notice.</summary>
     public readonly Element[] shopParts = new Element[4];
     public GridLayoutGroup highScoreRows = null!;
+    public Element highScoreList = null!;
+    public Element highScoreTableElement = null!;
+    public DataTable highScoreTable = null!;
     public GridLayoutGroup settingsGrid = null!;
     public GridLayoutGroup languageGrid = null!;
     /// <summary>The theme's pattern, repeated at its own size.</summary>
@@ -80,7 +84,38 @@ public sealed class MainMenuLayout : OrientationLayout
         settingsGrid.ConstraintCount = portrait ? 1 : 3;
         settingsGrid.CellSize = portrait ? new Vector2(220, 220) : new Vector2(220, 220);
         languageGrid.ConstraintCount = portrait ? 1 : 3;
-        highScoreRows.CellSize = new Vector2(width - 96, portrait ? 72 : 34);
+        ArrangeHighScores(portrait, width, canvas.Y - s.PageTop - s.PageBottom);
+    }
+
+    /// <summary>The row list and the data table: side by side in landscape, the list over the table in portrait.</summary>
+    private void ArrangeHighScores(bool portrait, float pageWidth, float pageHeight)
+    {
+        const float top = 96, margin = 28, gap = 24, rowGap = 4;
+        int headAndBody(float height) => (int)(height - highScoreTable.RowHeight);
+        if (portrait)
+        {
+            float listWidth = pageWidth - 2 * margin;
+            float rowHeight = Math.Clamp((pageHeight - top - margin) * 0.5f / HighScoreManager.LeaderboardLength - rowGap, 24, 40);
+            float listHeight = HighScoreManager.LeaderboardLength * (rowHeight + rowGap);
+            highScoreList.Rect.Place(new Vector2(0.5f, 0), new Vector2(listWidth, listHeight), new Vector2(0, top));
+            highScoreRows.CellSize = new Vector2(listWidth, rowHeight);
+            float tableTop = top + listHeight + gap;
+            highScoreTable.TableWidth = (int)listWidth;
+            highScoreTable.TableHeight = Math.Max(highScoreTable.RowHeight, headAndBody(pageHeight - tableTop - margin));
+            highScoreTableElement.Rect.Place(new Vector2(0.5f, 0), new Vector2(listWidth, highScoreTable.TableHeight + highScoreTable.RowHeight), new Vector2(0, tableTop));
+        }
+        else
+        {
+            float tableWidth = Math.Min(480, (pageWidth - 2 * margin - gap) * 0.55f);
+            float listWidth = pageWidth - 2 * margin - gap - tableWidth;
+            float rowHeight = Math.Clamp((pageHeight - top - margin) / HighScoreManager.LeaderboardLength - rowGap, 20, 40);
+            highScoreList.Rect.Place(Vector2.Zero, new Vector2(listWidth, HighScoreManager.LeaderboardLength * (rowHeight + rowGap)), new Vector2(margin, top), Vector2.Zero);
+            highScoreRows.CellSize = new Vector2(listWidth, rowHeight);
+            highScoreTable.TableWidth = (int)tableWidth;
+            highScoreTable.TableHeight = Math.Max(highScoreTable.RowHeight, headAndBody(pageHeight - top - margin));
+            highScoreTableElement.Rect.Place(new Vector2(1, 0), new Vector2(tableWidth, highScoreTable.TableHeight + highScoreTable.RowHeight), new Vector2(-margin, top), new Vector2(1, 0));
+        }
+        if (highScoreTable.IsInitialised) highScoreTable.Resize();
     }
 
     private static Vector2 ShopPartSize(int part) => part switch { 2 => new Vector2(240, 72), 3 => new Vector2(200, 60), _ => new Vector2(240, 64) };

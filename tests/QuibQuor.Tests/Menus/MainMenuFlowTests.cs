@@ -108,8 +108,9 @@ public class MainMenuFlowTests
         Assert.Equal(error, host.Log.Errors.Any(l => l.Contains("maker_page")));
     }
 
-    [Fact]
-    public void The_high_scores_page_lists_the_local_table_best_first_and_the_rest_by_rank()
+    [Theory]
+    [MemberData(nameof(MainMenuLayoutTests.Windows), MemberType = typeof(MainMenuLayoutTests))]
+    public void The_high_scores_page_lists_the_local_table_in_its_row_list_and_its_data_table(int width, int height)
     {
         var host = MenuHost.Start(s =>
         {
@@ -118,12 +119,25 @@ public class MainMenuFlowTests
             s.SetInt("HighScore2score", 3); s.SetString("HighScore2name", "Zoë");
             // The table ends at its first missing entry.
             s.SetInt("HighScore4score", 1); s.SetString("HighScore4name", "Gap");
-        });
+        }, width: width, height: height);
         host.Tap("menu_button_high_scores");
+        host.Step();
         Assert.Equal(("1", "Quinn", "88"), (host.Text("high_score_rank_1"), host.Text("high_score_name_1"), host.Text("high_score_score_1")));
         Assert.Equal(("2", "Zoë", "3"), (host.Text("high_score_rank_2"), host.Text("high_score_name_2"), host.Text("high_score_score_2")));
-        for (int i = 3; i <= 10; i++)
-            Assert.Equal((i.ToString(), "", ""), (host.Text("high_score_rank_" + i), host.Text("high_score_name_" + i), host.Text("high_score_score_" + i)));
+        for (int i = 3; i <= 10; i++) Assert.False(host.IsShown("high_score_row_" + i));
+
+        var table = host.Element("high_score_table").RequireComponent<Engine.DataTable>();
+        Assert.Equal(new[] { "Quinn", "Zoë" }, table.Rows.Select(r => Engine.DataTable.TextOf(r[1])));
+        var page = host.Element("high_scores_page").Rect.WorldRect;
+        foreach (var part in new[] { "high_score_rows", "high_score_table" })
+        {
+            var r = host.Element(part).Rect.WorldRect;
+            Assert.True(r.X >= page.X && r.Y >= page.Y && r.X + r.Width <= page.X + page.Width + 0.5f && r.Y + r.Height <= page.Y + page.Height + 0.5f, part + " is outside its page");
+        }
+        var list = host.Element("high_score_rows").Rect.WorldRect;
+        var tableRect = host.Element("high_score_table").Rect.WorldRect;
+        Assert.False(list.X < tableRect.X + tableRect.Width && tableRect.X < list.X + list.Width && list.Y < tableRect.Y + tableRect.Height && tableRect.Y < list.Y + list.Height,
+            "the row list and the table overlap");
     }
 
     [Fact]
