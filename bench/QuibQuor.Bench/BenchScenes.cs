@@ -23,6 +23,8 @@ public static class BenchScenes
     {
         new(SyntheticScene.Name, SyntheticScene.Register),
         new(DemoScene.Name, DemoScene.Register),
+        // A returning player's menu: no first-run question, the connectivity check every second.
+        new("MainMenu", GameScenes.Register, "MainMenu", host => host.Settings.SetInt("firstrun", 1)),
         new("Game", GameScenes.Register, "Game"),
         // A first-to-100 daily game never ends by the clock, so however long the warm-up the measured
         // frames are those of a running game: clock ticks, hint searches, tile expiries.

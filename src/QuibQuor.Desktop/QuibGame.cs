@@ -98,6 +98,8 @@ public class QuibGame : Game
             Audio = DesktopAudio.Create(log),
             Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings))),
             GameServer = gameServer,
+            Browser = new DesktopBrowser(log),
+            Reachability = new GameServerReachability(gameServer),
             Screen = screen,
             TextMeasurer = fonts,
         };
@@ -114,7 +116,9 @@ public class QuibGame : Game
         Window.ClientSizeChanged += (_, _) => OnResize();
         Activated += (_, _) => renderer.Invalidate();
 
-        loop.StartScene(ChooseFirstScene(loop.Scenes));
+        string firstScene = ChooseFirstScene(loop.Scenes);
+        log.Info("First scene: " + firstScene);
+        loop.StartScene(firstScene);
         // The first scene's pictures decode on worker threads while its first frame runs.
         if (loop.Scenes.Current is { } first) pictures.Prefetch(ScenePictures.Of(first));
     }
@@ -134,7 +138,6 @@ public class QuibGame : Game
             if (scenes.IsRegistered(options.Scene)) return options.Scene;
             log.Error($"There is no scene '{options.Scene}'; opening the first scene instead");
         }
-        // Until the menus exist, the program opens straight onto a game.
         if (scenes.IsRegistered(GameScenes.FirstScene)) return GameScenes.FirstScene;
         return scenes.IsRegistered(SceneNames.Game) ? SceneNames.Game : DemoScene.Name;
     }

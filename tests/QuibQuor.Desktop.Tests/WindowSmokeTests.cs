@@ -22,10 +22,29 @@ public sealed class WindowSmokeTests : IDisposable
             "--data-dir", Path.Combine(dir, "data"), "--size", $"{width}x{height}", "--screenshot", png, "--frames", "30");
 
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        Assert.Contains("First scene: MainMenu", stdout);
         var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
         Assert.Equal((width, height), (image.Width, image.Height));
         Assert.True(DistinctColours(image.Data) > 200, "the picture has too few colours to be a drawn screen");
         Assert.True(DarkAndLightShare(image.Data) is > 0.05 and < 0.95, "the picture is nearly one flat tone");
+    }
+
+    [SkippableFact]
+    public void The_menus_play_button_counts_the_game_and_opens_it()
+    {
+        Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());
+        var data = Path.Combine(dir, "data");
+
+        var (code, stdout, stderr) = WindowRun.Run(TimeSpan.FromSeconds(120),
+            "--data-dir", data, "--set", "firstrun=1", "--tap", "menu_button_offline_practice@10",
+            "--tap", "onset_1@30", "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "40");
+
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        var settings = File.ReadAllText(Path.Combine(data, "settings.dat"));
+        Assert.Contains("i numGames 1\n", settings);
+        Assert.Contains("i practice 0\n", settings);
+        // The tap on the game's first tile found it: the game screen was up.
+        Assert.DoesNotContain("onset_1", stderr);
     }
 
     [SkippableFact]

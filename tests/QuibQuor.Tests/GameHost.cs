@@ -67,11 +67,24 @@ internal static class GameHost
 
     public static Color4 ImageColour(this HeadlessHost host, string name) => host.Element(name).RequireComponent<Image>().Color;
 
-    /// <summary>A host with the game's scenes; <paramref name="settings"/> writes settings before the start.</summary>
+    /// <summary>
+    /// The game's scenes but the main menu: a load of the menu is then recorded and the scene stays,
+    /// so a test reads what the game or the game-over screen did without the menu's start writing
+    /// its defaults over it. The menu's own tests start it through <c>GameScenes.Register</c>.
+    /// </summary>
+    internal static void RegisterAllButTheMainMenu(SceneManager scenes)
+    {
+        GameSceneBuilder.Register(scenes);
+        ProgressSceneBuilder.Register(scenes);
+        GameOverSceneBuilder.Register(scenes);
+        HighScoresTestSceneBuilder.Register(scenes);
+    }
+
+    /// <summary>A host with the game's scenes but the main menu; <paramref name="settings"/> writes settings before the start.</summary>
     public static HeadlessHost Create(int seed = 1, int width = 1280, int height = 720, ISettingsStore? store = null,
         Action<HeadlessHost>? settings = null)
     {
-        var host = new HeadlessHost(GameScenes.Register, seed, width, height, store);
+        var host = new HeadlessHost(RegisterAllButTheMainMenu, seed, width, height, store);
         settings?.Invoke(host);
         return host;
     }

@@ -33,8 +33,13 @@ foreach (var theme in Theme.All)
         Save(Logo.Draw(theme, bold, seed + 5), "logo.png"),
         Save(Backgrounds.Draw(theme, seed + 6), "background.png")));
     Save(Panels.Draw(theme), "panel.png").Dispose();
-    foreach (var (file, samples) in Sounds.For(theme))
+    foreach (var (file, samples) in Sounds.For(theme).Concat(Sounds.ForMenu(theme)))
         Sounds.WriteWav(Path.Combine(dir, file), samples);
+    var images = sheet[^1];
+    using (var container = Menu.Container(theme)) SavePng(container, Path.Combine(dir, "container.png"));
+    using (var button = Menu.Button(theme)) SavePng(button, Path.Combine(dir, "menuButton.png"));
+    using (var preview = Menu.Preview(theme, images.Header, images.Footer, images.Onset, images.Rime, images.Logo, images.Background))
+        SavePng(preview, Path.Combine(dir, "preview.png"));
     Console.WriteLine($"{theme.Name}: written to {Path.GetRelativePath(root, dir)}");
 }
 
@@ -42,6 +47,10 @@ var shared = Shared.All().ToList();
 foreach (var (file, image) in shared) SavePng(image, Path.Combine(gameDir, file));
 Sounds.WriteWav(Path.Combine(gameDir, "beep.wav"), Sounds.Beep());
 Console.WriteLine($"Shared: written to {Path.GetRelativePath(root, gameDir)}");
+var menuDir = Path.Combine(root, "src/QuibQuor/Assets/Menu");
+var menuShared = Menu.Shared().ToList();
+foreach (var (file, image) in menuShared) { SavePng(image, Path.Combine(menuDir, file)); image.Dispose(); }
+Console.WriteLine($"Menu: written to {Path.GetRelativePath(root, menuDir)}");
 
 using (var preview = Preview.Draw(sheet, shared, bold))
     SavePng(preview, Path.Combine(root, "tools/ThemeArt/preview.png"));

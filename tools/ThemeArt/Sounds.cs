@@ -26,6 +26,43 @@ internal static class Sounds
         yield return ("levelUp.wav", level);
     }
 
+    /// <summary>The main menu's sounds: its start-up jingle and the shop's short preview of the theme.</summary>
+    public static IEnumerable<(string File, double[] Samples)> ForMenu(Theme t)
+    {
+        yield return ("jingle.wav", Render(t, Jingle(t.Id), t.Id == ThemeId.Night ? 1.6 : 1.4));
+        yield return ("preview.wav", Render(t, Preview(t.Id), t.Id == ThemeId.Night ? 0.8 : 0.7));
+    }
+
+    /// <summary>A short tune that rises to the theme's chord; Techno runs it in quick steps.</summary>
+    private static Note[] Jingle(ThemeId id)
+    {
+        int[] tune = id switch
+        {
+            ThemeId.Kids => [G5, E5, G5, C6, E6],
+            ThemeId.Night => [A4, E5, A5, C6, E6],
+            ThemeId.Bamboo => [D5, E5, A5, E5, B5],
+            ThemeId.Future => [E5, B4, E5, G5, B5],
+            _ => [C5, E5, G5, E5, C6],
+        };
+        var step = id == ThemeId.Techno ? 0.11 : 0.15;
+        var notes = new List<Note>();
+        for (var i = 0; i < tune.Length; i++)
+            notes.Add(new(i * step, tune[i], step * 1.2, 0.8, id == ThemeId.Future && i > 0 ? tune[i - 1] : null));
+        var end = tune.Length * step;
+        var top = tune[^1];
+        foreach (var p in id == ThemeId.Bamboo ? new[] { top } : new[] { top, top - 5, top - 8 })
+            notes.Add(new(end, p, 0.5, 0.6));
+        return [.. notes];
+    }
+
+    /// <summary>The theme's word-made chime, answered once an octave down.</summary>
+    private static Note[] Preview(ThemeId id)
+    {
+        var made = Made(id);
+        var echo = made.Select(n => n with { At = n.At + 0.3, Pitch = n.Pitch - 12, Gain = n.Gain * 0.7, GlideFrom = n.GlideFrom - 12 });
+        return [.. made, .. echo];
+    }
+
     /// <summary>The clock's last-seconds beep: a soft 880 Hz tone with a hint of its octave.</summary>
     public static double[] Beep()
     {

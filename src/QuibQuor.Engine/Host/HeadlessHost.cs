@@ -24,6 +24,8 @@ public sealed class HeadlessHost
             Audio = Audio,
             Http = Http,
             Screen = Screen,
+            Browser = Browser,
+            Reachability = Reachability,
         };
         Loop = new GameLoop(Context, e => throw new HandlerFaultException(e));
         Dialogs = new OverlayDialogs(() => Loop.Scenes.Current);
@@ -38,6 +40,9 @@ public sealed class HeadlessHost
     public ScriptedRandom Random { get; }
     public ScriptedHttp Http { get; } = new();
     public RecordingAudio Audio { get; } = new();
+    public RecordingBrowser Browser { get; } = new();
+    /// <summary>Reachable unless a test says otherwise.</summary>
+    public ScriptedReachability Reachability { get; } = new();
     public OverlayDialogs Dialogs { get; }
     public Screen Screen { get; }
 

@@ -13,6 +13,8 @@ public sealed class GameContext
     public required IHttpClient Http { get; init; }
     public IGameServer GameServer { get; init; } = new FixedGameServer(FixedGameServer.Unreachable);
     public ITextMeasurer TextMeasurer { get; init; } = new ApproximateTextMeasurer();
+    public IBrowser Browser { get; init; } = new RecordingBrowser();
+    public INetworkReachability Reachability { get; init; } = new ScriptedReachability();
     public required Screen Screen { get; init; }
     /// <summary>The game's own services, by type.</summary>
     public ServiceBag Extras { get; } = new();

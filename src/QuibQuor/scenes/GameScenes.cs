@@ -5,11 +5,12 @@ namespace QuibQuor.Scenes;
 /// <summary>Registers every scene of the game under its name (<see cref="SceneNames"/>).</summary>
 public static class GameScenes
 {
-    /// <summary>The scene the program opens with, once it exists; until then it opens a game.</summary>
+    /// <summary>The scene the program opens with.</summary>
     public const string FirstScene = SceneNames.MainMenu;
 
     public static void Register(SceneManager scenes)
     {
+        MainMenuBuilder.Register(scenes);
         GameSceneBuilder.Register(scenes);
         ProgressSceneBuilder.Register(scenes);
         GameOverSceneBuilder.Register(scenes);

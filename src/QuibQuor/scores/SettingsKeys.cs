@@ -95,4 +95,7 @@ public static class SettingsKeys
 
     /// <summary>int: present once the first-run difficulty question has opened.</summary>
     public const string FirstRun = "firstrun";
+
+    /// <summary>string: the maker's web page the menus' logo opens; missing means the built-in address.</summary>
+    public const string MakerPage = "maker_page";
 }

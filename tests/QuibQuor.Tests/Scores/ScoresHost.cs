@@ -29,7 +29,7 @@ internal static class ScoresHost
     /// <summary>The game-over screen as the game leaves it: the result written, then the scene started.</summary>
     public static HeadlessHost GameOver(Action<ISettingsStore> result, int width = 1280, int height = 720, string? contentRoot = null)
     {
-        var host = new HeadlessHost(GameScenes.Register, width: width, height: height);
+        var host = new HeadlessHost(GameHost.RegisterAllButTheMainMenu, width: width, height: height);
         if (contentRoot != null) host.Context.ContentRoot = contentRoot;
         result(host.Settings);
         host.Start(SceneNames.GameOver);

@@ -21,13 +21,25 @@ public class AssetTests
         ("badgeEasy.png", 128, 128), ("particle.png", 64, 64), ("star.png", 64, 64), ("rainbow.png", 256, 256), ("flash.png", 256, 256),
     ];
 
+    private static readonly (string File, int Width, int Height)[] MenuThemePictures =
+        [("container.png", 384, 384), ("menuButton.png", 512, 128), ("preview.png", 480, 300)];
+
+    private static readonly string[] MenuIcons = ["play", "daily", "themes", "highScores", "login", "apple"];
+
+    private static readonly (string File, int Width, int Height)[] MenuPictures =
+    [
+        ("settings.png", 128, 128), ("reset.png", 128, 128), ("arrowLeft.png", 128, 128), ("arrowRight.png", 128, 128),
+        ("lock.png", 128, 128), ("flagEn.png", 192, 128), ("flagFr.png", 192, 128), ("flagCn.png", 192, 128),
+    ];
+
     // Sound, shortest and longest length in seconds.
     private static readonly (string File, double Min, double Max)[] ThemeSounds =
-        [("wordMade.wav", 0.25, 0.5), ("wordNotMade.wav", 0.2, 0.45), ("levelUp.wav", 0.7, 1.1)];
+        [("wordMade.wav", 0.25, 0.5), ("wordNotMade.wav", 0.2, 0.45), ("levelUp.wav", 0.7, 1.1), ("jingle.wav", 1.1, 1.8), ("preview.wav", 0.5, 1.0)];
 
     private static readonly string Root = FindRoot();
     private static string ThemeDir(string theme) => Path.Combine(Root, "src/QuibQuor/Assets/Themes", theme);
     private static string GameDir => Path.Combine(Root, "src/QuibQuor/Assets/Game");
+    private static string MenuDir => Path.Combine(Root, "src/QuibQuor/Assets/Menu");
 
     public static TheoryData<string, int, int> Pictures()
     {
@@ -35,6 +47,11 @@ public class AssetTests
         foreach (var theme in Themes)
             foreach (var (file, w, h) in ThemePictures) data.Add(Path.Combine(ThemeDir(theme), file), w, h);
         foreach (var (file, w, h) in GamePictures) data.Add(Path.Combine(GameDir, file), w, h);
+        foreach (var theme in Themes)
+            foreach (var (file, w, h) in MenuThemePictures) data.Add(Path.Combine(ThemeDir(theme), file), w, h);
+        foreach (var (file, w, h) in MenuPictures) data.Add(Path.Combine(MenuDir, file), w, h);
+        foreach (var icon in MenuIcons)
+            foreach (var ink in new[] { "White", "Black" }) data.Add(Path.Combine(MenuDir, icon + ink + ".png"), 128, 128);
         return data;
     }
 
@@ -141,6 +158,29 @@ public class AssetTests
         }
         var logo = Load(Path.Combine(ThemeDir(theme), "logo.png"));
         foreach (var (x, y) in new[] { (0, 0), (511, 0), (0, 191), (511, 191) }) Assert.Equal(0, Px(logo, x, y).A);
+    }
+
+    /// <summary>
+    /// The menu's texts must read on its art: dark page texts on every container's face, and on the
+    /// menu buttons dark texts in Classic and Kids, white ones in the others (4.5 to 1 or better).
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ThemeNames))]
+    public void Menu_texts_read_on_the_containers_and_buttons(string theme)
+    {
+        const double darkInk = 0.0075, white = 1.0;
+        static double Contrast(double a, double b) => (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
+        static double Linear(int c) { var v = c / 255.0; return v <= 0.04045 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4); }
+        static double Relative((int R, int G, int B, int A) p) => 0.2126 * Linear(p.R) + 0.7152 * Linear(p.G) + 0.0722 * Linear(p.B);
+
+        var container = Load(Path.Combine(ThemeDir(theme), "container.png"));
+        foreach (var (x, y) in new[] { (192, 60), (192, 192), (60, 320), (320, 320) })
+            Assert.True(Contrast(Relative(Px(container, x, y)), darkInk) >= 4.5, $"{theme}: dark text does not read on the container at ({x},{y})");
+
+        var button = Load(Path.Combine(ThemeDir(theme), "menuButton.png"));
+        double ink = theme is "Classic" or "Kids" ? darkInk : white;
+        foreach (var (x, y) in new[] { (256, 40), (256, 64), (256, 96), (120, 64), (400, 64) })
+            Assert.True(Contrast(Relative(Px(button, x, y)), ink) >= 4.5, $"{theme}: the button text does not read at ({x},{y})");
     }
 
     public enum Hue { Red, Green, Blue, Gold, Silver }

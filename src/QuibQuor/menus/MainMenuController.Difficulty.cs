@@ -1,0 +1,92 @@
+using QuibQuor.Scores;
+
+namespace QuibQuor.Menus;
+
+public sealed partial class MainMenuController
+{
+    /// <summary>Takes the difficulty from the store (missing is easy) and shows it.</summary>
+    public void CheckProMode()
+    {
+        if (Settings.GetInt(SettingsKeys.ProMode) == 1)
+        {
+            proMode = true;
+            EnableProUI();
+        }
+        else
+        {
+            proMode = false;
+            DisableProUI();
+        }
+    }
+
+    /// <summary>The hard look: the hard pictures and labels, the daily icon, blue jewels; the daily button waits for sign-in.</summary>
+    public void EnableProUI()
+    {
+        Settings.SetInt(SettingsKeys.ProMode, 1);
+        logoProObject.SetActive(true);
+        logoTopImage.Sprite = hardSprite;
+        settingsHardImage.Sprite = hardSprite;
+        settingsProImage.Color = settingsProImage.Color.WithAlpha(1);
+        if (MenuTexts.DifficultyFor(Settings.GetInt(SettingsKeys.Lang)) is { } labels)
+        {
+            menuButtonOfflinePracticeText.Value = labels.Play;
+            menuButtonDailySoloText.Value = labels.DailyHard;
+        }
+        dailyIcon.SetActive(true);
+        footerProImage.Sprite = footerProSprite;
+        jewelThemesImage.Sprite = blueJewelSprite;
+        jewelThemesImage2.Sprite = blueJewelSprite;
+        dailySoloButton.Interactable = Settings.GetInt(SettingsKeys.LoggedIn) == 1;
+    }
+
+    /// <summary>
+    /// The easy look. It also takes back what the hard look put up (the logo's hard mark, the daily
+    /// icon, the footer's hard picture), so that a switch to easy shows easy everywhere.
+    /// </summary>
+    public void DisableProUI()
+    {
+        logoTopImage.Sprite = easySprite;
+        settingsHardImage.Sprite = easySprite;
+        if (MenuTexts.DifficultyFor(Settings.GetInt(SettingsKeys.Lang)) is { } labels)
+        {
+            menuButtonOfflinePracticeText.Value = labels.Play;
+            menuButtonDailySoloText.Value = labels.DailyEasy;
+        }
+        settingsProImage.Color = settingsProImage.Color.WithAlpha(1);
+        jewelThemesImage.Sprite = jewelSprite;
+        jewelThemesImage2.Sprite = jewelSprite;
+        dailySoloButton.Interactable = true;
+        logoProObject.SetActive(false);
+        dailyIcon.SetActive(false);
+        footerProImage.Sprite = footerNotProSprite;
+    }
+
+    /// <summary>The difficulty switch of the settings page.</summary>
+    public void SettingsProPressed()
+    {
+        if (proMode)
+        {
+            proMode = false;
+            Settings.SetInt(SettingsKeys.ProMode, 0);
+            DisableProUI();
+        }
+        else
+        {
+            proMode = true;
+            Settings.SetInt(SettingsKeys.ProMode, 1);
+            EnableProUI();
+        }
+        ApplyFooterRule();
+    }
+
+    /// <summary>Trophies instead of jewels in the footer only for a signed-in player in hard mode.</summary>
+    private void ApplyFooterRule()
+    {
+        footerRuled = started;
+        bool trophies = Settings.GetInt(SettingsKeys.ProMode) == 1 && Settings.GetInt(SettingsKeys.LoggedIn) == 1;
+        trophyTextObj.SetActive(trophies);
+        footerTrophy.SetActive(trophies);
+        jewelImageObj.SetActive(!trophies);
+        jewelTextObj.SetActive(!trophies);
+    }
+}

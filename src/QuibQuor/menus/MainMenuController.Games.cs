@@ -1,0 +1,109 @@
+using QuibQuor.Engine.Services;
+using QuibQuor.Scenes;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Menus;
+
+public sealed partial class MainMenuController
+{
+    public const string PreviewTitle = "One Game Preview";
+    public const string PreviewMessage = "You can preview this theme for one game.";
+    public const string PreviewButton = "Play";
+
+    /// <summary>The solo button: counts the game, then starts it.</summary>
+    public void OfflinePracticePressed()
+    {
+        numGames++;
+        Settings.SetInt(SettingsKeys.NumGames, numGames);
+        StartSoloGame();
+    }
+
+    /// <summary>Starts a solo game, first saying so when the selected theme is only previewed; not counted.</summary>
+    public void OneGamePreview()
+    {
+        if (Settings.GetInt(SettingsKeys.OneGamePreview) != 1)
+        {
+            StartSoloGame();
+            return;
+        }
+        Context.Dialogs.Show(PreviewTitle, PreviewMessage, PreviewButton, StartSoloGame);
+    }
+
+    public void StartSoloGame()
+    {
+        Settings.SetInt(SettingsKeys.Practice, 0);
+        Context.Scenes.Load(SceneNames.Game);
+    }
+
+    public void StartPracticeGame()
+    {
+        Settings.SetInt(SettingsKeys.Practice, 1);
+        Context.Scenes.Load(SceneNames.Game);
+    }
+
+    /// <summary>The second play button: a practice game in easy mode, the daily page in hard mode.</summary>
+    public void DailySoloPressed()
+    {
+        if (!proMode)
+        {
+            StartPracticeGame();
+            return;
+        }
+        HideAllPages();
+        dailyPageObject.SetActive(true);
+        logoObject.SetActive(true);
+    }
+
+    /// <summary>Opens the maker's web page; a stored address that is not a web address gives way to the built-in one.</summary>
+    public void LogoClicked()
+    {
+        string address = Settings.GetString(SettingsKeys.MakerPage);
+        if (!IBrowser.IsWebAddress(address))
+        {
+            if (address.Length > 0) Log.Error("maker_page is not a web address, the built-in one opens: " + address);
+            address = DefaultMakerPage;
+        }
+        Context.Browser.Open(address);
+    }
+
+    /// <summary>The start-up jingle when the menu sound is on; a first start counts as on.</summary>
+    public void PlayJingle()
+    {
+        if (MenuSound.IsOn(Settings))
+        {
+            volume = true;
+            volumeImage.Sprite = volumeOnImage;
+            jingleSoundSource.Play();
+        }
+        else
+        {
+            volume = false;
+            volumeImage.Sprite = volumeOffImage;
+        }
+    }
+
+    /// <summary>The menu's sound switch; the game keeps its own.</summary>
+    public void ChangeVolume()
+    {
+        volume = !volume;
+        volumeImage.Sprite = volume ? volumeOnImage : volumeOffImage;
+        Settings.SetInt(SettingsKeys.Volume, volume ? 1 : 0);
+    }
+
+    /// <summary>Back to easy, sound on and no jewels or trophies.</summary>
+    public void ResetSettings()
+    {
+        proMode = false;
+        Settings.SetInt(SettingsKeys.ProMode, 0);
+        DisableProUI();
+        volume = true;
+        volumeImage.Sprite = volumeOnImage;
+        Settings.SetInt(SettingsKeys.Volume, 1);
+        Settings.SetString(SettingsKeys.Jewels, "0");
+        Settings.SetString(SettingsKeys.Trophies, "0");
+        jewelsText.Value = "0";
+        trophyText.Value = "0";
+        // The shop buys with the count it shows: a stale one would bring reset jewels back.
+        jewelsTextThemes.Value = "0";
+    }
+}

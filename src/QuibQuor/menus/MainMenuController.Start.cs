@@ -1,0 +1,71 @@
+using QuibQuor.Scores;
+
+namespace QuibQuor.Menus;
+
+public sealed partial class MainMenuController
+{
+    /// <summary>First phase: the missing totals and theme keys, the difficulty and the counters.</summary>
+    public override void Awake()
+    {
+        if (!Settings.HasKey(SettingsKeys.Trophies)) Settings.SetString(SettingsKeys.Trophies, "0");
+        if (Settings.HasKey(SettingsKeys.Jewels)) jewelsText.Value = Settings.GetString(SettingsKeys.Jewels);
+        else Settings.SetString(SettingsKeys.Jewels, "0");
+        Log.Info("jewels 1: " + Settings.GetString(SettingsKeys.Jewels));
+        for (int t = 1; t <= 5; t++)
+            if (!Settings.HasKey(SettingsKeys.ThemeBought(t))) Settings.SetString(SettingsKeys.ThemeBought(t), "false");
+        Log.Info("jewels: " + Settings.GetString(SettingsKeys.Jewels));
+        CheckProMode();
+        ShowCounts();
+    }
+
+    /// <summary>Second phase: language, jingle, connectivity check, first-run question, play count.</summary>
+    public override void Start()
+    {
+        CheckProMode();
+        CheckLanguage();
+        PlayJingle();
+        CheckNetwork();
+        CheckFirstTime();
+        Settings.SetInt(SettingsKeys.OneGamePreview, 0);
+        trophyTextObj.SetActive(true);
+        trophyImageObj.SetActive(true);
+        jewelImageObj.SetActive(true);
+        jewelTextObj.SetActive(true);
+        if (Settings.GetInt(SettingsKeys.LoggedIn) == 1) loggedIn = true;
+        if (Settings.GetInt(SettingsKeys.ProMode) == 1) dailySoloButton.Interactable = loggedIn;
+        numGames = Settings.GetInt(SettingsKeys.NumGames);
+        started = true;
+    }
+
+    /// <summary>Asks for the difficulty once per installation; the key is written as the question opens.</summary>
+    public void CheckFirstTime()
+    {
+        if (Settings.HasKey(SettingsKeys.FirstRun)) return;
+        Context.Dialogs.Show("first run", "choose difficulty level", "easy", "hard",
+            () =>
+            {
+                Log.Info("Cancel Button pressed");
+                proMode = false;
+                Settings.SetInt(SettingsKeys.ProMode, 0);
+                DisableProUI();
+            },
+            () =>
+            {
+                Log.Info("go Button pressed");
+                proMode = true;
+                Settings.SetInt(SettingsKeys.ProMode, 1);
+                EnableProUI();
+            });
+        Settings.SetInt(SettingsKeys.FirstRun, 1);
+    }
+
+    /// <summary>The stored totals on the counters, "0" for an empty one.</summary>
+    private void ShowCounts()
+    {
+        jewelsText.Value = Settings.GetString(SettingsKeys.Jewels);
+        jewelsTextThemes.Value = Settings.GetString(SettingsKeys.Jewels);
+        if (jewelsText.Value.Length == 0) jewelsText.Value = "0";
+        trophyText.Value = Settings.GetString(SettingsKeys.Trophies);
+        if (trophyText.Value.Length == 0) trophyText.Value = "0";
+    }
+}

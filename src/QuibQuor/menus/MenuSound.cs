@@ -1,0 +1,11 @@
+using QuibQuor.Engine.Services;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Menus;
+
+/// <summary>The main menu's sound switch as stored: on unless "volume" holds 0, so a first start plays.</summary>
+public static class MenuSound
+{
+    public static bool IsOn(ISettingsStore settings) =>
+        !settings.HasKey(SettingsKeys.Volume) || settings.GetInt(SettingsKeys.Volume) != 0;
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using QuibQuor.Engine;
+using QuibQuor.Menus;
+using QuibQuor.Themes;
+using static QuibQuor.Scenes.MainMenuStyle;
+using static QuibQuor.Scenes.Ui;
+
+namespace QuibQuor.Scenes;
+
+public static partial class MainMenuBuilder
+{
+    /// <summary>Settings: the difficulty switch, the language, and the reset; all in pictures, so every language reads them.</summary>
+    private static Element SettingsPage(MainMenuController c, MenuThemes s, MainMenuLayout layout) =>
+        Page("settings_page", c, out s.settingsPageContainer, Label("", TitleFont, PanelInk),
+            new Element("settings_buttons")
+            {
+                Stretch(Vector2.Zero, Vector2.One, 40, 110, 40, 40),
+                new GridLayoutGroup { ConstraintCount = 3, CellSize = new Vector2(200, 200), Spacing = new Vector2(30, 30), ChildAlignment = TextAlignment.MiddleCenter, FitCells = true }
+                    .Keep(out layout.settingsGrid),
+                SettingsButton("settings_pro_button", c.SettingsProPressed, out c.settingsProImage,
+                    new Element("settings_hard_image") { Fill(34), Picture(SharedArt.EasyBadge, Color4.White).Keep(out c.settingsHardImage) }),
+                SettingsButton("settings_language_button", c.ChangeLanguage, out _,
+                    new Element("lang_image_top") { Fill(40), Picture(MenuArt.Flags[0], Color4.White, 8).Keep(out c.langImageTop) }),
+                SettingsButton("settings_reset_button", c.ResetSettings, out _,
+                    new Element("settings_reset_image") { Fill(40), Picture(MenuArt.Reset, Color4.White) }),
+            })
+        .Keep(out c.settingsPageObject).Keep(out layout.pages[2]);
+
+    private static Element SettingsButton(string name, Action handler, out Image face, Element picture) => new(name)
+    {
+        Shape(ActionFace, 36, 6).Keep(out face),
+        Press(handler),
+        picture,
+    };
+
+    /// <summary>The language page: the prompt over its shadow and a flag button for each language.</summary>
+    private static Element LanguagePage(MainMenuController c, MainMenuLayout layout) => new Element("lang_page")
+    {
+        Shape(Panel, PanelRadius, 10),
+        new Element("lang_page_text_shadow") { Stretch(Vector2.Zero, new Vector2(1, 0), 40, 42, 36, -150), Label("", TitleFont, PanelSoftInk.WithAlpha(0.45f), bold: true).Keep(out c.langPageTextShadow) },
+        new Element("lang_page_text") { Stretch(Vector2.Zero, new Vector2(1, 0), 36, 38, 40, -146), Label("", TitleFont, PanelInk, bold: true).Keep(out c.langPageText) },
+        new Element("lang_buttons")
+        {
+            Stretch(Vector2.Zero, Vector2.One, 40, 180, 40, 40),
+            new GridLayoutGroup { ConstraintCount = 3, CellSize = new Vector2(200, 140), Spacing = new Vector2(30, 30), ChildAlignment = TextAlignment.MiddleCenter, FitCells = true }
+                .Keep(out layout.languageGrid),
+            Flag("lang_english", 0, c.SetLanguageEnglish),
+            Flag("lang_french", 1, c.SetLanguageFrench),
+            Flag("lang_chinese", 2, c.SetLanguageChinese),
+        },
+    }.Hidden().Keep(out c.langPageObject).Keep(out layout.languagePage);
+
+    private static Element Flag(string name, int id, Action handler) => new(name)
+    {
+        Picture(MenuArt.Flags[id], Color4.White, 12, takesTaps: true),
+        Press(handler),
+    };
+}

@@ -1,0 +1,181 @@
+using QuibQuor.Engine;
+using QuibQuor.Menus;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Themes;
+
+/// <summary>
+/// The main menu's theme shop: pages through the six themes, makes the selected one current at once
+/// (bought or not), dresses the menu in it, and buys themes 1 … 5 for 5 jewels each; Classic is free.
+/// </summary>
+public sealed partial class MenuThemes : Behaviour
+{
+    public const int Price = 5;
+
+    public int curTheme;
+    public int themePage;
+
+    public Image arrowPreviousImage = null!;
+    public Image arrowNextImage = null!;
+    public Image themePreviewImage = null!;
+    public Sprite[] themePreviewImages = Array.ConvertAll(MenuArt.Themes, t => t.Preview);
+    public AudioClip[] themePreviewSounds = Array.ConvertAll(MenuArt.Themes, t => t.PreviewSound);
+    public AudioClip[] jingleSound = Array.ConvertAll(MenuArt.Themes, t => t.Jingle);
+    public AudioSource audioSource = null!;
+    public Text themeCostText = null!;
+    public Text numJewelsText = null!;
+    public Text jewelText = null!;
+    public Element lockIcon = null!;
+    public Button themeJewelsButton = null!;
+    public Element oneGamePreview = null!;
+
+    /// <summary>
+    /// Wake-up: the stored purchases to the log, the jingle chosen, the jewel check and the stored
+    /// theme selected. The jingle is played once, by the menu's own start; the player it shares with
+    /// the shop would otherwise play it twice over itself.
+    /// </summary>
+    public override void Awake()
+    {
+        LogPurchases();
+        audioSource.Clip = jingleSound[ClampedTheme(curTheme)];
+        int stored = Settings.GetInt(SettingsKeys.Theme);
+        if (stored == 0)
+        {
+            lockIcon.SetActive(false);
+            themeJewelsButton.Element.SetActive(false);
+        }
+        if (!Settings.HasKey(SettingsKeys.Jewels)) Settings.SetString(SettingsKeys.Jewels, "0");
+        else
+        {
+            string jewels = Settings.GetString(SettingsKeys.Jewels);
+            Log.Info("jewels: " + jewels);
+            numJewelsText.Value = jewels;
+            jewelText.Value = jewels;
+        }
+        if (stored != 0) SetTheme(stored);
+        else
+        {
+            Settings.SetInt(SettingsKeys.Theme, 0);
+            Settings.SetInt(SettingsKeys.CurTheme, 0);
+            Settings.SetInt(SettingsKeys.CurSound, 0);
+            SetTheme(0);
+        }
+    }
+
+    /// <summary>Selects theme <paramref name="theme"/>: its preview, the menu's look, the stored keys and its lock.</summary>
+    public void SetTheme(int theme)
+    {
+        if (ThemeCatalogue.Get(theme) == null)
+        {
+            Log.Error("No theme " + theme + "; the shop keeps theme " + curTheme);
+            return;
+        }
+        curTheme = theme;
+        themePage = theme;
+        themePreviewImage.Sprite = themePreviewImages[theme];
+        MakeOpaque(arrowPreviousImage);
+        MakeOpaque(arrowNextImage);
+        ApplyLookPictures(theme);
+        Settings.SetInt(SettingsKeys.Theme, theme);
+        Settings.SetInt(SettingsKeys.CurTheme, theme);
+        Settings.SetInt(SettingsKeys.CurSound, theme);
+        for (int t = 1; t <= 5; t++) Log.Info("theme_" + t + ": " + Settings.GetString(SettingsKeys.ThemeBought(t)));
+        Log.Info("curTheme: " + theme);
+        ApplyLookDetails(theme);
+        bool locked = theme != ThemeCatalogue.ClassicId && Settings.GetString(SettingsKeys.ThemeBought(theme)) != "true";
+        ShowLock(locked);
+    }
+
+    public void ThemeNext()
+    {
+        if (themePage <= 4)
+        {
+            themePage++;
+            SetTheme(themePage);
+            PlayThemeSound(themePage);
+        }
+        if (themePage == 5) MakeTransparent(arrowNextImage);
+        MakeOpaque(arrowPreviousImage);
+    }
+
+    public void ThemePrevious()
+    {
+        if (themePage > 0)
+        {
+            themePage--;
+            SetTheme(themePage);
+            PlayThemeSound(themePage);
+        }
+        if (themePage == 0) MakeTransparent(arrowPreviousImage);
+        MakeOpaque(arrowNextImage);
+    }
+
+    /// <summary>A thumbnail of the shop's row: selects its theme and sounds it, as paging to it does.</summary>
+    public void ThemePicked(int theme)
+    {
+        SetTheme(theme);
+        PlayThemeSound(theme);
+        if (theme == 0) MakeTransparent(arrowPreviousImage);
+        if (theme == 5) MakeTransparent(arrowNextImage);
+    }
+
+    /// <summary>Buys the selected theme for 5 jewels, if it is not Classic, not bought and the jewels are there.</summary>
+    public void PurchaseThemeJewel()
+    {
+        if (!int.TryParse(numJewelsText.Value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int count))
+        {
+            Log.Error("The jewel count is not a number, nothing bought: " + numJewelsText.Value);
+            return;
+        }
+        Log.Info("tmpJewels: " + count);
+        int t = curTheme;
+        Log.Info("check1");
+        if (t != ThemeCatalogue.ClassicId && Settings.GetString(SettingsKeys.ThemeBought(t)) != "true" && count >= Price)
+        {
+            Log.Info("check2");
+            count -= Price;
+            string jewels = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            numJewelsText.Value = jewels;
+            // The footer's count follows at once, so it never shows jewels already spent.
+            jewelText.Value = jewels;
+            Settings.SetString(SettingsKeys.ThemeBought(t), "true");
+            ShowLock(false);
+            Settings.SetString(SettingsKeys.Jewels, jewels);
+        }
+        LogPurchases();
+    }
+
+    /// <summary>The start-up jingle of the selected theme, if the menu sound is on.</summary>
+    public void PlayJingle()
+    {
+        audioSource.Clip = jingleSound[ClampedTheme(curTheme)];
+        if (MenuSound.IsOn(Settings)) audioSource.Play();
+    }
+
+    public void PlayThemeSound(int theme)
+    {
+        audioSource.Clip = themePreviewSounds[theme];
+        if (MenuSound.IsOn(Settings)) audioSource.Play();
+    }
+
+    public static void MakeOpaque(Image image) => image.Color = image.Color.WithAlpha(1);
+
+    public static void MakeTransparent(Image image) => image.Color = image.Color.WithAlpha(0.5f);
+
+    /// <summary>The lock, the buy button and the preview notice for a theme not yet bought; its price; the preview flag.</summary>
+    private void ShowLock(bool locked)
+    {
+        lockIcon.SetActive(locked);
+        themeJewelsButton.Element.SetActive(locked);
+        oneGamePreview.SetActive(locked);
+        themeCostText.Value = locked ? "5" : "0";
+        Settings.SetInt(SettingsKeys.OneGamePreview, locked ? 1 : 0);
+    }
+
+    private void LogPurchases()
+    {
+        for (int t = 2; t <= 6; t++) Log.Info("theme_" + t + ": " + Settings.GetString(SettingsKeys.ThemeBought(t)));
+    }
+
+    private static int ClampedTheme(int theme) => Math.Clamp(theme, 0, ThemeCatalogue.Count - 1);
+}
