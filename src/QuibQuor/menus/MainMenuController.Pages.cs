@@ -1,3 +1,5 @@
+using QuibQuor.Scenes;
+
 namespace QuibQuor.Menus;
 
 public sealed partial class MainMenuController
@@ -48,6 +50,9 @@ public sealed partial class MainMenuController
         settingsPageObject.SetActive(true);
         logoObject.SetActive(true);
     }
+
+    /// <summary>The child's progress by word family, on a scene of its own.</summary>
+    public void ProgressPressed() => Context.Scenes.Load(SceneNames.Progress);
 
     /// <summary>The language page; the logo stays hidden.</summary>
     public void ChangeLanguage()

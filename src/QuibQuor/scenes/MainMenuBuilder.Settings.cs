@@ -23,8 +23,25 @@ public static partial class MainMenuBuilder
                     new Element("lang_image_top") { Fill(40), Picture(MenuArt.Flags[0], Color4.White, 8).Keep(out c.langImageTop) }),
                 SettingsButton("settings_reset_button", c.ResetSettings, out _,
                     new Element("settings_reset_image") { Fill(40), Picture(MenuArt.Reset, Color4.White) }),
+                SettingsButton("settings_progress_button", c.ProgressPressed, out _, ProgressPicture()),
             })
         .Keep(out c.settingsPageObject).Keep(out layout.pages[2]);
+
+    /// <summary>The progress button's picture: three bars of a chart, drawn as rounded shapes.</summary>
+    private static Element ProgressPicture()
+    {
+        var chart = new Element("settings_progress_image") { Fill(44) };
+        float[] heights = [0.45f, 0.75f, 1f];
+        for (int i = 0; i < heights.Length; i++)
+        {
+            chart.Add(new Element("settings_progress_bar_" + (i + 1))
+            {
+                Stretch(new Vector2(i / 3f, 1 - heights[i]), new Vector2((i + 1) / 3f, 1), 6, 0, 6, 0),
+                Shape(Color4.White, 8, takesTaps: false),
+            });
+        }
+        return chart;
+    }
 
     private static Element SettingsButton(string name, Action handler, out Image face, Element picture) => new(name)
     {

@@ -81,8 +81,9 @@ public sealed class MainMenuLayout : OrientationLayout
 
         background.Tiling = canvas / GameScreenLayout.PatternSize;
         ArrangeShop(portrait, canvas.Y - s.PageTop - s.PageBottom);
-        settingsGrid.ConstraintCount = portrait ? 1 : 3;
-        settingsGrid.CellSize = portrait ? new Vector2(220, 220) : new Vector2(220, 220);
+        // Four buttons: a row in landscape, two rows of two in portrait.
+        settingsGrid.ConstraintCount = portrait ? 2 : 4;
+        settingsGrid.CellSize = new Vector2(200, 200);
         languageGrid.ConstraintCount = portrait ? 1 : 3;
         ArrangeHighScores(portrait, width, canvas.Y - s.PageTop - s.PageBottom);
     }

@@ -85,6 +85,20 @@ public class MainMenuFlowTests
     }
 
     [Fact]
+    public void The_settings_page_opens_the_progress_page_and_its_back_button_returns()
+    {
+        var host = MenuHost.Start(MenuHost.Returning);
+        host.Tap("settings_button");
+        Assert.True(host.Tap("settings_progress_button"));
+        host.Step();
+        Assert.Equal("Progress", host.SceneName);
+
+        Assert.True(host.Tap("progress_back_button"));
+        host.Step();
+        Assert.Equal("MainMenu", host.SceneName);
+    }
+
+    [Fact]
     public void The_sign_in_page_leads_to_the_e_mail_page_and_back()
     {
         var host = MenuHost.Start(MenuHost.Returning);
