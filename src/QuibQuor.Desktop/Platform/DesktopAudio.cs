@@ -4,12 +4,17 @@ using QuibQuor.Engine.Services;
 
 namespace QuibQuor.Desktop.Platform;
 
-/// <summary>Plays WAV clips from the Assets folder through the framework's audio; clips load on first use.</summary>
+/// <summary>
+/// Plays WAV and Ogg Vorbis clips from the Assets folder through the framework's audio; clips load on
+/// first use, Ogg Vorbis decoded to PCM (<see cref="OggPcm"/>), a sound bank's entry alone by seeking
+/// (<see cref="SoundBank"/>), and their PCM is kept. A clip that cannot be loaded logs one line and stays silent.
+/// </summary>
 public sealed class DesktopAudio : IAudioOutput
 {
     private readonly ILog log;
     private readonly string assetRoot;
     private readonly Dictionary<string, SoundEffect?> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SoundBank> banks = new(StringComparer.Ordinal);
 
     private DesktopAudio(ILog log, string assetRoot)
     {
@@ -49,20 +54,39 @@ public sealed class DesktopAudio : IAudioOutput
     private SoundEffect? Load(AudioClip clip)
     {
         if (clips.TryGetValue(clip.AssetPath, out var s)) return s;
-        var path = Path.Combine(assetRoot, clip.AssetPath);
+        var path = Path.Combine(assetRoot, clip.BankPath ?? clip.AssetPath);
         try
         {
-            using var stream = File.OpenRead(path);
-            s = SoundEffect.FromStream(stream);
+            if (clip.BankPath != null) s = FromPcm(BankAt(path).Decode(clip.Name));
+            else
+            {
+                using var stream = File.OpenRead(path);
+                s = path.EndsWith(".ogg", StringComparison.OrdinalIgnoreCase) ? FromPcm(OggPcm.Decode(stream)) : SoundEffect.FromStream(stream);
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or NotSupportedException or InvalidDataException)
         {
-            log.Error($"Could not load the sound {path}: {e.Message}");
+            log.Error($"Could not load the sound {path}{(clip.BankPath != null ? " entry " + clip.Name : "")}: {e.Message}");
             s = null;
         }
         clips[clip.AssetPath] = s;
         return s;
     }
+
+    /// <summary>A bank opened on its first entry's use (index and headers only) and kept open; one that fails to open is tried again.</summary>
+    private SoundBank BankAt(string path)
+    {
+        if (banks.TryGetValue(path, out var bank)) return bank;
+        // Read whole (a few MB at most), so no file stays open.
+        var bytes = File.ReadAllBytes(path);
+        using (var index = File.OpenText(SoundBankIndex.PathOf(path)))
+            bank = SoundBank.Open(new MemoryStream(bytes, writable: false), index);
+        banks[path] = bank;
+        return bank;
+    }
+
+    private static SoundEffect FromPcm(PcmClip pcm) =>
+        new SoundEffect(pcm.Data, pcm.SampleRate, pcm.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
 
     private sealed class SilentAudio : IAudioOutput
     {

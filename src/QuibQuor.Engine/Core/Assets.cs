@@ -28,16 +28,29 @@ public sealed class Sprite
     public override string ToString() => Name;
 }
 
-/// <summary>A sound clip: a WAV file under the Assets folder.</summary>
+/// <summary>
+/// A sound clip under the Assets folder: a WAV or Ogg Vorbis file ("Themes/Day/wordMade.wav"), or one
+/// entry of a sound bank ("Speech/words.ogg#stay", see <see cref="SoundBankIndex"/>).
+/// </summary>
 public sealed class AudioClip
 {
+    /// <summary>The file name without extension, or a bank entry's name.</summary>
     public string Name { get; }
     public string AssetPath { get; }
+    /// <summary>The bank file of a bank entry ("Speech/words.ogg"); null for a clip of its own.</summary>
+    public string? BankPath { get; }
 
     public AudioClip(string assetPath)
     {
         AssetPath = assetPath;
-        Name = Path.GetFileNameWithoutExtension(assetPath);
+        int hash = assetPath.IndexOf(SoundBankIndex.EntrySeparator);
+        if (hash < 0)
+        {
+            Name = Path.GetFileNameWithoutExtension(assetPath);
+            return;
+        }
+        BankPath = assetPath[..hash];
+        Name = assetPath[(hash + 1)..];
     }
 
     public override string ToString() => Name;

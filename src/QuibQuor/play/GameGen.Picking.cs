@@ -147,6 +147,7 @@ public sealed partial class GameGen
     private void Picked(BoardSide side, BoardSide other)
     {
         RestartPracticeIdle();
+        SpeakPick(side);
         side.Pressed = true;
         var picked = side.PickedObj!.RequireComponent<Image>();
         float a = picked.Color.A;
@@ -243,6 +244,7 @@ public sealed partial class GameGen
 
             Invoke(nameof(HideTop), 1f);
             PlayWordSound(made: true);
+            SpeakWordMade();
             bool flipOnset = !onset.Held, flipRime = !rime.Held;
             if (flipOnset) RotateOnset();
             if (flipRime) RotateRime();

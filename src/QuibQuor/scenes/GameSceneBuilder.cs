@@ -98,6 +98,7 @@ public static class GameSceneBuilder
             new BoardKeys { gameGen = g },
             new Element("game_sound") { new AudioSource().Keep(out g.gameSound) },
             new Element("level_sound") { new AudioSource().Keep(out g.levelSound) },
+            new Element("part_voice") { new AudioSource(), new PartVoice().Keep(out g.partVoice) },
         }.Tagged(GameGen.ElementTag);
     }
 

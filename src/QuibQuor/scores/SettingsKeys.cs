@@ -71,6 +71,8 @@ public static class SettingsKeys
     public const string Volume = "volume";
     /// <summary>int: the game's and the classic menu's sound switch.</summary>
     public const string VolumeOn = "volume_on";
+    /// <summary>int: the spoken word parts and words, 0 off; a missing key is on. Silent while "volume_on" is 0 (<see cref="SpeakSwitch"/>).</summary>
+    public const string Speak = "speak";
 
     // Menu languages.
     /// <summary>int: the main menu's language, 0 English, 1 French, 2 Chinese.</summary>

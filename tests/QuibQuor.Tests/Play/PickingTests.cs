@@ -241,17 +241,17 @@ public class PickingTests
         game.wordNotMadeTechno = new AudioClip("not-made-techno.wav");
 
         host.Try("onset_1", "rime_1");
-        Assert.Equal(["made"], host.Audio.Played);
+        Assert.Equal(["made"], host.Sounds());
 
         Assert.True(host.Tap("sound_button"));
         Assert.Equal(0, host.Settings.GetInt("volume_on"));
         host.Try("onset_1", "rime_2");
-        Assert.Equal(["made"], host.Audio.Played);
+        Assert.Equal(["made"], host.Sounds());
 
         host.Tap("sound_button");
         host.Settings.SetInt("cur_sound", 5);
         host.SetTile("rime_3", "zzx");
         host.Try("onset_2", "rime_3");
-        Assert.Equal(["made", "not-made-techno"], host.Audio.Played);
+        Assert.Equal(["made", "not-made-techno"], host.Sounds());
     }
 }

@@ -137,7 +137,7 @@ public class GameScreenThemeTests
         host.Tap("rime_2");
         // "quor" after "quib": the title-word bonus plays the level-up sound.
         Assert.Equal(folder + "levelUp.wav", game.levelSound.Clip?.AssetPath);
-        Assert.Equal(new[] { "wordNotMade", "wordMade", "levelUp", "wordMade" }, host.Audio.Played);
+        Assert.Equal(new[] { "wordNotMade", "wordMade", "levelUp", "wordMade" }, host.Sounds());
     }
 
     [Fact]

@@ -1,0 +1,16 @@
+using QuibQuor.Engine.Services;
+
+namespace QuibQuor.Scores;
+
+/// <summary>The rule of the "speak" setting, read afresh at each use.</summary>
+public static class SpeakSwitch
+{
+    /// <summary>
+    /// True when word parts and words are spoken: "speak" is missing or not 0, and the game's own
+    /// sound ("volume_on") is not off. A missing "volume_on" is on, as the game screen takes it.
+    /// </summary>
+    public static bool IsOn(ISettingsStore settings) =>
+        IsSet(settings, SettingsKeys.Speak) && IsSet(settings, SettingsKeys.VolumeOn);
+
+    private static bool IsSet(ISettingsStore settings, string key) => !settings.HasKey(key) || settings.GetInt(key) != 0;
+}
