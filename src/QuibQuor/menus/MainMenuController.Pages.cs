@@ -49,6 +49,7 @@ public sealed partial class MainMenuController
         HideAllPages();
         settingsPageObject.SetActive(true);
         logoObject.SetActive(true);
+        ShowSpeak();
     }
 
     /// <summary>The child's progress by word family, on a scene of its own.</summary>

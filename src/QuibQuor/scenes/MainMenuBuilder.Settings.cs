@@ -9,7 +9,7 @@ namespace QuibQuor.Scenes;
 
 public static partial class MainMenuBuilder
 {
-    /// <summary>Settings: the difficulty switch, the language, and the reset; all in pictures, so every language reads them.</summary>
+    /// <summary>Settings: the difficulty switch, the language, the reset, the progress page and the speak switch; all in pictures, so every language reads them.</summary>
     private static Element SettingsPage(MainMenuController c, MenuThemes s, MainMenuLayout layout) =>
         Page("settings_page", c, out s.settingsPageContainer, Label("", TitleFont, PanelInk),
             new Element("settings_buttons")
@@ -24,8 +24,17 @@ public static partial class MainMenuBuilder
                 SettingsButton("settings_reset_button", c.ResetSettings, out _,
                     new Element("settings_reset_image") { Fill(40), Picture(MenuArt.Reset, Color4.White) }),
                 SettingsButton("settings_progress_button", c.ProgressPressed, out _, ProgressPicture()),
+                SettingsButton("settings_speak_button", c.SpeakPressed, out _, SpeakPicture(c)),
             })
         .Keep(out c.settingsPageObject).Keep(out layout.pages[2]);
+
+    /// <summary>The speak button's picture: a speech bubble with a word part in it.</summary>
+    private static Element SpeakPicture(MainMenuController c) => new("settings_speak_image")
+    {
+        Fill(36),
+        Shape(Color4.White, 34, takesTaps: false).Keep(out c.speakBubble),
+        new Element("settings_speak_text") { Fill(6), Label("ay", 64, ActionFace, bold: true).Keep(out c.speakText) },
+    };
 
     /// <summary>The progress button's picture: three bars of a chart, drawn as rounded shapes.</summary>
     private static Element ProgressPicture()

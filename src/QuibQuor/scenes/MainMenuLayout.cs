@@ -81,9 +81,9 @@ public sealed class MainMenuLayout : OrientationLayout
 
         background.Tiling = canvas / GameScreenLayout.PatternSize;
         ArrangeShop(portrait, canvas.Y - s.PageTop - s.PageBottom);
-        // Four buttons: a row in landscape, two rows of two in portrait.
-        settingsGrid.ConstraintCount = portrait ? 2 : 4;
-        settingsGrid.CellSize = new Vector2(200, 200);
+        // Five buttons: a row in landscape, rows of two in portrait.
+        settingsGrid.ConstraintCount = portrait ? 2 : 5;
+        settingsGrid.CellSize = new Vector2(180, 180);
         languageGrid.ConstraintCount = portrait ? 1 : 3;
         ArrangeHighScores(portrait, width, canvas.Y - s.PageTop - s.PageBottom);
     }

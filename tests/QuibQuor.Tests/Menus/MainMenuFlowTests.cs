@@ -99,6 +99,25 @@ public class MainMenuFlowTests
     }
 
     [Fact]
+    public void The_speak_switch_is_on_at_first_is_kept_in_the_store_and_leaves_the_sound_switches_alone()
+    {
+        var host = MenuHost.Start(MenuHost.Returning);
+        host.Tap("settings_button");
+        Assert.Equal(1f, host.ColorOf("settings_speak_text").A);
+
+        Assert.True(host.Tap("settings_speak_button"));
+        Assert.Equal(0, host.Settings.GetInt("speak"));
+        Assert.True(host.ColorOf("settings_speak_text").A < 0.5f);
+        Assert.False(QuibQuor.Scores.SpeakSwitch.IsOn(host.Settings));
+
+        host.Tap("settings_speak_button");
+        Assert.Equal(1, host.Settings.GetInt("speak"));
+        Assert.Equal(1f, host.ColorOf("settings_speak_text").A);
+        Assert.False(host.Settings.HasKey("volume_on"));
+        Assert.Equal(1, host.Settings.GetInt("volume"));
+    }
+
+    [Fact]
     public void The_sign_in_page_leads_to_the_e_mail_page_and_back()
     {
         var host = MenuHost.Start(MenuHost.Returning);
