@@ -1,3 +1,4 @@
+using QuibQuor.Scenes;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
 using QuibQuor.Themes;
@@ -60,6 +61,34 @@ public sealed class GameOverThemeTests : IDisposable
         Assert.All(ThemeFiles.LoadOrder.Zip(errors), p => Assert.Contains(p.First + ".quibquortheme", p.Second, StringComparison.Ordinal));
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("successfully loaded: ", StringComparison.Ordinal));
 
+        host.Loop.Input.TextInput("Ann");
+        host.Step();
+        host.Tap("save_offline_button");
+        Assert.Equal("Ann", host.Settings.GetString("HighScore1name"));
+    }
+
+    [Fact]
+    public void Theme_folders_removed_while_the_program_runs_cost_the_next_screen_its_art_and_nothing_else()
+    {
+        // The shipped theme files, copied where this test may remove them.
+        string shipped = Path.Combine(AppContext.BaseDirectory, "Resources");
+        string copy = Path.Combine(root, "Resources");
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            string to = Path.Combine(copy, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        var host = ScoresHost.GameOver(ScoresHost.SoloGame, contentRoot: root);
+        Assert.Equal(6, host.Log.Lines.Count(l => l.StartsWith("successfully loaded: ", StringComparison.Ordinal)));
+
+        Directory.Delete(copy, recursive: true);
+        host.Scene.Context.Scenes.Load(SceneNames.GameOver);
+        host.Step(2);
+
+        Assert.Equal(6, host.Log.Errors.Count(l => l.StartsWith("Exception importing xml file: ", StringComparison.Ordinal)));
+        Assert.Equal("120", host.Text("score_text"));
+        Assert.Equal("27", host.Settings.GetString("jewels"));
         host.Loop.Input.TextInput("Ann");
         host.Step();
         host.Tap("save_offline_button");
