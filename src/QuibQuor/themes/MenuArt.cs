@@ -24,7 +24,6 @@ public static class MenuArt
             MenuButton = Sprite.FromAsset(theme.Folder + "menuButton.png", ButtonSliceBorder);
             Preview = Sprite.FromAsset(theme.Folder + "preview.png");
             PreviewSound = new AudioClip(theme.Folder + "preview.wav");
-            Jingle = new AudioClip(theme.Folder + "jingle.wav");
         }
 
         public Theme Theme { get; }
@@ -33,8 +32,8 @@ public static class MenuArt
         /// <summary>A small picture of the theme's game screen, for the shop.</summary>
         public Sprite Preview { get; }
         public AudioClip PreviewSound { get; }
-        /// <summary>The menu's start-up tune in the theme's sounds.</summary>
-        public AudioClip Jingle { get; }
+        /// <summary>The menus' start-up tune in the theme's sounds (the common part's).</summary>
+        public AudioClip Jingle => Theme.Jingle;
         /// <summary>Bamboo, Future, Night and Techno take light icons and texts on their buttons; Classic and Kids dark ones.</summary>
         public bool LightDetails => Theme.Id is 1 or 2 or 4 or 5;
     }

@@ -3,8 +3,8 @@ using QuibQuor.Engine;
 namespace QuibQuor.Themes;
 
 /// <summary>
-/// What every screen takes from a theme: its bands, logo and background pattern, its sounds, and its
-/// palette. The game screen's own part of a theme (tiles, badges, sparkles) is in <see cref="GameThemeArt"/>.
+/// What every screen takes from a theme: its bands, logo and background pattern, its sounds and
+/// jingle, and its palette. The game screen's own part of a theme (tiles, badges, sparkles) is in <see cref="GameThemeArt"/>.
 /// </summary>
 public sealed class Theme
 {
@@ -23,6 +23,7 @@ public sealed class Theme
         WordMade = new AudioClip(Folder + "wordMade.wav");
         WordNotMade = new AudioClip(Folder + "wordNotMade.wav");
         LevelUp = new AudioClip(Folder + "levelUp.wav");
+        Jingle = new AudioClip(Folder + "jingle.wav");
         Palette = palette;
     }
 
@@ -39,6 +40,8 @@ public sealed class Theme
     public AudioClip WordMade { get; }
     public AudioClip WordNotMade { get; }
     public AudioClip LevelUp { get; }
+    /// <summary>The menus' start-up tune in the theme's sounds.</summary>
+    public AudioClip Jingle { get; }
     public ThemePalette Palette { get; }
 }
 

@@ -28,7 +28,7 @@ public class GameThemeArtTests
         string[] paths =
         {
             set.Theme.Header.AssetPath!, set.Theme.Footer.AssetPath!, set.Onset.AssetPath!, set.Rime.AssetPath!, set.Theme.Logo.AssetPath!,
-            set.Theme.Background.AssetPath!, set.Theme.WordMade.AssetPath, set.Theme.WordNotMade.AssetPath, set.Theme.LevelUp.AssetPath,
+            set.Theme.Background.AssetPath!, set.Theme.WordMade.AssetPath, set.Theme.WordNotMade.AssetPath, set.Theme.LevelUp.AssetPath, set.Theme.Jingle.AssetPath,
         };
         Assert.Equal(paths.Length, paths.Distinct().Count());
         Assert.All(paths, p => Assert.StartsWith("Themes/" + name + "/", p));
