@@ -360,13 +360,21 @@ public sealed partial class GameGen
                 if (side.Objects[i] is { } tile) tile.isHint = false;
     }
 
+    /// <summary>The jewel copies made so far; a hidden one is sent up again rather than a new one made.</summary>
+    private readonly List<Element> jewelPops = new();
+
     /// <summary>A copy of the jewel template where the jewels are counted; it floats up and goes.</summary>
     private void PopJewel()
     {
         if (Scene is not { } scene) return;
-        var jewel = scene.Instantiate(jewelObject, jewelObject.Parent);
-        var start = jewelStart.Rect.WorldPosition;
-        jewel.Rect.WorldPosition = start;
+        Element? jewel = null;
+        for (int i = 0; i < jewelPops.Count && jewel == null; i++)
+            if (!jewelPops[i].ActiveSelf && !jewelPops[i].IsDestroyed) jewel = jewelPops[i];
+        bool reused = jewel != null;
+        jewel ??= scene.Instantiate(jewelObject, jewelObject.Parent);
+        if (!reused) jewelPops.Add(jewel);
+        jewel.Rect.WorldPosition = jewelStart.Rect.WorldPosition;
         jewel.SetActive(true);
+        if (reused) jewel.GetComponent<JewelObject>()?.Launch();
     }
 }

@@ -5,8 +5,9 @@ namespace QuibQuor.Play;
 
 /// <summary>
 /// The jewel that pops up where the jewels are counted when a word is made: it swells past its size
-/// and settles, rises and fades, and is removed from the scene when its 2 s are up, so the copies do
-/// not pile up over a game. Steps are per frame.
+/// and settles, rises and fades, and hides when its 2 s are up. The game keeps its hidden copies and
+/// sends them up again, so a game makes only as many copies as are ever in the air at once and a word
+/// made allocates nothing. Steps are per frame.
 /// </summary>
 public sealed class JewelObject : Behaviour
 {
@@ -20,13 +21,26 @@ public sealed class JewelObject : Behaviour
     public const float PeakScale = 1.5f;
 
     private Image? image;
+    private float fullAlpha = 1;
     private int age;
+    private bool started;
 
     public override void Start()
     {
         image = Element.GetComponent<Image>();
+        if (image != null) fullAlpha = image.Color.A;
+        started = true;
+        Launch();
+    }
+
+    /// <summary>Sends the jewel up from where it stands: small, opaque, for its 2 s. A copy not yet started launches at its start.</summary>
+    public void Launch()
+    {
+        if (!started) return;
         age = 0;
         Element.Rect.LocalScale = new Vector3(StartScale, StartScale, 1);
+        if (image != null) image.Color = image.Color.WithAlpha(fullAlpha);
+        CancelInvoke(nameof(destroySelf));
         Invoke(nameof(destroySelf), LifeSeconds);
     }
 
@@ -43,6 +57,6 @@ public sealed class JewelObject : Behaviour
         if (image != null) image.Color = image.Color.WithAlpha(Math.Max(0, image.Color.A - FadePerFrame));
     }
 
-    /// <summary>Removes this copy from the scene (at the end of the frame).</summary>
-    public void destroySelf() => Scene?.Destroy(Element);
+    /// <summary>Its 2 s are up: the copy hides until the next word sends it up again.</summary>
+    public void destroySelf() => Element.SetActive(false);
 }

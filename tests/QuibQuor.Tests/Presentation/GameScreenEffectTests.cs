@@ -30,7 +30,7 @@ public class GameScreenEffectTests
     }
 
     [Fact]
-    public void Each_word_made_sends_up_one_jewel_that_leaves_the_scene_after_2_seconds()
+    public void Each_word_made_sends_up_one_jewel_that_hides_after_2_seconds_and_goes_up_again_for_the_next_word()
     {
         var host = HoldQu();
         Assert.Equal(0, JewelCopies(host));
@@ -51,8 +51,15 @@ public class GameScreenEffectTests
         Assert.Equal(1, JewelCopies(host));
         host.Step(1);
         Assert.Equal(0, JewelCopies(host));
-        Assert.True(jewel.IsDestroyed);
-        Assert.Null(jewel.Parent);
+        Assert.False(jewel.ActiveSelf);
+
+        // The next word sends the same copy up again, from the start: small, opaque, from the footer.
+        host.Tap("rime_2");
+        Assert.Equal(1, JewelCopies(host));
+        Assert.Same(jewel, host.Scene.Roots[0].Children.Last(e => e.Name == "jewel_object" && e.ActiveSelf));
+        Assert.Equal(start, jewel.Rect.WorldPosition);
+        Assert.Equal(startColour.A, jewel.RequireComponent<Image>().Color.A);
+        Assert.True(jewel.Rect.LocalScale.X < 1);
     }
 
     [Fact]
