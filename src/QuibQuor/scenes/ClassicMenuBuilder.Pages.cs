@@ -29,9 +29,8 @@ public static partial class ClassicMenuBuilder
         var grid = new Element(name)
         {
             Stretch(Vector2.Zero, Vector2.One, 30, 110, 30, 30),
-            new GridLayoutGroup { ConstraintCount = 3, CellSize = new Vector2(cell, cell), Spacing = new Vector2(24, 24), ChildAlignment = TextAlignment.MiddleCenter, FitCells = true }.Keep(out GridLayoutGroup g),
+            new GridLayoutGroup { ConstraintCount = 3, CellSize = new Vector2(cell, cell), Spacing = new Vector2(24, 24), ChildAlignment = TextAlignment.MiddleCenter, FitCells = true },
         };
-        layout.grids.Add(g);
         foreach (var b in buttons) grid.Add(b);
         return grid;
     }
@@ -50,7 +49,7 @@ public static partial class ClassicMenuBuilder
         Page("optionsPageObj", c, layout, Grid("options_buttons", layout, 180,
             IconButton("rookie_btn", c.rookieModePressed, Icon("rookie_image", SharedArt.EasyBadge, out _), out c.rookieImg),
             IconButton("pro_btn", c.proModePressed, Icon("pro_image", SharedArt.HardBadge, out _), out c.proImg),
-            new Element("volume_button") { Picture(SharedArt.VolumeOn, Color4.White, takesTaps: true).Keep(out c.volumeBtnImg), Press(c.VolumePressed) },
+            new Element("volume_face") { Shape(ActionFace, 36, 6), new Element("volume_button") { Fill(30), Picture(SharedArt.VolumeOn, Color4.White, takesTaps: true).Keep(out c.volumeBtnImg), Press(c.VolumePressed) } },
             IconButton("lang_btn", c.LangPressed, Icon("lang_btn_flag", MenuArt.Flags[0], out _), out _),
             IconButton("help_btn", c.HelpPagePressed, new Element("help_btn_text") { Fill(8), Label("?", 96, ActionInk, bold: true) }, out _)))
         .Keep(out c.optionsPageObj);
@@ -99,7 +98,7 @@ public static partial class ClassicMenuBuilder
         {
             var art = MenuArt.Themes[Array.FindIndex(ThemeCatalogue.Names, n => n.Equals(name, StringComparison.OrdinalIgnoreCase))];
             skins.Add(new Element("theme_" + name + "_btn") { Picture(art.Preview, Color4.White, 12, takesTaps: true), new Button() });
-            sounds.Add(new Element("sound_" + name + "_btn") { Shape(art.Theme.Palette.ButtonFace, 18, 3), new Button(), new Element("sound_" + name + "_text") { Fill(4), Label(art.Theme.Name.ToLowerInvariant(), 20, art.LightDetails ? Color4.White : ButtonInk, bold: true) } });
+            sounds.Add(new Element("sound_" + name + "_btn") { Shape(art.Theme.Palette.ButtonFace, 18, 3), new Button(), new Element("sound_" + name + "_text") { Fill(4), Label(art.Theme.Name.ToLowerInvariant(), 20, Color4.White, bold: true) } });
         }
         layout.skins = skins;
         layout.sounds = sounds;

@@ -38,7 +38,7 @@ public static partial class ClassicMenuBuilder
             {
                 Fill(),
                 new Element("logo_image") { Picture(theme.Logo, Color4.White, takesTaps: true), Press(c.LogoClicked) }.Keep(out c.logoImgObj).Keep(out layout.logo),
-                new Element("subpageTextObj") { Label("", TitleFont, theme.Palette.HeaderInk, bold: true).Keep(out c.subpageText) }.Hidden().Keep(out c.subpageTextObj).Keep(out layout.title),
+                new Element("subpageTextObj") { Shape(CounterPill, 28, takesTaps: false), Label("", TitleFont, Color4.White, bold: true).Keep(out c.subpageText) }.Hidden().Keep(out c.subpageTextObj).Keep(out layout.title),
                 Badges(c, layout),
                 MainPage(c, art, layout),
                 Footer(c, layout),
@@ -59,9 +59,9 @@ public static partial class ClassicMenuBuilder
     {
         Fill(),
         new Element("pro_free") { Picture(SharedArt.HardBadge, Color4.White).Keep(out c.proFreeImage) }.Keep(out c.proFreeObj).Keep(out layout.proBadge),
-        new Element("beta_tag") { Label("classic", 22, Gold, bold: true) }.Keep(out c.betaTagObj).Keep(out layout.betaTag),
+        new Element("beta_tag") { Shape(CounterPill, 15, takesTaps: false), Label("classic", 22, Gold, bold: true) }.Keep(out c.betaTagObj).Keep(out layout.betaTag),
         new Element("mini_logo") { Picture(SharedArt.Jewel, Color4.White) }.Keep(out c.miniLogoObj).Keep(out layout.miniLogo),
-        new Element("bottom_text") { Label("make words, one part at a time", 24, Color4.White) }.Keep(out c.bottomTextObj).Keep(out layout.bottomText),
+        new Element("bottom_text") { Shape(CounterPill, 18, takesTaps: false), Label("make words, one part at a time", 24, Color4.White) }.Keep(out c.bottomTextObj).Keep(out layout.bottomText),
         new Element("lang_pick") { Picture(MenuArt.Flags[0], Color4.White, 8, takesTaps: true).Keep(out c.langPickImg), Press(c.LangPressed) }.Keep(out c.langPickObj).Keep(out layout.langPick),
     };
 
@@ -88,12 +88,13 @@ public static partial class ClassicMenuBuilder
         new GridLayoutGroup { ConstraintCount = 4, CellSize = new Vector2(IconSize * 1.6f, IconSize * 1.6f), Spacing = new Vector2(20, 0), ChildAlignment = TextAlignment.MiddleCenter },
         new Element("options_btn") { Shape(ActionFace, ButtonRadius, 4), Press(c.OptionsPressed), new Element("options_icon") { Fill(16), Picture(MenuArt.Settings, Color4.White) } },
         new Element("rookie_pro_menu_image") { Picture(SharedArt.EasyBadge, Color4.White).Keep(out c.rookieProMenuImage) },
-        new Element("daily_button")
+        // The daily button shows in pro mode only.
+        new Element("daily_gc_icon")
         {
             Shape(ActionFace, ButtonRadius, 4),
             new Button().Keep(out c.dailyButton),
-            new Element("daily_gc_icon") { Fill(16), Picture(MenuArt.Daily.White, Color4.White) }.Keep(out c.dailyGCicon),
-        },
+            new Element("daily_icon") { Fill(16), Picture(MenuArt.Daily.White, Color4.White) },
+        }.Keep(out c.dailyGCicon),
         new Element("leaderboards_button")
         {
             Shape(ActionFace, ButtonRadius, 4),

@@ -15,7 +15,6 @@ public sealed class ClassicMenuLayout : OrientationLayout
     public Element proBadge = null!, betaTag = null!, miniLogo = null!, bottomText = null!, langPick = null!;
     public GridLayoutGroup bigButtons = null!;
     public readonly List<Element> pages = new();
-    public readonly List<GridLayoutGroup> grids = new();
     public Element scoreRows = null!;
     public Element skinTitle = null!, soundTitle = null!, skins = null!, sounds = null!;
 
@@ -28,7 +27,7 @@ public sealed class ClassicMenuLayout : OrientationLayout
         betaTag.Rect.Place(new Vector2(0, 0), new Vector2(120, 30), new Vector2(4, top + 84), Vector2.Zero);
         langPick.Rect.Place(new Vector2(1, 0), new Vector2(80, 54), new Vector2(-24, top + 12), new Vector2(1, 0));
         float titleTop = top + logoH + 4;
-        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(canvas.X - 40, 56), new Vector2(0, titleTop), new Vector2(0.5f, 0));
+        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(Math.Min(canvas.X - 40, 520), 56), new Vector2(0, titleTop), new Vector2(0.5f, 0));
         float pageTop = titleTop + 64, footerH = 130, pageBottom = footerH + 20;
         float width = Math.Min(portrait ? 680 : 1000, canvas.X - 32);
         float left = (canvas.X - width) / 2;
@@ -38,8 +37,7 @@ public sealed class ClassicMenuLayout : OrientationLayout
         bigButtons.CellSize = portrait ? new Vector2(520, 150) : new Vector2(420, 150);
         footer.Rect.Place(new Vector2(0.5f, 1), new Vector2(width, 110), new Vector2(0, -56), new Vector2(0.5f, 1));
         miniLogo.Rect.Place(new Vector2(0, 1), new Vector2(40, 40), new Vector2(24, -10), new Vector2(0, 1));
-        bottomText.Rect.Place(new Vector2(0.5f, 1), new Vector2(canvas.X - 160, 36), new Vector2(0, -12), new Vector2(0.5f, 1));
-        foreach (var g in grids) g.ConstraintCount = portrait ? 2 : 3;
+        bottomText.Rect.Place(new Vector2(0.5f, 1), new Vector2(Math.Min(canvas.X - 160, 440), 36), new Vector2(0, -12), new Vector2(0.5f, 1));
         ArrangeRows(scoreRows.Children);
         skinTitle.Rect.Place(new Vector2(0.5f, 0), new Vector2(width - 200, 44), new Vector2(0, 24), new Vector2(0.5f, 0));
         ArrangeTiles(skins, portrait, 110, portrait ? 3 : 6, portrait ? 150f : 140f);
