@@ -54,14 +54,36 @@ public static partial class ClassicMenuBuilder
             IconButton("help_btn", c.HelpPagePressed, new Element("help_btn_text") { Fill(8), Label("?", 96, ActionInk, bold: true) }, out _)))
         .Keep(out c.optionsPageObj);
 
-    /// <summary>How to play, in a few short lines.</summary>
-    private static Element HelpPage(MenuController c, ClassicMenuLayout layout) =>
-        Page("helpPageObj", c, layout, new Element("help_text")
+    /// <summary>How to play in eight pictures, paged with two arrows.</summary>
+    private static Element HelpPage(MenuController c, ClassicMenuLayout layout)
+    {
+        var pager = new HelpPage();
+        var pictures = new Element("help_pictures") { Stretch(Vector2.Zero, Vector2.One, 40, 100, 40, 110) };
+        foreach (var p in ClassicHelpPictures.All())
         {
-            Stretch(Vector2.Zero, Vector2.One, 40, 110, 40, 40),
-            Label("tap a start, then an end, to make a word.\nhold a tile to hear it.\nstuck? ask for a hint.\nwords win jewels.", BodyFont, PanelInk),
-        })
-        .Keep(out c.helpPageObj);
+            pager.pages.Add(p);
+            pictures.Add(p);
+        }
+        return Page("helpPageObj", c, layout,
+            new Element("help_pager")
+            {
+                Fill(),
+                pager,
+                pictures,
+                Arrow("help_left_arrow", MenuArt.ArrowLeft, pager.LeftArrow, 0).Keep(out pager.leftArrow),
+                Arrow("help_right_arrow", MenuArt.ArrowRight, pager.RightArrow, 1).Keep(out pager.rightArrow),
+                new Element("help_page_number") { At(0.5f, 1, 200, 50, 0, -40), Label("", BodyFont, PanelSoftInk, bold: true).Keep(out pager.pageNumberText) },
+            })
+            .Keep(out c.helpPageObj);
+    }
+
+    private static Element Arrow(string name, Sprite sprite, Action press, float side) => new(name)
+    {
+        At(side, 1, 96, 96, side == 0 ? 30 : -30, -18),
+        Shape(ActionFace, 48, 4),
+        Press(press),
+        new Element(name + "_icon") { Fill(20), Picture(sprite, Color4.White) },
+    };
 
     /// <summary>The local table's ten rows and the online table's button.</summary>
     private static Element HighScoresPage(MenuController c, ClassicMenuLayout layout)
