@@ -62,7 +62,11 @@ public sealed partial class MenuController
             mainPage = true;
             highScoresPage = optionsPage = langPage = themesPage = false;
         }
-        if (themePreview) themePreview = false;
+        if (themePreview)
+        {
+            themePreview = false;
+            ApplyTheme();
+        }
     }
 
     /// <summary>The page flags back to the main page; nothing shown changes.</summary>

@@ -15,6 +15,8 @@ public sealed partial class MenuController
         bool loggedIn = Settings.GetInt(SettingsKeys.LoggedIn) != 0;
         dailyButton.Interactable = loggedIn;
         leaderboardsButton.Interactable = loggedIn;
+        themeManager = Element.RequireComponent<ThemeManager>();
+        ApplyTheme();
         RestoreLanguage();
     }
 
@@ -46,6 +48,7 @@ public sealed partial class MenuController
         }
         Log.Info("cur_theme: " + Settings.GetInt(SettingsKeys.CurTheme));
         foreach (var c in challengers) c.SetActive(false);
+        Invoke(nameof(ApplyTheme), ThemeAgainDelay);
         GetHighScores();
         menuFooter.SetActive(true);
     }

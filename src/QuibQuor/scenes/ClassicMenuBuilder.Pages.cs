@@ -118,9 +118,10 @@ public static partial class ClassicMenuBuilder
         var sounds = new Element("sound_buttons");
         foreach (var name in MenuController.ThemeNames)
         {
-            var art = MenuArt.Themes[Array.FindIndex(ThemeCatalogue.Names, n => n.Equals(name, StringComparison.OrdinalIgnoreCase))];
-            skins.Add(new Element("theme_" + name + "_btn") { Picture(art.Preview, Color4.White, 12, takesTaps: true), new Button() });
-            sounds.Add(new Element("sound_" + name + "_btn") { Shape(art.Theme.Palette.ButtonFace, 18, 3), new Button(), new Element("sound_" + name + "_text") { Fill(4), Label(art.Theme.Name.ToLowerInvariant(), 20, Color4.White, bold: true) } });
+            int id = Array.FindIndex(ThemeCatalogue.Names, n => n.Equals(name, StringComparison.OrdinalIgnoreCase));
+            var art = MenuArt.Themes[id];
+            skins.Add(new Element("theme_" + name + "_btn") { Picture(art.Preview, Color4.White, 12, takesTaps: true).Keep(out c.themeImgs[id]), Press(ThemeAppliers(c)[id]) });
+            sounds.Add(new Element("sound_" + name + "_btn") { Shape(art.Theme.Palette.ButtonFace, 18, 3), Press(() => c.SetSound(id)), new Element("sound_" + name + "_text") { Fill(4), Label(art.Theme.Name.ToLowerInvariant(), 20, Color4.White, bold: true) } });
         }
         layout.skins = skins;
         layout.sounds = sounds;
@@ -129,11 +130,16 @@ public static partial class ClassicMenuBuilder
             skins,
             new Element("themeSoundTitleText") { Label("", BodyFont, PanelInk, bold: true).Keep(out c.themeSoundTitleText) }.Keep(out layout.soundTitle),
             sounds,
+            new Element("theme_selected") { At(1, 0, 120, 70, -24, 24), Picture(null, Color4.White, 8).Keep(out c.themeSelected) },
             new Element("themePreviewTitleText") { Label("", 22, PanelSoftInk).Keep(out c.themePreviewTitleText) }.Hidden(),
             new Element("prev_theme_btn") { new Button() }.Hidden(),
             new Element("theme_author") { Label("", 18, PanelSoftInk) }.Hidden())
             .Keep(out c.themesPageObj);
     }
+
+    /// <summary>The six appliers by catalogue id.</summary>
+    private static Action[] ThemeAppliers(MenuController c) =>
+        [c.SetClassicTheme, c.SetBambooTheme, c.SetFutureTheme, c.SetKidsTheme, c.SetNightTheme, c.SetTechnoTheme];
 
     /// <summary>The prompt over its shadow and a flag for each language.</summary>
     private static Element LanguagePage(MenuController c, ClassicMenuLayout layout) =>

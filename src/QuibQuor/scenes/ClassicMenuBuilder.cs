@@ -30,9 +30,10 @@ public static partial class ClassicMenuBuilder
         var root = new Element("classic_menu")
         {
             Fill(),
-            Shape(theme.Palette.Backdrop, takesTaps: false),
+            Shape(theme.Palette.Backdrop, takesTaps: false).Keep(out c.backdrop),
             new Element("bg_tile") { Fill(), new TiledBackground { Sprite = theme.Background }.Keep(out layout.background) },
-            new Element("MenuController") { c, new AudioSource() },
+            new Element("MenuController") { new ThemeManager(), c, new AudioSource() },
+            new Element("jingle_sound") { new AudioSource().Keep(out c.jingleSound) },
             new Element(HighScoreManager.ElementName) { new HighScoreManager() },
             new Element("main_menu_canvas")
             {
