@@ -133,9 +133,13 @@ public static partial class ClassicMenuBuilder
             new Element("theme_selected") { At(1, 0, 120, 70, -24, 24), Picture(null, Color4.White, 8).Keep(out c.themeSelected) },
             new Element("themePreviewTitleText") { Label("", 22, PanelSoftInk).Keep(out c.themePreviewTitleText) }.Hidden(),
             new Element("prev_theme_btn") { new Button() }.Hidden(),
-            new Element("theme_author") { Label("", 18, PanelSoftInk) }.Hidden())
+            new Element("theme_author") { At(0.5f, 1, 300, 30, -8, -24, 1, 1), Label(ThemeAuthor, 20, PanelSoftInk, alignment: TextAlignment.MiddleRight) },
+            new Element("theme_date") { At(0.5f, 1, 200, 30, 8, -24, 0, 1), Label(ThemeDate, 20, PanelSoftInk, alignment: TextAlignment.MiddleLeft) })
             .Keep(out c.themesPageObj);
     }
+
+    /// <summary>The credit every theme preview shows.</summary>
+    public const string ThemeAuthor = "Orla Venn", ThemeDate = "4/5/2021";
 
     /// <summary>The six appliers by catalogue id.</summary>
     private static Action[] ThemeAppliers(MenuController c) =>

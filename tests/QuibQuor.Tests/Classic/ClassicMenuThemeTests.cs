@@ -43,6 +43,7 @@ public class ClassicMenuThemeTests
         var menu = host.Menu();
         Assert.True(host.Tap("themes_btn"));
         host.Step(21);
+        Assert.Equal(("Orla Venn", "4/5/2021"), (host.Label("theme_author"), host.Label("theme_date")));
         Assert.True(host.Tap("theme_bamboo_btn"));
         Assert.True(host.Tap("theme_future_btn"));
         Assert.Equal(2, host.Settings.GetInt("cur_theme"));
