@@ -54,6 +54,9 @@ public sealed partial class MainMenuController
         logoObject.SetActive(true);
     }
 
+    /// <summary>The settings page's way into the classic menu.</summary>
+    public void ClassicMenuPressed() => Context.Scenes.Load(SceneNames.Menu);
+
     /// <summary>Opens the maker's web page; a stored address that is not a web address gives way to the built-in one.</summary>
     public void LogoClicked()
     {

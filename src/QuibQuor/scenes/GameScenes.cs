@@ -15,5 +15,6 @@ public static class GameScenes
         ProgressSceneBuilder.Register(scenes);
         GameOverSceneBuilder.Register(scenes);
         HighScoresTestSceneBuilder.Register(scenes);
+        ClassicMenuBuilder.Register(scenes);
     }
 }

@@ -9,7 +9,7 @@ namespace QuibQuor.Scenes;
 
 public static partial class MainMenuBuilder
 {
-    /// <summary>Settings: the difficulty switch, the language, the reset, the progress page and the speak switch; all in pictures, so every language reads them.</summary>
+    /// <summary>Settings: the difficulty switch, the language, the reset, the progress page, the speak switch and the classic menu; all in pictures, so every language reads them.</summary>
     private static Element SettingsPage(MainMenuController c, MenuThemes s, MainMenuLayout layout) =>
         Page("settings_page", c, out s.settingsPageContainer, Label("", TitleFont, PanelInk),
             new Element("settings_buttons")
@@ -25,6 +25,7 @@ public static partial class MainMenuBuilder
                     new Element("settings_reset_image") { Fill(40), Picture(MenuArt.Reset, Color4.White) }),
                 SettingsButton("settings_progress_button", c.ProgressPressed, out _, ProgressPicture()),
                 SettingsButton("settings_speak_button", c.SpeakPressed, out _, SpeakPicture(c)),
+                SettingsButton("settings_classic_button", c.ClassicMenuPressed, out _, ClassicMenuPicture()),
             })
         .Keep(out c.settingsPageObject).Keep(out layout.pages[2]);
 
@@ -35,6 +36,22 @@ public static partial class MainMenuBuilder
         Shape(Color4.White, 34, takesTaps: false).Keep(out c.speakBubble),
         new Element("settings_speak_text") { Fill(6), Label("ay", 64, ActionFace, bold: true).Keep(out c.speakText) },
     };
+
+    /// <summary>The classic menu button's picture: that menu's four big buttons, two by two.</summary>
+    private static Element ClassicMenuPicture()
+    {
+        var grid = new Element("settings_classic_image") { Fill(44) };
+        for (int i = 0; i < 4; i++)
+        {
+            float x = i % 2 / 2f, y = i / 2 / 2f;
+            grid.Add(new Element("settings_classic_tile_" + (i + 1))
+            {
+                Stretch(new Vector2(x, y), new Vector2(x + 0.5f, y + 0.5f), 5, 5, 5, 5),
+                Shape(Color4.White, 8, takesTaps: false),
+            });
+        }
+        return grid;
+    }
 
     /// <summary>The progress button's picture: three bars of a chart, drawn as rounded shapes.</summary>
     private static Element ProgressPicture()

@@ -81,8 +81,8 @@ public sealed class MainMenuLayout : OrientationLayout
 
         background.Tiling = canvas / GameScreenLayout.PatternSize;
         ArrangeShop(portrait, canvas.Y - s.PageTop - s.PageBottom);
-        // Five buttons: a row in landscape, rows of two in portrait.
-        settingsGrid.ConstraintCount = portrait ? 2 : 5;
+        // Six buttons: two rows of three in landscape, rows of two in portrait.
+        settingsGrid.ConstraintCount = portrait ? 2 : 3;
         settingsGrid.CellSize = new Vector2(180, 180);
         languageGrid.ConstraintCount = portrait ? 1 : 3;
         ArrangeHighScores(portrait, width, canvas.Y - s.PageTop - s.PageBottom);

@@ -16,20 +16,25 @@ public sealed class HighScoreTest : Behaviour
     public override void Start()
     {
         highscore = HighScoreManager._instance(Scene!).GetHighScore();
-        foreach (var item in scoreItems) item.Element.SetActive(false);
-        foreach (var entry in highscore)
+        if (highscore.Count > scoreItems.Count)
+            Log.Error($"The high-score list has {scoreItems.Count} rows for {highscore.Count} entries; the rest are not shown");
+        numScores = FillRows(scoreItems, highscore, numScores);
+    }
+
+    /// <summary>Hides every row item, then fills one per entry from rank <paramref name="filled"/> + 1 while items last; gives the rows filled.</summary>
+    public static int FillRows(IReadOnlyList<ScoreItem> items, IReadOnlyList<Scores> entries, int filled)
+    {
+        foreach (var item in items) item.Element.SetActive(false);
+        foreach (var entry in entries)
         {
-            if (numScores >= scoreItems.Count)
-            {
-                Log.Error($"The high-score list has {scoreItems.Count} rows for {highscore.Count} entries; the rest are not shown");
-                break;
-            }
-            var item = scoreItems[numScores];
+            if (filled >= items.Count) break;
+            var item = items[filled];
             item.Element.SetActive(true);
-            item.rankText.Value = (numScores + 1).ToString(CultureInfo.InvariantCulture);
+            item.rankText.Value = (filled + 1).ToString(CultureInfo.InvariantCulture);
             item.nameText.Value = entry.name;
             item.scoreText.Value = entry.score.ToString(CultureInfo.InvariantCulture);
-            numScores++;
+            filled++;
         }
+        return filled;
     }
 }

@@ -18,20 +18,9 @@ public class RoadOfOneGameTests
         Assert.Equal(SceneNames.Game, host.SceneName);
         Assert.Equal(1, host.Settings.GetInt("numGames"));
 
-        host.Step(GameHost.IntroFrames);
-        var game = host.GameGen();
-        game.score = 48;
-        host.Try("onset_1", "rime_1");
-        game.GameOver();
-        host.Step();
-        Assert.Equal(SceneNames.GameOver, host.SceneName);
-        Assert.Equal("5", host.Settings.GetString("jewels"));
-
-        host.Type("name_input", "Léa");
-        Assert.True(host.Tap("save_offline_button"));
-        Assert.True(host.Tap("menu_button"));
-        host.Step();
+        host.PlayAndSave(48, "Léa");
         Assert.Equal(SceneNames.MainMenu, host.SceneName);
+        Assert.Equal("5", host.Settings.GetString("jewels"));
         Assert.Equal("5", host.Text("jewel_text"));
         host.Tap("menu_button_high_scores");
         Assert.Equal(("Léa", "51"), (host.Text("high_score_name_1"), host.Text("high_score_score_1")));

@@ -1,0 +1,86 @@
+using QuibQuor.Engine;
+using QuibQuor.Engine.Services;
+using QuibQuor.Menus;
+using QuibQuor.Scenes;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Classic;
+
+public sealed partial class MenuController
+{
+    public const float GameStartDelay = 0.1f;
+
+    public void rookieModePressed()
+    {
+        rookieImg.Color = rookieImg.Color.WithAlpha(1);
+        proImg.Color = proImg.Color.WithAlpha(0.5f);
+        proGame = false;
+        Settings.SetInt(SettingsKeys.ProGameMode, 0);
+        dailyGCicon.SetActive(false);
+        proFreeImage.Color = proImg.Color.WithAlpha(0);
+        rookieProMenuImage.Sprite = rookieMenuImage;
+        CheckLanguages();
+    }
+
+    public void proModePressed()
+    {
+        rookieImg.Color = rookieImg.Color.WithAlpha(0.5f);
+        proImg.Color = proImg.Color.WithAlpha(1);
+        proGame = true;
+        Settings.SetInt(SettingsKeys.ProGameMode, 1);
+        proFreeImage.Sprite = proLogoImage;
+        dailyGCicon.SetActive(true);
+        rookieProMenuImage.Sprite = proMenuImage;
+        proFreeImage.Color = proImg.Color.WithAlpha(1);
+        CheckLanguages();
+    }
+
+    public void VolumePressed()
+    {
+        volume_on = Settings.GetInt(SettingsKeys.VolumeOn) == 0;
+        Settings.SetInt(SettingsKeys.VolumeOn, volume_on ? 1 : 0);
+        Log.Info(volume_on ? "volume_on true" : "volume_on false");
+        volumeBtnImg.Sprite = volume_on ? volOnImg : volOffImg;
+    }
+
+    /// <summary>A timed solo game in pro mode, a practice game in rookie mode.</summary>
+    public void NewGamePressed()
+    {
+        if (Settings.GetInt(SettingsKeys.ProGameMode) != 0) Start1PGame();
+        else StartPractice();
+    }
+
+    public void Start1PGame()
+    {
+        Settings.SetInt(SettingsKeys.Practice, 0);
+        Invoke(nameof(GameStart), GameStartDelay);
+    }
+
+    public void StartPractice()
+    {
+        Settings.SetInt(SettingsKeys.Practice, 1);
+        Invoke(nameof(GameStart), GameStartDelay);
+    }
+
+    public void GameStart()
+    {
+        gamesPlayed++;
+        Log.Info("gamesPlayed: " + gamesPlayed);
+        Context.Scenes.Load(SceneNames.GameLowerCase);
+    }
+
+    /// <summary>One row item per high-score entry, the rest hidden.</summary>
+    public void GetHighScores()
+    {
+        highscore = HighScoreManager._instance(Scene!).GetHighScore();
+        numScores = HighScoreTest.FillRows(scoreItems, highscore, numScores);
+    }
+
+    /// <summary>The maker's web page, the same setting as the main menu's logo.</summary>
+    public void LogoClicked()
+    {
+        string address = Settings.GetString(SettingsKeys.MakerPage);
+        if (!IBrowser.IsWebAddress(address)) address = MainMenuController.DefaultMakerPage;
+        Context.Browser.Open(address);
+    }
+}

@@ -1,0 +1,62 @@
+using QuibQuor.Scores;
+
+namespace QuibQuor.Classic;
+
+public sealed partial class MenuController
+{
+    /// <summary>
+    /// At the start: by "language", then by "langint", which decides. "langint" is read first, as
+    /// the switch by "language" rewrites it.
+    /// </summary>
+    private void RestoreLanguage()
+    {
+        Log.Info("pp" + Settings.GetString(SettingsKeys.Language));
+        int id = Settings.GetInt(SettingsKeys.LangInt);
+        string code = Settings.GetString(SettingsKeys.Language);
+        if (code == "en") SetLangEn();
+        if (code == "fr") SetLangFr();
+        if (code == "cn") SetLangCn();
+        langPageObj.SetActive(false);
+        ApplyLanguageId(id);
+    }
+
+    /// <summary>Applies the language stored in "langint"; the English labels follow the game mode.</summary>
+    public void CheckLanguages() => ApplyLanguageId(Settings.GetInt(SettingsKeys.LangInt));
+
+    private void ApplyLanguageId(int id)
+    {
+        switch (id)
+        {
+            case 0: SetLangEn(); break;
+            case 1: SetLangFr(); break;
+            case 2: SetLangCn(); break;
+        }
+    }
+
+    public void SetLangEn() => SetLanguage(0);
+    public void SetLangFr() => SetLanguage(1);
+    public void SetLangCn() => SetLanguage(2);
+
+    private void SetLanguage(int id)
+    {
+        subpageText.Value = ClassicTexts.SubpageText[id];
+        langPageText.Value = langPageTextShadow.Value = ClassicTexts.LangPageText[id];
+        newGameBtnText.Value = (proGame ? ClassicTexts.NewGamePro : ClassicTexts.NewGameRookie)[id];
+        tournamentBtnText.Value = (proGame ? ClassicTexts.TournamentPro : ClassicTexts.TournamentRookie)[id];
+        highScoresBtnText.Value = ClassicTexts.HighScores[id];
+        themesBtnText.Value = ClassicTexts.Themes[id];
+        leaderboardsText.Value = ClassicTexts.Leaderboards[id];
+        themeSkinTitleText.Value = ClassicTexts.Skin[id];
+        themeSoundTitleText.Value = ClassicTexts.Sound[id];
+        themePreviewTitleText.Value = ClassicTexts.Preview[id];
+        highScoresGCText.Value = ClassicTexts.HighScoresGC[id];
+        string code = ClassicTexts.Codes[id];
+        language = code;
+        langPickImg.Sprite = flags[id];
+        Settings.SetString(SettingsKeys.Language, code);
+        Settings.SetInt(SettingsKeys.LangInt, id);
+        Log.Info("pp" + code);
+        Log.Info(Settings.GetString(SettingsKeys.Language));
+        Settings.Save();
+    }
+}

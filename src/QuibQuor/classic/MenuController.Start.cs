@@ -1,0 +1,110 @@
+using QuibQuor.Engine;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Classic;
+
+public sealed partial class MenuController
+{
+    public static readonly string[] ThemeNames = { "classic", "bamboo", "techno", "kids", "night", "future" };
+    public static readonly string[] PageNames =
+        { "helpPageObj", "highScoresPageObj", "tournamentPageObj", "profilePageObj", "optionsPageObj", "themesPageObj", "signupPageObj", "tournamentOptionsPageObj", "socialPageObj" };
+
+    /// <summary>First phase: the signed-in buttons and the language.</summary>
+    public override void Awake()
+    {
+        bool loggedIn = Settings.GetInt(SettingsKeys.LoggedIn) != 0;
+        dailyButton.Interactable = loggedIn;
+        leaderboardsButton.Interactable = loggedIn;
+        themeManager = Element.RequireComponent<ThemeManager>();
+        ApplyTheme();
+        RestoreLanguage();
+    }
+
+    /// <summary>Second phase: the keys of the next game, the named elements, sound, game mode and the high scores.</summary>
+    public override void Start()
+    {
+        Settings.SetInt(SettingsKeys.DailyGameMode, 0);
+        signupFailText.Value = "";
+        Settings.SetInt(SettingsKeys.Practice, 0);
+        highscore = HighScoreManager._instance(Scene!).GetHighScore();
+        Log.Info("high scores: " + string.Join(", ", highscore.Select(h => h.name + " " + h.score)));
+        Settings.SetInt(SettingsKeys.MatchMode, 0);
+        profileOverlayObj.SetActive(false);
+        leaderboardObj.SetActive(false);
+        menuSound = Element.GetComponent<AudioSource>();
+        FindNamedElements();
+        dailyButton.Interactable = true;
+        CheckVolume();
+        Log.Info("rookieMode: " + Settings.GetInt(SettingsKeys.ProGameMode));
+        if (Settings.GetInt(SettingsKeys.ProGameMode) != 0)
+        {
+            proModePressed();
+            Log.Info("pro");
+        }
+        else
+        {
+            rookieModePressed();
+            Log.Info("rookie");
+        }
+        Log.Info("cur_theme: " + Settings.GetInt(SettingsKeys.CurTheme));
+        foreach (var c in challengers) c.SetActive(false);
+        Invoke(nameof(ApplyTheme), ThemeAgainDelay);
+        GetHighScores();
+        menuFooter.SetActive(true);
+    }
+
+    private Element Named(string name) => Find(name) ?? throw new InvalidOperationException("the classic menu has no element " + name);
+
+    private void FindNamedElements()
+    {
+        foreach (var t in ThemeNames)
+        {
+            themeButtons[t] = Named("theme_" + t + "_btn");
+            soundButtons[t] = Named("sound_" + t + "_btn");
+        }
+        logoImgObj = Named("logo_image");
+        logoImgObj.SetActive(true);
+        menuButtonsPageObj = Named("menuButtonsPageObj");
+        menuButtonsPageObj.SetActive(true);
+        var pages = new Element[PageNames.Length];
+        for (int i = 0; i < PageNames.Length; i++)
+        {
+            pages[i] = Named(PageNames[i]);
+            pages[i].SetActive(false);
+        }
+        (helpPageObj, highScoresPageObj, tournamentPageObj, profilePageObj, optionsPageObj) = (pages[0], pages[1], pages[2], pages[3], pages[4]);
+        (themesPageObj, signupPageObject, tournamentOptionsPageObj, socialPageObj) = (pages[5], pages[6], pages[7], pages[8]);
+        foreach (var e in new[] { tournamentSearchPageObj, tournamentFriendsPageObj, tournamentMatchesPageObj, dailyChallengePageObj }) e.SetActive(false);
+        subpageTextObj = Named("subpageTextObj");
+        subpageText = subpageTextObj.RequireComponent<Text>();
+        subpageTextObj.SetActive(false);
+        newGameBtnObj = Named("one_player_btn");
+        tournamentBtnObj = Named("tournament_btn");
+        highScoresBtnObj = Named("high_scores_btn");
+        themesBtnObj = Named("themes_btn");
+        newGameBtnImg = newGameBtnObj.RequireComponent<Image>();
+        highScoresBtnImg = highScoresBtnObj.RequireComponent<Image>();
+        themesBtnImg = themesBtnObj.RequireComponent<Image>();
+        newGameBtnText = Named("newGameBtnText").RequireComponent<Text>();
+        highScoresBtnText = Named("highScoresBtnText").RequireComponent<Text>();
+        themesBtnText = Named("themesBtnText").RequireComponent<Text>();
+        volumeBtnObj = Named("volume_button");
+        volumeBtnImg = volumeBtnObj.RequireComponent<Image>();
+    }
+
+    private void CheckVolume()
+    {
+        if (Settings.HasKey(SettingsKeys.VolumeOn))
+        {
+            Log.Info("volume_on found");
+            volume_on = Settings.GetInt(SettingsKeys.VolumeOn) != 0;
+            Log.Info(volume_on ? "volume_on true" : "volume_on false");
+        }
+        else
+        {
+            Settings.SetInt(SettingsKeys.VolumeOn, 1);
+            Log.Info("volume_on not found");
+        }
+        volumeBtnImg.Sprite = volume_on ? volOnImg : volOffImg;
+    }
+}

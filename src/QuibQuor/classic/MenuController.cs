@@ -1,0 +1,73 @@
+using QuibQuor.Engine;
+using QuibQuor.Scores;
+using QuibQuor.Themes;
+
+namespace QuibQuor.Classic;
+
+/// <summary>
+/// The classic menu's controller: its pages and the fades between them, the rookie/pro switch, the
+/// sound switch, the local high-score list, the menu languages and the buttons that start games.
+/// The builder hands it the scene references; the named elements it looks up itself at the start.
+/// </summary>
+public sealed partial class MenuController : Behaviour
+{
+    /// <summary>One frame's change of the big buttons' opacity during a fade.</summary>
+    public const float FadeStep = 0.05f;
+
+    // State, lost when the scene is left.
+    public bool proGame = true;
+    public string language = "en";
+    public float curA = 1;
+    public bool fadeIn, fadeOut;
+    public bool mainPage = true;
+    public bool optionsPage, langPage, themesPage, highScoresPage, signupPage, tournamentPage;
+    public bool volume_on = true;
+    public int gamesPlayed;
+    public List<Scores.Scores> highscore = new();
+    public List<ScoreItem> scoreItems = new();
+    public int numScores;
+    public bool themePreview;
+
+    // Looked up by name at the start.
+    public Element logoImgObj = null!;
+    public Element menuButtonsPageObj = null!;
+    public Element helpPageObj = null!, highScoresPageObj = null!, tournamentPageObj = null!, profilePageObj = null!;
+    public Element optionsPageObj = null!, themesPageObj = null!, signupPageObject = null!, tournamentOptionsPageObj = null!, socialPageObj = null!;
+    public Element subpageTextObj = null!;
+    public Text subpageText = null!;
+    public Element newGameBtnObj = null!, tournamentBtnObj = null!, highScoresBtnObj = null!, themesBtnObj = null!;
+    public Image newGameBtnImg = null!, highScoresBtnImg = null!, themesBtnImg = null!;
+    public Text newGameBtnText = null!, highScoresBtnText = null!, themesBtnText = null!;
+    public Element volumeBtnObj = null!;
+    public Image volumeBtnImg = null!;
+    public readonly Dictionary<string, Element> themeButtons = new(), soundButtons = new();
+
+    // Scene references set by the builder.
+    public Element menuFooter = null!;
+    public Image tournamentBtnImg = null!;
+    public Text tournamentBtnText = null!;
+    public Element tournamentSearchPageObj = null!, tournamentFriendsPageObj = null!, tournamentMatchesPageObj = null!, dailyChallengePageObj = null!;
+    public Element langPageObj = null!, langPickObj = null!, miniLogoObj = null!, bottomTextObj = null!;
+    public Element mainMenuCanvas = null!, highScoreCanvas = null!, leaderboardObj = null!, profileOverlayObj = null!;
+    public Element proFreeObj = null!, betaTagObj = null!;
+    public Image proFreeImage = null!;
+    public Image rookieImg = null!, proImg = null!;
+    public Image rookieProMenuImage = null!;
+    public Sprite rookieMenuImage = SharedArt.EasyBadge, proMenuImage = SharedArt.HardBadge, proLogoImage = SharedArt.HardBadge;
+    public Element dailyGCicon = null!;
+    public Button dailyButton = null!, leaderboardsButton = null!;
+    public Sprite volOnImg = SharedArt.VolumeOn, volOffImg = SharedArt.VolumeOff;
+    public Text signupFailText = null!;
+    public readonly List<Element> challengers = new();
+    public AudioSource? menuSound;
+
+    // Language references.
+    public Image langPickImg = null!;
+    public Sprite[] flags = MenuArt.Flags;
+    public Text langPageText = null!, langPageTextShadow = null!;
+    public Text leaderboardsText = null!, themeSkinTitleText = null!, themeSoundTitleText = null!, themePreviewTitleText = null!, highScoresGCText = null!;
+
+    /// <summary>The four big buttons' pictures, then their labels, in the order the fades set them.</summary>
+    private IEnumerable<Image> BigButtonImages => new[] { newGameBtnImg, tournamentBtnImg, highScoresBtnImg, themesBtnImg };
+    private IEnumerable<Text> BigButtonTexts => new[] { newGameBtnText, tournamentBtnText, highScoresBtnText, themesBtnText };
+}

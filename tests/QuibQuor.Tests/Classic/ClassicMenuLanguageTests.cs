@@ -1,0 +1,46 @@
+using QuibQuor.Engine.Storage;
+using Xunit;
+
+namespace QuibQuor.Tests.Classic;
+
+/// <summary>The classic menu's languages: restore, the switches, the stored keys and the mode-dependent labels.</summary>
+public class ClassicMenuLanguageTests
+{
+    [Theory]
+    [InlineData(0, "en", "practice", "play", "play solo", "play daily", "high scores")]
+    [InlineData(1, "fr", "jouer seul", "challenge de jour", "jouer seul", "challenge de jour", "scores élevés")]
+    [InlineData(2, "cn", "独奏", "每日的挑战", "独奏", "每日的挑战", "高分数")]
+    public void The_rookie_and_pro_labels_follow_the_mode_only_in_english(int id, string code, string rookieNew, string rookieTour, string proNew, string proTour, string highScores)
+    {
+        var host = ClassicHost.Start(s => s.SetInt("langint", id));
+        Assert.Equal(code, host.Menu().language);
+        Assert.Equal((rookieNew, rookieTour, highScores), (host.Label("newGameBtnText"), host.Label("tournamentBtnText"), host.Label("highScoresBtnText")));
+        host.Menu().proModePressed();
+        Assert.Equal((proNew, proTour), (host.Label("newGameBtnText"), host.Label("tournamentBtnText")));
+    }
+
+    [Fact]
+    public void Langint_decides_over_language_at_the_start()
+    {
+        var host = ClassicHost.Start(s => { s.SetString("language", "fr"); s.SetInt("langint", 2); });
+        Assert.Equal("cn", host.Settings.GetString("language"));
+        Assert.Equal("主题", host.Label("themesBtnText"));
+    }
+
+    [Fact]
+    public void A_switch_keeps_both_keys_flushes_the_store_and_titles_the_pages()
+    {
+        var host = ClassicHost.Start();
+        var menu = host.Menu();
+        var store = Assert.IsType<MemorySettingsStore>(host.Settings);
+        int saves = store.SaveCount;
+        menu.SetLangFr();
+        Assert.Equal(("fr", 1), (host.Settings.GetString("language"), host.Settings.GetInt("langint")));
+        Assert.Equal(saves + 1, store.SaveCount);
+        Assert.Equal("veuillez sélectionner votre langue pour les menus", host.Label("langPageText"));
+        Assert.True(host.Log.Contains("ppfr"));
+        menu.OptionsPressed();
+        host.Step(21);
+        Assert.Equal("choix", host.Label("subpageTextObj"));
+    }
+}

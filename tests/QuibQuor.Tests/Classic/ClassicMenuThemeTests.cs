@@ -1,0 +1,72 @@
+using QuibQuor.Engine;
+using QuibQuor.Themes;
+using Xunit;
+
+namespace QuibQuor.Tests.Classic;
+
+/// <summary>The classic menu's themes: applied at the start and again 0.2 s later, the theme and sound buttons.</summary>
+public class ClassicMenuThemeTests
+{
+    [Fact]
+    public void A_stored_night_theme_is_applied_at_the_start_and_stores_its_sound()
+    {
+        var host = ClassicHost.Start(s => s.SetInt("cur_theme", 4));
+        var menu = host.Menu();
+        Assert.Equal(4, menu.curTheme);
+        Assert.Equal(4, host.Settings.GetInt("cur_sound"));
+        Assert.Same(ThemeCatalogue.Night.Logo, host.Element("logo_image").RequireComponent<Image>().Sprite);
+        Assert.Same(MenuArt.Themes[4].MenuButton, menu.newGameBtnImg.Sprite);
+        Assert.Same(ThemeCatalogue.Night.Background, host.Element("bg_tile").RequireComponent<TiledBackground>().Sprite);
+        Assert.Equal(0.5f, menu.themeImgs[4].Color.A);
+        Assert.Equal(Color4.White, menu.newGameBtnText.Color);
+    }
+
+    [Fact]
+    public void Without_a_stored_theme_nothing_is_applied_until_one_is_stored_and_the_second_pass_runs()
+    {
+        var host = ClassicHost.Start();
+        Assert.False(host.Settings.HasKey("cur_theme"));
+        Assert.False(host.Settings.HasKey("cur_sound"));
+        Assert.All(host.Menu().themeImgs, i => Assert.Equal(1f, i.Color.A));
+
+        var late = ClassicHost.Start();
+        late.Settings.SetInt("cur_theme", 3);
+        late.Advance(0.3);
+        Assert.Equal(3, late.Menu().curTheme);
+        Assert.Same(ThemeCatalogue.Kids.Logo, late.Element("logo_image").RequireComponent<Image>().Sprite);
+    }
+
+    [Fact]
+    public void Future_after_bamboo_dims_only_future_and_the_text_colour_follows_the_button()
+    {
+        var host = ClassicHost.Start();
+        var menu = host.Menu();
+        Assert.True(host.Tap("themes_btn"));
+        host.Step(21);
+        Assert.Equal(("Orla Venn", "4/5/2021"), (host.Label("theme_author"), host.Label("theme_date")));
+        Assert.True(host.Tap("theme_bamboo_btn"));
+        Assert.True(host.Tap("theme_future_btn"));
+        Assert.Equal(2, host.Settings.GetInt("cur_theme"));
+        Assert.Equal(1f, menu.themeImgs[1].Color.A);
+        Assert.Equal(0.5f, menu.themeImgs[2].Color.A);
+        // The labels keep the fade's opacity while the buttons are faded out.
+        Assert.Equal(Color4.White, menu.themesBtnText.Color.WithAlpha(1));
+        Assert.True(menu.themesBtnText.Color.A < 0.05f);
+        menu.SetClassicTheme();
+        Assert.Equal(Color4.Black, menu.themesBtnText.Color.WithAlpha(1));
+        Assert.Equal(Color4.White, menu.subpageText.Color);
+    }
+
+    [Fact]
+    public void A_sound_button_stores_its_sound_and_plays_its_preview_only_with_the_sound_on()
+    {
+        var host = ClassicHost.Start();
+        host.Menu().SetSound(5);
+        Assert.Equal(5, host.Settings.GetInt("cur_sound"));
+        Assert.Same(MenuArt.Themes[5].PreviewSound, host.Menu().jingleSound.Clip);
+        int played = host.Audio.Played.Count;
+        host.Menu().VolumePressed();
+        host.Menu().SetSound(1);
+        Assert.Equal(played, host.Audio.Played.Count);
+    }
+}
