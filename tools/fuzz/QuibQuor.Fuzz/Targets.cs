@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using QuibQuor.Content;
 using QuibQuor.Engine.Services;
 using QuibQuor.Engine.Storage;
 using QuibQuor.Online;
@@ -16,6 +17,7 @@ public static class Targets
         ["userlist"] = UserList,
         ["token"] = Token,
         ["friends"] = Friends,
+        ["dailycode"] = DailyCode,
         ["theme"] = Theme,
         ["settings"] = Settings,
     };
@@ -61,6 +63,14 @@ public static class Targets
         Check(string.Join(",", names) == list, "the names join back into the list");
         string longer = Replies.WithFriend(list, name);
         Check(Replies.IsFriend(longer, name) && Replies.Has(longer, list), "an added name and the old list are found");
+    }
+
+    private static void DailyCode(byte[] data)
+    {
+        string code = Text(data);
+        bool read = WordList.TryReadDailyCode(code, out int onsetRow, out int rimeRow);
+        Check(read == (code.Length >= 3 && code[..3].All(char.IsAsciiDigit)), "a code is read exactly when it starts with three digits");
+        Check(onsetRow is >= 0 and <= 9 && rimeRow is >= 0 and <= 99, "the rows name an onset mix row 0-9 and a rime mix row 0-99");
     }
 
     private static readonly string ThemeFile = Path.Combine(Path.GetTempPath(), "quibquor-fuzz-" + Environment.ProcessId + ".xml");
