@@ -5,7 +5,7 @@
 # assemblies with SharpFuzz and runs afl-fuzz from tools/fuzz/seeds/TARGET; findings land in
 # OUT (default fuzz-out/TARGET) under default/crashes and default/hangs; a second run on the same
 # OUT goes on from where the first stopped. Replay a finding with
-#   dotnet fuzz-out/build/QuibQuor.Fuzz.dll TARGET --once FILE
+#   dotnet run -c Release --project tools/fuzz/QuibQuor.Fuzz -- TARGET --once FILE
 # Needs Debian's afl++ (apt-get install -y afl++); the SharpFuzz tool is installed on first use.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
