@@ -12,6 +12,7 @@ public sealed class WindowInputTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("quibquor-input-").FullName;
     private Process? xserver;
+    private int display = -1;
     private Process? program;
     private readonly StringBuilder output = new();
 
@@ -23,6 +24,8 @@ public sealed class WindowInputTests : IDisposable
             p?.WaitForExit();
             p?.Dispose();
         }
+        // A killed Xvfb leaves its lock and socket, which would keep the display taken for good.
+        if (display >= 0) RemoveDisplayFiles(display);
         Directory.Delete(dir, recursive: true);
     }
 
@@ -135,9 +138,19 @@ public sealed class WindowInputTests : IDisposable
         xserver.ErrorDataReceived += (_, _) => { };
         xserver.BeginErrorReadLine();
         var line = xserver.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, out int display))
+        if (!line.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(line.Result, out display))
             throw new InvalidOperationException("Xvfb did not say which display it took");
         return ":" + display;
+    }
+
+    private static void RemoveDisplayFiles(int n)
+    {
+        foreach (string f in new[] { $"/tmp/.X{n}-lock", $"/tmp/.X11-unix/X{n}" })
+        {
+            try { File.Delete(f); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
     }
 
     /// <summary>Waits up to the given tenths of a second for the line; the bound only keeps a broken run from hanging.</summary>

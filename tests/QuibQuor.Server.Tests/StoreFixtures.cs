@@ -45,10 +45,17 @@ public abstract class StoreFixture : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        foreach (var server in servers) await server.DisposeAsync();
+        // Each server also scans its own log for what it was sent (TestServer.Secrets).
+        var failures = new List<Exception>();
+        foreach (var server in servers)
+        {
+            try { await server.DisposeAsync(); }
+            catch (InvalidOperationException e) { failures.Add(e); }
+        }
         var leaked = servers.SelectMany(s => s.Log.Lines).Where(line => passwords.Any(line.Contains)).ToList();
         await CleanUpAsync();
         if (leaked.Count > 0) throw new InvalidOperationException("A password reached the log: " + leaked[0]);
+        if (failures.Count > 0) throw new AggregateException(failures);
     }
 
     protected virtual Task CleanUpAsync() => Task.CompletedTask;

@@ -24,6 +24,9 @@ public sealed class TestServer : IAsyncDisposable
 
     public CapturedLog Log { get; }
 
+    /// <summary>What this server was sent or gave out that must never reach its log; checked at dispose.</summary>
+    public LogSecrets Secrets { get; } = new();
+
     public string BaseAddress => client.BaseAddress!.ToString();
 
     public IGameStore Store => app.Services.GetRequiredService<IGameStore>();
@@ -55,16 +58,23 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>A GET of a path and query written out exactly.</summary>
     public async Task<Reply> GetRawAsync(string pathAndQuery)
     {
+        Secrets.NoteRequest(pathAndQuery);
         using var response = await client.GetAsync(pathAndQuery);
         string body = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync());
-        return new Reply((int)response.StatusCode, body);
+        var reply = new Reply((int)response.StatusCode, body);
+        Secrets.NoteToken(reply.Token);
+        return reply;
     }
 
+    /// <summary>Stops the server, then fails if any line it logged, shutting down included, holds a secret.</summary>
     public async ValueTask DisposeAsync()
     {
+        await Secrets.NoteStoredHashesAsync(Store);
         client.Dispose();
         await app.StopAsync();
         await app.DisposeAsync();
+        if (Secrets.FirstLeak(Log.Lines) is string leak)
+            throw new InvalidOperationException("a secret reached the server's log: " + leak);
     }
 }
 

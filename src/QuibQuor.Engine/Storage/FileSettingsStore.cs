@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using QuibQuor.Engine.Services;
 
 namespace QuibQuor.Engine.Storage;
@@ -18,12 +17,16 @@ namespace QuibQuor.Engine.Storage;
 /// A save writes <c>settings.tmp</c>, flushes it to the disk, keeps the previous file as
 /// <c>settings.bak</c> and renames the new file over <c>settings.dat</c>, then (on Linux) syncs the
 /// folder. A process killed at any point leaves either the old or the new file readable. A failed save
-/// is logged; the data stays in memory and the timer retries with a growing delay.
+/// (a full disk, say) is logged once, with another line when saving works again; the data stays in
+/// memory and the timer retries with a growing delay, up to 30 s.
 /// </para>
 /// <para>
 /// On opening, a file that is missing, unreadable or fails its checksum is logged as an error, moved
 /// aside as <c>settings.corrupt-&lt;UTC time&gt;</c> (the backup as <c>...bak</c>) so it can be recovered
-/// by hand, and the backup is tried, then an empty store. Opening never throws for a bad file.
+/// by hand, and the backup is tried. When neither reads, the store keeps the entries of the damaged
+/// file's lines that still read whole (see <see cref="SettingsFileFormat.Salvage"/>), else starts
+/// empty. After any of these, a good <c>settings.dat</c> is written at once, so the next start is
+/// clean. Opening never throws for a bad file.
 /// </para>
 /// <para>
 /// Key rules: ordinal keys; a read with the other type than the key holds answers like a missing key
@@ -49,6 +52,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private readonly object diskGate = new(); // one writer of the files at a time
     private readonly object logGate = new();
     private readonly ILog log;
+    private readonly IStoreFiles files;
     private readonly SettingsMap map;
     private readonly Timer timer;
     private readonly long quietMs;
@@ -65,12 +69,20 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private bool timerArmed;
     private bool disposed;
     private bool mainFileTrusted;  // settings.dat holds data read or written here, so it may become the backup
+    private bool rewriteOnOpen;    // loaded from the backup or a salvage: write settings.dat at once
 
     public FileSettingsStore(string folder, ILog log, TimeSpan? quietDelay = null, TimeSpan? maxDelay = null)
+        : this(folder, log, DiskStoreFiles.Instance, quietDelay, maxDelay)
+    {
+    }
+
+    internal FileSettingsStore(string folder, ILog log, IStoreFiles files, TimeSpan? quietDelay = null, TimeSpan? maxDelay = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(files);
         this.log = log;
+        this.files = files;
         Folder = Path.GetFullPath(folder);
         MainPath = Path.Combine(Folder, MainFileName);
         BackupPath = Path.Combine(Folder, BackupFileName);
@@ -82,6 +94,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         timer = new Timer(OnTimer, null, Timeout.Infinite, Timeout.Infinite);
         processExitHandler = (_, _) => SaveOnExit();
         AppDomain.CurrentDomain.ProcessExit += processExitHandler;
+        if (rewriteOnOpen)
+            RewriteMainFile();
     }
 
     public string Folder { get; }
@@ -154,6 +168,14 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                 callbacksDone.WaitOne();
         }
         SaveNow();
+    }
+
+    /// <summary>Writes what was recovered as settings.dat; a failure is retried like any save.</summary>
+    private void RewriteMainFile()
+    {
+        lock (gate) ChangedLocked();
+        if (SaveNow())
+            LogInfo("settings: wrote " + MainPath + " again from what was recovered");
     }
 
     private void Write(string key, SettingValue value)
@@ -253,13 +275,16 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             }
             catch (Exception e) when (IsIoFailure(e))
             {
-                error = e.Message;
+                error = (IsDiskFull(e) ? "the disk is full: " : "") + e.Message;
+                RemoveTempAfterFailure();
             }
 
             bool willRetry;
+            int failuresBefore;
             lock (gate)
             {
                 long now = Environment.TickCount64;
+                failuresBefore = failures;
                 if (error == null)
                 {
                     savedVersion = snapshotVersion;
@@ -282,37 +307,49 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
                     ArmTimerLocked(now);
             }
 
-            if (error != null)
-            {
-                LogError("settings: could not save " + MainPath + " (" + error + "); "
-                    + (willRetry ? "the settings stay in memory and the save will be retried" : "the unsaved changes are lost"));
-            }
+            // One line when saving stops working, one when it works again, not one per retry.
+            if (error != null && !willRetry)
+                LogError("settings: could not save " + MainPath + " (" + error + "); the unsaved changes are lost");
+            else if (error != null && failuresBefore == 0)
+                LogError("settings: could not save " + MainPath + " (" + error + "); the settings stay in memory and "
+                    + "the save is retried every " + (MaxRetryDelayMs / 1000).ToString(CultureInfo.InvariantCulture) + " s at most until it works");
+            else if (error == null && failuresBefore > 0)
+                LogInfo("settings: saved " + MainPath + " after " + failuresBefore.ToString(CultureInfo.InvariantCulture) + " failed attempts");
             return error == null;
         }
     }
 
     private void WriteFiles(byte[] contents)
     {
-        Directory.CreateDirectory(Folder);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(contents);
-            stream.Flush(flushToDisk: true);
-        }
-
-        if (mainFileTrusted && File.Exists(MainPath))
-            File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
+        files.CreateFolder(Folder);
+        files.WriteDurably(TempPath, contents);
+        if (mainFileTrusted && files.Exists(MainPath))
+            files.Replace(TempPath, MainPath, BackupPath);
         else
-            File.Move(TempPath, MainPath, overwrite: true); // never turn an unchecked file into the backup
+            files.Move(TempPath, MainPath, overwrite: true); // never turn an unchecked file into the backup
         mainFileTrusted = true;
-        FolderSync.TrySync(Folder);
+        files.SyncFolder(Folder);
+    }
+
+    /// <summary>A part-written temporary file only takes space a full disk does not have.</summary>
+    private void RemoveTempAfterFailure()
+    {
+        try
+        {
+            if (files.Exists(TempPath))
+                files.Delete(TempPath);
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            // Removed at the next start.
+        }
     }
 
     private SettingsMap Load()
     {
         try
         {
-            Directory.CreateDirectory(Folder);
+            files.CreateFolder(Folder);
         }
         catch (Exception e) when (IsIoFailure(e))
         {
@@ -329,7 +366,8 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             return new SettingsMap(main.Entries);
         }
 
-        bool backupExists = File.Exists(BackupPath);
+        bool backupExists = files.Exists(BackupPath);
+        bool allSetAside = true;
         if (main.Missing)
         {
             if (!backupExists)
@@ -341,7 +379,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
         else
         {
-            string aside = SetAside(MainPath, "");
+            string aside = SetAside(MainPath, "", ref allSetAside);
             LogError("settings: " + MainPath + " is unreadable (" + main.Problem + "); " + aside
                 + "; falling back to the backup " + BackupPath);
         }
@@ -351,18 +389,36 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         {
             LogInfo("settings: loaded " + backup.Entries.Count.ToString(CultureInfo.InvariantCulture)
                 + " keys from the backup " + BackupPath);
+            rewriteOnOpen = allSetAside; // else the rewrite would overwrite a damaged file left in place
             return new SettingsMap(backup.Entries);
         }
+
+        string why;
         if (backup.Missing)
         {
-            LogError("settings: the backup " + BackupPath + " is missing too; starting with empty settings");
+            why = "the backup " + BackupPath + " is missing too";
         }
         else
         {
-            string aside = SetAside(BackupPath, ".bak");
-            LogError("settings: the backup " + BackupPath + " is unreadable too (" + backup.Problem + "); " + aside
-                + "; starting with empty settings");
+            string aside = SetAside(BackupPath, ".bak", ref allSetAside);
+            why = "the backup " + BackupPath + " is unreadable too (" + backup.Problem + "); " + aside;
         }
+
+        // The newer file first; a whole line of a damaged file still holds what the player had.
+        foreach (var (damaged, path) in new[] { (main, MainPath), (backup, BackupPath) })
+        {
+            if (damaged.Bytes == null)
+                continue;
+            var kept = SettingsFileFormat.Salvage(damaged.Bytes, out int dropped);
+            if (kept.Count == 0)
+                continue;
+            LogError("settings: " + why + "; kept the " + kept.Count.ToString(CultureInfo.InvariantCulture)
+                + " settings whose lines in the damaged " + path + " still read whole ("
+                + dropped.ToString(CultureInfo.InvariantCulture) + " lines could not be read)");
+            rewriteOnOpen = allSetAside;
+            return new SettingsMap(kept);
+        }
+        LogError("settings: " + why + "; starting with empty settings");
         return new SettingsMap();
     }
 
@@ -370,9 +426,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     {
         try
         {
-            if (File.Exists(TempPath))
+            if (files.Exists(TempPath))
             {
-                File.Delete(TempPath);
+                files.Delete(TempPath);
                 LogInfo("settings: removed " + TempPath + " left by an interrupted save");
             }
         }
@@ -382,47 +438,53 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
     }
 
-    private readonly record struct ReadResult(List<KeyValuePair<string, SettingValue>>? Entries, bool Missing, string Problem);
+    /// <summary>Entries when the file reads; else whether it is missing, what is wrong and, when read, its bytes.</summary>
+    private readonly record struct ReadResult(List<KeyValuePair<string, SettingValue>>? Entries, bool Missing, string Problem, byte[]? Bytes);
 
-    private static ReadResult ReadFile(string path)
+    private ReadResult ReadFile(string path)
     {
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = files.ReadAll(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new ReadResult(null, true, "");
+            return new ReadResult(null, true, "", null);
         }
         catch (Exception e) when (IsIoFailure(e))
         {
-            return new ReadResult(null, false, "cannot read it: " + e.Message);
+            return new ReadResult(null, false, "cannot read it: " + e.Message, null);
         }
         return SettingsFileFormat.TryParse(bytes, out var entries, out var problem)
-            ? new ReadResult(entries, false, "")
-            : new ReadResult(null, false, problem);
+            ? new ReadResult(entries, false, "", null)
+            : new ReadResult(null, false, problem, bytes);
     }
 
     /// <summary>Renames a bad file so nothing overwrites it; says what happened, for the log line.</summary>
-    private string SetAside(string path, string suffix)
+    private string SetAside(string path, string suffix, ref bool setAside)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         string target = Path.Combine(Folder, CorruptFilePrefix + stamp + suffix);
-        for (int n = 2; File.Exists(target); n++)
+        for (int n = 2; files.Exists(target); n++)
             target = Path.Combine(Folder, CorruptFilePrefix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture) + suffix);
         try
         {
-            File.Move(path, target);
+            files.Move(path, target, overwrite: false);
             return "kept it as " + target;
         }
         catch (Exception e) when (IsIoFailure(e))
         {
+            setAside = false;
             return "could not rename it (" + e.Message + "), so it is left in place";
         }
     }
 
     private static bool IsIoFailure(Exception e) => e is IOException or UnauthorizedAccessException;
+
+    /// <summary>ENOSPC on Linux and macOS (.NET keeps the errno); ERROR_DISK_FULL, ERROR_HANDLE_DISK_FULL on Windows.</summary>
+    private static bool IsDiskFull(Exception e) =>
+        e is IOException && (OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 0x70 or 0x27 : e.HResult == 28);
 
     private void LogInfo(string line)
     {
@@ -432,41 +494,5 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private void LogError(string line)
     {
         lock (logGate) log.Error(line);
-    }
-
-    /// <summary>
-    /// Makes a rename in a folder durable by syncing the folder itself. .NET cannot open a folder, so
-    /// this goes to libc on Linux; elsewhere, or when that fails, it does nothing.
-    /// </summary>
-    private static class FolderSync
-    {
-        private static bool unavailable = !OperatingSystem.IsLinux();
-
-        public static void TrySync(string folder)
-        {
-            if (unavailable)
-                return;
-            try
-            {
-                int fd = open(folder, 0 /* O_RDONLY */);
-                if (fd < 0)
-                    return;
-                fsync(fd);
-                close(fd);
-            }
-            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-            {
-                unavailable = true;
-            }
-        }
-
-        [DllImport("libc", SetLastError = true)]
-        private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-        [DllImport("libc", SetLastError = true)]
-        private static extern int fsync(int fd);
-
-        [DllImport("libc", SetLastError = true)]
-        private static extern int close(int fd);
     }
 }

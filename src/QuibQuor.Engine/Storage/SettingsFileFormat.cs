@@ -139,6 +139,68 @@ internal static class SettingsFileFormat
         return true;
     }
 
+    /// <summary>
+    /// What a damaged file still holds: the entries of the lines that end in '\n' and read whole,
+    /// whatever the checksum says. A key on two lines is dropped, and nothing is taken from a file
+    /// whose header names another format version. <paramref name="dropped"/> counts the other lines
+    /// that could not be read, header and checksum lines aside.
+    /// </summary>
+    public static List<KeyValuePair<string, SettingValue>> Salvage(ReadOnlySpan<byte> file, out int dropped)
+    {
+        var found = new Dictionary<string, SettingValue?>(StringComparer.Ordinal); // null: seen twice
+        var order = new List<string>();
+        dropped = 0;
+        string header = Magic + " " + Version.ToString(CultureInfo.InvariantCulture);
+        for (int lineNo = 0; ; lineNo++)
+        {
+            int end = file.IndexOf((byte)'\n');
+            if (end < 0)
+            {
+                if (!file.IsEmpty)
+                    dropped++; // cut off
+                break;
+            }
+            ReadOnlySpan<byte> raw = file[..end];
+            file = file[(end + 1)..];
+            string line;
+            try
+            {
+                line = StrictUtf8.GetString(raw);
+            }
+            catch (DecoderFallbackException)
+            {
+                dropped++;
+                continue;
+            }
+            if (lineNo == 0 && line.StartsWith(Magic + " ", StringComparison.Ordinal))
+            {
+                if (line != header)
+                {
+                    dropped = 0;
+                    return new List<KeyValuePair<string, SettingValue>>();
+                }
+                continue;
+            }
+            if (line.StartsWith(ChecksumPrefix, StringComparison.Ordinal))
+                continue;
+            if (!TryParseEntry(line, out var key, out var value, out _))
+            {
+                dropped++;
+                continue;
+            }
+            if (found.TryAdd(key, value))
+            {
+                order.Add(key);
+                continue;
+            }
+            if (found[key] != null)
+                dropped++; // the first line of the pair, counted once it is known to be ambiguous
+            found[key] = null;
+            dropped++;
+        }
+        return order.Where(k => found[k] != null).Select(k => new KeyValuePair<string, SettingValue>(k, found[k]!.Value)).ToList();
+    }
+
     private static bool TryParseEntry(string line, out string key, out SettingValue value, out string problem)
     {
         key = "";

@@ -77,7 +77,8 @@ public sealed class FileSettingsStoreTests
             Assert.Equal(42, third.GetInt("a"));
             Assert.Equal("later", third.GetString("b"));
         }
-        Assert.False(store.IsDirty);
+        // The file is in place before the save has synced the folder and marked itself done.
+        Assert.True(Wait.Until(() => !store.IsDirty), "still dirty after its autosave");
     }
 
     [Fact]
@@ -141,7 +142,7 @@ public sealed class FileSettingsStoreTests
     public void Bad_main_file_falls_back_to_the_backup(string damage)
     {
         using var folder = new TempFolder();
-        var (_, b) = SaveTwoStates(folder);
+        var (a, b) = SaveTwoStates(folder);
         byte[]? bad = damage switch
         {
             "garbage" => Encoding.UTF8.GetBytes("not a settings file\n"),
@@ -169,15 +170,21 @@ public sealed class FileSettingsStoreTests
             Assert.Equal(bad, File.ReadAllBytes(folder.File(kept)));
             Assert.Contains(kept, error);
         }
+
+        // A good settings.dat was written at once: the next start reads it without a word.
+        Assert.Equal(StateA, Open(folder, out log));
+        Assert.Empty(log.Errors);
+        Assert.Equal(a, File.ReadAllBytes(folder.Backup));
     }
 
     [Fact]
-    public void Both_files_bad_gives_an_empty_store_that_still_saves()
+    public void Both_files_beyond_use_give_an_empty_store_that_still_saves()
     {
+        // Neither file has one whole entry line left.
         using var folder = new TempFolder();
-        var (a, b) = SaveTwoStates(folder);
-        File.WriteAllBytes(folder.Main, b[..^3]);
-        File.WriteAllBytes(folder.Backup, Flip(a, 5));
+        var (a, _) = SaveTwoStates(folder);
+        File.WriteAllBytes(folder.Main, Encoding.UTF8.GetBytes("not a settings file\n"));
+        File.WriteAllBytes(folder.Backup, a[..10]);
 
         Assert.Equal(Empty, Open(folder, out var log));
         Assert.Equal(2, log.Errors.Count);

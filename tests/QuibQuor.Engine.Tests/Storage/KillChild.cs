@@ -18,6 +18,13 @@ public sealed class KillChild
     public IEnumerable<string> Lines => lines;
     public string StandardError => string.Join("\n", errorLines);
 
+    /// <summary>The highest step the child said it saved ("saved n" after Save returned), 0 if none.</summary>
+    public int LastSaved => lines
+        .Where(l => l.StartsWith("saved ", StringComparison.Ordinal))
+        .Select(l => int.Parse(l["saved ".Length..], System.Globalization.CultureInfo.InvariantCulture))
+        .DefaultIfEmpty(0)
+        .Max();
+
     /// <summary>The child's dll, as the build recorded it in this assembly.</summary>
     public static string DllPath
     {

@@ -57,6 +57,12 @@ public sealed class LockedLog : ILog
     {
         get { lock (gate) return errors.ToArray(); }
     }
+
+    /// <summary>Every line in order; error lines start with "ERROR: ".</summary>
+    public string[] Lines
+    {
+        get { lock (gate) return lines.ToArray(); }
+    }
 }
 
 public static class Wait

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using QuibQuor.Engine.Services;
 using QuibQuor.Engine.Storage;
 using Xunit;
@@ -41,11 +40,7 @@ public sealed class StoreKillTests
                 child.Kill();
             }
 
-            int lastSaved = child.Lines
-                .Where(l => l.StartsWith("saved ", StringComparison.Ordinal))
-                .Select(l => int.Parse(l["saved ".Length..], CultureInfo.InvariantCulture))
-                .DefaultIfEmpty(0)
-                .Max();
+            int lastSaved = child.LastSaved;
             Assert.True(lastSaved > lastN, $"round {round}: child saved {lastSaved}, not past the stored {lastN}");
             Assert.True(string.IsNullOrEmpty(child.StandardError), $"round {round}: child stderr: {child.StandardError}");
 
