@@ -85,8 +85,13 @@ public sealed class QueryEncodingProperties : IAsyncLifetime
     {
         var query = request.Keys.Zip(values).ToList();
         if (token != null) query.Add((GamePaths.TokenKey, token));
-        using var response = await http.GetAsync(QueryText.Address(server.BaseAddress.TrimEnd('/'), request.Path, query));
-        return Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync());
+        string address = QueryText.Address(server.BaseAddress.TrimEnd('/'), request.Path, query);
+        // The server's log is searched for these passwords and tokens when it stops.
+        server.Secrets.NoteRequest(address);
+        using var response = await http.GetAsync(address);
+        string reply = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync());
+        server.Secrets.NoteToken(Replies.SessionToken(reply) is { Length: > 0 } given ? given : null);
+        return reply;
     }
 
     [Fact]

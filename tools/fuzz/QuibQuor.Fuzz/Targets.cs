@@ -92,12 +92,18 @@ public static class Targets
 
     private static void SettingsFile(byte[] data)
     {
+        var salvaged = SettingsFileFormat.Salvage(data, out int dropped);
+        Check(dropped >= 0 && salvaged.Select(e => e.Key).Distinct(StringComparer.Ordinal).Count() == salvaged.Count, "a salvage keeps each key once");
+        Check(WritesBack(salvaged), "what was salvaged is written and read back the same");
         if (!SettingsFileFormat.TryParse(data, out var entries, out var problem))
         {
             Check(problem.Length > 0, "a refusal says why");
             return;
         }
-        byte[] again = SettingsFileFormat.Serialize(entries);
-        Check(SettingsFileFormat.TryParse(again, out var reread, out _) && reread.SequenceEqual(entries), "what was read is written and read back the same");
+        Check(WritesBack(entries), "what was read is written and read back the same");
+        Check(dropped == 0 && salvaged.SequenceEqual(entries), "a whole file salvages to what it reads as");
     }
+
+    private static bool WritesBack(List<KeyValuePair<string, SettingValue>> entries) =>
+        SettingsFileFormat.TryParse(SettingsFileFormat.Serialize(entries), out var reread, out _) && reread.SequenceEqual(entries);
 }
