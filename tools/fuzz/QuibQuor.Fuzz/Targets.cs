@@ -45,7 +45,10 @@ public static class Targets
         var users = Replies.UserList(reply, log);
         Check(users.Count <= Replies.UsedUsers, "at most ten entries are used");
         if (reply.Length == 0) Check(users.Count == 0 && log.Lines.Count == 0, "an empty reply gives and writes nothing");
-        else Check(log.Lines.Count >= 2 && log.Lines.Count - 2 >= users.Count, "the text, the split and every entry are written");
+        if (reply.Length == 0) return;
+        var entries = log.Lines.Skip(2).ToList();
+        Check(log.Lines[0] == "resultString: " + string.Join(Replies.UserSeparator, entries), "the text and every entry are written");
+        Check(users.Count == Math.Min(entries.Count, Replies.UsedUsers), "the first ten entries are used");
     }
 
     private static void Token(byte[] data)
