@@ -30,6 +30,8 @@ build=fuzz-out/build-$hash
     rm -rf "$build"
     dotnet publish tools/fuzz/QuibQuor.Fuzz -c Release -o "$build" >/dev/null
     for dll in QuibQuor.dll QuibQuor.Engine.dll; do "$tools/sharpfuzz" "$build/$dll"; done
+    # Of the harness only the shape notes: its other code runs before the fuzzer is ready.
+    "$tools/sharpfuzz" "$build/QuibQuor.Fuzz.dll" QuibQuor.Fuzz.Shapes
     touch "$build/.instrumented"
   fi
   ln -sfn "build-$hash" fuzz-out/build

@@ -5,6 +5,7 @@ using QuibQuor.Engine.Services;
 using QuibQuor.Engine.Storage;
 using QuibQuor.Online;
 using QuibQuor.Themes;
+using QuibQuor.Fuzz.Shapes;
 using QuibQuor.Themes.Xml;
 
 namespace QuibQuor.Fuzz;
@@ -81,8 +82,11 @@ public static class Targets
     private static void Theme(byte[] data)
     {
         File.WriteAllBytes(ThemeFile, data);
-        var theme = XMLUtils.ImportXml<Themes.Xml.Theme>(ThemeFile, new CapturedLog());
+        var log = new CapturedLog();
+        var theme = XMLUtils.ImportXml<Themes.Xml.Theme>(ThemeFile, log);
+        Check((theme == null) == (log.Errors.Count == 1), "a file is read, or refused with one error line");
         if (theme != null) ThemeFiles.LoadedLine(theme);
+        ThemeShape.Note(theme, log.Errors);
     }
 
     /// <summary>The input as a whole file, then as a body closed by its right checksum line, so the entries are read too.</summary>
