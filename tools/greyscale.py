@@ -1,19 +1,18 @@
 #!/usr/bin/env python3
 """Writes a greyscale copy of a PNG screenshot (luma of sRGB), to check that what colour tells is also
 told by shape or brightness. Usage: tools/greyscale.py IN.png OUT.png"""
-import struct, sys, zlib, importlib.util, os
+import os, struct, sys, zlib
 
+# The PNG reader of pngdiff.py, without running its comparison.
 here = os.path.dirname(os.path.abspath(__file__))
-spec = importlib.util.spec_from_file_location('pngdiff', os.path.join(here, 'pngdiff.py'))
-pngdiff = importlib.util.module_from_spec(spec)
-src = open(os.path.join(here, 'pngdiff.py')).read().replace('sys.exit(main())', '')
-exec(compile(src, 'pngdiff.py', 'exec'), pngdiff.__dict__)
+reader = {}
+exec(compile(open(os.path.join(here, 'pngdiff.py')).read().replace('sys.exit(main())', ''), 'pngdiff.py', 'exec'), reader)
 
 def chunk(kind, body):
     return struct.pack('>I', len(body)) + kind + body + struct.pack('>I', zlib.crc32(kind + body) & 0xffffffff)
 
 def main():
-    width, height, bpp, rows = pngdiff.read_png(sys.argv[1])
+    width, height, bpp, rows = reader['read_png'](sys.argv[1])
     raw = bytearray()
     for row in rows:
         raw.append(0)

@@ -91,10 +91,10 @@ internal static class Menu
             yield return (name + "White.png", Plain(c => draw(c, SKColors.White)));
             yield return (name + "Black.png", Plain(c => draw(c, Hex("#141414"))));
         }
-        yield return ("settings.png", Outlined(c => Gear(c, SKColors.White)));
-        yield return ("reset.png", Outlined(c => ResetArrow(c, SKColors.White)));
-        yield return ("arrowLeft.png", Outlined(c => Chevron(c, left: true)));
-        yield return ("arrowRight.png", Outlined(c => Chevron(c, left: false)));
+        yield return ("settings.png", global::ThemeArt.Shared.Icon(c => Gear(c, SKColors.White)));
+        yield return ("reset.png", global::ThemeArt.Shared.Icon(c => ResetArrow(c, SKColors.White)));
+        yield return ("arrowLeft.png", global::ThemeArt.Shared.Icon(c => Chevron(c, left: true)));
+        yield return ("arrowRight.png", global::ThemeArt.Shared.Icon(c => Chevron(c, left: false)));
         yield return ("lock.png", Plain(Padlock));
         yield return ("flagEn.png", Flag(FlagEnglish));
         yield return ("flagFr.png", Flag(FlagFrench));
@@ -106,16 +106,6 @@ internal static class Menu
         using var s = Surface(128, 128);
         draw(s.Canvas);
         return s.Snapshot();
-    }
-
-    private static SKImage Outlined(Action<SKCanvas> draw)
-    {
-        SKImage white;
-        using (var s = Surface(128, 128)) { draw(s.Canvas); white = s.Snapshot(); }
-        using var result = Surface(128, 128);
-        WithSoftOutline(result.Canvas, white, 5, 170);
-        white.Dispose();
-        return result.Snapshot();
     }
 
     private static void PlayIcon(SKCanvas c, SKColor ink)

@@ -29,7 +29,7 @@ internal static class Shared
     }
 
     /// <summary>A white icon with a soft dark outline so it reads on any header.</summary>
-    private static SKImage Icon(Action<SKCanvas> draw)
+    internal static SKImage Icon(Action<SKCanvas> draw)
     {
         SKImage white;
         using (var s = Surface(128, 128)) { draw(s.Canvas); white = s.Snapshot(); }

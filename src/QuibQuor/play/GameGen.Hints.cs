@@ -128,24 +128,16 @@ public sealed partial class GameGen
         var colour = rainbowOnset.Color.WithAlpha(alpha);
         rainbowOnset.Color = colour;
         rainbowRime.Color = colour;
-        FadeMarks(rainbowOnset.Element, alpha);
-        FadeMarks(rainbowRime.Element, alpha);
+        PaintMarks(rainbowOnset.Element, null, alpha);
+        PaintMarks(rainbowRime.Element, null, alpha);
     }
 
-    /// <summary>The marks on a highlight (its corner star) in the theme's letter colour, at their present opacity.</summary>
-    private static void TintMarks(Engine.Element highlight, Engine.Color4 ink)
+    /// <summary>The marks on a highlight (its corner star): a new colour, a new opacity, or both; what is not given stays.</summary>
+    private static void PaintMarks(Engine.Element highlight, Engine.Color4? ink, float? alpha)
     {
         var marks = highlight.Children;
         for (int i = 0; i < marks.Count; i++)
-            if (marks[i].GetComponent<Engine.Image>() is { } mark) mark.Color = ink.WithAlpha(mark.Color.A);
-    }
-
-    /// <summary>The marks on a highlight (its corner star) fade with it.</summary>
-    private static void FadeMarks(Engine.Element highlight, float alpha)
-    {
-        var marks = highlight.Children;
-        for (int i = 0; i < marks.Count; i++)
-            if (marks[i].GetComponent<Engine.Image>() is { } mark) mark.Color = mark.Color.WithAlpha(alpha);
+            if (marks[i].GetComponent<Engine.Image>() is { } mark) mark.Color = (ink ?? mark.Color).WithAlpha(alpha ?? mark.Color.A);
     }
 
     /// <summary>Frame update: a showing hint fades in; when its time is up the marks go and it fades out.</summary>

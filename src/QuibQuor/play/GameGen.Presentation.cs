@@ -80,8 +80,8 @@ public sealed partial class GameGen
         onset.Ink = look.TileInk;
         rime.Ink = look.TileInk;
         heldMarks?.SetInk(look.TileInk);
-        TintMarks(rainbowOnset.Element, look.TileInk);
-        TintMarks(rainbowRime.Element, look.TileInk);
+        PaintMarks(rainbowOnset.Element, look.TileInk, null);
+        PaintMarks(rainbowRime.Element, look.TileInk, null);
         for (int i = 0; i < TileCount; i++)
         {
             onset.Texts[i].Color = look.TileInk;

@@ -30,9 +30,6 @@ public readonly struct GameMode
     /// <summary>A daily game of the first-to-100 variant: its clock counts up and never ends the game.</summary>
     public bool FirstTo100 => DailyFirstTo100Keys && !Practice;
 
-    /// <summary>A daily game of the best-score variant: its clock counts down as in a solo game.</summary>
-    public bool BestScore => Daily && store.GetInt(SettingsKeys.DailyGameScore) != 0 && !Practice;
-
     /// <summary>The first-to-100 goal dialog opens at 100 points.</summary>
     public bool GoalDialog => store.GetInt(SettingsKeys.DailyGameTime) == 1;
 

@@ -26,8 +26,8 @@ public sealed class HighScoreAnimations : Behaviour
     /// <summary>Held but not faded.</summary>
     public Component? twitterLoginImage, instagramLoginImage, scoreBGImage;
 
-    /// <summary>The faded graphics, in the order they are faded.</summary>
-    public IEnumerable<Component?> Faded => new[]
+    /// <summary>The faded graphics, in the order they are faded; gathered once, at the first fade step.</summary>
+    public IReadOnlyList<Component?> Faded => faded ??= new[]
     {
         logoImage, pageContainerImage, titleText, titleShadowText, onlineBtnImage, offlineBtnImage,
         mainMenuBtnImage, newGameBtnImage, onlineBtnText, offlineBtnText, footerBtnImage, footerBtnText, loginTitleText,
@@ -39,14 +39,17 @@ public sealed class HighScoreAnimations : Behaviour
         registerEmailText, registerEmailPlaceholder, registerPasswordBG, registerPasswordText, registerPasswordPlaceholder,
     };
 
+    private Component?[]? faded;
+
     public override void Start() => updateColor();
 
     /// <summary>Each faded graphic keeps its colour and takes the current opacity.</summary>
     public void updateColor()
     {
-        foreach (var g in Faded)
+        var graphics = Faded;
+        for (int n = 0; n < graphics.Count; n++)
         {
-            switch (g)
+            switch (graphics[n])
             {
                 case Image i: i.Color = i.Color.WithAlpha(curAlpha); break;
                 case Text t: t.Color = t.Color.WithAlpha(curAlpha); break;

@@ -42,7 +42,7 @@ public sealed class TileContrastTests
                 "held" => (night ? nightHeld : set.Look.TileInk, held),
                 _ => (set.Look.TileInk, Color4.White),
             };
-            double ratio = Contrast(ink, Times(face, tint));
+            double ratio = Luminance.Contrast(ink, Times(face, tint));
             Assert.True(ratio >= Least, $"{theme} {state}: {ratio:0.00} to 1");
         }
     }
@@ -67,17 +67,6 @@ public sealed class TileContrastTests
     }
 
     public static TheoryData<string> Themes() => new(ThemeCatalogue.Names);
-
-    private static double Contrast(Color4 a, Color4 b)
-    {
-        double la = Luminance(a), lb = Luminance(b);
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
-    private static double Luminance(Color4 c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
-
-    private static double Linear(float channel) =>
-        channel <= 0.03928 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
 
     /// <summary>A tinted picture is drawn as its colour times the tint.</summary>
     private static Color4 Times(Color4 face, Color4 tint) => new(face.R * tint.R, face.G * tint.G, face.B * tint.B);
