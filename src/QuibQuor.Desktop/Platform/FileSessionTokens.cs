@@ -1,0 +1,80 @@
+using QuibQuor.Engine.Services;
+using QuibQuor.Online;
+
+namespace QuibQuor.Desktop.Platform;
+
+/// <summary>
+/// Keeps the session token between runs in "session.token" in the data folder, readable by its owner
+/// only (on Unix; elsewhere the user's profile folder already is). The file holds two lines, the player
+/// name and the token, and is written to a side file first so a crash leaves the old one or the new one.
+/// A file that cannot be read counts as no token: the player signs in again.
+/// </summary>
+public sealed class FileSessionTokens : ISessionTokens
+{
+    public const string FileName = "session.token";
+    private readonly string path;
+    private readonly ILog log;
+    private string name = "", token = "";
+
+    public FileSessionTokens(string folder, ILog log)
+    {
+        path = Path.Combine(folder, FileName);
+        this.log = log;
+        Read();
+    }
+
+    public string For(string playerName) => token.Length > 0 && name == playerName ? token : "";
+
+    public void Keep(string playerName, string token)
+    {
+        name = playerName;
+        this.token = token;
+        Write(playerName + "\n" + token + "\n");
+    }
+
+    public void Forget()
+    {
+        name = token = "";
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error("Could not remove " + FileName + ": " + e.Message); }
+    }
+
+    private void Read()
+    {
+        try
+        {
+            if (!File.Exists(path)) return;
+            var lines = File.ReadAllLines(path);
+            if (lines.Length >= 2 && lines[1].Length > 0 && lines[1].All(IsTokenCharacter))
+                (name, token) = (lines[0], lines[1]);
+            else
+                log.Error(FileName + " is not a name and a token; signing in again will replace it");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error("Could not read " + FileName + ": " + e.Message); }
+    }
+
+    private void Write(string text)
+    {
+        string temp = path + ".tmp";
+        try
+        {
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var stream = new FileStream(temp, options))
+            using (var writer = new StreamWriter(stream))
+            {
+                writer.Write(text);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The token stays in memory for this run; only the next start will ask for a sign-in.
+            log.Error("Could not keep the session token: " + e.Message);
+        }
+    }
+
+    private static bool IsTokenCharacter(char c) => char.IsAsciiLetterOrDigit(c) || c is '-' or '_';
+}
