@@ -2,10 +2,11 @@
 # Installs and starts Debian's PostgreSQL with a database for the server tests, then prints the
 # connection string for QUIBQUOR_TEST_POSTGRES. Safe to run again: what exists is kept.
 set -euo pipefail
-# Only the connection string goes to stdout; whatever the tools print (such as "removed stale
-# pid file.") goes to stderr so it cannot end up inside the string.
-exec 3>&1 1>&2
 
+# Only the connection string goes to stdout: whatever the tools print (such as "Removed stale
+# pid file.") goes to stderr, so it cannot end up inside the string. (No spare descriptor
+# either: the server started here would inherit it and hold the caller's pipe open.)
+{
 if ! command -v pg_ctlcluster >/dev/null 2>&1; then
   echo "ci: installing postgresql" >&2
   export DEBIAN_FRONTEND=noninteractive
@@ -27,4 +28,6 @@ database=quibquor_ci
 [ "$(as_postgres "SELECT 1 FROM pg_database WHERE datname = '$database'")" = 1 ] \
   || as_postgres "CREATE DATABASE $database OWNER $user" >/dev/null
 
-echo "Host=127.0.0.1;Port=$port;Database=$database;Username=$user;Password=$password" >&3
+} >&2
+
+echo "Host=127.0.0.1;Port=$port;Database=$database;Username=$user;Password=$password"
