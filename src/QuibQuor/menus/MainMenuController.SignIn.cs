@@ -119,6 +119,8 @@ public sealed partial class MainMenuController
         loggedIn = true;
         themesLoginText.Value = address;
         loginBtnText.Value = address;
+        // Signed in, the daily challenge opens at once, as after the other ways in.
+        dailySoloButton.Interactable = true;
         emailText.Text = "";
         emailPasswordText.Text = "";
         HomeButtonPressed();
@@ -144,6 +146,7 @@ public sealed partial class MainMenuController
         Settings.SetInt(SettingsKeys.LoggedIn, 1);
         themesLoginText.Value = name;
         loginBtnText.Value = name;
+        dailySoloButton.Interactable = true;
         Context.Dialogs.Show("Username saved", "username saved.", "Okay");
     }
 
