@@ -7,6 +7,8 @@ namespace QuibQuor.Tests.Online;
 internal sealed class FakeSocialSignIn : ISocialSignIn
 {
     public bool IsInitialized { get; set; } = true;
+    /// <summary>Whether the start-up, when it runs, leaves the network initialised.</summary>
+    public bool InitSucceeds { get; set; } = true;
     public SocialLogin Login { get; set; } = new(true, "10001", ["public_profile", "email"]);
     /// <summary>Answers by graph path; a path not listed answers with an error.</summary>
     public Dictionary<string, GraphAnswer> Answers { get; } = new();
@@ -16,6 +18,7 @@ internal sealed class FakeSocialSignIn : ISocialSignIn
     public void Init(MainThreadQueue replyTo, Action onInit, Action<bool> onHideGame)
     {
         Calls.Add("init");
+        IsInitialized = InitSucceeds;
         HideGame = onHideGame;
         replyTo.Post(onInit);
     }
