@@ -100,7 +100,7 @@ public class DailyChallengeTests
         Assert.Equal(starts, host.Tap("daily_start_button"));
         if (!starts) host.Controller().StartDailyGame();   // a call from elsewhere is refused too
         host.Step();
-        Assert.Equal(starts ? "game" : "MainMenu", host.SceneName);
+        Assert.Equal(starts ? "Game" : "MainMenu", host.SceneName);
         if (!starts) Assert.Equal(0, host.Settings.GetInt("daily_game_mode"));
     }
 
