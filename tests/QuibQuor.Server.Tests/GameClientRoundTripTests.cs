@@ -27,18 +27,7 @@ public sealed class GameClientRoundTripTests : IAsyncLifetime
 
     private string Ask(ServerRequest request, params string[] values)
     {
-        var context = new GameContext
-        {
-            Settings = new Engine.Storage.MemorySettingsStore(),
-            Log = log,
-            Random = new SeededRandom(1),
-            Audio = new RecordingAudio(),
-            Http = new LoopbackHttp(),
-            GameServer = new FixedGameServer(server.BaseAddress),
-            Screen = new Screen(1280, 720),
-        };
-        var loop = new GameLoop(context, e => throw new InvalidOperationException("a handler failed", e));
-        context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
+        var loop = LoopbackGame.Loop(server.BaseAddress, log);
         Asker asker = null!;
         loop.Scenes.Register("Asking", s => asker = s.AddRoot(new Element("asker")).AddComponent(new Asker()));
         loop.StartScene("Asking");

@@ -25,3 +25,24 @@ internal sealed class LoopbackHttp : IHttpClient
         replyTo.Post(() => onReply(reply));
     }
 }
+
+/// <summary>The game's engine loop on the loopback client, speaking to a real server.</summary>
+internal static class LoopbackGame
+{
+    public static GameLoop Loop(string serverAddress, ILog log, ISettingsStore? settings = null)
+    {
+        var context = new GameContext
+        {
+            Settings = settings ?? new Engine.Storage.MemorySettingsStore(),
+            Log = log,
+            Random = new SeededRandom(1),
+            Audio = new RecordingAudio(),
+            Http = new LoopbackHttp(),
+            GameServer = new FixedGameServer(serverAddress),
+            Screen = new Screen(1280, 720),
+        };
+        var loop = new GameLoop(context, e => throw new InvalidOperationException("a handler failed", e));
+        context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
+        return loop;
+    }
+}

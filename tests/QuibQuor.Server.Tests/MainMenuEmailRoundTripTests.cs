@@ -19,18 +19,7 @@ public sealed class MainMenuEmailRoundTripTests : IAsyncLifetime
     {
         server = await TestServer.StartAsync(Path.Combine(folder, "game.db"));
         settings.SetInt("firstrun", 1);
-        var context = new GameContext
-        {
-            Settings = settings,
-            Log = log,
-            Random = new SeededRandom(1),
-            Audio = new RecordingAudio(),
-            Http = new LoopbackHttp(),
-            GameServer = new FixedGameServer(server.BaseAddress),
-            Screen = new Screen(1280, 720),
-        };
-        loop = new GameLoop(context, e => throw new InvalidOperationException("a handler failed", e));
-        context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
+        loop = LoopbackGame.Loop(server.BaseAddress, log, settings);
         Scenes.GameScenes.Register(loop.Scenes);
         loop.StartScene("MainMenu");
     }

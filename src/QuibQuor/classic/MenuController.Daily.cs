@@ -73,14 +73,8 @@ public sealed partial class MenuController
     /// <summary>Each start button dimmed and shut until its code is usable.</summary>
     private void ShowDailyStarts()
     {
-        ShowStart(dailyStartButton, dailyStartImage, DailyCode.IsUsable(Settings.GetString(SettingsKeys.DailyGame)));
-        ShowStart(dailyScoreStartButton, dailyScoreStartImage, DailyCode.IsUsable(gameNumText.Value));
-    }
-
-    private static void ShowStart(Button button, Image image, bool usable)
-    {
-        button.Interactable = usable;
-        image.Color = image.Color.WithAlpha(usable ? 1 : 0.5f);
+        DailyCode.ShowStart(dailyStartButton, dailyStartImage, Settings.GetString(SettingsKeys.DailyGame));
+        DailyCode.ShowStart(dailyScoreStartButton, dailyScoreStartImage, gameNumText.Value);
     }
 
     private ServerClient? dailyClient;

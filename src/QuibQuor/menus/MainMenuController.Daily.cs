@@ -49,10 +49,5 @@ public sealed partial class MainMenuController
     }
 
     /// <summary>The start button dimmed and shut until a usable code is stored.</summary>
-    private void ShowDailyStart()
-    {
-        bool usable = DailyCode.IsUsable(Settings.GetString(SettingsKeys.DailyGameScoreNum));
-        dailyStartButton.Interactable = usable;
-        dailyStartImage.Color = dailyStartImage.Color.WithAlpha(usable ? 1 : 0.5f);
-    }
+    private void ShowDailyStart() => DailyCode.ShowStart(dailyStartButton, dailyStartImage, Settings.GetString(SettingsKeys.DailyGameScoreNum));
 }
