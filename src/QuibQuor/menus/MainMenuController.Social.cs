@@ -34,7 +34,7 @@ public sealed partial class MainMenuController
     private void InitSocialSignIn()
     {
         if (Social.IsInitialized) Social.ActivateApp();
-        else Social.Init(Scene!.MainThread, InitCallback, OnHideUnity);
+        else Social.Init(Scene!.MainThread, InitCallback, OnHideGame);
     }
 
     public void InitCallback()
@@ -44,7 +44,7 @@ public sealed partial class MainMenuController
     }
 
     /// <summary>The game clock stops while the social network's screens cover the game.</summary>
-    public void OnHideUnity(bool hidden) => Time.TimeScale = hidden ? 0 : 1;
+    public void OnHideGame(bool hidden) => Time.TimeScale = hidden ? 0 : 1;
 
     /// <summary>Second phase: the game-service button on Android only, the Apple button everywhere else.</summary>
     private void SetPlatformSignInButtons()
