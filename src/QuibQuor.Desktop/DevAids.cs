@@ -80,7 +80,8 @@ public sealed class TapScript
         {
             if (taps[i].Frame != frame) continue;
             var scene = loop.Scenes.Current;
-            var target = scene?.Find(taps[i].Element);
+            // A dialog or picker drawn over the scene is tapped like the scene itself.
+            var target = scene?.Find(taps[i].Element) ?? scene?.Overlay.FindInChildren(taps[i].Element);
             if (scene == null || target == null)
             {
                 log.Error("Scripted tap: no element '" + taps[i].Element + "' on frame " + frame);

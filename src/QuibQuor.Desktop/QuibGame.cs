@@ -106,6 +106,7 @@ public class QuibGame : Game
         progress = new SqliteWordProgressStore(folder, ExportFolder(folder), log);
         context.Extras.Add<IWordProgressStore>(progress);
         context.Extras.Add<Online.ISessionTokens>(new FileSessionTokens(folder, log));
+        context.Extras.Add<IImagePicker>(new DesktopImagePicker(log));
         loop = new GameLoop(context, e => log.Error("A handler failed: " + e));
         context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
         GameScenes.Register(loop.Scenes);

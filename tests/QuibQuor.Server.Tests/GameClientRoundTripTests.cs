@@ -23,45 +23,11 @@ public sealed class GameClientRoundTripTests : IAsyncLifetime
         Directory.Delete(folder, recursive: true);
     }
 
-    /// <summary>GETs on the thread pool, replies posted to the asking scene, as the desktop does it.</summary>
-    private sealed class LoopbackHttp : IHttpClient
-    {
-        private static readonly HttpClient Client = new();
-
-        public void Get(string url, MainThreadQueue replyTo, Action<HttpReply> onReply) => _ = Fetch(url, replyTo, onReply);
-
-        private static async Task Fetch(string url, MainThreadQueue replyTo, Action<HttpReply> onReply)
-        {
-            HttpReply reply;
-            try
-            {
-                reply = HttpReply.Ok(await Client.GetStringAsync(url).ConfigureAwait(false));
-            }
-            catch (HttpRequestException e)
-            {
-                // A refusal comes with an error status; the game reads its body like any other.
-                reply = new HttpReply(false, e.Message, "");
-            }
-            replyTo.Post(() => onReply(reply));
-        }
-    }
-
     private sealed class Asker : Behaviour;
 
     private string Ask(ServerRequest request, params string[] values)
     {
-        var context = new GameContext
-        {
-            Settings = new Engine.Storage.MemorySettingsStore(),
-            Log = log,
-            Random = new SeededRandom(1),
-            Audio = new RecordingAudio(),
-            Http = new LoopbackHttp(),
-            GameServer = new FixedGameServer(server.BaseAddress),
-            Screen = new Screen(1280, 720),
-        };
-        var loop = new GameLoop(context, e => throw new InvalidOperationException("a handler failed", e));
-        context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
+        var loop = LoopbackGame.Loop(server.BaseAddress, log);
         Asker asker = null!;
         loop.Scenes.Register("Asking", s => asker = s.AddRoot(new Element("asker")).AddComponent(new Asker()));
         loop.StartScene("Asking");

@@ -61,12 +61,45 @@ public sealed class PictureDecoder
                 int r = data[i * 4], g = data[i * 4 + 1], b = data[i * 4 + 2], a = data[i * 4 + 3];
                 pixels[i] = a == 255 ? new Color(r, g, b, a) : new Color(r * a / 255, g * a / 255, b * a / 255, a);
             }
-            return new Picture(image.Width, image.Height, pixels);
+            return FitAtlasPage(new Picture(image.Width, image.Height, pixels));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
             failures.Enqueue($"Could not load the picture {path}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>Pictures drawn from the atlas must fit one page (with room for its border).</summary>
+    public const int MaxWidth = Atlas.PageWidth - 16, MaxHeight = Atlas.PageHeight - 16;
+
+    /// <summary>
+    /// A picture larger than an atlas page (a photo the player picked) shrunk to fit, each new pixel the
+    /// average of the block it covers; smaller pictures are returned as they are.
+    /// </summary>
+    public static Picture FitAtlasPage(Picture p)
+    {
+        if (p.Width <= MaxWidth && p.Height <= MaxHeight) return p;
+        double scale = Math.Min((double)MaxWidth / p.Width, (double)MaxHeight / p.Height);
+        int w = Math.Max(1, (int)(p.Width * scale)), h = Math.Max(1, (int)(p.Height * scale));
+        var pixels = new Color[w * h];
+        for (int y = 0; y < h; y++)
+        {
+            int y0 = y * p.Height / h, y1 = Math.Max(y0 + 1, (y + 1) * p.Height / h);
+            for (int x = 0; x < w; x++)
+            {
+                int x0 = x * p.Width / w, x1 = Math.Max(x0 + 1, (x + 1) * p.Width / w);
+                int r = 0, g = 0, b = 0, a = 0;
+                for (int sy = y0; sy < y1; sy++)
+                    for (int sx = x0; sx < x1; sx++)
+                    {
+                        var c = p.Pixels[sy * p.Width + sx];
+                        r += c.R; g += c.G; b += c.B; a += c.A;
+                    }
+                int n = (y1 - y0) * (x1 - x0);
+                pixels[y * w + x] = new Color(r / n, g / n, b / n, a / n);
+            }
+        }
+        return new Picture(w, h, pixels);
     }
 }

@@ -7,7 +7,7 @@ namespace QuibQuor.Engine;
 public sealed class Sprite
 {
     public string Name { get; }
-    /// <summary>Path relative to the Assets folder, or null for a render texture.</summary>
+    /// <summary>Path relative to the Assets folder (or the full path of a picked file), or null for a render texture.</summary>
     public string? AssetPath { get; }
     public RenderTexture? RenderTexture { get; }
     /// <summary>Border in pixels of the source kept unscaled when the sprite is stretched (nine-slice); 0 for none.</summary>
@@ -22,6 +22,10 @@ public sealed class Sprite
 
     public static Sprite FromAsset(string assetPath, int sliceBorder = 0) =>
         new(Path.GetFileNameWithoutExtension(assetPath), assetPath, null) { SliceBorder = sliceBorder };
+
+    /// <summary>A picture file anywhere on the disk (one the player picked): its full path stands in for the asset path.</summary>
+    public static Sprite FromFile(string fullPath) =>
+        Path.IsPathRooted(fullPath) ? new(Path.GetFileNameWithoutExtension(fullPath), fullPath, null) : throw new ArgumentException("a picture file needs a full path", nameof(fullPath));
 
     public static Sprite FromRenderTexture(RenderTexture texture) => new("render texture", null, texture);
 

@@ -41,19 +41,6 @@ public sealed partial class MainMenuController
         Context.Scenes.Load(SceneNames.Game);
     }
 
-    /// <summary>The second play button: a practice game in easy mode, the daily page in hard mode.</summary>
-    public void DailySoloPressed()
-    {
-        if (!proMode)
-        {
-            StartPracticeGame();
-            return;
-        }
-        HideAllPages();
-        dailyPageObject.SetActive(true);
-        logoObject.SetActive(true);
-    }
-
     /// <summary>The settings page's way into the classic menu.</summary>
     public void ClassicMenuPressed() => Context.Scenes.Load(SceneNames.Menu);
 

@@ -61,20 +61,4 @@ public sealed partial class MainMenuController
         HideAllPages();
         langPageObject.SetActive(true);
     }
-
-    /// <summary>The profile button: the profile of a signed-in player, else the sign-in page.</summary>
-    public void ProfilePressed()
-    {
-        HideAllPages();
-        (loggedIn ? profilePage : loginPage).SetActive(true);
-        logoObject.SetActive(true);
-    }
-
-    /// <summary>The sign-in page's e-mail button.</summary>
-    public void EmailPressed()
-    {
-        HideAllPages();
-        emailPage.SetActive(true);
-        logoObject.SetActive(true);
-    }
 }

@@ -4,7 +4,7 @@ namespace QuibQuor.Menus;
 
 public sealed partial class MainMenuController
 {
-    /// <summary>First phase: the missing totals and theme keys, the difficulty and the counters.</summary>
+    /// <summary>First phase: the missing totals and theme keys, the difficulty, the counters and the social network's start-up.</summary>
     public override void Awake()
     {
         if (!Settings.HasKey(SettingsKeys.Trophies)) Settings.SetString(SettingsKeys.Trophies, "0");
@@ -16,11 +16,13 @@ public sealed partial class MainMenuController
         Log.Info("jewels: " + Settings.GetString(SettingsKeys.Jewels));
         CheckProMode();
         ShowCounts();
+        InitSocialSignIn();
     }
 
-    /// <summary>Second phase: language, jingle, connectivity check, first-run question, play count.</summary>
+    /// <summary>Second phase: the sign-in buttons, language, jingle, connectivity check, first-run question, play count.</summary>
     public override void Start()
     {
+        SetPlatformSignInButtons();
         CheckProMode();
         CheckLanguage();
         PlayJingle();
@@ -31,7 +33,8 @@ public sealed partial class MainMenuController
         trophyImageObj.SetActive(true);
         jewelImageObj.SetActive(true);
         jewelTextObj.SetActive(true);
-        if (Settings.GetInt(SettingsKeys.LoggedIn) == 1) loggedIn = true;
+        if (Settings.GetInt(SettingsKeys.LoggedIn) == 1) ShowSignedInPlayer();
+        ShowDailyStart();
         if (Settings.GetInt(SettingsKeys.ProMode) == 1) dailySoloButton.Interactable = loggedIn;
         numGames = Settings.GetInt(SettingsKeys.NumGames);
         started = true;

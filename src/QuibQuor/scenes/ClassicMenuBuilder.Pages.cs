@@ -170,7 +170,7 @@ public static partial class ClassicMenuBuilder
             Page("tournamentSearchPageObj", c, layout).Keep(out c.tournamentSearchPageObj),
             Page("tournamentFriendsPageObj", c, layout).Keep(out c.tournamentFriendsPageObj),
             Page("tournamentMatchesPageObj", c, layout).Keep(out c.tournamentMatchesPageObj),
-            Page("dailyChallengePageObj", c, layout).Keep(out c.dailyChallengePageObj),
+            DailyPage(c, layout),
             new Element("leaderboard_obj").Hidden().Keep(out c.leaderboardObj),
             new Element("profile_overlay").Hidden().Keep(out c.profileOverlayObj),
         };

@@ -93,7 +93,7 @@ public static partial class ClassicMenuBuilder
         new Element("daily_gc_icon")
         {
             Shape(ActionFace, ButtonRadius, 4),
-            new Button().Keep(out c.dailyButton),
+            Press(c.ShowDailyChallenge).Keep(out c.dailyButton),
             new Element("daily_icon") { Fill(16), Picture(MenuArt.Daily.White, Color4.White) },
         }.Keep(out c.dailyGCicon),
         new Element("leaderboards_button")

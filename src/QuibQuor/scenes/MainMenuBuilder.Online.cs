@@ -7,58 +7,161 @@ using static QuibQuor.Scenes.Ui;
 
 namespace QuibQuor.Scenes;
 
-/// <summary>The online pages: daily, profile, sign-in and e-mail. Their online handlers are not here yet; their buttons only navigate.</summary>
+/// <summary>
+/// The online pages: daily, profile, sign-in and e-mail, and where the signed-in player's name shows
+/// on the home page, its profile button and the themes page.
+/// </summary>
 public static partial class MainMenuBuilder
 {
+    private static readonly Color4 SocialBlue = Color4.FromHex("#3b5aa8");
+    private const float SmallFont = 22;
+
+    /// <summary>The daily title, the player's name, the trophy and the start button, dimmed until a code is stored.</summary>
     private static Element DailyPage(MainMenuController c, MenuThemes s, MainMenuLayout layout) =>
-        Page("daily_page", c, out s.dailyPageContainer, Label("", TitleFont, PanelInk, bold: true),
-            new Element("daily_game_text") { Stretch(Vector2.Zero, new Vector2(1, 0), 40, 120, 40, -200), Label("", BodyFont, PanelInk) },
-            new Element("daily_icon_big") { At(0.5f, 0.5f, 160, 160), Picture(SharedArt.Trophy, Color4.White) },
-            ActionButton("daily_start_button", MenuArt.Play.White, c.HomeButtonPressed).Placed(At(0.5f, 1, 240, 80, 0, -40)))
+        Page("daily_page", c, out s.dailyPageContainer, Fitted(Label("Daily Challenge", TitleFont, PanelInk, bold: true)).Keep(out c.dailyGameText),
+            new Element("daily_login_text") { Stretch(Vector2.Zero, new Vector2(1, 0), 40, 100, 40, -170), Fitted(Label("", SmallFont, PanelSoftInk)).Keep(out c.dailyLoginText) },
+            new Element("daily_icon_big") { At(0.5f, 0.5f, 150, 150, 0, 10), Picture(SharedArt.Trophy, Color4.White) },
+            new Element("daily_start_button")
+            {
+                At(0.5f, 1, 240, 80, 0, -40),
+                Shape(ActionFace, 40, 6).Keep(out c.dailyStartImage),
+                Press(c.StartDailyGame).Keep(out c.dailyStartButton),
+                new Element("daily_start_button_icon") { At(0.5f, 0.5f, 52, 52), Picture(MenuArt.Play.White, Color4.White) },
+            })
         .Keep(out c.dailyPageObject).Keep(out layout.pages[3]);
 
+    /// <summary>The picture (a press picks another), the player's name to edit, save and sign out.</summary>
     private static Element ProfilePage(MainMenuController c, MenuThemes s, MainMenuLayout layout) =>
         Page("profile_page", c, out s.profileContainerImage, Label("", TitleFont, PanelInk, bold: true),
-            new Element("profile_picture") { At(0.5f, 0, 160, 160, 0, 120), Picture(MenuArt.Login.Black, Color4.White) },
-            new Element("profile_username") { At(0.5f, 0, 480, 60, 0, 300), Label("", BodyFont, PanelInk, bold: true) })
+            new Element("profile_picture")
+            {
+                At(0.5f, 0, 170, 170, 0, 100),
+                Picture(MenuArt.Login.Black, Color4.White, 20, takesTaps: true).Keep(out c.profilePicture),
+                Press(c.ImportImage),
+            },
+            Field("profile_username", "name", password: false, out c.profileUsernameText, out _).Placed(At(0.5f, 0, 480, 70, 0, 290)),
+            TextButton("profile_save_button", "save", c.saveUsername).Placed(At(0.5f, 0, 230, 76, -125, 385)),
+            TextButton("profile_logout_button", "logout", c.Logout).Placed(At(0.5f, 0, 230, 76, 125, 385)))
         .Keep(out c.profilePage).Keep(out layout.pages[4]);
 
-    /// <summary>Sign-in: e-mail (opens the e-mail page) and Apple; the theme colours the sign-in button's text.</summary>
+    /// <summary>Sign-in: Facebook, e-mail (opens the e-mail page), Apple, the platform's game service, or on without; the theme colours the e-mail button's text.</summary>
     private static Element LoginPage(MainMenuController c, MenuThemes s, MainMenuLayout layout) =>
         Page("login_page", c, out s.loginContainerImage, Label("", TitleFont, PanelInk, bold: true),
+            new Element("fb_button")
+            {
+                At(0.5f, 0, 420, 76, 0, 100),
+                Shape(SocialBlue, 38, 6),
+                Press(c.FBLoginTest),
+                new Element("fb_button_text") { Fill(4), Label("f  Facebook", BodyFont, Color4.White, bold: true) },
+            }.Keep(out c.fbBtnObj),
             new Element("login_email_button")
             {
-                At(0.5f, 0, 420, 84, 0, 130),
-                new Image { Color = ActionFace, CornerRadius = 42, Shadow = 6, OutlineWidth = 3, OutlineColor = PanelSoftInk }.Keep(out s.loginButtonImage),
-                Press(c.EmailPressed),
+                At(0.5f, 0, 420, 76, 0, 192),
+                new Image { Color = ActionFace, CornerRadius = 38, Shadow = 6, OutlineWidth = 3, OutlineColor = PanelSoftInk }.Keep(out s.loginButtonImage),
+                Press(c.showEmailLogin),
                 new Element("login_email_icon") { At(0, 0.5f, 52, 52, 22), Picture(MenuArt.Login.White, Color4.White).Keep(out s.loginButtonIcon) },
                 new Element("login_text") { Stretch(Vector2.Zero, Vector2.One, 86, 4, 20, 4), Label("e-mail", BodyFont, Color4.White, bold: true).Keep(out s.loginText) },
             },
-            new Element("login_apple_button")
+            new Element("apple_obj")
             {
-                At(0.5f, 0, 420, 84, 0, 240),
-                new Image { Color = Color4.White, CornerRadius = 42, Shadow = 6, OutlineWidth = 3, OutlineColor = PanelSoftInk }.Keep(out s.appleButtonImage),
-                Press(c.HomeButtonPressed),
-                new Element("apple_image") { At(0.5f, 0.5f, 64, 64), Picture(MenuArt.Apple.Black, Color4.White).Keep(out s.appleImage) },
+                At(0.5f, 0, 420, 76, 0, 284),
+                new Element("login_apple_button")
+                {
+                    Fill(),
+                    new Image { Color = Color4.White, CornerRadius = 38, Shadow = 6, OutlineWidth = 3, OutlineColor = PanelSoftInk }.Keep(out s.appleButtonImage),
+                    Press(c.LoginToApple).Keep(out c.appleButton),
+                    new Element("apple_image") { At(0.5f, 0.5f, 60, 60), Picture(MenuArt.Apple.Black, Color4.White).Keep(out s.appleImage) },
+                }.Keep(out c.appleBtnObj),
+            }.Keep(out c.appleObj),
+            TextButton("google_button", "game service", c.LoginGoogle).Placed(At(0.5f, 0, 420, 76, 0, 376)).WithButton(out c.googleButton),
+            new Element("offline_button")
+            {
+                At(0.5f, 1, 260, 56, 0, -24),
+                Shape(PanelSoftInk.WithAlpha(0.15f), 28),
+                Press(c.OfflinePressed),
+                new Element("offline_button_text") { Fill(4), Label("play offline", SmallFont, PanelInk, bold: true) },
             })
         .Keep(out c.loginPage).Keep(out layout.pages[5]);
 
+    /// <summary>The e-mail form: address, masked password, the error line, sign in, sign up and back.</summary>
     private static Element EmailPage(MainMenuController c, MainMenuLayout layout) =>
         Page("email_page", c, out _, Label("e-mail", TitleFont, PanelInk, bold: true),
-            Field("email_field", "e-mail", password: false).Placed(At(0.5f, 0, 480, 70, 0, 130)),
-            Field("password_field", "password", password: true).Placed(At(0.5f, 0, 480, 70, 0, 220)),
-            ActionButton("email_back_button", MenuArt.Login.White, c.ProfilePressed).Placed(At(0.5f, 0, 240, 80, 0, 320)))
+            Field("email_field", "e-mail", password: false, out c.emailText, out c.emailTextImage, c.ClearEmail).Placed(At(0.5f, 0, 480, 70, 0, 100)),
+            Field("password_field", "password", password: true, out c.emailPasswordText, out c.emailTextPasswordImage, c.ClearEmail).Placed(At(0.5f, 0, 480, 70, 0, 186)),
+            new Element("login_error_info") { At(0.5f, 0, 560, 44, 0, 266), new Text { Value = "", FontSize = SmallFont, Color = ErrorInk, Bold = true, RichText = true }.Keep(out c.loginErrorInfo) },
+            TextButton("email_sign_in_button", "sign in", c.emailLogin).Placed(At(0.5f, 0, 200, 76, -150, 326)),
+            TextButton("email_sign_up_button", "sign up", c.emailSignUp).Placed(At(0.5f, 0, 200, 76, 60, 326)),
+            ActionButton("email_back_button", MenuArt.Login.White, c.ShowLogin).Placed(At(0.5f, 0, 90, 76, 215, 326)))
         .Keep(out c.emailPage).Keep(out layout.pages[6]);
 
-    private static Element Field(string name, string placeholder, bool password) => new(name)
+    private static readonly Color4 ErrorInk = Color4.FromHex("#b3261e");
+
+    /// <summary>A text field framed by a background image of its own, which errors tint; a change to the text calls <paramref name="changed"/>.</summary>
+    private static Element Field(string name, string placeholder, bool password, out InputField field, out Image background, Action? changed = null)
     {
-        new InputField { Placeholder = placeholder, Password = password, BackgroundColor = FieldFace, TextColor = PanelInk, FontSize = BodyFont, CornerRadius = 14 },
-    };
+        var element = new Element(name)
+        {
+            new Image { Color = Color4.White, CornerRadius = 20, Shadow = 3, RaycastTarget = false }.Keep(out background),
+            new Element(name + "_input")
+            {
+                Fill(6),
+                new InputField { Placeholder = placeholder, Password = password, BackgroundColor = FieldFace, TextColor = PanelInk, FontSize = BodyFont, CornerRadius = 14 }.Keep(out field),
+            },
+        };
+        if (changed != null) field.ValueChanged += _ => changed();
+        return element;
+    }
 
     private static Element ActionButton(string name, Sprite icon, Action handler) => new(name)
     {
-        Shape(ActionFace, 40, 6),
+        Shape(ActionFace, 38, 6),
         Press(handler),
         new Element(name + "_icon") { At(0.5f, 0.5f, 52, 52), Picture(icon, Color4.White) },
     };
+
+    private static Element TextButton(string name, string label, Action handler) => new(name)
+    {
+        Shape(ActionFace, 38, 6),
+        Press(handler),
+        new Element(name + "_text") { Fill(6), Fitted(Label(label, BodyFont, ActionInk, bold: true)) },
+    };
+
+    private static Element WithButton(this Element element, out Button button)
+    {
+        button = element.RequireComponent<Button>();
+        return element;
+    }
+
+    private static Text Fitted(Text text)
+    {
+        text.ShrinkToFit = true;
+        text.MinFontSize = 14;
+        return text;
+    }
+
+    /// <summary>
+    /// The profile button names the signed-in player beside its icon, and "Logged in as:" with the name
+    /// hangs under it while someone is signed in.
+    /// </summary>
+    private static Element WithSignedInName(this Element button, MainMenuController c)
+    {
+        var label = button.FindInChildren(button.Name + "_text")!;
+        Stretch(new Vector2(0.5f, 0), Vector2.One, 44, 6, 18, 6).ApplyTo(label.Rect);
+        c.loginBtnText = Fitted(label.RequireComponent<Text>());
+        c.loginBtnText.FontSize = SmallFont;
+        button.Add(new Element("login_text_obj")
+        {
+            At(0.5f, 1, 560, 54, 0, 8, 0.5f, 0),
+            Shape(CounterPill, 27, takesTaps: false),
+            new Element("login_text_label") { Fill(4), Fitted(Label("", SmallFont, Color4.White)).Keep(out c.loginText) },
+        }.Hidden().Keep(out c.loginTextObj));
+        return button;
+    }
+
+    /// <summary>The signed-in player's name on the themes page.</summary>
+    private static Element WithSignedInLine(this Element themesPage, MainMenuController c) => themesPage.With(new Element("themes_login_text")
+    {
+        At(0, 0, 300, 40, 100, 36, 0, 0),
+        new Text { Value = "", FontSize = SmallFont, Color = PanelSoftInk, Alignment = TextAlignment.MiddleLeft, RichText = true, ShrinkToFit = true, MinFontSize = 14 }.Keep(out c.themesLoginText),
+    });
 }

@@ -41,7 +41,7 @@ public static partial class MainMenuBuilder
             new Element("menu_subtitle") { Picture(null, Color4.White).Keep(out s.menuSubtitleImage) }.Hidden().Keep(out c.menuSubtitleObject).Keep(out layout.subtitle),
             HomePage(c, s, layout),
             Footer(c, s).Keep(out layout.footer),
-            ThemesPage(c, s, layout),
+            ThemesPage(c, s, layout).WithSignedInLine(c),
             HighScoresPage(c, s, layout),
             SettingsPage(c, s, layout),
             LanguagePage(c, layout),
@@ -97,8 +97,8 @@ public static partial class MainMenuBuilder
             .Keep(out layout.menuButtons[2]),
         MenuButton("menu_button_themes", MenuArt.ThemesIcon, c.ThemesPressed, out s.menuButtonThemesImage, out s.btnThemesIcon, out c.menuButtonThemesText)
             .Keep(out layout.menuButtons[3]),
-        MenuButton("menu_button_profile", MenuArt.Login, c.ProfilePressed, out s.menuButtonProfileImage, out s.btnLoginIcon, out s.menuButtonProfileText, "")
-            .WithIconInTheMiddle().Keep(out layout.menuButtons[4]),
+        MenuButton("menu_button_profile", MenuArt.Login, c.ShowLogin, out s.menuButtonProfileImage, out s.btnLoginIcon, out s.menuButtonProfileText, "")
+            .WithIconInTheMiddle().WithSignedInName(c).Keep(out layout.menuButtons[4]),
         IconButton("settings_button", MenuArt.Settings, c.SettingsPressed, out _).Placed(At(1, 0, IconSize, IconSize, -24, 24)),
         IconButton("sound_button", SharedArt.VolumeOn, c.ChangeVolume, out c.volumeImage).Placed(At(1, 0, IconSize, IconSize, -24 - IconSize - 16, 24)),
     }.Keep(out c.menuPageObject).WithSecondPlayButton(c);

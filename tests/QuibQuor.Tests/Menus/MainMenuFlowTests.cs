@@ -70,7 +70,7 @@ public class MainMenuFlowTests
     [InlineData("menu_button_high_scores", "high_scores_page", true)]
     [InlineData("menu_button_themes", "themes_page", true)]
     [InlineData("settings_button", "settings_page", true)]
-    [InlineData("menu_button_profile", "login_page", true)]
+    [InlineData("menu_button_profile", "login_page", false)]
     public void Each_page_opens_alone_and_its_home_button_returns(string button, string page, bool logo)
     {
         var host = MenuHost.Start(MenuHost.Returning);

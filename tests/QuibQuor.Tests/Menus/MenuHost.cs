@@ -9,11 +9,13 @@ namespace QuibQuor.Tests.Menus;
 /// <summary>The main menu on the headless host, with settings written beforehand.</summary>
 internal static class MenuHost
 {
-    public static HeadlessHost Start(Action<ISettingsStore>? settings = null, ISettingsStore? store = null, int width = 1280, int height = 720, bool reachable = true)
+    public static HeadlessHost Start(Action<ISettingsStore>? settings = null, ISettingsStore? store = null, int width = 1280, int height = 720, bool reachable = true,
+        Action<GameContext>? services = null)
     {
         var host = new HeadlessHost(GameScenes.Register, width: width, height: height, settings: store);
         host.Reachability.IsReachable = reachable;
         settings?.Invoke(host.Settings);
+        services?.Invoke(host.Context);
         host.Start("MainMenu");
         host.Step();
         return host;

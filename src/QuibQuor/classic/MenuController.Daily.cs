@@ -1,0 +1,82 @@
+using QuibQuor.Engine;
+using QuibQuor.Online;
+using QuibQuor.Platform;
+using QuibQuor.Scenes;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Classic;
+
+// The daily challenge in pro mode: both codes fetched, either variant started.
+public sealed partial class MenuController
+{
+    public Text dailyGameText = null!, dailyGameNumText = null!, gameNumText = null!;
+    /// <summary>The two start buttons take presses only while their code is usable.</summary>
+    public Button dailyStartButton = null!, dailyScoreStartButton = null!;
+    public Image dailyStartImage = null!, dailyScoreStartImage = null!;
+
+    /// <summary>The daily button: an ordinary game in rookie mode; in pro mode both codes asked for and the daily page shown.</summary>
+    public void ShowDailyChallenge()
+    {
+        if (Settings.GetInt(SettingsKeys.ProGameMode) == 0)
+        {
+            Start1PGame();
+            return;
+        }
+        string date = DailyDate.Of(Context.LocalClock());
+        Log.Info("dateString: " + date);
+        DailyClient.Send(ServerRequests.DailyGame, [date], DailyGameRead);
+        DailyClient.Send(ServerRequests.DailyGameScore, [date], DailyGameScoreRead);
+        foreach (var e in new[] { menuFooter, menuButtonsPageObj, subpageTextObj, highScoresPageObj, profilePageObj, signupPageObject, tournamentPageObj, optionsPageObj, themesPageObj, helpPageObj, highScoreCanvas, leaderboardObj, tournamentOptionsPageObj, tournamentSearchPageObj, tournamentFriendsPageObj, tournamentMatchesPageObj, socialPageObj, langPageObj, langPickObj })
+            e.SetActive(false);
+        foreach (var e in new[] { mainMenuCanvas, miniLogoObj, bottomTextObj, dailyChallengePageObj }) e.SetActive(true);
+        ShowDailyStarts();
+    }
+
+    private void DailyGameRead(string code)
+    {
+        dailyGameText.Value = DailyTitles.FirstTo100(code, language);
+        Settings.SetString(SettingsKeys.DailyGame, code);
+        ShowDailyStarts();
+    }
+
+    private void DailyGameScoreRead(string code)
+    {
+        string date = DailyDate.Of(Context.LocalClock());
+        Log.Info("dateString: " + date);
+        dailyGameNumText.Value = DailyTitles.BestScore(date, code, language);
+        gameNumText.Value = code;
+        Settings.SetString(SettingsKeys.DailyGameScoreNum, code);
+        Log.Info("daily game score num: " + Settings.GetString(SettingsKeys.DailyGameScoreNum));
+        ShowDailyStarts();
+    }
+
+    /// <summary>The first-to-100 game on the stored code; refused without a usable one.</summary>
+    public void StartDailyGame()
+    {
+        if (!DailyCode.IsUsable(Settings.GetString(SettingsKeys.DailyGame))) return;
+        Settings.SetInt(SettingsKeys.DailyGameMode, 1);
+        Settings.SetInt(SettingsKeys.DailyGameScore, 0);
+        Context.Scenes.Load(SceneNames.GameLowerCase);
+    }
+
+    /// <summary>The best-score game on the code the page shows; refused while it shows no usable one.</summary>
+    public void StartDailyGameScore()
+    {
+        if (!DailyCode.IsUsable(gameNumText.Value)) return;
+        Settings.SetInt(SettingsKeys.DailyGameMode, 1);
+        Settings.SetInt(SettingsKeys.DailyGameScore, 1);
+        Settings.SetString(SettingsKeys.DailyGameScoreNum, gameNumText.Value);
+        Log.Info("daily game score: " + Settings.GetString(SettingsKeys.DailyGameScoreNum));
+        Context.Scenes.Load(SceneNames.GameLowerCase);
+    }
+
+    /// <summary>Each start button dimmed and shut until its code is usable.</summary>
+    private void ShowDailyStarts()
+    {
+        DailyCode.ShowStart(dailyStartButton, dailyStartImage, Settings.GetString(SettingsKeys.DailyGame));
+        DailyCode.ShowStart(dailyScoreStartButton, dailyScoreStartImage, gameNumText.Value);
+    }
+
+    private ServerClient? dailyClient;
+    private ServerClient DailyClient => dailyClient ??= new ServerClient(this);
+}

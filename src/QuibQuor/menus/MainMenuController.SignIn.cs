@@ -1,0 +1,193 @@
+using QuibQuor.Engine;
+using QuibQuor.Online;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Menus;
+
+// Signing in with an e-mail address or a typed name, and signing out.
+public sealed partial class MainMenuController
+{
+    public static readonly Color4 EmailErrorTint = new(1, 0.7f, 0.7f, 1);
+    public static readonly Color4 NormalTint = new(1, 1, 1, 1);
+    public const string SignedInAs = "Logged in as:\n";
+    public const string LogoutSuffix = "(logout)";
+    public const string LoginLabel = "login";
+
+    /// <summary>The e-mail address of the last sign-in or sign-up press.</summary>
+    public string emailUser = "";
+
+    // The e-mail page.
+    public InputField emailText = null!;
+    public InputField emailPasswordText = null!;
+    public Image emailTextImage = null!;
+    public Image emailTextPasswordImage = null!;
+    public Text loginErrorInfo = null!;
+
+    // Where the signed-in player's name shows.
+    public InputField profileUsernameText = null!;
+    public Text loginText = null!;
+    public Text dailyLoginText = null!;
+    public Text loginBtnText = null!;
+    public Text themesLoginText = null!;
+    public Element loginTextObj = null!;
+
+    /// <summary>The profile button: the profile of a signed-in player, else the sign-in page.</summary>
+    public void ShowLogin()
+    {
+        HideAllPages();
+        (loggedIn ? profilePage : loginPage).SetActive(true);
+    }
+
+    /// <summary>Going on without signing in: the high scores.</summary>
+    public void OfflinePressed()
+    {
+        HideAllPages();
+        highScoresPageObject.SetActive(true);
+        menuSubtitleObject.SetActive(true);
+    }
+
+    public void showEmailLogin()
+    {
+        HideAllPages();
+        emailPage.SetActive(true);
+    }
+
+    /// <summary>Asks whether the address is known, then signs in with the password.</summary>
+    public void emailLogin()
+    {
+        emailUser = emailText.Text;
+        string asked = emailUser;
+        Client.Send(ServerRequests.EmailGetUser, [asked], reply =>
+        {
+            if (!Replies.Has(reply, asked))
+            {
+                ShowEmailError("email not found");
+                return;
+            }
+            Log.Info("email exists");
+            Client.Send(ServerRequests.EmailLogin, [emailText.Text, emailPasswordText.Text], EmailSignInRead);
+        });
+    }
+
+    /// <summary>Asks whether the address is known; a new one is registered with the password.</summary>
+    public void emailSignUp()
+    {
+        emailUser = emailText.Text;
+        string asked = emailUser;
+        Client.Send(ServerRequests.EmailGetUser, [asked], reply =>
+        {
+            if (Replies.Has(reply, asked))
+            {
+                ShowEmailError("user already exists");
+                Log.Info("email exists");
+                return;
+            }
+            if (emailPasswordText.Text.Length == 0)
+            {
+                ShowEmailError("enter password");
+                return;
+            }
+            Client.Send(ServerRequests.EmailRegister, [emailText.Text, emailPasswordText.Text], EmailSignInRead);
+        }, ServerRequests.SignUpLogLabel);
+    }
+
+    /// <summary>The error tint and message go.</summary>
+    public void ClearEmail()
+    {
+        emailTextImage.Color = NormalTint;
+        emailTextPasswordImage.Color = NormalTint;
+        loginErrorInfo.Value = "";
+    }
+
+    /// <summary>The reply to the password: signed in, or "password incorrect".</summary>
+    private void EmailSignInRead(string reply)
+    {
+        if (!Replies.Has(reply, "success"))
+        {
+            ShowEmailError("password incorrect");
+            return;
+        }
+        Log.Info("Login worked!");
+        string address = emailText.Text;
+        loginText.Value = address;
+        dailyLoginText.Value = address;
+        profileUsernameText.Text = address;
+        Settings.SetString(SettingsKeys.UserId, address);
+        Settings.SetString(SettingsKeys.Username, address);
+        Settings.SetInt(SettingsKeys.LoggedIn, 1);
+        Context.SessionTokens().Keep(address, Replies.SessionToken(reply));
+        loggedIn = true;
+        themesLoginText.Value = address;
+        loginBtnText.Value = address;
+        // Signed in, the daily challenge opens at once, as after the other ways in.
+        dailySoloButton.Interactable = true;
+        emailText.Text = "";
+        emailPasswordText.Text = "";
+        HomeButtonPressed();
+    }
+
+    private void ShowEmailError(string message)
+    {
+        emailTextImage.Color = EmailErrorTint;
+        emailTextPasswordImage.Color = EmailErrorTint;
+        loginErrorInfo.Value = message;
+    }
+
+    /// <summary>The platform's game service signs nobody in.</summary>
+    public void LoginGoogle() => Log.Info("loginGoogle");
+
+    /// <summary>The typed name becomes the player's; it stays on this device.</summary>
+    public void saveUsername()
+    {
+        string name = profileUsernameText.Text;
+        loginText.Value = name;
+        dailyLoginText.Value = name;
+        Settings.SetString(SettingsKeys.Username, name);
+        Settings.SetInt(SettingsKeys.LoggedIn, 1);
+        themesLoginText.Value = name;
+        loginBtnText.Value = name;
+        dailySoloButton.Interactable = true;
+        Context.Dialogs.Show("Username saved", "username saved.", "Okay");
+    }
+
+    /// <summary>Signs out everywhere; the jewels and trophies go back to "0".</summary>
+    public void Logout()
+    {
+        FBLogout();
+        loggedIn = false;
+        loginText.Value = "";
+        dailyLoginText.Value = "";
+        themesLoginText.Value = "";
+        Settings.SetInt(SettingsKeys.LoggedIn, 0);
+        Settings.SetString(SettingsKeys.Jewels, "0");
+        Settings.SetString(SettingsKeys.Trophies, "0");
+        jewelsText.Value = "0";
+        trophyText.Value = "0";
+        Settings.SetString(SettingsKeys.Username, "");
+        HomeButtonPressed();
+        loginBtnText.Value = LoginLabel;
+        Context.Dialogs.Show("Logout Success", "You have successfully logged out.", "Okay");
+    }
+
+    /// <summary>At the start, for a player who is signed in: the name wherever it shows.</summary>
+    private void ShowSignedInPlayer()
+    {
+        loggedIn = true;
+        string name = Settings.GetString(SettingsKeys.Username);
+        ShowSignedInName(name);
+        profileUsernameText.Text = name;
+    }
+
+    /// <summary>"Logged in as:" and the name on the menu, the daily page and the sign-in button; the name on the themes page.</summary>
+    private void ShowSignedInName(string name)
+    {
+        loginTextObj.SetActive(true);
+        loginBtnText.Value = SignedInAs + name;
+        loginText.Value = SignedInAs + name;
+        dailyLoginText.Value = SignedInAs + name;
+        themesLoginText.Value = name + LogoutSuffix;
+    }
+
+    private ServerClient? client;
+    private ServerClient Client => client ??= new ServerClient(this);
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using QuibQuor.Classic;
+using QuibQuor.Engine;
+using QuibQuor.Themes;
+using static QuibQuor.Scenes.MainMenuStyle;
+using static QuibQuor.Scenes.Ui;
+
+namespace QuibQuor.Scenes;
+
+public static partial class ClassicMenuBuilder
+{
+    /// <summary>The daily page: the first-to-100 game on the left, the best-score game with its code on the right, each with its start button.</summary>
+    private static Element DailyPage(MenuController c, ClassicMenuLayout layout) =>
+        Page("dailyChallengePageObj", c, layout,
+            new Element("daily_first_to_100")
+            {
+                Stretch(Vector2.Zero, new Vector2(0.5f, 1), 24, 100, 12, 60),
+                new Element("dailyGameText") { Stretch(Vector2.Zero, new Vector2(1, 0), 0, 0, 0, -90), DailyLabel("Daily First to 100", 30, bold: true).Keep(out c.dailyGameText) },
+                DailyStart("daily_start_btn", c.StartDailyGame, out c.dailyStartButton, out c.dailyStartImage),
+            },
+            new Element("daily_best_score")
+            {
+                Stretch(new Vector2(0.5f, 0), Vector2.One, 12, 100, 24, 60),
+                new Element("dailyGameNumText") { Stretch(Vector2.Zero, new Vector2(1, 0), 0, 0, 0, -90), DailyLabel("", 26, bold: false).Keep(out c.dailyGameNumText) },
+                new Element("gameNumText") { Stretch(Vector2.Zero, new Vector2(1, 0), 0, 100, 0, -160), DailyLabel("", 40, bold: true).Keep(out c.gameNumText) },
+                DailyStart("daily_score_start_btn", c.StartDailyGameScore, out c.dailyScoreStartButton, out c.dailyScoreStartImage),
+            })
+        .Keep(out c.dailyChallengePageObj);
+
+    private static Text DailyLabel(string text, float size, bool bold)
+    {
+        var label = Label(text, size, PanelInk, bold);
+        label.ShrinkToFit = true;
+        label.MinFontSize = 14;
+        label.Wrap = true;
+        return label;
+    }
+
+    private static Element DailyStart(string name, Action press, out Button button, out Image face) => new(name)
+    {
+        At(0.5f, 1, 220, 84, 0, 0, 0.5f, 1),
+        Shape(ActionFace, ButtonRadius, 6).Keep(out face),
+        Press(press).Keep(out button),
+        new Element(name + "_icon") { At(0.5f, 0.5f, 52, 52), Picture(MenuArt.Play.White, Color4.White) },
+    };
+}
