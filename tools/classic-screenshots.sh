@@ -57,5 +57,5 @@ pages=(home options help highscores themes language)
       echo "preview-${themes[$t]}-$orient.png $orient --set cur_theme=4 --tap themes_btn@5 --tap theme_${themes[$t],,}_btn@40"
     done
   done
-} | xargs -P "${SHOTS_JOBS:-4}" -L 1 bash -c 'shot "$@"' _
+} | sed "s/ *$//" | xargs -P "${SHOTS_JOBS:-4}" -L 1 bash -c 'shot "$@"' _
 echo "screenshots in $out"

@@ -24,7 +24,8 @@ public sealed class ClassicMenuLayout : OrientationLayout
     {
         background.Tiling = canvas / GameScreenLayout.PatternSize;
         float logoH = portrait ? 200 : 130, top = 24;
-        logo.Rect.Place(new Vector2(0.5f, 0), new Vector2(Math.Min(canvas.X - 200, 640), logoH), new Vector2(0, top), new Vector2(0.5f, 0));
+        // Narrower in portrait, clear of the beta tag on its left.
+        logo.Rect.Place(new Vector2(0.5f, 0), new Vector2(Math.Min(canvas.X - (portrait ? 280 : 200), 640), logoH), new Vector2(0, top), new Vector2(0.5f, 0));
         proBadge.Rect.Place(new Vector2(0, 0), new Vector2(80, 80), new Vector2(24, top), Vector2.Zero);
         betaTag.Rect.Place(new Vector2(0, 0), new Vector2(120, 30), new Vector2(4, top + 84), Vector2.Zero);
         langPick.Rect.Place(new Vector2(1, 0), new Vector2(80, 54), new Vector2(-24, top + 12), new Vector2(1, 0));

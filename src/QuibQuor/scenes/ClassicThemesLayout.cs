@@ -25,34 +25,40 @@ public sealed class ClassicThemesLayout
 
     private void ArrangeLandscape(Vector2 page)
     {
-        float leftW = page.X * 0.6f, rightX = leftW, rightW = page.X - leftW - 24;
-        float thumbH = 50, thumbsTop = page.Y - 24 - thumbH, creditTop = thumbsTop - 38;
-        float previewTop = Top + TitleH + Gap;
-        var size = PreviewSize(leftW - 2 * (Arrow + 40), creditTop - previewTop - 6);
+        float leftW = page.X * 0.6f, rightX = leftW, rightW = page.X - leftW - 24, mid = leftW / 2 + 20;
+        const float thumbH = 50, underPreview = 8 + 30 + 12 + thumbH;
+        float top = Top + TitleH + Gap, room = page.Y - 24 - top;
+        var size = PreviewSize(leftW - 2 * (Arrow + 40), room - underPreview);
+        // The preview, its credit and the thumbnails as one block, centred in the room under the title.
+        float previewTop = top + (room - size.Y - underPreview) / 2;
         Titled(skinTitle, themeBadge, leftW / 2 + 40, leftW - 200);
-        Preview(leftW / 2 + 20, previewTop, size);
-        Credit(leftW / 2 + 20, previewTop + size.Y + 8);
-        Row(skins, leftW / 2 + 20, thumbsTop, 6, Math.Min(80, (leftW - 120) / 6 - 8), thumbH);
+        Preview(mid, previewTop, size);
+        Credit(mid, previewTop + size.Y + 8);
+        Row(skins, mid, previewTop + size.Y + underPreview - thumbH, 6, Math.Min(80, (leftW - 120) / 6 - 8), thumbH);
         Titled(soundTitle, soundBadge, rightX + rightW / 2, rightW - 60);
-        Row(sounds, rightX + rightW / 2, Top + TitleH + Gap, 2, Math.Min(180, rightW / 2 - 8), 56);
+        Row(sounds, rightX + rightW / 2, top, 2, Math.Min(180, rightW / 2 - 8), 56);
         apply.Rect.Place(Vector2.Zero, new Vector2(Math.Min(280, rightW - 20), 68), new Vector2(rightX + rightW / 2, page.Y - 24), new Vector2(0.5f, 1));
     }
 
     private void ArrangePortrait(Vector2 page)
     {
-        float mid = page.X / 2, previewTop = Top + TitleH + Gap + 40;
+        float mid = page.X / 2;
         var size = PreviewSize(page.X - 2 * (Arrow + 36), page.Y * 0.36f);
-        Titled(skinTitle, themeBadge, mid + 30, page.X - 220);
+        float thumbW = Math.Min(96, (page.X - 60) / 6 - 8), thumbH = thumbW / PreviewAspect;
+        // Title, preview, credit, thumbnails, apply, sound title and two rows of sounds, centred down the page.
+        float height = TitleH + Gap + 40 + size.Y + 48 + thumbH + 20 + 68 + 30 + TitleH + Gap + 2 * 60 + Gap;
+        float top = Math.Max(Top, (page.Y - height) / 2);
+        Titled(skinTitle, themeBadge, mid + 30, page.X - 220, top);
+        float previewTop = top + TitleH + Gap + 40;
         Preview(mid, previewTop, size);
         float creditTop = previewTop + size.Y + 8;
         Credit(mid, creditTop);
-        float thumbsTop = creditTop + 40, thumbW = Math.Min(96, (page.X - 60) / 6 - 8), thumbH = thumbW / PreviewAspect;
+        float thumbsTop = creditTop + 40;
         Row(skins, mid, thumbsTop, 6, thumbW, thumbH);
         float applyTop = thumbsTop + thumbH + 20;
         apply.Rect.Place(Vector2.Zero, new Vector2(300, 68), new Vector2(mid, applyTop), new Vector2(0.5f, 0));
         float soundTop = applyTop + 68 + 30;
-        soundTitle.Rect.Place(Vector2.Zero, new Vector2(page.X - 200, TitleH), new Vector2(mid, soundTop), new Vector2(0.5f, 0));
-        PlaceBadge(soundBadge, soundTitle, page.X - 200);
+        Titled(soundTitle, soundBadge, mid, page.X - 200, soundTop);
         Row(sounds, mid, soundTop + TitleH + Gap, 3, Math.Min(190, (page.X - 60) / 3 - 8), 60);
     }
 
@@ -78,16 +84,10 @@ public sealed class ClassicThemesLayout
     }
 
     /// <summary>A section title centred on x at the top, its badge just right of the text's box.</summary>
-    private static void Titled(Element title, Element badge, float x, float width)
+    private static void Titled(Element title, Element badge, float x, float width, float top = Top)
     {
-        title.Rect.Place(Vector2.Zero, new Vector2(width, TitleH), new Vector2(x, Top), new Vector2(0.5f, 0));
-        PlaceBadge(badge, title, width);
-    }
-
-    private static void PlaceBadge(Element badge, Element title, float width)
-    {
-        var at = title.Rect.AnchoredPosition;
-        badge.Rect.Place(Vector2.Zero, new Vector2(BadgeSize, BadgeSize), new Vector2(at.X + Math.Min(width / 2 - BadgeSize, 110), at.Y + TitleH / 2), new Vector2(0, 0.5f));
+        title.Rect.Place(Vector2.Zero, new Vector2(width, TitleH), new Vector2(x, top), new Vector2(0.5f, 0));
+        badge.Rect.Place(Vector2.Zero, new Vector2(BadgeSize, BadgeSize), new Vector2(x + Math.Min(width / 2 - BadgeSize, 110), top + TitleH / 2), new Vector2(0, 0.5f));
     }
 
     /// <summary>Tiles in rows of <paramref name="columns"/>, the rows centred on x, from top down.</summary>
