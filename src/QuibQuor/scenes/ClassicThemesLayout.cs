@@ -43,23 +43,26 @@ public sealed class ClassicThemesLayout
     private void ArrangePortrait(Vector2 page)
     {
         float mid = page.X / 2;
-        var size = PreviewSize(page.X - 2 * (Arrow + 36), page.Y * 0.36f);
-        float thumbW = Math.Min(96, (page.X - 60) / 6 - 8), thumbH = thumbW / PreviewAspect;
+        // A short page (a 4:3 tablet held upright) keeps the preview large with tighter pieces round it.
+        bool roomy = page.Y >= 800;
+        float previewGap = roomy ? 40 : Gap, applyH = roomy ? 68 : 56, soundGap = roomy ? 30 : 16, soundH = roomy ? 60 : 52;
+        float thumbW = Math.Min(roomy ? 96 : 72, (page.X - 60) / 6 - 8), thumbH = thumbW / PreviewAspect;
         // Title, preview, credit, thumbnails, apply, sound title and two rows of sounds, centred down the page.
-        float height = TitleH + Gap + 40 + size.Y + 48 + thumbH + 20 + 68 + 30 + TitleH + Gap + 2 * 60 + Gap;
-        float top = Math.Max(Top, (page.Y - height) / 2);
+        float besidePreview = TitleH + Gap + previewGap + 48 + thumbH + 20 + applyH + soundGap + TitleH + Gap + 2 * soundH + Gap;
+        var size = PreviewSize(page.X - 2 * (Arrow + 36), Math.Min(page.Y * 0.36f, page.Y - 2 * Top - besidePreview));
+        float top = Math.Max(Top, (page.Y - besidePreview - size.Y) / 2);
         Titled(skinTitle, themeBadge, mid + 30, page.X - 220, top);
-        float previewTop = top + TitleH + Gap + 40;
+        float previewTop = top + TitleH + Gap + previewGap;
         Preview(mid, previewTop, size);
         float creditTop = previewTop + size.Y + 8;
         Credit(mid, creditTop);
         float thumbsTop = creditTop + 40;
         Row(skins, mid, thumbsTop, 6, thumbW, thumbH);
         float applyTop = thumbsTop + thumbH + 20;
-        apply.Rect.Place(Vector2.Zero, new Vector2(300, 68), new Vector2(mid, applyTop), new Vector2(0.5f, 0));
-        float soundTop = applyTop + 68 + 30;
+        apply.Rect.Place(Vector2.Zero, new Vector2(300, applyH), new Vector2(mid, applyTop), new Vector2(0.5f, 0));
+        float soundTop = applyTop + applyH + soundGap;
         Titled(soundTitle, soundBadge, mid, page.X - 200, soundTop);
-        Row(sounds, mid, soundTop + TitleH + Gap, 3, Math.Min(190, (page.X - 60) / 3 - 8), 60);
+        Row(sounds, mid, soundTop + TitleH + Gap, 3, Math.Min(190, (page.X - 60) / 3 - 8), soundH);
     }
 
     private static Vector2 PreviewSize(float maxW, float maxH)
@@ -83,11 +86,12 @@ public sealed class ClassicThemesLayout
         date.Rect.Place(Vector2.Zero, new Vector2(200, 30), new Vector2(x + 8, top), new Vector2(0, 0));
     }
 
-    /// <summary>A section title centred on x at the top, its badge just right of the text's box.</summary>
+    /// <summary>A section title centred on x, its badge just right of the title's box.</summary>
     private static void Titled(Element title, Element badge, float x, float width, float top = Top)
     {
-        title.Rect.Place(Vector2.Zero, new Vector2(width, TitleH), new Vector2(x, top), new Vector2(0.5f, 0));
-        badge.Rect.Place(Vector2.Zero, new Vector2(BadgeSize, BadgeSize), new Vector2(x + Math.Min(width / 2 - BadgeSize, 110), top + TitleH / 2), new Vector2(0, 0.5f));
+        float w = Math.Min(width - 2 * (BadgeSize + 8), 220);
+        title.Rect.Place(Vector2.Zero, new Vector2(w, TitleH), new Vector2(x, top), new Vector2(0.5f, 0));
+        badge.Rect.Place(Vector2.Zero, new Vector2(BadgeSize, BadgeSize), new Vector2(x + w / 2 + 8, top + TitleH / 2), new Vector2(0, 0.5f));
     }
 
     /// <summary>Tiles in rows of <paramref name="columns"/>, the rows centred on x, from top down.</summary>
