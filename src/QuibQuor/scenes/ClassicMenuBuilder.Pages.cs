@@ -47,8 +47,9 @@ public static partial class ClassicMenuBuilder
     /// <summary>Options: rookie, pro, sound, language and help.</summary>
     private static Element OptionsPage(MenuController c, ClassicMenuLayout layout) =>
         Page("optionsPageObj", c, layout, Grid("options_buttons", layout, 180,
-            IconButton("rookie_btn", c.rookieModePressed, Icon("rookie_image", SharedArt.EasyBadge, out _), out c.rookieImg),
-            IconButton("pro_btn", c.proModePressed, Icon("pro_image", SharedArt.HardBadge, out _), out c.proImg),
+            // The mode pictures dim, not the faces: the pro badge takes the pro picture's colour, so it keeps its own.
+            IconButton("rookie_btn", c.rookieModePressed, Icon("rookie_image", SharedArt.EasyBadge, out c.rookieImg), out _),
+            IconButton("pro_btn", c.proModePressed, Icon("pro_image", SharedArt.HardBadge, out c.proImg), out _),
             new Element("volume_face") { Shape(ActionFace, 36, 6), new Element("volume_button") { Fill(30), Picture(SharedArt.VolumeOn, Color4.White, takesTaps: true).Keep(out c.volumeBtnImg), Press(c.VolumePressed) } },
             IconButton("lang_btn", c.LangPressed, Icon("lang_btn_flag", MenuArt.Flags[0], out _), out _),
             IconButton("help_btn", c.HelpPagePressed, new Element("help_btn_text") { Fill(8), Label("?", 96, ActionInk, bold: true) }, out _)))

@@ -31,7 +31,7 @@ public sealed class ClassicMenuLayout : OrientationLayout
         langPick.Rect.Place(new Vector2(1, 0), new Vector2(80, 54), new Vector2(-24, top + 12), new Vector2(1, 0));
         float titleTop = top + logoH + 4;
         title.Rect.Place(new Vector2(0.5f, 0), new Vector2(Math.Min(canvas.X - 40, 520), 56), new Vector2(0, titleTop), new Vector2(0.5f, 0));
-        float pageTop = titleTop + 64, footerH = 130, pageBottom = footerH + 20;
+        float pageTop = titleTop + 64, footerH = 130, pageBottom = footerH + 44;
         float width = Math.Min(portrait ? 680 : 1000, canvas.X - 32);
         float left = (canvas.X - width) / 2;
         foreach (var page in pages) page.Rect.Stretch(Vector2.Zero, Vector2.One, left, pageTop, left, 30);

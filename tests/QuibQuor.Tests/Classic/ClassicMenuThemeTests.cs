@@ -85,4 +85,15 @@ public class ClassicMenuThemeTests
         host.Menu().PreviewSoundBamboo();
         Assert.Equal(played, host.Audio.Played.Count);
     }
+
+    [Fact]
+    public void The_pro_badge_keeps_its_own_colours_over_any_look()
+    {
+        var host = ClassicHost.Start(s => { s.SetInt("progamemode", 1); s.SetInt("cur_theme", 4); });
+        host.Advance(0.3);
+        Assert.Equal(Color4.White, host.Menu().proFreeImage.Color);
+        host.Menu().rookieModePressed();
+        host.Menu().proModePressed();
+        Assert.Equal(Color4.White, host.Menu().proFreeImage.Color);
+    }
 }
