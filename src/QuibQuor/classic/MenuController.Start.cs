@@ -33,6 +33,7 @@ public sealed partial class MenuController
         leaderboardObj.SetActive(false);
         menuSound = Element.GetComponent<AudioSource>();
         FindNamedElements();
+        LoadThemes();
         dailyButton.Interactable = true;
         CheckVolume();
         Log.Info("rookieMode: " + Settings.GetInt(SettingsKeys.ProGameMode));

@@ -15,13 +15,27 @@ public sealed partial class MenuController
     public AudioSource jingleSound = null!;
     /// <summary>The theme buttons' images by catalogue id.</summary>
     public readonly Image[] themeImgs = new Image[ThemeCatalogue.Count];
+    /// <summary>The tournament options page's background, dressed in the theme's container when that page has one.</summary>
+    public Image? tournamentOptionsBGImg;
+
+    // The theme settings files, loaded at the start; only their log lines use them.
+    public Themes.Xml.Theme? bambooTheme, classicTheme, futureTheme, nightTheme, kidsTheme, technoTheme;
+    public List<Themes.Xml.Theme?> themeList = new();
+
+    public void LoadThemes()
+    {
+        var files = Themes.Xml.ThemeFiles.LoadThemes(Context.ContentRoot, Log);
+        (bambooTheme, classicTheme, futureTheme, nightTheme, kidsTheme, technoTheme) =
+            (files.bambooTheme, files.classicTheme, files.futureTheme, files.nightTheme, files.kidsTheme, files.technoTheme);
+        themeList = files.themeList;
+    }
 
     /// <summary>The stored theme, if any; without "cur_theme" the built look stays.</summary>
     public void ApplyTheme()
     {
         if (!Settings.HasKey(SettingsKeys.CurTheme)) return;
         int t = Settings.GetInt(SettingsKeys.CurTheme);
-        if (ThemeCatalogue.Get(t) != null) SetTheme(t);
+        if (ThemeCatalogue.Get(t) != null) ThemeAppliers[t]();
     }
 
     public void SetClassicTheme() => SetTheme(0);
@@ -31,24 +45,42 @@ public sealed partial class MenuController
     public void SetNightTheme() => SetTheme(4);
     public void SetTechnoTheme() => SetTheme(5);
 
+    /// <summary>The six appliers by catalogue id.</summary>
+    public Action[] ThemeAppliers => [SetClassicTheme, SetBambooTheme, SetFutureTheme, SetKidsTheme, SetNightTheme, SetTechnoTheme];
+
     private void SetTheme(int t)
     {
-        var art = MenuArt.Themes[t];
+        var art = ClassicMenuArt.Themes[t];
         curTheme = t;
         Settings.SetInt(SettingsKeys.CurTheme, t);
         CheckThemes();
-        // Light details where the theme's menu button is dark, as in the main menu.
-        if (art.LightDetails) SetWhiteText(); else SetBlackText();
-        themeSelected.Sprite = art.Preview;
-        jingleSound.Clip = art.Jingle;
-        if (volume_on && Settings.GetInt(SettingsKeys.VolumeOn) != 0) jingleSound.Play();
+        // Light labels where the theme's menu button is dark, as in the main menu.
+        if (MenuArt.Themes[t].LightDetails) SetWhiteText(); else SetBlackText();
+        themeSelected.Sprite = art.Badge;
+        jingleSound.Clip = art.MenuSnd;
+        if (SoundOn) jingleSound.Play();
         var m = themeManager;
         m.logoImg.Sprite = art.Theme.Logo;
         foreach (var image in new[] { m.onePlayerBtnImg, m.tournamentBtnImg, m.highScoresBtnImg, m.themesBtnImg }) image.Sprite = art.MenuButton;
-        m.bgTile.Sprite = art.Theme.Background;
-        backdrop.Color = art.Theme.Palette.Backdrop;
-        Settings.SetInt(SettingsKeys.CurSound, t);
+        if (tournamentOptionsBGImg != null) tournamentOptionsBGImg.Sprite = art.Container;
+        m.themesPanelImg.Sprite = art.Container;
+        m.bottomImg.Sprite = art.Bottom;
+        SetBackground(art.BgTileMat);
+        // The look's own sounds; the jingle already plays, so the sound preview stays quiet.
+        SelectSound(t, play: false);
     }
+
+    private void SetBackground(ClassicMenuArt.BackgroundMaterial material)
+    {
+        themeManager.bgTileImg = material.Pattern;
+        backdrop.Color = material.Backdrop;
+    }
+
+    /// <summary>
+    /// The sound switch; at wake, before the start has read "volume_on" into <see cref="volume_on"/>,
+    /// the stored switch decides (a missing key is on).
+    /// </summary>
+    private bool SoundOn => volume_on && (!Settings.HasKey(SettingsKeys.VolumeOn) || Settings.GetInt(SettingsKeys.VolumeOn) != 0);
 
     /// <summary>The current theme's button dimmed, the others at full opacity.</summary>
     public void CheckThemes()
@@ -64,13 +96,5 @@ public sealed partial class MenuController
     {
         foreach (var text in BigButtonTexts) text.Color = colour.WithAlpha(curA);
         subpageText.Color = Color4.White;
-    }
-
-    /// <summary>A sound theme: stored as "cur_sound", its jingle previewed when the sound is on.</summary>
-    public void SetSound(int t)
-    {
-        Settings.SetInt(SettingsKeys.CurSound, t);
-        jingleSound.Clip = MenuArt.Themes[t].PreviewSound;
-        if (volume_on) jingleSound.Play();
     }
 }

@@ -47,8 +47,9 @@ public static partial class ClassicMenuBuilder
     /// <summary>Options: rookie, pro, sound, language and help.</summary>
     private static Element OptionsPage(MenuController c, ClassicMenuLayout layout) =>
         Page("optionsPageObj", c, layout, Grid("options_buttons", layout, 180,
-            IconButton("rookie_btn", c.rookieModePressed, Icon("rookie_image", SharedArt.EasyBadge, out _), out c.rookieImg),
-            IconButton("pro_btn", c.proModePressed, Icon("pro_image", SharedArt.HardBadge, out _), out c.proImg),
+            // The mode pictures dim, not the faces: the pro badge takes the pro picture's colour, so it keeps its own.
+            IconButton("rookie_btn", c.rookieModePressed, Icon("rookie_image", SharedArt.EasyBadge, out c.rookieImg), out _),
+            IconButton("pro_btn", c.proModePressed, Icon("pro_image", SharedArt.HardBadge, out c.proImg), out _),
             new Element("volume_face") { Shape(ActionFace, 36, 6), new Element("volume_button") { Fill(30), Picture(SharedArt.VolumeOn, Color4.White, takesTaps: true).Keep(out c.volumeBtnImg), Press(c.VolumePressed) } },
             IconButton("lang_btn", c.LangPressed, Icon("lang_btn_flag", MenuArt.Flags[0], out _), out _),
             IconButton("help_btn", c.HelpPagePressed, new Element("help_btn_text") { Fill(8), Label("?", 96, ActionInk, bold: true) }, out _)))
@@ -92,6 +93,7 @@ public static partial class ClassicMenuBuilder
         for (int i = 1; i <= HighScoreManager.LeaderboardLength; i++) rows.Add(ScoreRow(i, c));
         layout.scoreRows = rows;
         return Page("highScoresPageObj", c, layout,
+            new Element("high_scores_panel") { Stretch(Vector2.Zero, Vector2.One, 30, 90, 30, 80), Shape(RowStripe.WithAlpha(0.03f), 16, takesTaps: false) },
             new Element("high_score_canvas") { Fill(), rows }.Keep(out c.highScoreCanvas),
             new Element("high_scores_gc") { At(0.5f, 1, 520, 56, 0, -20), Shape(ActionFace, ButtonRadius, 3), new Element("highScoresGCText") { Fill(4), Label("", 22, ActionInk, bold: true).Keep(out c.highScoresGCText) } })
             .Keep(out c.highScoresPageObj);
@@ -110,40 +112,6 @@ public static partial class ClassicMenuBuilder
             new Element("score_text") { Stretch(new Vector2(1, 0), Vector2.One, -120, 0, 16, 0), Label("", 26, PanelInk, bold: true, alignment: TextAlignment.MiddleRight).Keep(out item.scoreText) },
         };
     }
-
-    /// <summary>The six theme previews and six sound buttons; picking and previewing come later.</summary>
-    private static Element ThemesPage(MenuController c, ClassicMenuLayout layout)
-    {
-        var skins = new Element("theme_buttons");
-        var sounds = new Element("sound_buttons");
-        foreach (var name in MenuController.ThemeNames)
-        {
-            int id = Array.FindIndex(ThemeCatalogue.Names, n => n.Equals(name, StringComparison.OrdinalIgnoreCase));
-            var art = MenuArt.Themes[id];
-            skins.Add(new Element("theme_" + name + "_btn") { Picture(art.Preview, Color4.White, 12, takesTaps: true).Keep(out c.themeImgs[id]), Press(ThemeAppliers(c)[id]) });
-            sounds.Add(new Element("sound_" + name + "_btn") { Shape(art.Theme.Palette.ButtonFace, 18, 3), Press(() => c.SetSound(id)), new Element("sound_" + name + "_text") { Fill(4), Label(art.Theme.Name.ToLowerInvariant(), 20, Color4.White, bold: true) } });
-        }
-        layout.skins = skins;
-        layout.sounds = sounds;
-        return Page("themesPageObj", c, layout,
-            new Element("themeSkinTitleText") { Label("", BodyFont, PanelInk, bold: true).Keep(out c.themeSkinTitleText) }.Keep(out layout.skinTitle),
-            skins,
-            new Element("themeSoundTitleText") { Label("", BodyFont, PanelInk, bold: true).Keep(out c.themeSoundTitleText) }.Keep(out layout.soundTitle),
-            sounds,
-            new Element("theme_selected") { At(1, 0, 120, 70, -24, 24), Picture(null, Color4.White, 8).Keep(out c.themeSelected) },
-            new Element("themePreviewTitleText") { Label("", 22, PanelSoftInk).Keep(out c.themePreviewTitleText) }.Hidden(),
-            new Element("prev_theme_btn") { new Button() }.Hidden(),
-            new Element("theme_author") { At(0.5f, 1, 300, 30, -8, -24, 1, 1), Label(ThemeAuthor, 20, PanelSoftInk, alignment: TextAlignment.MiddleRight) },
-            new Element("theme_date") { At(0.5f, 1, 200, 30, 8, -24, 0, 1), Label(ThemeDate, 20, PanelSoftInk, alignment: TextAlignment.MiddleLeft) })
-            .Keep(out c.themesPageObj);
-    }
-
-    /// <summary>The credit every theme preview shows.</summary>
-    public const string ThemeAuthor = "Orla Venn", ThemeDate = "4/5/2021";
-
-    /// <summary>The six appliers by catalogue id.</summary>
-    private static Action[] ThemeAppliers(MenuController c) =>
-        [c.SetClassicTheme, c.SetBambooTheme, c.SetFutureTheme, c.SetKidsTheme, c.SetNightTheme, c.SetTechnoTheme];
 
     /// <summary>The prompt over its shadow and a flag for each language.</summary>
     private static Element LanguagePage(MenuController c, ClassicMenuLayout layout) =>

@@ -16,19 +16,22 @@ public sealed class ClassicMenuLayout : OrientationLayout
     public GridLayoutGroup bigButtons = null!;
     public readonly List<Element> pages = new();
     public Element scoreRows = null!;
-    public Element skinTitle = null!, soundTitle = null!, skins = null!, sounds = null!;
+    public readonly ClassicThemesLayout themes = new();
+    /// <summary>The height of the theme's bottom strip along the foot of the screen.</summary>
+    public const float BottomStripHeight = 72;
 
     protected override void Arrange(bool portrait, Vector2 canvas)
     {
         background.Tiling = canvas / GameScreenLayout.PatternSize;
         float logoH = portrait ? 200 : 130, top = 24;
-        logo.Rect.Place(new Vector2(0.5f, 0), new Vector2(Math.Min(canvas.X - 200, 640), logoH), new Vector2(0, top), new Vector2(0.5f, 0));
+        // Narrower in portrait, clear of the beta tag on its left.
+        logo.Rect.Place(new Vector2(0.5f, 0), new Vector2(Math.Min(canvas.X - (portrait ? 280 : 200), 640), logoH), new Vector2(0, top), new Vector2(0.5f, 0));
         proBadge.Rect.Place(new Vector2(0, 0), new Vector2(80, 80), new Vector2(24, top), Vector2.Zero);
         betaTag.Rect.Place(new Vector2(0, 0), new Vector2(120, 30), new Vector2(4, top + 84), Vector2.Zero);
         langPick.Rect.Place(new Vector2(1, 0), new Vector2(80, 54), new Vector2(-24, top + 12), new Vector2(1, 0));
         float titleTop = top + logoH + 4;
         title.Rect.Place(new Vector2(0.5f, 0), new Vector2(Math.Min(canvas.X - 40, 520), 56), new Vector2(0, titleTop), new Vector2(0.5f, 0));
-        float pageTop = titleTop + 64, footerH = 130, pageBottom = footerH + 20;
+        float pageTop = titleTop + 64, footerH = 130, pageBottom = footerH + 44;
         float width = Math.Min(portrait ? 680 : 1000, canvas.X - 32);
         float left = (canvas.X - width) / 2;
         foreach (var page in pages) page.Rect.Stretch(Vector2.Zero, Vector2.One, left, pageTop, left, 30);
@@ -39,11 +42,7 @@ public sealed class ClassicMenuLayout : OrientationLayout
         miniLogo.Rect.Place(new Vector2(0, 1), new Vector2(40, 40), new Vector2(24, -10), new Vector2(0, 1));
         bottomText.Rect.Place(new Vector2(0.5f, 1), new Vector2(Math.Min(canvas.X - 160, 440), 36), new Vector2(0, -12), new Vector2(0.5f, 1));
         ArrangeRows(scoreRows.Children);
-        skinTitle.Rect.Place(new Vector2(0.5f, 0), new Vector2(width - 200, 44), new Vector2(0, 24), new Vector2(0.5f, 0));
-        ArrangeTiles(skins, portrait, 110, portrait ? 3 : 6, portrait ? 150f : 140f);
-        float soundTop = 110 + (portrait ? 2 * 160 : 150) + 10;
-        soundTitle.Rect.Place(new Vector2(0.5f, 0), new Vector2(width - 200, 44), new Vector2(0, soundTop), new Vector2(0.5f, 0));
-        ArrangeTiles(sounds, portrait, soundTop + 54, portrait ? 3 : 6, 64);
+        themes.Arrange(portrait, new Vector2(width, canvas.Y - pageTop - 30));
     }
 
     private static void ArrangeRows(IReadOnlyList<Element> rows)
@@ -51,18 +50,5 @@ public sealed class ClassicMenuLayout : OrientationLayout
         const float rowH = 44, gap = 4;
         for (int i = 0; i < rows.Count; i++)
             rows[i].Rect.Stretch(Vector2.Zero, new Vector2(1, 0), 0, i * (rowH + gap), 0, -(i * (rowH + gap) + rowH));
-    }
-
-    /// <summary>Tiles in rows of <paramref name="columns"/>, centred, from <paramref name="top"/> down.</summary>
-    private static void ArrangeTiles(Element parent, bool portrait, float top, int columns, float height)
-    {
-        parent.Rect.Stretch(Vector2.Zero, Vector2.One, 30, 0, 30, 0);
-        var tiles = parent.Children;
-        float w = portrait ? 190 : 140, gap = 12, rowW = columns * w + (columns - 1) * gap;
-        for (int i = 0; i < tiles.Count; i++)
-        {
-            int col = i % columns, row = i / columns;
-            tiles[i].Rect.Place(new Vector2(0.5f, 0), new Vector2(w, height), new Vector2(-rowW / 2 + col * (w + gap), top + row * (height + gap)), Vector2.Zero);
-        }
     }
 }

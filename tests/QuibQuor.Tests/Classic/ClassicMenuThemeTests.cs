@@ -19,6 +19,22 @@ public class ClassicMenuThemeTests
         Assert.Same(ThemeCatalogue.Night.Background, host.Element("bg_tile").RequireComponent<TiledBackground>().Sprite);
         Assert.Equal(0.5f, menu.themeImgs[4].Color.A);
         Assert.Equal(Color4.White, menu.newGameBtnText.Color);
+        var art = ClassicMenuArt.Themes[4];
+        Assert.Same(art.Badge, menu.themeSelected.Sprite);
+        Assert.Same(art.Badge, menu.soundSelected.Sprite);
+        Assert.Same(art.Bottom, host.Element("bottom_image").RequireComponent<Image>().Sprite);
+        Assert.Same(art.Container, host.Element("themes_panel").RequireComponent<Image>().Sprite);
+        Assert.Equal(ThemeCatalogue.Night.Palette.Backdrop, menu.backdrop.Color);
+        Assert.Contains(art.MenuSnd.AssetPath, host.Audio.PlayedAssets);
+    }
+
+    [Fact]
+    public void With_the_sound_off_the_stored_theme_is_applied_without_its_jingle()
+    {
+        var host = ClassicHost.Start(s => { s.SetInt("cur_theme", 4); s.SetInt("volume_on", 0); });
+        host.Advance(0.3);
+        Assert.Equal(4, host.Menu().curTheme);
+        Assert.Empty(host.Audio.PlayedAssets);
     }
 
     [Fact]
@@ -44,8 +60,8 @@ public class ClassicMenuThemeTests
         Assert.True(host.Tap("themes_btn"));
         host.Step(21);
         Assert.Equal(("Orla Venn", "4/5/2021"), (host.Label("theme_author"), host.Label("theme_date")));
-        Assert.True(host.Tap("theme_bamboo_btn"));
-        Assert.True(host.Tap("theme_future_btn"));
+        menu.SetBambooTheme();
+        menu.SetFutureTheme();
         Assert.Equal(2, host.Settings.GetInt("cur_theme"));
         Assert.Equal(1f, menu.themeImgs[1].Color.A);
         Assert.Equal(0.5f, menu.themeImgs[2].Color.A);
@@ -61,12 +77,23 @@ public class ClassicMenuThemeTests
     public void A_sound_button_stores_its_sound_and_plays_its_preview_only_with_the_sound_on()
     {
         var host = ClassicHost.Start();
-        host.Menu().SetSound(5);
+        host.Menu().PreviewSoundTechno();
         Assert.Equal(5, host.Settings.GetInt("cur_sound"));
-        Assert.Same(MenuArt.Themes[5].PreviewSound, host.Menu().jingleSound.Clip);
+        Assert.Same(MenuArt.Themes[5].PreviewSound, host.Menu().menuSound!.Clip);
         int played = host.Audio.Played.Count;
         host.Menu().VolumePressed();
-        host.Menu().SetSound(1);
+        host.Menu().PreviewSoundBamboo();
         Assert.Equal(played, host.Audio.Played.Count);
+    }
+
+    [Fact]
+    public void The_pro_badge_keeps_its_own_colours_over_any_look()
+    {
+        var host = ClassicHost.Start(s => { s.SetInt("progamemode", 1); s.SetInt("cur_theme", 4); });
+        host.Advance(0.3);
+        Assert.Equal(Color4.White, host.Menu().proFreeImage.Color);
+        host.Menu().rookieModePressed();
+        host.Menu().proModePressed();
+        Assert.Equal(Color4.White, host.Menu().proFreeImage.Color);
     }
 }

@@ -1,0 +1,132 @@
+using QuibQuor.Engine;
+using QuibQuor.Scores;
+using QuibQuor.Themes;
+
+namespace QuibQuor.Classic;
+
+/// <summary>
+/// The theme page: previews of the six looks paged with two arrows or picked from their thumbnails,
+/// the apply button, and the sound themes, chosen apart from the look.
+/// </summary>
+public sealed partial class MenuController
+{
+    /// <summary>The credit every theme preview shows.</summary>
+    public const string ThemeAuthor = "Orla Venn", ThemeDate = "4/5/2021";
+    public const string ApplyMark = "✔ ";
+
+    public int curThemePreview;
+    public Image soundSelected = null!;
+    public Sprite bgTileTechno = ClassicMenuArt.BgTileTechno;
+    /// <summary>The paging arrows' faces, dimmed at either end, and the apply button's label, which names the previewed theme.</summary>
+    public Image prevThemeImg = null!, nextThemeImg = null!;
+    public Text applyText = null!;
+
+    public void PreviewThemeClassic() => PreviewTheme(0);
+    public void PreviewThemeBamboo() => PreviewTheme(1);
+    public void PreviewThemeFuture() => PreviewTheme(2);
+    public void PreviewThemeKids() => PreviewTheme(3);
+    public void PreviewThemeNight() => PreviewTheme(4);
+    public void PreviewThemeTechno() => PreviewTheme(5);
+
+    /// <summary>The six previews by catalogue id.</summary>
+    public Action[] ThemePreviews => [PreviewThemeClassic, PreviewThemeBamboo, PreviewThemeFuture, PreviewThemeKids, PreviewThemeNight, PreviewThemeTechno];
+
+    /// <summary>
+    /// The page, the bottom strip and the background in theme t, which becomes the current theme;
+    /// the home button then applies it in full.
+    /// </summary>
+    private void PreviewTheme(int t)
+    {
+        var art = ClassicMenuArt.Themes[t];
+        curTheme = t;
+        curThemePreview = t;
+        CheckThemes();
+        themePreview = true;
+        var m = themeManager;
+        m.theme_image_img.Sprite = art.Title;
+        m.bottomImg.Sprite = art.Bottom;
+        m.themesPanelImg.Sprite = art.Container;
+        m.theme_author_text.Value = ThemeAuthor;
+        m.theme_date_text.Value = ThemeDate;
+        // Techno keeps the background's material and takes only its texture.
+        if (t == ThemeCatalogue.Techno.Id) m.bgTileImg = bgTileTechno;
+        else SetBackground(art.BgTileMat);
+        Settings.SetInt(SettingsKeys.CurTheme, t);
+        ShowPaging();
+    }
+
+    public void NextTheme()
+    {
+        if (curThemePreview <= 4) curThemePreview++;
+        ThemePreviews[curThemePreview]();
+        CheckThemes();
+    }
+
+    public void PrevTheme()
+    {
+        if (curThemePreview > 0) curThemePreview--;
+        ThemePreviews[curThemePreview]();
+        CheckThemes();
+    }
+
+    /// <summary>The arrows dimmed at either end; the apply button names the theme it applies.</summary>
+    private void ShowPaging()
+    {
+        prevThemeImg.Color = prevThemeImg.Color.WithAlpha(curThemePreview > 0 ? 1 : 0.5f);
+        nextThemeImg.Color = nextThemeImg.Color.WithAlpha(curThemePreview < ThemeCatalogue.Count - 1 ? 1 : 0.5f);
+        applyText.Value = ApplyMark + ThemeCatalogue.Names[curThemePreview].ToLowerInvariant();
+    }
+
+    /// <summary>Applies the previewed theme in full.</summary>
+    public void SkinButtonApply()
+    {
+        Log.Info("skin: " + curThemePreview);
+        if (curThemePreview == 0)
+        {
+            curTheme = 0;
+            Settings.SetInt(SettingsKeys.CurTheme, 0);
+            SetClassicTheme();
+        }
+        else ThemeAppliers[curThemePreview]();
+    }
+
+    /// <summary>The Bamboo preview, when Bamboo is the current look or sound theme.</summary>
+    public void PreviewThemePressed()
+    {
+        if (Settings.GetInt(SettingsKeys.CurTheme) == 1 || Settings.GetInt(SettingsKeys.CurSound) == 1) PreviewThemeBamboo();
+    }
+
+    public void PreviewSoundClassic() => SelectSound(0, play: false);
+    public void PreviewSoundBamboo() => SelectSound(1, play: true);
+    public void PreviewSoundFuture() => SelectSound(2, play: true);
+    public void PreviewSoundKids() => SelectSound(3, play: true);
+    public void PreviewSoundNight() => SelectSound(4, play: true);
+    public void PreviewSoundTechno() => SelectSound(5, play: true);
+
+    /// <summary>The six sound previews by catalogue id.</summary>
+    public Action[] SoundPreviews => [PreviewSoundClassic, PreviewSoundBamboo, PreviewSoundFuture, PreviewSoundKids, PreviewSoundNight, PreviewSoundTechno];
+
+    /// <summary>The sounds of the current look, without playing them.</summary>
+    public void SetSound()
+    {
+        var art = ClassicMenuArt.Themes[curTheme];
+        Settings.SetInt(SettingsKeys.CurSound, curTheme);
+        if (menuSound != null) menuSound.Clip = art.PrevSnd;
+        jingleSound.Clip = art.MenuSnd;
+    }
+
+    /// <summary>
+    /// Theme t's sounds for the game ("cur_sound"), its badge and jingle (not played); the preview
+    /// sound plays when asked and the sound is on. Classic's preview plays nothing.
+    /// </summary>
+    private void SelectSound(int t, bool play)
+    {
+        var art = ClassicMenuArt.Themes[t];
+        Settings.SetInt(SettingsKeys.CurSound, t);
+        soundSelected.Sprite = art.Badge;
+        jingleSound.Clip = art.MenuSnd;
+        if (t == ThemeCatalogue.ClassicId || menuSound == null) return;
+        menuSound.Clip = art.PrevSnd;
+        if (play && SoundOn) menuSound.Play();
+    }
+}
