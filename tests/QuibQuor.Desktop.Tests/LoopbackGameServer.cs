@@ -4,7 +4,6 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
-using QuibQuor.Engine.Services;
 using QuibQuor.Server;
 
 namespace QuibQuor.Desktop.Tests;
@@ -77,28 +76,4 @@ public sealed class LoopbackGameServer : IAsyncDisposable
             next(app);
         };
     }
-}
-
-/// <summary>A log that workers (the reachability probe, the HTTP client) may write while the test reads it.</summary>
-public sealed class SharedLog : ILog
-{
-    private readonly List<string> lines = new();
-
-    public void Info(string line)
-    {
-        lock (lines) lines.Add(line);
-    }
-
-    public void Error(string line)
-    {
-        lock (lines) lines.Add("ERROR: " + line);
-    }
-
-    /// <summary>Every line in order; error lines start with "ERROR: ".</summary>
-    public string[] Lines
-    {
-        get { lock (lines) return lines.ToArray(); }
-    }
-
-    public string[] Errors => Lines.Where(l => l.StartsWith("ERROR: ", StringComparison.Ordinal)).ToArray();
 }

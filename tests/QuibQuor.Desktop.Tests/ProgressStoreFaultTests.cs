@@ -4,6 +4,7 @@ using QuibQuor.Desktop.Platform;
 using QuibQuor.Engine;
 using QuibQuor.Platform;
 using QuibQuor.Scenes;
+using QuibQuor.Engine.Tests.Storage;
 using Xunit;
 
 namespace QuibQuor.Desktop.Tests;
@@ -16,7 +17,7 @@ namespace QuibQuor.Desktop.Tests;
 public sealed class ProgressStoreFaultTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("quibquor-progress-fault-").FullName;
-    private readonly SharedLog log = new();
+    private readonly LockedLog log = new();
     private bool locked;
 
     public void Dispose()

@@ -6,6 +6,7 @@ using QuibQuor.Engine.Services;
 using QuibQuor.Engine.Storage;
 using QuibQuor.Online;
 using QuibQuor.Scenes;
+using QuibQuor.Engine.Tests.Storage;
 using Xunit;
 
 namespace QuibQuor.Desktop.Tests;
@@ -18,7 +19,7 @@ namespace QuibQuor.Desktop.Tests;
 public sealed class ServerStopTests : IAsyncLifetime
 {
     private readonly string dir = Directory.CreateTempSubdirectory("quibquor-stop-").FullName;
-    private readonly SharedLog log = new();
+    private readonly LockedLog log = new();
     private LoopbackGameServer server = null!;
 
     public async Task InitializeAsync() => server = await LoopbackGameServer.StartAsync(dir);

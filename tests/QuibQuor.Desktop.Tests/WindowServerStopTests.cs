@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using QuibQuor.Engine.Services;
 using QuibQuor.Engine.Storage;
+using QuibQuor.Engine.Tests.Storage;
 using Xunit;
 
 namespace QuibQuor.Desktop.Tests;
@@ -37,7 +38,7 @@ public sealed class WindowServerStopTests : IDisposable
             "--type", Name + "@" + Frame(GameOverFrame + 60), "--tap", "save_offline_button@" + Frame(GameOverFrame + 70),
             "--tap", "menu_button@" + Frame(GameOverFrame + 90), "--print-text", "jewel_text",
             "--screenshot", shot, "--frames", Frame(GameOverFrame + 300)))!;
-        var output = new SharedLog();
+        var output = new LockedLog();
         game.OutputDataReceived += (_, e) => { if (e.Data != null) output.Info(e.Data); };
         game.ErrorDataReceived += (_, e) => { if (e.Data != null) output.Info(e.Data); };
         game.BeginOutputReadLine();

@@ -1,6 +1,6 @@
 using QuibQuor.Engine;
-using QuibQuor.Engine.Services;
 using QuibQuor.Engine.Storage;
+using QuibQuor.Engine.Tests.Storage;
 using QuibQuor.Scenes;
 using QuibQuor.Tests.Menus;
 using Xunit;
@@ -14,77 +14,23 @@ namespace QuibQuor.Tests.Faults;
 /// </summary>
 public sealed class FullDiskGameTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("quibquor-full-disk-").FullName;
+    private readonly TempFolder folder = new();
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    /// <summary>The real disk, but while <see cref="Full"/> every write fails as a full disk does (ENOSPC).</summary>
-    private sealed class FullDisk : IStoreFiles
-    {
-        private readonly IStoreFiles disk = DiskStoreFiles.Instance;
-        private int failedWrites;
-
-        public volatile bool Full;
-        public int FailedWrites => Volatile.Read(ref failedWrites);
-
-        public void WriteDurably(string path, byte[] contents)
-        {
-            if (!Full)
-            {
-                disk.WriteDurably(path, contents);
-                return;
-            }
-            Interlocked.Increment(ref failedWrites);
-            throw new IOException("No space left on device : '" + path + "'", 28);
-        }
-
-        public void CreateFolder(string path) => disk.CreateFolder(path);
-        public bool Exists(string path) => disk.Exists(path);
-        public byte[] ReadAll(string path) => disk.ReadAll(path);
-        public void Replace(string source, string destination, string backup) => disk.Replace(source, destination, backup);
-        public void Move(string source, string destination, bool overwrite) => disk.Move(source, destination, overwrite);
-        public void Delete(string path) => disk.Delete(path);
-        public void SyncFolder(string folder) => disk.SyncFolder(folder);
-    }
-
-    /// <summary>The store saves on a timer thread of its own, so its log takes lines from there.</summary>
-    private sealed class StoreLog : ILog
-    {
-        private readonly List<string> lines = new();
-
-        public void Info(string line)
-        {
-            lock (lines) lines.Add(line);
-        }
-
-        public void Error(string line)
-        {
-            lock (lines) lines.Add("ERROR: " + line);
-        }
-
-        public string[] Errors
-        {
-            get { lock (lines) return lines.Where(l => l.StartsWith("ERROR: ", StringComparison.Ordinal)).ToArray(); }
-        }
-
-        public bool Contains(string fragment)
-        {
-            lock (lines) return lines.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
-        }
-    }
+    public void Dispose() => folder.Dispose();
 
     private Dictionary<string, SettingValue> OnDisk()
     {
-        Assert.True(SettingsFileFormat.TryParse(File.ReadAllBytes(Path.Combine(folder, FileSettingsStore.MainFileName)), out var entries, out var problem), problem);
+        Assert.True(SettingsFileFormat.TryParse(File.ReadAllBytes(folder.Main), out var entries, out var problem), problem);
         return entries.ToDictionary(e => e.Key, e => e.Value);
     }
 
     [Fact]
     public void A_game_played_on_a_full_disk_keeps_its_score_and_jewels_logs_once_and_saves_all_once_there_is_room()
     {
-        var disk = new FullDisk();
-        var storeLog = new StoreLog();
-        using var store = new FileSettingsStore(folder, storeLog, disk, TimeSpan.FromMilliseconds(5), TimeSpan.FromMilliseconds(10));
+        var disk = new FillingDisk();
+        // The store saves on a timer thread of its own, so its log takes lines from there.
+        var storeLog = new LockedLog();
+        using var store = new FileSettingsStore(folder.Path, storeLog, disk, TimeSpan.FromMilliseconds(5), TimeSpan.FromMilliseconds(10));
         MenuHost.Returning(store);
         store.SetString("jewels", "3");
         store.Save();
@@ -122,7 +68,7 @@ public sealed class FullDiskGameTests : IDisposable
         disk.Full = false;
         store.Save();
         Assert.False(store.IsDirty);
-        Assert.True(storeLog.Contains("failed attempts"), "no line when saving worked again");
+        Assert.Contains(storeLog.Lines, l => l.Contains("failed attempts", StringComparison.Ordinal));
         Assert.Single(storeLog.Errors);
         var saved = OnDisk();
         Assert.Equal(SettingValue.FromString("5"), saved["jewels"]);
