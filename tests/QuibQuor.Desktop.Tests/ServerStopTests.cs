@@ -129,6 +129,32 @@ public sealed class ServerStopTests : IAsyncLifetime
         Assert.Empty(live.Faults);
     }
 
+    [Fact]
+    public async Task A_server_still_starting_is_not_reported_until_it_has_answered_once()
+    {
+        await server.StopAsync();
+        var reachability = new GameServerReachability(new FixedGameServer(server.BaseAddress), log);
+        for (int i = 0; i < 3; i++)
+        {
+            await reachability.Probing;
+            reachability.Refresh();
+        }
+        await reachability.Probing;
+        Assert.False(reachability.IsReachable);
+
+        await server.StartAgainAsync();
+        reachability.Refresh();
+        await reachability.Probing;
+        Assert.True(reachability.IsReachable);
+        Assert.Empty(log.Lines); // the game's own server starts after the first probes: nothing to report
+
+        await server.StopAsync();
+        reachability.Refresh();
+        await reachability.Probing;
+        Assert.False(reachability.IsReachable);
+        Assert.Equal(1, StopLines(log.Lines));
+    }
+
     private sealed class Asker : Behaviour;
 
     /// <summary>A scene of one behaviour that sends requests; counts each reading and keeps its reply.</summary>
