@@ -99,7 +99,7 @@ public class QuibGame : Game
             Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings))),
             GameServer = gameServer,
             Browser = new DesktopBrowser(log),
-            Reachability = new GameServerReachability(gameServer),
+            Reachability = new GameServerReachability(gameServer, log),
             Screen = screen,
             TextMeasurer = fonts,
         };

@@ -4,28 +4,38 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// On the desktop the network is reachable when the game server answers its health check. A probe
-/// runs on a worker, one at a time; the answer is kept for every scene to read at once.
+/// runs on a worker, one at a time; the answer is kept for every scene to read at once. Once the
+/// server has answered, a change is written to the log once: one line when it stops answering, one
+/// when it answers again, never a line per probe.
 /// </summary>
 public sealed class GameServerReachability : INetworkReachability
 {
     private const string HealthPath = "/health";
-    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(5) };
+    private const int ProbeSeconds = 5;
+    private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(ProbeSeconds) };
     private readonly IGameServer server;
+    private readonly ILog log;
     private volatile bool reachable;
+    private bool answeredOnce;
     private int probing;
+    private volatile Task probe = Task.CompletedTask;
 
-    public GameServerReachability(IGameServer server)
+    public GameServerReachability(IGameServer server, ILog log)
     {
         this.server = server;
+        this.log = log;
         Refresh();
     }
 
     public bool IsReachable => reachable;
 
+    /// <summary>The probe last started; done once its answer is kept.</summary>
+    public Task Probing => probe;
+
     public void Refresh()
     {
         if (Interlocked.Exchange(ref probing, 1) == 1) return;
-        _ = Probe();
+        probe = Probe();
     }
 
     private async Task Probe()
@@ -33,15 +43,32 @@ public sealed class GameServerReachability : INetworkReachability
         try
         {
             using var response = await Client.GetAsync(server.BaseAddress + HealthPath).ConfigureAwait(false);
-            reachable = response.IsSuccessStatusCode;
+            Keep(response.IsSuccessStatusCode, "HTTP " + (int)response.StatusCode);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
         {
-            reachable = false;
+            Keep(false, e is TaskCanceledException ? "no answer within " + ProbeSeconds + " s" : e.Message);
         }
         finally
         {
             Volatile.Write(ref probing, 0);
         }
+    }
+
+    /// <summary>Keeps a probe's answer; probes run one at a time, so no two threads are here at once.</summary>
+    private void Keep(bool answers, string why)
+    {
+        bool was = reachable;
+        reachable = answers;
+        if (!answeredOnce)
+        {
+            // The game's own server is still starting when the first probes go out: nothing to report yet.
+            answeredOnce = answers;
+            return;
+        }
+        if (was && !answers)
+            log.Error("The game server " + server.BaseAddress + " stopped answering (" + why + "); online features are off until it answers again");
+        else if (!was && answers)
+            log.Info("The game server " + server.BaseAddress + " answers again");
     }
 }

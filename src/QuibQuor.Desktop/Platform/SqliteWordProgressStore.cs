@@ -12,12 +12,16 @@ namespace QuibQuor.Desktop.Platform;
 /// The child's progress by word family in a SQLite file, <c>progress.db</c>, in the player's data
 /// folder. One worker thread does all the database work in order, so no frame ever waits for the disk;
 /// a finished game is written in one transaction. A file that cannot be opened as this database is set
-/// aside as <c>progress.corrupt-&lt;UTC time&gt;</c> with an error line and the store starts empty.
+/// aside as <c>progress.corrupt-&lt;UTC time&gt;</c> with an error line and the store starts empty; one
+/// that cannot be written (a read-only folder, a full disk) is left as it is, with one error line, and
+/// the session's games are not kept. No failure reaches the game, which never waits for the store.
 /// </summary>
 public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
 {
     public const string FileName = "progress.db";
     public const string CorruptPrefix = "progress.corrupt-";
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     private readonly string path;
     private readonly string exportFolder;
@@ -94,7 +98,7 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
             {
                 job();
             }
-            catch (Exception e) when (e is SqliteException or IOException or InvalidOperationException)
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
             {
                 log.Error("The progress store failed: " + e.Message);
             }
@@ -107,9 +111,13 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
         {
             connection = Connect();
         }
+        catch (SqliteException e) when (e.SqliteErrorCode is not (SqliteCorrupt or SqliteNotADatabase))
+        {
+            // A file that cannot be written (a read-only folder, a full disk) is not a damaged one: it stays as it is.
+            log.Error($"The progress file {path} cannot be opened for writing ({e.Message}); the games of this session are not kept");
+        }
         catch (SqliteException e)
         {
-            connection?.Dispose();
             SqliteConnection.ClearAllPools();
             string aside = Path.Combine(Path.GetDirectoryName(path)!, CorruptPrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
             log.Error($"The progress file {path} cannot be read ({e.Message}); it is kept as {aside} and progress starts anew");
@@ -122,7 +130,21 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        c.Open();
+        try
+        {
+            c.Open();
+            Prepare(c);
+            return c;
+        }
+        catch (SqliteException)
+        {
+            c.Dispose(); // so that a damaged file set aside is not held open
+            throw;
+        }
+    }
+
+    private static void Prepare(SqliteConnection c)
+    {
         Execute(c, """
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = FULL;
@@ -132,12 +154,12 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
             """);
         // A damaged file may open and fail only when read: check it now, so it is set aside at once.
         Execute(c, "SELECT COUNT(*) FROM games; SELECT COUNT(*) FROM tries;");
-        return c;
     }
 
     private void Write(DateOnly day, WordTry[] tries)
     {
-        var c = connection ?? throw new InvalidOperationException("the progress store is not open");
+        // Not open: the line that said why was written when opening failed, not one more per game.
+        if (connection is not { } c) return;
         using var transaction = c.BeginTransaction();
         using var game = c.CreateCommand();
         game.CommandText = "INSERT INTO games (day) VALUES ($day); SELECT last_insert_rowid();";
