@@ -62,6 +62,24 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_read_that_fails_still_answers_the_page_with_no_figures()
+    {
+        using var store = Open();
+        store.SaveGame([new("ay", "day", true)]);
+        Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a));   // open and written
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(dir, SqliteWordProgressStore.FileName) + ";Pooling=False"))
+        {
+            other.Open();
+            using var drop = other.CreateCommand();
+            drop.CommandText = "DROP TABLE tries";
+            drop.ExecuteNonQuery();
+        }
+
+        Assert.Empty(Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a)));
+        Assert.Contains(log.Errors, e => e.StartsWith("The progress could not be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_damaged_file_is_set_aside_with_an_error_line_and_progress_starts_anew()
     {
         File.WriteAllBytes(Path.Combine(dir, SqliteWordProgressStore.FileName), "this is not a database, but jewels stay safe"u8.ToArray());

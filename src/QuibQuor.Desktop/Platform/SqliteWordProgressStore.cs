@@ -54,10 +54,19 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
     public void ReadFamilies(int lastGames, MainThreadQueue replyTo, Action<IReadOnlyList<FamilyProgress>> onRead) =>
         work.Add(() =>
         {
-            var tries = Query("SELECT family, made FROM tries WHERE game IN (SELECT id FROM games ORDER BY id DESC LIMIT $n)",
-                cmd => cmd.Parameters.AddWithValue("$n", lastGames),
-                r => (r.GetString(0), r.GetInt32(1) != 0));
-            var figures = FamilyFigures.Rank(tries);
+            // The page waits for an answer: a read that fails answers with no figures, after its line.
+            IReadOnlyList<FamilyProgress> figures = [];
+            try
+            {
+                var tries = Query("SELECT family, made FROM tries WHERE game IN (SELECT id FROM games ORDER BY id DESC LIMIT $n)",
+                    cmd => cmd.Parameters.AddWithValue("$n", lastGames),
+                    r => (r.GetString(0), r.GetInt32(1) != 0));
+                figures = FamilyFigures.Rank(tries);
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+            {
+                log.Error("The progress could not be read: " + e.Message);
+            }
             replyTo.Post(() => onRead(figures));
         });
 
