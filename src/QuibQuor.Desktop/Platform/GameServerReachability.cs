@@ -6,12 +6,17 @@ namespace QuibQuor.Desktop.Platform;
 /// On the desktop the network is reachable when the game server answers its health check. A probe
 /// runs on a worker, one at a time; the answer is kept for every scene to read at once. Once the
 /// server has answered, a change is written to the log once: one line when it stops answering, one
-/// when it answers again, never a line per probe.
+/// when it answers again, never a line per probe. While someone keeps asking (the menu asks every
+/// second), probes also run every half second on their own, so an answer read at once is never more
+/// than about half a second old.
 /// </summary>
 public sealed class GameServerReachability : INetworkReachability
 {
     private const string HealthPath = "/health";
     private const int ProbeSeconds = 5;
+    private const int PollMilliseconds = 500;
+    /// <summary>How long after the last ask the probes go on by themselves.</summary>
+    private const int PollAfterAskMilliseconds = 2_500;
     private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(ProbeSeconds) };
     private readonly IGameServer server;
     private readonly ILog log;
@@ -19,12 +24,16 @@ public sealed class GameServerReachability : INetworkReachability
     private bool answeredOnce;
     private int probing;
     private volatile Task probe = Task.CompletedTask;
+    private long lastAsked;
+    private readonly Timer poll;
 
     public GameServerReachability(IGameServer server, ILog log)
     {
         this.server = server;
         this.log = log;
         Refresh();
+        poll = new Timer(_ => { if (Environment.TickCount64 - Interlocked.Read(ref lastAsked) < PollAfterAskMilliseconds) StartProbe(); },
+            null, PollMilliseconds, PollMilliseconds);
     }
 
     public bool IsReachable => reachable;
@@ -33,6 +42,12 @@ public sealed class GameServerReachability : INetworkReachability
     public Task Probing => probe;
 
     public void Refresh()
+    {
+        Interlocked.Exchange(ref lastAsked, Environment.TickCount64);
+        StartProbe();
+    }
+
+    private void StartProbe()
     {
         if (Interlocked.Exchange(ref probing, 1) == 1) return;
         probe = Probe();
