@@ -20,7 +20,11 @@ public sealed class ServerClient
     /// or a session token left out), starts the GET and returns. <paramref name="token"/> is sent with
     /// requests that change a player's data.
     /// </summary>
-    public void Send(ServerRequest request, IReadOnlyList<string> values, Action<string> reading, string? logLabel = null, string token = "")
+    public void Send(ServerRequest request, IReadOnlyList<string> values, Action<string> reading, string? logLabel = null, string token = "") =>
+        Send(request, values, (_, text) => reading(text), logLabel, token);
+
+    /// <summary>As the other form, for a reading that also needs to know whether the transfer failed at the network level.</summary>
+    public void Send(ServerRequest request, IReadOnlyList<string> values, Action<bool, string> reading, string? logLabel = null, string token = "")
     {
         if (values.Count != request.Keys.Length)
             throw new ArgumentException($"{request.Path} takes {request.Keys.Length} values, not {values.Count}", nameof(values));
@@ -35,7 +39,7 @@ public sealed class ServerClient
         {
             if (reply.IsNetworkError) owner.Log.Error(reply.Error);
             owner.Log.Info("resultString: " + Replies.WithoutToken(reply.Text));
-            reading(reply.Text);
+            reading(reply.IsNetworkError, reply.Text);
         });
     }
 
