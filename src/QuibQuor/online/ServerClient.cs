@@ -37,7 +37,7 @@ public sealed class ServerClient
         owner.Log.Info((logLabel ?? request.LogLabel) + LoggedAddress(context.GameServer.BaseAddress, request, query));
         context.Http.Get(address, owner.Scene!.MainThread, reply =>
         {
-            if (reply.IsNetworkError) owner.Log.Error(reply.Error);
+            if (reply.IsNetworkError) owner.Log.Error(WithoutSecrets(reply.Error, request, query));
             owner.Log.Info("resultString: " + Replies.WithoutToken(reply.Text));
             reading(reply.IsNetworkError, reply.Text);
         });
@@ -52,12 +52,25 @@ public sealed class ServerClient
 
     public const int DefaultTimeoutSeconds = 15;
 
+    /// <summary>An error text with any password or session token it quotes (plain or as sent) left out.</summary>
+    private static string WithoutSecrets(string error, ServerRequest request, List<(string Key, string Value)> query)
+    {
+        foreach (var (key, value) in query)
+        {
+            if (value.Length == 0 || !IsSecret(request, key)) continue;
+            error = error.Replace(QueryText.Encode(value), "", StringComparison.Ordinal).Replace(value, "", StringComparison.Ordinal);
+        }
+        return error;
+    }
+
+    private static bool IsSecret(ServerRequest request, string key) => (request.CarriesPassword && key == "password") || key == ServerRequests.TokenKey;
+
     /// <summary>The address as logged: a password value and a session token are left out, their keys kept.</summary>
     private static string LoggedAddress(string baseAddress, ServerRequest request, List<(string Key, string Value)> query)
     {
         var shown = new List<(string, string)>(query.Count);
         foreach (var (key, value) in query)
-            shown.Add((key, (request.CarriesPassword && key == "password") || key == ServerRequests.TokenKey ? "" : value));
+            shown.Add((key, IsSecret(request, key) ? "" : value));
         return QueryText.Address(baseAddress, request.Path, shown);
     }
 }
