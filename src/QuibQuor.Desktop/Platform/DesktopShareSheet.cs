@@ -42,7 +42,8 @@ public sealed class DesktopShareSheet : IShareSheet
         }
         catch (Exception e)
         {
-            failure = e.Message;
+            // The tool's own output spans lines; the log keeps it on one.
+            failure = string.Join(" ", e.Message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         }
         replyTo.Post(() =>
         {
