@@ -22,20 +22,8 @@ public sealed class ClassicMenuAgainstServerTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         server = await TestServer.StartAsync(Path.Combine(folder, "game.db"));
-        context = new GameContext
-        {
-            Settings = new Engine.Storage.MemorySettingsStore(),
-            Log = log,
-            Random = new SeededRandom(1),
-            Audio = new RecordingAudio(),
-            Http = new LoopbackHttp(),
-            GameServer = new FixedGameServer(server.BaseAddress),
-            Screen = new Screen(1280, 720),
-        };
-        loop = new GameLoop(context, e => throw new InvalidOperationException("a handler failed", e));
-        context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
-        GameScenes.Register(loop.Scenes);
-        loop.StartScene(SceneNames.Menu);
+        loop = LoopbackGame.Start(server.BaseAddress, log, GameScenes.Register, SceneNames.Menu);
+        context = loop.Context;
         loop.Frame();
     }
 
@@ -47,16 +35,7 @@ public sealed class ClassicMenuAgainstServerTests : IAsyncLifetime
 
     private MenuController Menu => loop.Scenes.Current!.Find("MenuController")!.RequireComponent<MenuController>();
 
-    /// <summary>Runs frames until the condition holds; the bound only keeps a broken server from hanging the test.</summary>
-    private void Until(Func<bool> condition)
-    {
-        for (int i = 0; i < 30_000 && !condition(); i++)
-        {
-            loop.Frame();
-            if (!condition()) Thread.Sleep(1);
-        }
-        Assert.True(condition(), string.Join("\n", log.Lines.TakeLast(12)));
-    }
+    private void Until(Func<bool> condition) => Assert.True(loop.RunUntil(condition), string.Join("\n", log.Lines.TakeLast(12)));
 
     private int Replies() => log.Lines.Count(l => l.StartsWith("resultString:", StringComparison.Ordinal));
 

@@ -26,3 +26,37 @@ internal sealed class LoopbackHttp : IHttpClient
         replyTo.Post(() => onReply(reply));
     }
 }
+
+/// <summary>The game's engine loop with the loopback client, aimed at a test server.</summary>
+internal static class LoopbackGame
+{
+    public static GameLoop Start(string baseAddress, ILog log, Action<SceneManager> register, string firstScene)
+    {
+        var context = new GameContext
+        {
+            Settings = new Engine.Storage.MemorySettingsStore(),
+            Log = log,
+            Random = new SeededRandom(1),
+            Audio = new RecordingAudio(),
+            Http = new LoopbackHttp(),
+            GameServer = new FixedGameServer(baseAddress),
+            Screen = new Screen(1280, 720),
+        };
+        var loop = new GameLoop(context, e => throw new InvalidOperationException("a handler failed", e));
+        context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
+        register(loop.Scenes);
+        loop.StartScene(firstScene);
+        return loop;
+    }
+
+    /// <summary>Runs frames until the condition holds; the bound only keeps a broken server from hanging the test.</summary>
+    public static bool RunUntil(this GameLoop loop, Func<bool> condition)
+    {
+        for (int i = 0; i < 30_000 && !condition(); i++)
+        {
+            loop.Frame();
+            if (!condition()) Thread.Sleep(1);
+        }
+        return condition();
+    }
+}
