@@ -50,6 +50,7 @@ for theme in 0 4; do
       --tap usernameInput@14 --type ann@16 --tap signin_btn@20
     shot "$name-$orient-options.png" $theme $orient "${signed[@]}" --tap tournament_btn@5
     shot "$name-$orient-global.png" $theme $orient "${signed[@]}" --tap tournament_btn@5 --tap global_btn@10
+    shot "$name-$orient-friends.png" $theme $orient "${signed[@]}" --tap tournament_btn@5 --tap friends_btn@10
     shot "$name-$orient-card.png" $theme $orient "${signed[@]}" --tap tournament_btn@5 --tap global_btn@10 --tap challenger_3_profile_btn@30
     shot "$name-$orient-profile.png" $theme $orient "${signed[@]}" --tap tournament_btn@5 --tap profile_btn@10 --tap female_btn@15
   done
