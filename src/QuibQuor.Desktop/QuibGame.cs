@@ -24,6 +24,7 @@ public class QuibGame : Game
     private FileSettingsStore? settings;
     private IGameServer? gameServer;
     private SqliteWordProgressStore? progress;
+    private DesktopScreenCapture? screenCapture;
     private GameLoop? loop;
     private PictureDecoder? pictures;
     private SceneRenderer? renderer;
@@ -109,6 +110,9 @@ public class QuibGame : Game
         context.Extras.Add<IImagePicker>(new DesktopImagePicker(log));
         loop = new GameLoop(context, e => log.Error("A handler failed: " + e));
         context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
+        screenCapture = new DesktopScreenCapture(log);
+        context.Extras.Add<IScreenCapture>(screenCapture);
+        context.Extras.Add<IShareSheet>(new DesktopShareSheet(log, () => context.Dialogs));
         GameScenes.Register(loop.Scenes);
         DemoScene.Register(loop.Scenes);
 
@@ -175,7 +179,7 @@ public class QuibGame : Game
     {
         if (events?.TakeWindowShown() == true) renderer!.Invalidate();
         var scene = loop!.Scenes.Current;
-        bool capture = options.Screenshot != null && framesRun >= options.Frames;
+        bool capture = options.Screenshot != null && framesRun >= options.Frames || screenCapture!.HasPending;
         if (scene != null && !capture && !renderer!.NeedsDraw(scene)) return false;
         return base.BeginDraw();
     }
@@ -195,6 +199,7 @@ public class QuibGame : Game
                 TapScript.PrintTexts(options.PrintTexts, scene, log);
                 SaveScreenshot(scene);
             }
+            screenCapture!.AfterDraw(GraphicsDevice, target => renderer!.Draw(scene, target));
             renderer!.Draw(scene, null);
         }
         base.Draw(gameTime);

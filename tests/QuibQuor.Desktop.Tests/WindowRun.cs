@@ -52,9 +52,14 @@ public static class WindowRun
     }
 
     /// <summary>Runs the program to its end (bounded), returning its exit code and what it printed.</summary>
-    public static (int ExitCode, string Out, string Err) Run(TimeSpan limit, params string[] flags)
+    public static (int ExitCode, string Out, string Err) Run(TimeSpan limit, params string[] flags) => Run(limit, new Dictionary<string, string>(), flags);
+
+    /// <summary>As the other form, with these environment variables set for the program.</summary>
+    public static (int ExitCode, string Out, string Err) Run(TimeSpan limit, IReadOnlyDictionary<string, string> environment, params string[] flags)
     {
-        using var p = Process.Start(StartInfo(flags))!;
+        var start = StartInfo(flags);
+        foreach (var (key, value) in environment) start.Environment[key] = value;
+        using var p = Process.Start(start)!;
         var stdout = new StringBuilder();
         var stderr = new StringBuilder();
         p.OutputDataReceived += (_, e) => { if (e.Data != null) lock (stdout) stdout.AppendLine(e.Data); };

@@ -27,18 +27,11 @@ public sealed class GameClientRoundTripTests : IAsyncLifetime
 
     private string Ask(ServerRequest request, params string[] values)
     {
-        var loop = LoopbackGame.Loop(server.BaseAddress, log);
         Asker asker = null!;
-        loop.Scenes.Register("Asking", s => asker = s.AddRoot(new Element("asker")).AddComponent(new Asker()));
-        loop.StartScene("Asking");
+        var loop = LoopbackGame.Start(server.BaseAddress, log, m => m.Register("Asking", s => asker = s.AddRoot(new Element("asker")).AddComponent(new Asker())), "Asking");
         string? answer = null;
         new ServerClient(asker).Send(request, values, r => answer = r);
-        // The bound only keeps a broken server from hanging the test.
-        for (int i = 0; i < 30_000 && answer == null; i++)
-        {
-            loop.Frame();
-            if (answer == null) Thread.Sleep(1);
-        }
+        loop.RunUntil(() => answer != null);
         Assert.NotNull(answer);
         return answer!;
     }

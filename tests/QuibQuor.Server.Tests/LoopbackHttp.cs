@@ -15,21 +15,31 @@ internal sealed class LoopbackHttp : IHttpClient
         HttpReply reply;
         try
         {
-            reply = HttpReply.Ok(await Client.GetStringAsync(url).ConfigureAwait(false));
+            // A refusal comes with an error status; the game reads its body like any other.
+            using var response = await Client.GetAsync(url).ConfigureAwait(false);
+            reply = HttpReply.Ok(await response.Content.ReadAsStringAsync().ConfigureAwait(false));
         }
         catch (HttpRequestException e)
         {
-            // A refusal comes with an error status; the game reads its body like any other.
-            reply = new HttpReply(false, e.Message, "");
+            reply = HttpReply.Failed(e.Message);
         }
         replyTo.Post(() => onReply(reply));
     }
 }
 
-/// <summary>The game's engine loop on the loopback client, speaking to a real server.</summary>
+/// <summary>The game's engine loop with the loopback client, aimed at a test server.</summary>
 internal static class LoopbackGame
 {
-    public static GameLoop Loop(string serverAddress, ILog log, ISettingsStore? settings = null)
+    public static GameLoop Start(string baseAddress, ILog log, Action<SceneManager> register, string firstScene)
+    {
+        var loop = Loop(baseAddress, log);
+        register(loop.Scenes);
+        loop.StartScene(firstScene);
+        return loop;
+    }
+
+    /// <summary>The loop alone, for a test that registers and starts its scenes itself.</summary>
+    public static GameLoop Loop(string baseAddress, ILog log, ISettingsStore? settings = null)
     {
         var context = new GameContext
         {
@@ -38,11 +48,22 @@ internal static class LoopbackGame
             Random = new SeededRandom(1),
             Audio = new RecordingAudio(),
             Http = new LoopbackHttp(),
-            GameServer = new FixedGameServer(serverAddress),
+            GameServer = new FixedGameServer(baseAddress),
             Screen = new Screen(1280, 720),
         };
         var loop = new GameLoop(context, e => throw new InvalidOperationException("a handler failed", e));
         context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
         return loop;
+    }
+
+    /// <summary>Runs frames until the condition holds; the bound only keeps a broken server from hanging the test.</summary>
+    public static bool RunUntil(this GameLoop loop, Func<bool> condition)
+    {
+        for (int i = 0; i < 30_000 && !condition(); i++)
+        {
+            loop.Frame();
+            if (!condition()) Thread.Sleep(1);
+        }
+        return condition();
     }
 }

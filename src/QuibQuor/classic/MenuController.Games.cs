@@ -77,10 +77,12 @@ public sealed partial class MenuController
     }
 
     /// <summary>The maker's web page, the same setting as the main menu's logo.</summary>
-    public void LogoClicked()
+    public void LogoClicked() => Context.Browser.Open(MakerPage());
+
+    /// <summary>The stored maker's page, or the built-in one when the setting holds no web address.</summary>
+    private string MakerPage()
     {
         string address = Settings.GetString(SettingsKeys.MakerPage);
-        if (!IBrowser.IsWebAddress(address)) address = MainMenuController.DefaultMakerPage;
-        Context.Browser.Open(address);
+        return IBrowser.IsWebAddress(address) ? address : MainMenuController.DefaultMakerPage;
     }
 }

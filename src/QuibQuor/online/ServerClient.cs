@@ -20,7 +20,11 @@ public sealed class ServerClient
     /// or a session token left out), starts the GET and returns. <paramref name="token"/> is sent with
     /// requests that change a player's data.
     /// </summary>
-    public void Send(ServerRequest request, IReadOnlyList<string> values, Action<string> reading, string? logLabel = null, string token = "")
+    public void Send(ServerRequest request, IReadOnlyList<string> values, Action<string> reading, string? logLabel = null, string token = "") =>
+        Send(request, values, (_, text) => reading(text), logLabel, token);
+
+    /// <summary>As the other form, for a reading that also needs to know whether the transfer failed at the network level.</summary>
+    public void Send(ServerRequest request, IReadOnlyList<string> values, Action<bool, string> reading, string? logLabel = null, string token = "")
     {
         if (values.Count != request.Keys.Length)
             throw new ArgumentException($"{request.Path} takes {request.Keys.Length} values, not {values.Count}", nameof(values));
@@ -33,9 +37,9 @@ public sealed class ServerClient
         owner.Log.Info((logLabel ?? request.LogLabel) + LoggedAddress(context.GameServer.BaseAddress, request, query));
         context.Http.Get(address, owner.Scene!.MainThread, reply =>
         {
-            if (reply.IsNetworkError) owner.Log.Error(reply.Error);
+            if (reply.IsNetworkError) owner.Log.Error(WithoutSecrets(reply.Error, request, query));
             owner.Log.Info("resultString: " + Replies.WithoutToken(reply.Text));
-            reading(reply.Text);
+            reading(reply.IsNetworkError, reply.Text);
         });
     }
 
@@ -48,12 +52,25 @@ public sealed class ServerClient
 
     public const int DefaultTimeoutSeconds = 15;
 
+    /// <summary>An error text with any password or session token it quotes (plain or as sent) left out.</summary>
+    private static string WithoutSecrets(string error, ServerRequest request, List<(string Key, string Value)> query)
+    {
+        foreach (var (key, value) in query)
+        {
+            if (value.Length == 0 || !IsSecret(request, key)) continue;
+            error = error.Replace(QueryText.Encode(value), "", StringComparison.Ordinal).Replace(value, "", StringComparison.Ordinal);
+        }
+        return error;
+    }
+
+    private static bool IsSecret(ServerRequest request, string key) => (request.CarriesPassword && key == "password") || key == ServerRequests.TokenKey;
+
     /// <summary>The address as logged: a password value and a session token are left out, their keys kept.</summary>
     private static string LoggedAddress(string baseAddress, ServerRequest request, List<(string Key, string Value)> query)
     {
         var shown = new List<(string, string)>(query.Count);
         foreach (var (key, value) in query)
-            shown.Add((key, (request.CarriesPassword && key == "password") || key == ServerRequests.TokenKey ? "" : value));
+            shown.Add((key, IsSecret(request, key) ? "" : value));
         return QueryText.Address(baseAddress, request.Path, shown);
     }
 }

@@ -124,30 +124,12 @@ public static partial class ClassicMenuBuilder
                 new Element("lang_cn") { Picture(MenuArt.Flags[2], Color4.White, 12, takesTaps: true), Press(c.SetLangCn) }))
         .Keep(out c.langPageObj);
 
-    /// <summary>The online pages and overlays, empty and hidden until the online features fill them.</summary>
-    private static Element OnlinePages(MenuController c, ClassicMenuLayout layout)
+    /// <summary>The online pages and overlays.</summary>
+    private static Element OnlinePages(MenuController c, ClassicMenuLayout layout) => new("online_pages")
     {
-        var online = new Element("online_pages")
-        {
-            Fill(),
-            Page("tournamentPageObj", c, layout).Keep(out c.tournamentPageObj),
-            Page("profilePageObj", c, layout).Keep(out c.profilePageObj),
-            Page("signupPageObj", c, layout, new Element("signup_fail_text") { At(0.5f, 0, 500, 40, 0, 30, 0.5f, 0), Label("", 22, PanelSoftInk).Keep(out c.signupFailText) }).Keep(out c.signupPageObject),
-            Page("tournamentOptionsPageObj", c, layout).Keep(out c.tournamentOptionsPageObj),
-            Page("socialPageObj", c, layout).Keep(out c.socialPageObj),
-            Page("tournamentSearchPageObj", c, layout).Keep(out c.tournamentSearchPageObj),
-            Page("tournamentFriendsPageObj", c, layout).Keep(out c.tournamentFriendsPageObj),
-            Page("tournamentMatchesPageObj", c, layout).Keep(out c.tournamentMatchesPageObj),
-            DailyPage(c, layout),
-            new Element("leaderboard_obj").Hidden().Keep(out c.leaderboardObj),
-            new Element("profile_overlay").Hidden().Keep(out c.profileOverlayObj),
-        };
-        for (int i = 1; i <= Challengers; i++)
-        {
-            var slot = new Element("challenger_" + i).Hidden();
-            c.challengers.Add(slot);
-            online.Add(slot);
-        }
-        return online;
-    }
+        Fill(),
+        TournamentArea(c, layout),
+        DailyPage(c, layout),
+        new Element("leaderboard_obj").Hidden().Keep(out c.leaderboardObj),
+    };
 }

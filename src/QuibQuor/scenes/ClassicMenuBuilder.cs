@@ -72,7 +72,7 @@ public static partial class ClassicMenuBuilder
     {
         new GridLayoutGroup { ConstraintCount = 2, CellSize = new Vector2(300, 150), Spacing = new Vector2(24, 24), ChildAlignment = TextAlignment.MiddleCenter, FitCells = true }.Keep(out layout.bigButtons),
         BigButton("one_player_btn", "newGameBtnText", art, c.NewGamePressed, out c.newGameBtnImg, out c.newGameBtnText),
-        BigButton("tournament_btn", "tournamentBtnText", art, c.Start1PGame, out c.tournamentBtnImg, out c.tournamentBtnText),
+        BigButton("tournament_btn", "tournamentBtnText", art, c.ShowTournament, out c.tournamentBtnImg, out c.tournamentBtnText),
         BigButton("high_scores_btn", "highScoresBtnText", art, c.HighScoresPressed, out c.highScoresBtnImg, out c.highScoresBtnText),
         BigButton("themes_btn", "themesBtnText", art, c.ThemesPressed, out c.themesBtnImg, out c.themesBtnText),
     }.Keep(out c.menuButtonsPageObj).Keep(out layout.mainPage);

@@ -1,0 +1,100 @@
+using QuibQuor.Engine;
+using QuibQuor.Online;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Classic;
+
+public sealed partial class MenuController
+{
+    public const float GenderChosenAlpha = 0.5f;
+
+    // The profile card.
+    public Text profileOverlayUsername = null!, profileOverlayLevel = null!, profileOverlayExp = null!;
+    /// <summary>The player's name on the profile page.</summary>
+    public Text profileNameText = null!;
+
+    // The gender choice: at most one flag set, none at the start whatever "gender" holds.
+    public bool isMale, isFemale, isNonBinary;
+    public Image maleImg = null!, femaleImg = null!, nonBinaryImg = null!;
+
+    public void ProfilePressed1() => ProfilePressed(1);
+    public void ProfilePressed2() => ProfilePressed(2);
+    public void ProfilePressed3() => ProfilePressed(3);
+    public void ProfilePressed4() => ProfilePressed(4);
+    public void ProfilePressed5() => ProfilePressed(5);
+    public void ProfilePressed6() => ProfilePressed(6);
+    public void ProfilePressed7() => ProfilePressed(7);
+    public void ProfilePressed8() => ProfilePressed(8);
+    public void ProfilePressed9() => ProfilePressed(9);
+    public void ProfilePressed10() => ProfilePressed(10);
+
+    /// <summary>The card filled from the slot; the add-friend button follows once the friends list arrives.</summary>
+    private void ProfilePressed(int slot)
+    {
+        var user = challengerUsers[slot - 1];
+        profileOverlayUsername.Value = user.usernameText.Value;
+        profileOverlayExp.Value = user.expText.Value;
+        profileOverlayLevel.Value = user.levelText.Value;
+        profileOverlayObj.SetActive(true);
+        CheckFriend();
+    }
+
+    public void CloseProfilePopup() => profileOverlayObj.SetActive(false);
+
+    /// <summary>The player's own profile page, over the global page.</summary>
+    public void ShowProfile()
+    {
+        foreach (var e in new[] { menuFooter, menuButtonsPageObj, optionsPageObj, helpPageObj, themesPageObj, highScoresPageObj }) e.SetActive(false);
+        tournamentPageObj.SetActive(true);
+        profilePageObj.SetActive(true);
+        foreach (var e in new[] { signupPageObject, miniLogoObj, bottomTextObj }) e.SetActive(false);
+        logoImgObj.SetActive(true);
+        subpageTextObj.SetActive(true);
+        foreach (var e in new[] { tournamentOptionsPageObj, tournamentSearchPageObj, tournamentFriendsPageObj, tournamentMatchesPageObj, dailyChallengePageObj }) e.SetActive(false);
+        subpageText.Value = "tournament";
+        profileNameText.Value = Settings.GetString(SettingsKeys.Username);
+    }
+
+    public void MalePressed() => PressGender(Gender.Male);
+    public void FemalePressed() => PressGender(Gender.Female);
+    public void NonBinaryPressed() => PressGender(Gender.NonBinary);
+
+    private enum Gender { Male, Female, NonBinary }
+
+    /// <summary>
+    /// Chooses the gender and tells the server; pressing the chosen one again clears the choice
+    /// (stored as "0") and sends nothing.
+    /// </summary>
+    private void PressGender(Gender g)
+    {
+        var (chosen, image, value, request) = g switch
+        {
+            Gender.Male => (isMale, maleImg, "male", ServerRequests.SetMale),
+            Gender.Female => (isFemale, femaleImg, "female", ServerRequests.SetFemale),
+            _ => (isNonBinary, nonBinaryImg, "nonbinary", ServerRequests.SetNonbinary),
+        };
+        if (chosen)
+        {
+            SetGenderFlag(g, false);
+            Settings.SetString(SettingsKeys.Gender, "0");
+            image.Color = image.Color.WithAlpha(1);
+            return;
+        }
+        Settings.SetString(SettingsKeys.Gender, value);
+        isMale = isFemale = isNonBinary = false;
+        SetGenderFlag(g, true);
+        foreach (var other in new[] { maleImg, femaleImg, nonBinaryImg }) other.Color = other.Color.WithAlpha(other == image ? GenderChosenAlpha : 1);
+        string player = Settings.GetString(SettingsKeys.Username);
+        PlayerServer.Send(request, [player], _ => { }, token: Context.SessionTokens().For(player));
+    }
+
+    private void SetGenderFlag(Gender g, bool on)
+    {
+        switch (g)
+        {
+            case Gender.Male: isMale = on; break;
+            case Gender.Female: isFemale = on; break;
+            default: isNonBinary = on; break;
+        }
+    }
+}

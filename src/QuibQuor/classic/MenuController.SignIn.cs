@@ -1,0 +1,133 @@
+using QuibQuor.Engine;
+using QuibQuor.Online;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Classic;
+
+public sealed partial class MenuController
+{
+    public const int UsernameMin = 5, SignInPasswordMin = 3, RegisterPasswordMin = 5;
+    public static readonly Color4 FieldErrorTint = new(1, 0, 0, 1);
+    public static readonly Color4 FieldNormal = new(1, 1, 1, 1);
+
+    public InputField usernameInput = null!, passwordInput = null!;
+    public Image usernameBGImage = null!, passwordBGImage = null!;
+    /// <summary>The player name shown on the tournament pages.</summary>
+    public InputField usernameInputProfile = null!;
+    public bool isLoggedIn;
+    /// <summary>The values of the last sign-in or register press that passed the length rules; the password stays in memory only.</summary>
+    public string usernameStr = "", passwordStr = "";
+
+    private ServerClient? playerServer;
+    private ServerClient PlayerServer => playerServer ??= new ServerClient(this);
+
+    /// <summary>The sign-up page from the page that asks the player to sign in.</summary>
+    public void SignupPressed()
+    {
+        socialPageObj.SetActive(false);
+        tournamentOptionsPageObj.SetActive(false);
+        signupPageObject.SetActive(true);
+        signupPage = true;
+        ResetText();
+    }
+
+    /// <summary>Signs in with the typed name and password (name of 5 characters or more, password of 3 or more).</summary>
+    public void LoginPressed()
+    {
+        if (!PassesLengthRules(SignInPasswordMin)) return;
+        string name = usernameStr;
+        PlayerServer.Send(ServerRequests.AccountLogin, [usernameStr, passwordStr], reply =>
+        {
+            if (Replies.Has(reply, "greatsuccess"))
+            {
+                SignedIn(name, reply);
+                Context.Dialogs.Show("Login Success", "You logged in as " + name + " successfully", "Okay");
+            }
+            if (Replies.Has(reply, "444")) ShowRefused();
+        });
+    }
+
+    /// <summary>Registers the typed name and password (both of 5 characters or more) and signs in.</summary>
+    public void AttemptLogin()
+    {
+        if (!PassesLengthRules(RegisterPasswordMin)) return;
+        string name = usernameStr;
+        PlayerServer.Send(ServerRequests.AccountRegister, [usernameStr, usernameStr, passwordStr], reply =>
+        {
+            if (Replies.Has(reply, "greatsuccess"))
+            {
+                subpageText.Value = "tournament";
+                tournamentPage = true;
+                signupPage = false;
+                SignedIn(name, reply);
+            }
+            if (Replies.Has(reply, "444")) ShowRefused();
+        });
+    }
+
+    /// <summary>Both fields back to normal, the error line empty.</summary>
+    public void ResetText()
+    {
+        usernameBGImage.Color = FieldNormal;
+        passwordBGImage.Color = FieldNormal;
+        signupFailText.Value = "";
+    }
+
+    public void Logout()
+    {
+        subpageText.Value = "";
+        tournamentPage = signupPage = isLoggedIn = false;
+        usernameInputProfile.Text = usernameInput.Text = passwordInput.Text = "";
+        passwordStr = "";
+        Settings.SetInt(SettingsKeys.LoggedIn, 0);
+        Settings.SetString(SettingsKeys.Username, "");
+        Context.SessionTokens().Forget();
+        HomePressed();
+    }
+
+    public void GameCenterPressed() => Log.Info("gcpressed");
+
+    /// <summary>The platform game service signs nobody in.</summary>
+    public void TryGC() { }
+
+    private bool PassesLengthRules(int passwordMin)
+    {
+        if (usernameInput.Text.Length < UsernameMin)
+        {
+            usernameBGImage.Color = FieldErrorTint;
+            signupFailText.Value = "please type username";
+            return false;
+        }
+        if (passwordInput.Text.Length < passwordMin)
+        {
+            signupFailText.Value = "please type password";
+            passwordBGImage.Color = FieldErrorTint;
+            return false;
+        }
+        usernameStr = usernameInput.Text;
+        passwordStr = passwordInput.Text;
+        return true;
+    }
+
+    /// <summary>
+    /// The name the reply answers for is signed in, with the session token the reply carries, and the
+    /// tournament options follow (the sign-up page would otherwise leave an empty frame behind).
+    /// </summary>
+    private void SignedIn(string name, string reply)
+    {
+        signupPageObject.SetActive(false);
+        isLoggedIn = true;
+        usernameInputProfile.Text = name;
+        Settings.SetInt(SettingsKeys.LoggedIn, 1);
+        Settings.SetString(SettingsKeys.Username, name);
+        Context.SessionTokens().Keep(name, Replies.SessionToken(reply));
+        ShowTournament();
+    }
+
+    private void ShowRefused()
+    {
+        signupFailText.Value = "incorrect username or password";
+        passwordBGImage.Color = FieldErrorTint;
+        usernameBGImage.Color = FieldErrorTint;
+    }
+}

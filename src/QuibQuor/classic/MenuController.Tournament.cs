@@ -1,0 +1,142 @@
+using QuibQuor.Engine;
+using QuibQuor.Online;
+using QuibQuor.Scenes;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Classic;
+
+public sealed partial class MenuController
+{
+    /// <summary>The ten slots' texts, in slot order.</summary>
+    public readonly List<UserObject> challengerUsers = new();
+    /// <summary>The slots' common holder, moved onto whichever listing page is shown.</summary>
+    public Element challengerList = null!;
+
+    // The matches page.
+    public bool matchRequests;
+    public Text matchRequestText = null!;
+    public Element matchReqList = null!, matchList = null!, matchBadge = null!;
+
+    /// <summary>The tournament button: the options when a player is signed in, else the page that asks for a sign-in.</summary>
+    public void ShowTournament()
+    {
+        int loggedIn = Settings.GetInt(SettingsKeys.LoggedIn);
+        Log.Info("lol: " + loggedIn);
+        Log.Info("lol: " + Settings.GetString(SettingsKeys.Username));
+        if (loggedIn == 1)
+        {
+            Log.Info("logged in 1");
+            usernameStr = Settings.GetString(SettingsKeys.Username);
+            isLoggedIn = true;
+        }
+        else if (!isLoggedIn)
+        {
+            Log.Info("missing dinosaur");
+            ShowTournamentFrame(signedIn: false);
+            return;
+        }
+        usernameStr = Settings.GetString(SettingsKeys.Username);
+        usernameInputProfile.Text = usernameStr;
+        ShowTournamentFrame(signedIn: true);
+    }
+
+    private void ShowTournamentFrame(bool signedIn)
+    {
+        foreach (var e in new[] { menuFooter, menuButtonsPageObj, optionsPageObj, helpPageObj, themesPageObj, highScoresPageObj, tournamentPageObj, profilePageObj, signupPageObject, miniLogoObj, bottomTextObj })
+            e.SetActive(false);
+        logoImgObj.SetActive(true);
+        subpageTextObj.SetActive(true);
+        tournamentOptionsPageObj.SetActive(signedIn);
+        foreach (var e in new[] { tournamentSearchPageObj, tournamentFriendsPageObj, dailyChallengePageObj, tournamentMatchesPageObj }) e.SetActive(false);
+        socialPageObj.SetActive(!signedIn);
+        subpageText.Value = "tournament";
+    }
+
+    /// <summary>Back from the profile page to the tournament entry.</summary>
+    public void BackToTournament()
+    {
+        profilePageObj.SetActive(false);
+        ShowTournament();
+    }
+
+    public void GlobalTournament() => ShowListing(tournamentPageObj, "tournament");
+    public void FriendsTournament()
+    {
+        ShowListing(tournamentFriendsPageObj, "friend match");
+        ShowFriends();
+    }
+    public void SearchTournament() => ShowListing(tournamentSearchPageObj, "search users");
+
+    /// <summary>One listing page over the others, and the user list asked for to fill its slots.</summary>
+    private void ShowListing(Element page, string title)
+    {
+        foreach (var e in new[] { menuFooter, menuButtonsPageObj, optionsPageObj, themesPageObj, highScoresPageObj, helpPageObj, profilePageObj, signupPageObject, miniLogoObj, bottomTextObj, tournamentOptionsPageObj, tournamentMatchesPageObj, dailyChallengePageObj })
+            e.SetActive(false);
+        foreach (var e in new[] { tournamentPageObj, tournamentSearchPageObj, tournamentFriendsPageObj }) e.SetActive(e == page);
+        page.Add(challengerList);
+        challengerList.SetAsLastSibling();
+        logoImgObj.SetActive(true);
+        subpageTextObj.SetActive(true);
+        subpageText.Value = title;
+        PlayerServer.Send(ServerRequests.GetUsers, [Settings.GetString(SettingsKeys.Username)], FillChallengers);
+    }
+
+    /// <summary>The first ten entries into slots 1 to 10, all written before any slot is shown or hidden; an empty reply leaves them.</summary>
+    private void FillChallengers(string reply)
+    {
+        var entries = Replies.UserList(reply, Log);
+        if (entries.Count == 0) return;
+        for (int k = 0; k < entries.Count; k++) challengerUsers[k].Show(entries[k]);
+        for (int k = 0; k < challengers.Count; k++) challengers[k].SetActive(k < entries.Count);
+    }
+
+    public void Challenger1Pressed() => ChallengerPressed(1);
+    public void Challenger2Pressed() => ChallengerPressed(2);
+    public void Challenger3Pressed() => ChallengerPressed(3);
+    public void Challenger4Pressed() => ChallengerPressed(4);
+    public void Challenger5Pressed() => ChallengerPressed(5);
+    public void Challenger6Pressed() => ChallengerPressed(6);
+    public void Challenger7Pressed() => ChallengerPressed(7);
+    public void Challenger8Pressed() => ChallengerPressed(8);
+    public void Challenger9Pressed() => ChallengerPressed(9);
+    public void Challenger10Pressed() => ChallengerPressed(10);
+
+    /// <summary>A slot's challenge button: "Go!" starts a challenge against the challenger its label names.</summary>
+    private void ChallengerPressed(int slot)
+    {
+        string opponent = challengerUsers[slot - 1].label.Value;
+        AskToChallenge("Start Challenge", "Start a new challenge with " + opponent + "?", opponent);
+    }
+
+    /// <summary>The profile card's challenge button: "Go!" starts a challenge against the challenger on the card.</summary>
+    public void BeginChallenge()
+    {
+        string opponent = profileOverlayUsername.Value;
+        AskToChallenge("Start Challenge?", "Are you ready to begin a new game against " + opponent + "?", opponent);
+    }
+
+    /// <summary>The game starts only on "Go!"; "Cancel" drops it.</summary>
+    private void AskToChallenge(string title, string message, string opponent) =>
+        Context.Dialogs.Show(title, message, "Cancel", "Go!",
+            () => Log.Info("Cancel Button pressed"),
+            () =>
+            {
+                Log.Info("go Button pressed");
+                Settings.SetString(SettingsKeys.MatchUser, opponent);
+                Settings.SetInt(SettingsKeys.MatchMode, 1);
+                Context.Scenes.Load(SceneNames.GameLowerCase);
+            });
+
+    /// <summary>The matches page's toggle between the challenge requests and the matches.</summary>
+    public void BTNRequestsMatch()
+    {
+        matchRequests = !matchRequests;
+        matchRequestText.Value = matchRequests ? "matches" : "requests";
+        matchReqList.SetActive(matchRequests);
+        matchList.SetActive(!matchRequests);
+        matchBadge.SetActive(!matchRequests);
+    }
+
+    /// <summary>The matches button does nothing.</summary>
+    public void MatchesPressed() { }
+}
