@@ -74,7 +74,7 @@ public sealed class MainMenuEmailRoundTripTests : IAsyncLifetime
         Press(Menu.emailSignUp, address, password);
         Assert.Equal("user already exists", Menu.loginErrorInfo.Value);
         Menu.ClearEmail();
-        Press(Menu.emailLogin, address, "wrong");
+        Press(Menu.emailLogin, address, WrongPassword);
         Assert.Equal("password incorrect", Menu.loginErrorInfo.Value);
         Menu.ClearEmail();
         Press(Menu.emailLogin, address, password);
@@ -82,6 +82,9 @@ public sealed class MainMenuEmailRoundTripTests : IAsyncLifetime
         Assert.NotEqual("", loop.Context.SessionTokens().For(address));
 
         Assert.DoesNotContain(log.Lines, l => l.Contains(password, StringComparison.Ordinal) || l.Contains(QueryText.Encode(password), StringComparison.Ordinal)
-            || l.Contains("wrong", StringComparison.Ordinal) || l.Contains(token, StringComparison.Ordinal));
+            || l.Contains(WrongPassword, StringComparison.Ordinal) || l.Contains(token, StringComparison.Ordinal));
     }
+
+    // Not a word the server's refusal could contain.
+    private const string WrongPassword = "Qx9-not-it";
 }
