@@ -11,10 +11,10 @@ public sealed class WindowShareTests : IDisposable
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [SkippableFact]
-    public void Sharing_saves_the_drawn_screen_in_the_temporary_folder_and_logs_the_result()
+    public void Sharing_saves_the_drawn_screen_in_the_users_cache_folder_and_logs_the_result()
     {
         Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());
-        var (code, stdout, stderr) = WindowRun.Run(TimeSpan.FromMinutes(2), new Dictionary<string, string> { ["TMPDIR"] = dir },
+        var (code, stdout, stderr) = WindowRun.Run(TimeSpan.FromMinutes(2), new Dictionary<string, string> { ["XDG_CACHE_HOME"] = dir },
             "--scene", "Menu", "--seed", "7", "--data-dir", Path.Combine(dir, "data"), "--size", "720x1280",
             "--set", "logged_in=1", "--set-text", "username=Zoë", "--set-text", "maker_page=https://maker.example/",
             "--tap", "tournament_btn@5", "--tap", "profile_btn@10", "--tap", "share_btn@15",

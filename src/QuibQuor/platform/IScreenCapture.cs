@@ -11,8 +11,21 @@ public interface IScreenCapture
 {
     void SavePng(string path, MainThreadQueue replyTo, Action<bool> onDone);
 
-    /// <summary>The temporary cache folder the game writes its captures to.</summary>
-    public static string CacheFolder => Path.Combine(Path.GetTempPath(), "quibquor");
+    /// <summary>
+    /// The temporary cache folder the game writes its captures to: the user's own cache folder
+    /// ($XDG_CACHE_HOME or ~/.cache on Linux, the local application data folder elsewhere), never the
+    /// shared temporary folder, where another user could have put a link under the name first.
+    /// </summary>
+    public static string CacheFolder => Path.Combine(UserCacheRoot(), "quibquor");
+
+    private static string UserCacheRoot()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            return Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return xdg;
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+    }
 }
 
 /// <summary>The headless host's capture: nothing is drawn, so it only keeps the paths asked for and answers yes.</summary>

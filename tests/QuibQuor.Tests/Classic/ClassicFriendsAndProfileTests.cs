@@ -148,7 +148,8 @@ public class ClassicFriendsAndProfileTests
         host.Step(3);
 
         var capture = Assert.IsType<RecordingScreenCapture>(host.Context.ScreenCapture());
-        Assert.Equal(Path.Combine(Path.GetTempPath(), "quibquor", "shared img.png"), Assert.Single(capture.Paths));
+        Assert.Equal(Path.Combine(IScreenCapture.CacheFolder, "shared img.png"), Assert.Single(capture.Paths));
+        Assert.False(capture.Paths[0].StartsWith(Path.GetTempPath(), StringComparison.Ordinal), "not in the shared temporary folder");
         Assert.Equal(("Quib-Quor", "Your friend Élodie has invited you to a game of quib-quor!", "https://maker.example/quib"), Assert.Single(sheet.Shared));
         Assert.Contains("Share result: NotShared, selected app: mail", host.Log.Lines);
     }
