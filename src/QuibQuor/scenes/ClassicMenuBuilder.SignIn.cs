@@ -6,7 +6,7 @@ using static QuibQuor.Scenes.Ui;
 
 namespace QuibQuor.Scenes;
 
-/// <summary>The classic sign-in: the page that asks for it and the user-name form with its sign-in and register buttons.</summary>
+/// <summary>The classic sign-in: the page that asks for it and the user-name form with its sign-in, register and service-choice buttons.</summary>
 public static partial class ClassicMenuBuilder
 {
     private static Element SocialPage(MenuController c, ClassicMenuLayout layout) =>
@@ -18,11 +18,12 @@ public static partial class ClassicMenuBuilder
     private static Element SignupPage(MenuController c, ClassicMenuLayout layout)
     {
         var page = Page("signupPageObj", c, layout,
-            FramedField("username", "user name", password: false, 100, out c.usernameBGImage, out c.usernameInput),
-            FramedField("password", "password", password: true, 186, out c.passwordBGImage, out c.passwordInput),
-            new Element("signup_fail_text") { At(0.5f, 0, 560, 40, 0, 270, 0.5f, 0), Label("", 24, FieldErrorInk, bold: true).Keep(out c.signupFailText) },
-            TextButton("signin_btn", "sign in", c.LoginPressed).Placed(At(0.5f, 0, 230, 76, -125, 320, 0.5f, 0)),
-            TextButton("register_btn", "register", c.AttemptLogin).Placed(At(0.5f, 0, 230, 76, 125, 320, 0.5f, 0)));
+            FramedField("username", "user name", password: false, 72, out c.usernameBGImage, out c.usernameInput),
+            FramedField("password", "password", password: true, 156, out c.passwordBGImage, out c.passwordInput),
+            new Element("signup_fail_text") { At(0.5f, 0, 560, 40, 0, 236, 0.5f, 0), Label("", 24, FieldErrorInk, bold: true).Keep(out c.signupFailText) },
+            TextButton("signin_btn", "sign in", c.LoginPressed).Placed(At(0.5f, 0, 230, 76, -125, 284, 0.5f, 0)),
+            TextButton("register_btn", "register", c.AttemptLogin).Placed(At(0.5f, 0, 230, 76, 125, 284, 0.5f, 0)),
+            TextButton("login_choice_btn", "other service", c.LoginChoice).Placed(At(0.5f, 0, 480, 64, 0, 374, 0.5f, 0)));
         // Typing again clears the error display.
         c.usernameInput.ValueChanged += _ => c.ResetText();
         c.passwordInput.ValueChanged += _ => c.ResetText();
