@@ -11,6 +11,20 @@ internal static class ClassicMenu
 {
     public const int TitleWidth = 640, TitleHeight = 400, BadgeSize = 128;
 
+    /// <summary>Classic and Bamboo take black button texts, the others white ones.</summary>
+    public static bool WhiteText(Theme t) => t.Id is not (ThemeId.Classic or ThemeId.Bamboo);
+
+    /// <summary>
+    /// The big buttons' face: the main menu's where the two menus agree on the text colour; Bamboo's a
+    /// pale bamboo green under black texts, Kids' a strong pink to violet under white ones.
+    /// </summary>
+    public static SKSurface Button(Theme t) => t.Id switch
+    {
+        ThemeId.Bamboo => Menu.Button(new Menu.ButtonFace(Hex("#f2fae4"), Hex("#cfe8b0"), Hex("#3f8f30"))),
+        ThemeId.Kids => Menu.Button(new Menu.ButtonFace(Hex("#ad2a7e"), Hex("#6e2492"), Hex("#ffb0d8"))),
+        _ => Menu.Button(t),
+    };
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 
     /// <summary>The classic menu in the theme: pattern, logo, the four big buttons two by two, the bottom strip.</summary>

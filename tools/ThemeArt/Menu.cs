@@ -34,20 +34,26 @@ internal static class Menu
     }
 
     /// <summary>A rounded button: light for Classic and Kids, dark in the theme's colours for the others.</summary>
-    public static SKSurface Button(Theme t)
+    public static SKSurface Button(Theme t) => Button(t.Id switch
+    {
+        ThemeId.Classic => new ButtonFace(Hex("#fffaf0"), Hex("#f3e2c0"), Hex("#d9701c")),
+        ThemeId.Kids => new ButtonFace(Hex("#ffffff"), Hex("#ffe3f0"), Hex("#f25598")),
+        ThemeId.Bamboo => new ButtonFace(Hex("#2f6e22"), Hex("#1a4a12"), Hex("#c89a58")),
+        ThemeId.Future => new ButtonFace(Hex("#1c3270"), Hex("#0c1640"), Hex("#3fe6ff")),
+        ThemeId.Night => new ButtonFace(Hex("#2a3f9a"), Hex("#141f5a"), Hex("#8fb4ff")),
+        _ => new ButtonFace(Hex("#5a2050"), Hex("#281028"), Hex("#ff3fb4")),
+    });
+
+    /// <summary>A button's face, top to bottom, and its rim.</summary>
+    public sealed record ButtonFace(SKColor Top, SKColor Bottom, SKColor Edge);
+
+    /// <summary>A rounded button in the face's colours, with a soft shine over its upper half.</summary>
+    public static SKSurface Button(ButtonFace face)
     {
         var s = Surface(ButtonWidth, ButtonHeight);
         var c = s.Canvas;
         const float m = 6, r = 40;
-        var (top, bottom, edge) = t.Id switch
-        {
-            ThemeId.Classic => (Hex("#fffaf0"), Hex("#f3e2c0"), Hex("#d9701c")),
-            ThemeId.Kids => (Hex("#ffffff"), Hex("#ffe3f0"), Hex("#f25598")),
-            ThemeId.Bamboo => (Hex("#2f6e22"), Hex("#1a4a12"), Hex("#c89a58")),
-            ThemeId.Future => (Hex("#1c3270"), Hex("#0c1640"), Hex("#3fe6ff")),
-            ThemeId.Night => (Hex("#2a3f9a"), Hex("#141f5a"), Hex("#8fb4ff")),
-            _ => (Hex("#5a2050"), Hex("#281028"), Hex("#ff3fb4")),
-        };
+        var (top, bottom, edge) = (face.Top, face.Bottom, face.Edge);
         var body = RRect(m, m, ButtonWidth - m, ButtonHeight - m, r);
         using (var f = Fill(SKColors.White)) { f.Shader = Vertical(m, ButtonHeight - m, top, bottom); c.DrawRoundRect(body, f); }
         using (var shine = Fill(SKColors.White)) { shine.Shader = Vertical(m, ButtonHeight / 2f, [SKColors.White.WithAlpha(70), SKColors.White.WithAlpha(0)], [0, 1]); c.DrawRoundRect(RRect(m + 6, m + 4, ButtonWidth - m - 6, ButtonHeight / 2f, r - 8), shine); }

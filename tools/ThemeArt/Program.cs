@@ -40,7 +40,8 @@ foreach (var theme in Theme.All)
     using var button = Save(Menu.Button(theme), "menuButton.png");
     using (var preview = Menu.Preview(theme, images.Header, images.Footer, images.Onset, images.Rime, images.Logo, images.Background))
         SavePng(preview, Path.Combine(dir, "preview.png"));
-    using (var title = ClassicMenu.Title(theme, images.Logo, button, images.Footer, images.Background)) SavePng(title, Path.Combine(dir, "title.png"));
+    using var classicButton = Save(ClassicMenu.Button(theme), "classicButton.png");
+    using (var title = ClassicMenu.Title(theme, images.Logo, classicButton, images.Footer, images.Background)) SavePng(title, Path.Combine(dir, "title.png"));
     using (var badge = ClassicMenu.Badge(theme, images.Onset, images.Background)) SavePng(badge, Path.Combine(dir, "badge.png"));
     Console.WriteLine($"{theme.Name}: written to {Path.GetRelativePath(root, dir)}");
 }

@@ -52,7 +52,8 @@ public sealed partial class MenuController
         highScoresGCText.Value = ClassicTexts.HighScoresGC[id];
         string code = ClassicTexts.Codes[id];
         language = code;
-        langPickImg.Sprite = flags[id];
+        langPickImg.Sprite = langBtnFlagImg.Sprite = flags[id];
+        for (int i = 0; i < helpCaptionTexts.Count; i++) helpCaptionTexts[i].Value = ClassicTexts.HelpCaptions[i][id];
         Settings.SetString(SettingsKeys.Language, code);
         Settings.SetInt(SettingsKeys.LangInt, id);
         Log.Info("pp" + code);

@@ -54,8 +54,7 @@ public sealed partial class MenuController
         curTheme = t;
         Settings.SetInt(SettingsKeys.CurTheme, t);
         CheckThemes();
-        // Light labels where the theme's menu button is dark, as in the main menu.
-        if (MenuArt.Themes[t].LightDetails) SetWhiteText(); else SetBlackText();
+        if (art.WhiteText) SetWhiteText(); else SetBlackText();
         themeSelected.Sprite = art.Badge;
         jingleSound.Clip = art.MenuSnd;
         if (SoundOn) jingleSound.Play();
@@ -82,10 +81,11 @@ public sealed partial class MenuController
     /// </summary>
     private bool SoundOn => volume_on && (!Settings.HasKey(SettingsKeys.VolumeOn) || Settings.GetInt(SettingsKeys.VolumeOn) != 0);
 
-    /// <summary>The current theme's button dimmed, the others at full opacity.</summary>
+    /// <summary>The current theme's button dimmed; the others keep their opacity, so every look tried in this visit stays dimmed.</summary>
     public void CheckThemes()
     {
-        for (int i = 0; i < themeImgs.Length; i++) themeImgs[i].Color = themeImgs[i].Color.WithAlpha(i == curTheme ? 0.5f : 1);
+        var current = themeImgs[curTheme];
+        current.Color = current.Color.WithAlpha(0.5f);
     }
 
     public void SetBlackText() => SetTextColours(Color4.Black);

@@ -62,7 +62,10 @@ public sealed partial class MenuController : Behaviour
     public AudioSource? menuSound;
 
     // Language references.
-    public Image langPickImg = null!;
+    /// <summary>The current language's flag on the main page and on the options page's language button.</summary>
+    public Image langPickImg = null!, langBtnFlagImg = null!;
+    /// <summary>The help pictures' captions, in picture order.</summary>
+    public readonly List<Text> helpCaptionTexts = new();
     public Sprite[] flags = MenuArt.Flags;
     public Text langPageText = null!, langPageTextShadow = null!;
     public Text leaderboardsText = null!, themeSkinTitleText = null!, themeSoundTitleText = null!, themePreviewTitleText = null!, highScoresGCText = null!;

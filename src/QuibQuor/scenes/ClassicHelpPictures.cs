@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuibQuor.Classic;
 using QuibQuor.Engine;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.MainMenuStyle;
@@ -12,24 +13,34 @@ internal static class ClassicHelpPictures
     private static readonly Color4 TileFace = Color4.White;
     private static readonly Color4 Picked = Gold;
 
-    public static Element[] All() =>
-    [
-        HelpPicture(1, "tap a first part", Row(Tile("c", true), Tile("b"), Tile("m"))),
-        HelpPicture(2, "then tap an end part", Row(Tile("c", true), Sign("+"), Tile("at", true), Sign("="), Tile("cat", true))),
-        HelpPicture(3, "hold a tile to hear it", Row(Tile("sh", true), Bubble("shhh!"))),
-        HelpPicture(4, "stuck? the rainbow tiles make a word", Row(Rainbow(Tile("d")), Tile("p"), Rainbow(Tile("og")), Tile("ip"))),
-        HelpPicture(5, "make words to go up a level", Row(Tile("level 1", false), Sign(">"), Tile("level 2", true))),
-        HelpPicture(6, "words win jewels", Row(Tile("cat", true), Sign("="), Icon(SharedArt.Jewel), Icon(SharedArt.Jewel))),
-        HelpPicture(7, "pick the theme you like", Row(Preview(0), Preview(3), Preview(4))),
-        HelpPicture(8, "a new game every day", Row(Icon(MenuArt.Daily.Black), Icon(SharedArt.Trophy))),
-    ];
-
-    private static Element HelpPicture(int n, string caption, Element row) => new("help_picture_" + n)
+    /// <summary>The eight pictures, captioned in English; their caption texts are added to <paramref name="captions"/> for the language switch.</summary>
+    public static Element[] All(List<Text> captions)
     {
-        Fill(),
-        row,
-        new Element("help_caption_" + n) { Stretch(new Vector2(0, 1), Vector2.One, 20, -80, 20, 0), Label(caption, BodyFont + 4, PanelInk, bold: true) },
-    };
+        Element[] rows =
+        [
+            Row(Tile("c", true), Tile("b"), Tile("m")),
+            Row(Tile("c", true), Sign("+"), Tile("at", true), Sign("="), Tile("cat", true)),
+            Row(Tile("sh", true), Bubble("shhh!")),
+            Row(Rainbow(Tile("d")), Tile("p"), Rainbow(Tile("og")), Tile("ip")),
+            Row(Tile("level 1", false), Sign(">"), Tile("level 2", true)),
+            Row(Tile("cat", true), Sign("="), Icon(SharedArt.Jewel), Icon(SharedArt.Jewel)),
+            Row(Preview(0), Preview(3), Preview(4)),
+            Row(Icon(MenuArt.Daily.Black), Icon(SharedArt.Trophy)),
+        ];
+        return rows.Select((row, i) => HelpPicture(i + 1, ClassicTexts.HelpCaptions[i][0], row, captions)).ToArray();
+    }
+
+    private static Element HelpPicture(int n, string caption, Element row, List<Text> captions)
+    {
+        var picture = new Element("help_picture_" + n)
+        {
+            Fill(),
+            row,
+            new Element("help_caption_" + n) { Stretch(new Vector2(0, 1), Vector2.One, 20, -80, 20, 0), Label(caption, BodyFont + 4, PanelInk, bold: true).Keep(out Text text) },
+        };
+        captions.Add(text);
+        return picture;
+    }
 
     /// <summary>Items side by side in the middle of the picture.</summary>
     private static Element Row(params Element[] items)

@@ -51,7 +51,7 @@ public static partial class ClassicMenuBuilder
             IconButton("rookie_btn", c.rookieModePressed, Icon("rookie_image", SharedArt.EasyBadge, out c.rookieImg), out _),
             IconButton("pro_btn", c.proModePressed, Icon("pro_image", SharedArt.HardBadge, out c.proImg), out _),
             new Element("volume_face") { Shape(ActionFace, 36, 6), new Element("volume_button") { Fill(30), Picture(SharedArt.VolumeOn, Color4.White, takesTaps: true).Keep(out c.volumeBtnImg), Press(c.VolumePressed) } },
-            IconButton("lang_btn", c.LangPressed, Icon("lang_btn_flag", MenuArt.Flags[0], out _), out _),
+            IconButton("lang_btn", c.LangPressed, Icon("lang_btn_flag", MenuArt.Flags[0], out c.langBtnFlagImg), out _),
             IconButton("help_btn", c.HelpPagePressed, new Element("help_btn_text") { Fill(8), Label("?", 96, ActionInk, bold: true) }, out _)))
         .Keep(out c.optionsPageObj);
 
@@ -60,7 +60,7 @@ public static partial class ClassicMenuBuilder
     {
         var pager = new HelpPage();
         var pictures = new Element("help_pictures") { Stretch(Vector2.Zero, Vector2.One, 40, 100, 40, 110) };
-        foreach (var p in ClassicHelpPictures.All())
+        foreach (var p in ClassicHelpPictures.All(c.helpCaptionTexts))
         {
             pager.pages.Add(p);
             pictures.Add(p);

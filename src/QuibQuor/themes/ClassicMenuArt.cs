@@ -19,7 +19,7 @@ public static class ClassicMenuArt
             Title = Sprite.FromAsset(theme.Folder + "title.png");
             Badge = Sprite.FromAsset(theme.Folder + "badge.png");
             Container = menu.Container;
-            MenuButton = menu.MenuButton;
+            MenuButton = Sprite.FromAsset(theme.Folder + "classicButton.png", MenuArt.ButtonSliceBorder);
             Bottom = theme.Footer;
             BgTileMat = new BackgroundMaterial(theme.Background, theme.Palette.Backdrop);
             MenuSnd = theme.Jingle;
@@ -30,7 +30,10 @@ public static class ClassicMenuArt
         public Sprite Title { get; }
         public Sprite Badge { get; }
         public Sprite Container { get; }
+        /// <summary>The four big buttons' face: light under black texts in Classic and Bamboo, strong under white ones in the others.</summary>
         public Sprite MenuButton { get; }
+        /// <summary>Future, Kids, Night and Techno take white button texts; Classic and Bamboo black ones.</summary>
+        public bool WhiteText => Theme.Id is not (0 or 1);
         public Sprite Bottom { get; }
         /// <summary>The background's material: the pattern and the colour under it.</summary>
         public BackgroundMaterial BgTileMat { get; }

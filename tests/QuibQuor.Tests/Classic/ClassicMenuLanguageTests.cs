@@ -1,4 +1,7 @@
+using QuibQuor.Classic;
+using QuibQuor.Engine;
 using QuibQuor.Engine.Storage;
+using QuibQuor.Themes;
 using Xunit;
 
 namespace QuibQuor.Tests.Classic;
@@ -17,6 +20,26 @@ public class ClassicMenuLanguageTests
         Assert.Equal((rookieNew, rookieTour, highScores), (host.Label("newGameBtnText"), host.Label("tournamentBtnText"), host.Label("highScoresBtnText")));
         host.Menu().proModePressed();
         Assert.Equal((proNew, proTour), (host.Label("newGameBtnText"), host.Label("tournamentBtnText")));
+    }
+
+    [Theory]
+    [InlineData(0, "tap a first part", "a new game every day")]
+    [InlineData(1, "touche un début de mot", "une nouvelle partie chaque jour")]
+    [InlineData(2, "先点一个词的开头", "每天都有新的游戏")]
+    public void The_language_button_shows_the_flag_and_the_help_captions_speak_the_language(int id, string first, string last)
+    {
+        var host = ClassicHost.Start(s => s.SetInt("langint", id));
+        var menu = host.Menu();
+        Assert.Same(MenuArt.Flags[id], host.Element("lang_btn_flag").RequireComponent<Image>().Sprite);
+        Assert.Equal((first, last), (host.Label("help_caption_1"), host.Label("help_caption_8")));
+        if (id != 0)
+            for (int n = 1; n <= 8; n++) Assert.NotEqual(ClassicTexts.HelpCaptions[n - 1][0], host.Label("help_caption_" + n));
+
+        int other = (id + 1) % 3;
+        new Action[] { menu.SetLangEn, menu.SetLangFr, menu.SetLangCn }[other]();
+        Assert.Same(MenuArt.Flags[other], host.Element("lang_btn_flag").RequireComponent<Image>().Sprite);
+        Assert.Same(MenuArt.Flags[other], host.Element("lang_pick").RequireComponent<Image>().Sprite);
+        Assert.Equal(ClassicTexts.HelpCaptions[4][other], host.Label("help_caption_5"));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class ClassicMenuThemeTests
         Assert.Equal(4, menu.curTheme);
         Assert.Equal(4, host.Settings.GetInt("cur_sound"));
         Assert.Same(ThemeCatalogue.Night.Logo, host.Element("logo_image").RequireComponent<Image>().Sprite);
-        Assert.Same(MenuArt.Themes[4].MenuButton, menu.newGameBtnImg.Sprite);
+        Assert.Same(ClassicMenuArt.Themes[4].MenuButton, menu.newGameBtnImg.Sprite);
         Assert.Same(ThemeCatalogue.Night.Background, host.Element("bg_tile").RequireComponent<TiledBackground>().Sprite);
         Assert.Equal(0.5f, menu.themeImgs[4].Color.A);
         Assert.Equal(Color4.White, menu.newGameBtnText.Color);
@@ -53,7 +53,7 @@ public class ClassicMenuThemeTests
     }
 
     [Fact]
-    public void Future_after_bamboo_dims_only_future_and_the_text_colour_follows_the_button()
+    public void Future_after_bamboo_leaves_both_buttons_at_half_opacity_and_the_text_colour_follows_the_look()
     {
         var host = ClassicHost.Start();
         var menu = host.Menu();
@@ -63,14 +63,56 @@ public class ClassicMenuThemeTests
         menu.SetBambooTheme();
         menu.SetFutureTheme();
         Assert.Equal(2, host.Settings.GetInt("cur_theme"));
-        Assert.Equal(1f, menu.themeImgs[1].Color.A);
-        Assert.Equal(0.5f, menu.themeImgs[2].Color.A);
+        Assert.Equal(new[] { 1f, 0.5f, 0.5f, 1f, 1f, 1f }, menu.themeImgs.Select(i => i.Color.A));
+        Assert.All(menu.themeImgs, i => Assert.Equal(Color4.White, i.Color.WithAlpha(1)));
         // The labels keep the fade's opacity while the buttons are faded out.
         Assert.Equal(Color4.White, menu.themesBtnText.Color.WithAlpha(1));
         Assert.True(menu.themesBtnText.Color.A < 0.05f);
         menu.SetClassicTheme();
         Assert.Equal(Color4.Black, menu.themesBtnText.Color.WithAlpha(1));
         Assert.Equal(Color4.White, menu.subpageText.Color);
+    }
+
+    [Fact]
+    public void Every_look_tried_stays_dimmed_in_the_visit_and_the_next_visit_dims_only_the_stored_one()
+    {
+        var host = ClassicHost.Start();
+        Assert.True(host.Tap("themes_btn"));
+        host.Step(21);
+        Assert.True(host.Tap("theme_night_btn"));
+        Assert.True(host.Tap("theme_kids_btn"));
+        Assert.Equal(new[] { 1f, 1f, 1f, 0.5f, 0.5f, 1f }, host.Menu().themeImgs.Select(i => i.Color.A));
+        Assert.True(host.Tap("themesPageObj_home"));
+
+        host.Start("Menu");
+        host.Step();
+        Assert.Equal(new[] { 1f, 1f, 1f, 0.5f, 1f, 1f }, host.Menu().themeImgs.Select(i => i.Color.A));
+    }
+
+    /// <summary>The big buttons' labels, black in Classic and Bamboo and white in the others, read on the face of every look (4.5 to 1 or better).</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    public void The_big_button_labels_read_on_their_face_in_every_look(int theme, bool white)
+    {
+        var host = ClassicHost.Start(s => s.SetInt("cur_theme", theme));
+        var menu = host.Menu();
+        var ink = white ? Color4.White : Color4.Black;
+        Assert.All(new[] { menu.newGameBtnText, menu.tournamentBtnText, menu.highScoresBtnText, menu.themesBtnText }, t => Assert.Equal(ink, t.Color));
+        Assert.All(new[] { menu.newGameBtnImg, menu.tournamentBtnImg, menu.highScoresBtnImg, menu.themesBtnImg }, i => Assert.Same(ClassicMenuArt.Themes[theme].MenuButton, i.Sprite));
+
+        var face = AssetFiles.LoadPicture(menu.newGameBtnImg.Sprite!.AssetPath!);
+        // The label stands inside the slices' borders, across the whole middle band.
+        foreach (int x in new[] { 60, 140, 256, 372, 452 })
+            foreach (int y in new[] { 30, 48, 64, 80, 98 })
+            {
+                double ratio = Luminance.Contrast(ink, AssetFiles.Pixel(face, x, y));
+                Assert.True(ratio >= 4.5, $"{ThemeCatalogue.Names[theme]} at ({x},{y}): {ratio:0.00} to 1");
+            }
     }
 
     [Fact]

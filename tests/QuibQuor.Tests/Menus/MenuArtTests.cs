@@ -6,13 +6,6 @@ namespace QuibQuor.Tests.Menus;
 
 public class MenuArtTests
 {
-    private static string AssetRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "QuibQuor.slnx"))) return Path.Combine(dir.FullName, "src", "QuibQuor", "Assets");
-        throw new InvalidOperationException("repository root not found");
-    }
-
     [Fact]
     public void Every_menu_picture_and_sound_is_a_committed_file()
     {
@@ -22,7 +15,7 @@ public class MenuArtTests
         foreach (var icon in new[] { MenuArt.Play, MenuArt.Daily, MenuArt.ThemesIcon, MenuArt.HighScores, MenuArt.Login, MenuArt.Apple })
             paths.AddRange(new[] { icon.White.AssetPath!, icon.Black.AssetPath! });
         paths.AddRange(new[] { MenuArt.Lock, MenuArt.ArrowLeft, MenuArt.ArrowRight, MenuArt.Settings, MenuArt.Reset }.Concat(MenuArt.Flags).Select(s => s.AssetPath!));
-        Assert.All(paths, p => Assert.True(File.Exists(Path.Combine(AssetRoot(), p)), p + " is missing"));
+        Assert.All(paths, p => Assert.True(File.Exists(AssetFiles.PathOf(p)), p + " is missing"));
         Assert.Equal(paths.Count, paths.Distinct().Count());
     }
 }

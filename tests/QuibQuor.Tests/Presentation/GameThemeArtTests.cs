@@ -7,13 +7,6 @@ namespace QuibQuor.Tests.Presentation;
 
 public class GameThemeArtTests
 {
-    private static string AssetRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "QuibQuor.slnx"))) return Path.Combine(dir.FullName, "src", "QuibQuor", "Assets");
-        throw new DirectoryNotFoundException("the repository root is not above " + AppContext.BaseDirectory);
-    }
-
     public static TheoryData<int, string> Themes() => new()
     {
         { 0, "Classic" }, { 1, "Bamboo" }, { 2, "Future" }, { 3, "Kids" }, { 4, "Night" }, { 5, "Techno" },
@@ -32,7 +25,7 @@ public class GameThemeArtTests
         };
         Assert.Equal(paths.Length, paths.Distinct().Count());
         Assert.All(paths, p => Assert.StartsWith("Themes/" + name + "/", p));
-        Assert.All(paths, p => Assert.True(File.Exists(Path.Combine(AssetRoot(), p)), p + " is missing"));
+        Assert.All(paths, p => Assert.True(File.Exists(AssetFiles.PathOf(p)), p + " is missing"));
         Assert.Equal(Theme.BandSliceBorder, set.Theme.Header.SliceBorder);
         Assert.Equal(Theme.BandSliceBorder, set.Theme.Footer.SliceBorder);
         // Tiles are stretched to every cell shape, so their rounded corners are kept whole.
@@ -49,8 +42,8 @@ public class GameThemeArtTests
             GameThemeArt.Particle, GameThemeArt.Star, GameThemeArt.Rainbow, GameThemeArt.Flash,
         };
         Assert.Equal(sprites.Length, sprites.Select(s => s.AssetPath).Distinct().Count());
-        Assert.All(sprites, s => Assert.True(File.Exists(Path.Combine(AssetRoot(), s.AssetPath!)), s.AssetPath + " is missing"));
-        Assert.True(File.Exists(Path.Combine(AssetRoot(), GameThemeArt.Beep.AssetPath)));
+        Assert.All(sprites, s => Assert.True(File.Exists(AssetFiles.PathOf(s.AssetPath!)), s.AssetPath + " is missing"));
+        Assert.True(File.Exists(AssetFiles.PathOf(GameThemeArt.Beep.AssetPath)));
     }
 
     [Theory]

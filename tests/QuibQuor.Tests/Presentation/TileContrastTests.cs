@@ -1,7 +1,6 @@
 using QuibQuor.Engine;
 using QuibQuor.Play;
 using QuibQuor.Themes;
-using StbImageSharp;
 using Xunit;
 
 namespace QuibQuor.Tests.Presentation;
@@ -61,7 +60,7 @@ public sealed class TileContrastTests
     {
         foreach (var frame in new[] { GameThemeArt.Flash, GameThemeArt.Rainbow })
         {
-            var image = Load(frame.AssetPath!);
+            var image = AssetFiles.LoadPicture(frame.AssetPath!);
             Assert.Equal(0, image.Data[((image.Height / 2) * image.Width + image.Width / 2) * 4 + 3]);
         }
     }
@@ -74,7 +73,7 @@ public sealed class TileContrastTests
     /// <summary>The mean colour of the middle of a picture, where a tile's letters stand.</summary>
     private static Color4 MiddleColour(string assetPath)
     {
-        var image = Load(assetPath);
+        var image = AssetFiles.LoadPicture(assetPath);
         double r = 0, g = 0, b = 0;
         int n = 0;
         for (int y = image.Height * 35 / 100; y < image.Height * 75 / 100; y++)
@@ -93,18 +92,5 @@ public sealed class TileContrastTests
         const float slack = 3 / 255f;
         Assert.True(Math.Abs(expected.R - actual.R) <= slack && Math.Abs(expected.G - actual.G) <= slack && Math.Abs(expected.B - actual.B) <= slack,
             $"{what}: the look says {expected}, the picture's middle is {actual}");
-    }
-
-    private static ImageResult Load(string assetPath)
-    {
-        using var file = File.OpenRead(Path.Combine(AssetRoot(), assetPath));
-        return ImageResult.FromStream(file, ColorComponents.RedGreenBlueAlpha);
-    }
-
-    private static string AssetRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "QuibQuor.slnx"))) return Path.Combine(dir.FullName, "src", "QuibQuor", "Assets");
-        throw new DirectoryNotFoundException("the repository root is not above " + AppContext.BaseDirectory);
     }
 }

@@ -22,7 +22,7 @@ public class AssetTests
     ];
 
     private static readonly (string File, int Width, int Height)[] MenuThemePictures =
-        [("container.png", 384, 384), ("menuButton.png", 512, 128), ("preview.png", 480, 300), ("title.png", 640, 400), ("badge.png", 128, 128)];
+        [("container.png", 384, 384), ("menuButton.png", 512, 128), ("classicButton.png", 512, 128), ("preview.png", 480, 300), ("title.png", 640, 400), ("badge.png", 128, 128)];
 
     private static readonly string[] MenuIcons = ["play", "daily", "themes", "highScores", "login", "apple"];
 
