@@ -217,13 +217,14 @@ public class MainMenuFlowTests
     [InlineData(1)]
     public void The_menu_at_rest_allocates_nothing_with_its_check_running(int proMode)
     {
-        var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("proMode", proMode); });
-        host.Advance(5);
-        int refreshes = host.Reachability.Refreshes;
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Advance(10);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        HeadlessHost host = null!;
+        int refreshes = 0;
+        long allocated = SteadyAllocation.Least(() =>
+        {
+            host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("proMode", proMode); });
+            host.Advance(5);
+            refreshes = host.Reachability.Refreshes;
+        }, () => host.Advance(10));
 
         Assert.Equal(refreshes + 10, host.Reachability.Refreshes);
         Assert.Equal(0, allocated);

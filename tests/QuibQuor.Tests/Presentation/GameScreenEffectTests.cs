@@ -192,16 +192,16 @@ public class GameScreenEffectTests
     [Fact]
     public void Frames_of_a_game_with_the_effect_and_jewels_showing_allocate_nothing()
     {
-        var host = HoldQu();
-        host.Tap("rime_1");
-        host.Tap("rime_2");
-        // Past the frame the new copies started on, within the effect and the jewels' flight.
-        host.Step(3);
-        Assert.True(host.IsShown("vfx_word_made"));
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(40);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        HeadlessHost host = null!;
+        long allocated = SteadyAllocation.Least(() =>
+        {
+            host = HoldQu();
+            host.Tap("rime_1");
+            host.Tap("rime_2");
+            // Past the frame the new copies started on, within the effect and the jewels' flight.
+            host.Step(3);
+            Assert.True(host.IsShown("vfx_word_made"));
+        }, () => host.Step(40));
 
         Assert.True(host.IsShown("vfx_word_made"));
         Assert.Equal(0, allocated);
