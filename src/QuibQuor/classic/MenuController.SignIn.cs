@@ -120,6 +120,7 @@ public sealed partial class MenuController
         usernameInputProfile.Text = name;
         Settings.SetInt(SettingsKeys.LoggedIn, 1);
         Settings.SetString(SettingsKeys.Username, name);
+        PlayerCounts.GiveBack(Settings, name);
         Context.SessionTokens().Keep(name, Replies.SessionToken(reply));
         ShowTournament();
     }

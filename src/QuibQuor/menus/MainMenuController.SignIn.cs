@@ -114,6 +114,7 @@ public sealed partial class MainMenuController
         profileUsernameText.Text = address;
         Settings.SetString(SettingsKeys.UserId, address);
         Settings.SetString(SettingsKeys.Username, address);
+        GiveBackCounts(address);
         Settings.SetInt(SettingsKeys.LoggedIn, 1);
         Context.SessionTokens().Keep(address, Replies.SessionToken(reply));
         loggedIn = true;
@@ -143,6 +144,7 @@ public sealed partial class MainMenuController
         loginText.Value = name;
         dailyLoginText.Value = name;
         Settings.SetString(SettingsKeys.Username, name);
+        GiveBackCounts(name);
         Settings.SetInt(SettingsKeys.LoggedIn, 1);
         themesLoginText.Value = name;
         loginBtnText.Value = name;
@@ -159,6 +161,8 @@ public sealed partial class MainMenuController
         dailyLoginText.Value = "";
         themesLoginText.Value = "";
         Settings.SetInt(SettingsKeys.LoggedIn, 0);
+        // The counts read "0" for the next player; the leaving one gets them back at the next sign-in.
+        PlayerCounts.SetAside(Settings, Settings.GetString(SettingsKeys.Username));
         Settings.SetString(SettingsKeys.Jewels, "0");
         Settings.SetString(SettingsKeys.Trophies, "0");
         jewelsText.Value = "0";
@@ -186,6 +190,14 @@ public sealed partial class MainMenuController
         loginText.Value = SignedInAs + name;
         dailyLoginText.Value = SignedInAs + name;
         themesLoginText.Value = name + LogoutSuffix;
+    }
+
+    /// <summary>Counts set aside when this player signed out come back, and the counters show them.</summary>
+    private void GiveBackCounts(string player)
+    {
+        if (!PlayerCounts.GiveBack(Settings, player)) return;
+        jewelsText.Value = Settings.GetString(SettingsKeys.Jewels);
+        trophyText.Value = Settings.GetString(SettingsKeys.Trophies);
     }
 
     private ServerClient? client;

@@ -109,6 +109,7 @@ public sealed partial class MainMenuController
         Log.Info(name);
         loggedIn = true;
         Settings.SetString(SettingsKeys.Username, name);
+        GiveBackCounts(name);
         fbBtnObj.SetActive(true);
         appleBtnObj.SetActive(false);
         ShowSignedInName(name);
@@ -163,6 +164,7 @@ public sealed partial class MainMenuController
         Log.Info("Sign-in with Apple successfully done.");
         loggedIn = true;
         Settings.SetString(SettingsKeys.Username, AppleUserName);
+        GiveBackCounts(AppleUserName);
         fbBtnObj.SetActive(false);
         appleBtnObj.SetActive(true);
         loginTextObj.SetActive(true);

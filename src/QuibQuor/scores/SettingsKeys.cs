@@ -48,6 +48,8 @@ public static class SettingsKeys
     // Totals, as decimal strings.
     public const string Jewels = "jewels";
     public const string Trophies = "trophies";
+    /// <summary>Prefix, then "jewels" or "trophies", ":" and a player name: the totals set aside at that player's sign-out.</summary>
+    public const string KeptPrefix = "kept_";
     /// <summary>int: games started from the main menu's play button.</summary>
     public const string NumGames = "numGames";
 

@@ -193,6 +193,48 @@ public class MainMenuSignInTests
     }
 
     [Fact]
+    public void Totals_set_to_zero_at_sign_out_come_back_when_the_same_player_signs_in_again()
+    {
+        var host = MenuHost.Start(s =>
+        {
+            MenuHost.Returning(s);
+            s.SetInt("logged_in", 1);
+            s.SetString("username", "Zoë 学");
+            s.SetString("jewels", "40");
+            s.SetString("trophies", "7");
+        });
+        host.Tap("menu_button_profile");
+        host.Tap("profile_logout_button");
+        host.AnswerDialog("Okay");
+        host.Step();
+        host.Settings.SetString("jewels", "3");   // earned while nobody was signed in
+
+        // Another player gets none of them.
+        host.Controller().loggedIn = true;
+        host.Tap("menu_button_profile");
+        host.Controller().profileUsernameText.Text = "bob";
+        host.Tap("profile_save_button");
+        host.AnswerDialog("Okay");
+        host.Step();
+        Assert.Equal(("3", "0"), (host.Settings.GetString("jewels"), host.Settings.GetString("trophies")));
+
+        host.Tap("menu_button_profile");
+        host.Tap("profile_logout_button");
+        host.AnswerDialog("Okay");
+        host.Step();
+        host.Controller().loggedIn = true;
+        host.Tap("menu_button_profile");
+        host.Controller().profileUsernameText.Text = "Zoë 学";
+        host.Tap("profile_save_button");
+        host.AnswerDialog("Okay");
+        host.Step();
+        Assert.Equal(("40", "7"), (host.Settings.GetString("jewels"), host.Settings.GetString("trophies")));
+        Assert.Equal(("40", "7"), (host.Text("jewel_text"), host.Text("trophy_text")));
+        // The 3 earned meanwhile went to bob, who was signed in when they were current; they wait for him.
+        Assert.Equal("3", host.Settings.GetString("kept_jewels:bob"));
+    }
+
+    [Fact]
     public void The_offline_button_shows_the_high_scores_and_the_game_service_button_only_logs()
     {
         var host = MenuHost.Start(MenuHost.Returning);
