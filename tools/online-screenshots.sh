@@ -6,7 +6,7 @@
 # a row per page, a column per language) when python3 with PIL is there.
 # A small scripted server on loopback answers the user list, the friends list, the e-mail check and the
 # daily codes, so the shots do not depend on any account. The picture picker lists a few PNG files of
-# a Pictures folder made for the shot.
+# a Pictures folder made for the shot, or none (picker-empty).
 # Usage: tools/online-screenshots.sh [OUTPUT_DIR]      (default /tmp/quibquor-online-shots)
 # JOBS=N runs N windows at a time (default 6).
 set -euo pipefail
@@ -41,7 +41,7 @@ shot() { # file scene orientation args...
   [ "$orient" = land ] && size=1280x720 || size=720x1280
   data=$(mktemp -d)
   mkdir -p "$data/home/Pictures"
-  cp "$art"/Menu/flag*.png "$art"/Menu/apple*.png "$data/home/Pictures/" 2>/dev/null || true
+  [[ $file == *picker-empty* ]] || cp "$art"/Menu/flag*.png "$art"/Menu/apple*.png "$data/home/Pictures/"
   HOME="$data/home" XDG_PICTURES_DIR="$data/home/Pictures" xvfb-run -a -s "-screen 0 1920x1400x24" dotnet "$dll" --scene "$scene" --seed 7 \
     --data-dir "$data" --size "$size" --server "http://127.0.0.1:$port" "$@" --screenshot "$out/$file" --frames 45 >"$data/log.txt" 2>&1 \
     || { echo "failed: $file (log in $data/log.txt)" >&2; return 1; }
@@ -67,6 +67,7 @@ plan() {
         echo "$m-profile.png MainMenu $orient $mset ${main_in[*]} --tap menu_button_profile@5"
         echo "$m-daily.png MainMenu $orient $mset ${main_in[*]} --tap menu_button_daily_solo@5"
         echo "$m-picker.png MainMenu $orient $mset ${main_in[*]} --tap menu_button_profile@5 --tap profile_picture@10"
+        echo "$m-picker-empty.png MainMenu $orient $mset ${main_in[*]} --tap menu_button_profile@5 --tap profile_picture@10"
         echo "$c-social.png Menu $orient $cset --tap tournament_btn@5"
         echo "$c-signup.png Menu $orient $cset --tap tournament_btn@5 --tap social_signin_btn@10"
         echo "$c-signup-error.png Menu $orient $cset --tap tournament_btn@5 --tap social_signin_btn@10 --tap usernameInput@14 --type ann@16 --tap signin_btn@20"

@@ -1,6 +1,7 @@
 using System.Numerics;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
+using QuibQuor.Scenes;
 using QuibQuor.Scores;
 using static QuibQuor.Scenes.Ui;
 
@@ -73,7 +74,7 @@ public sealed class PictureFolderPicker : Behaviour
                 new Element("picture_picker_folder") { Stretch(Vector2.Zero, new Vector2(1, 0), 28, 62, 28, -92), Label(folder, 18, Ink.WithAlpha(0.7f)) },
                 list,
                 new Element("picture_picker_previous") { At(0, 1, 70, 64, 28, -28, 0, 1), Shape(Action, 16), Press(() => picker.Turn(-1)), new Element("picture_picker_previous_text") { Fill(), Label("<", 30, Color4.White, bold: true) } },
-                new Element("picture_picker_page") { At(0, 1, 120, 64, 108, -28, 0, 1), Label("", 22, Ink).Keep(out picker.pageText) },
+                new Element("picture_picker_page") { At(0, 1, 120, 64, 108, -28, 0, 1), Label("", 22, Ink).ShrinkingToFit(12, wrap: true).Keep(out picker.pageText) },
                 new Element("picture_picker_next") { At(0, 1, 70, 64, 238, -28, 0, 1), Shape(Action, 16), Press(() => picker.Turn(1)), new Element("picture_picker_next_text") { Fill(), Label(">", 30, Color4.White, bold: true) } },
                 new Element("picture_picker_cancel") { At(1, 1, 200, 64, -28, -28, 1, 1), Shape(Action, 16), Press(() => picker.Answer(null)), new Element("picture_picker_cancel_text") { Fill(), Label(MenuTexts.Online.Cancel.In(picker.language), 26, Color4.White, bold: true) } },
             },
