@@ -1,3 +1,5 @@
+using QuibQuor.Menus;
+
 namespace QuibQuor.Classic;
 
 /// <summary>The classic menu's texts in English, French and Chinese (language ids 0, 1, 2).</summary>
@@ -47,4 +49,38 @@ public static class ClassicTexts
         "cn" => title[2],
         _ => title[0],
     };
+
+    /// <summary>The captions and placeholders of the sign-in, tournament, profile and daily pages.</summary>
+    public static class Online
+    {
+        public static readonly Caption SignInToPlay = new("sign in to play tournaments with friends", "connecte-toi pour jouer aux tournois avec tes amis", "登录后和朋友一起参加比赛");
+        public static readonly Caption SignInPage = new("sign in", "se connecter", "登录");
+        public static readonly Caption UserName = new("user name", "nom d'utilisateur", "用户名");
+        public static readonly Caption Password = new("password", "mot de passe", "密码");
+        public static readonly Caption SignIn = new("sign in", "connexion", "登录");
+        public static readonly Caption Register = new("register", "s'inscrire", "注册");
+        public static readonly Caption OtherService = new("other service", "autre service", "其他服务");
+        public static readonly Caption Global = new("global", "monde", "全球");
+        public static readonly Caption Friends = new("friends", "amis", "好友");
+        public static readonly Caption Search = new("search", "chercher", "搜索");
+        public static readonly Caption Matches = new("matches", "matchs", "对战");
+        public static readonly Caption Profile = new("profile", "profil", "资料");
+        public static readonly Caption SignOut = new("sign out", "déconnexion", "退出登录");
+        public static readonly Caption Level = new("level", "niveau", "等级");
+        public static readonly Caption Xp = new("xp", "xp", "经验");
+        public static readonly Caption Experience = new("experience", "expérience", "经验值");
+        public static readonly Caption NoFriends = new("no friends yet", "pas encore d'amis", "还没有好友");
+        public static readonly Caption NoRequests = new("no challenge requests", "aucune demande de défi", "没有挑战请求");
+        public static readonly Caption NoMatches = new("no matches yet", "pas encore de match", "还没有对战");
+        public static readonly Caption Gender = new("gender", "genre", "性别");
+        public static readonly Caption Male = new("male", "masculin", "男");
+        public static readonly Caption Female = new("female", "féminin", "女");
+        public static readonly Caption NonBinary = new("non-binary", "non binaire", "非二元");
+        public static readonly Caption Share = new("share", "partager", "分享");
+        public static readonly Caption Back = new("back", "retour", "返回");
+        public static readonly Caption AddFriend = new("add friend", "ajouter un ami", "加好友");
+        public static readonly Caption Challenge = new("challenge", "défier", "挑战");
+        // Before today's code arrives; the reply's title takes its place.
+        public static readonly Caption DailyTitle = new("Daily First to 100", "Quotidien Premier à 100", "每日首到");
+    }
 }

@@ -34,7 +34,7 @@ public sealed partial class MenuController
         string[] pieces = friends.Split(',');
         Log.Info("splitArray: " + pieces.Length + " pieces");
         var names = Replies.Friends(friends).Where(n => n.Length > 0).ToArray();
-        friendsListText.Value = names.Length == 0 ? "no friends yet" : string.Join(", ", names);
+        friendsListText.Value = names.Length == 0 ? ClassicTexts.Online.NoFriends.In(LanguageId) : string.Join(", ", names);
     });
 
     private void AskFriends(Action<bool, string> reading) =>

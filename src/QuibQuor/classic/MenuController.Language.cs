@@ -1,9 +1,16 @@
+using QuibQuor.Menus;
 using QuibQuor.Scores;
 
 namespace QuibQuor.Classic;
 
 public sealed partial class MenuController
 {
+    /// <summary>The online pages' captions, which follow the menu language.</summary>
+    public readonly CaptionBoard captions = new();
+
+    /// <summary>The id of the language in <c>language</c>; any other code counts as English.</summary>
+    private int LanguageId => Math.Max(0, Array.IndexOf(ClassicTexts.Codes, language));
+
     /// <summary>
     /// At the start: by "language", then by "langint", which decides. "langint" is read first, as
     /// the switch by "language" rewrites it.
@@ -50,6 +57,7 @@ public sealed partial class MenuController
         themeSoundTitleText.Value = ClassicTexts.Sound[id];
         themePreviewTitleText.Value = ClassicTexts.Preview[id];
         highScoresGCText.Value = ClassicTexts.HighScoresGC[id];
+        captions.Show(id);
         string code = ClassicTexts.Codes[id];
         language = code;
         langPickImg.Sprite = langBtnFlagImg.Sprite = flags[id];

@@ -4,6 +4,9 @@ namespace QuibQuor.Menus;
 
 public sealed partial class MainMenuController
 {
+    /// <summary>The online pages' captions, which follow the menu language.</summary>
+    public readonly CaptionBoard captions = new();
+
     /// <summary>Restores the stored language; a value that names none applies nothing and opens no page.</summary>
     public void CheckLanguage()
     {
@@ -42,6 +45,7 @@ public sealed partial class MainMenuController
             menuButtonThemesText.Value = texts.Themes;
             themesPageTitleText.Value = texts.ThemesTitle;
             highScoresGCText.Value = texts.GameCenter;
+            captions.Show(id);
         }
         langPageObject.SetActive(false);
     }

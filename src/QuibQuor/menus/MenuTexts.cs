@@ -48,4 +48,23 @@ public static class MenuTexts
 
     /// <summary>The labels for a stored "lang", or null for a value that names no language.</summary>
     public static DifficultyLabels? DifficultyFor(int lang) => lang is >= 0 and < 3 ? Difficulty[lang] : null;
+
+    /// <summary>The captions and placeholders of the sign-in, e-mail, profile and daily pages and the picture picker.</summary>
+    public static class Online
+    {
+        // Before today's code arrives; the reply's title takes its place.
+        public static readonly Caption DailyTitle = new("Daily Challenge", "Quotidien Premier à 100", "每日首到");
+        public static readonly Caption Name = new("name", "nom", "名字");
+        public static readonly Caption Save = new("save", "enregistrer", "保存");
+        public static readonly Caption Logout = new("logout", "déconnexion", "退出登录");
+        public static readonly Caption Email = new("e-mail", "e-mail", "邮箱");
+        public static readonly Caption EmailAddress = new("e-mail", "adresse e-mail", "邮箱地址");
+        public static readonly Caption Password = new("password", "mot de passe", "密码");
+        public static readonly Caption GameService = new("game service", "service de jeux", "游戏服务");
+        public static readonly Caption PlayOffline = new("play offline", "jouer hors ligne", "离线玩");
+        public static readonly Caption SignIn = new("sign in", "connexion", "登录");
+        public static readonly Caption SignUp = new("sign up", "inscription", "注册");
+        public static readonly Caption Cancel = new("cancel", "annuler", "取消");
+        public static readonly Caption NoPictures = new("no PNG files", "aucun fichier PNG", "没有 PNG 文件");
+    }
 }

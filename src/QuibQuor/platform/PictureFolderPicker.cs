@@ -1,5 +1,8 @@
 using System.Numerics;
 using QuibQuor.Engine;
+using QuibQuor.Menus;
+using QuibQuor.Scenes;
+using QuibQuor.Scores;
 using static QuibQuor.Scenes.Ui;
 
 namespace QuibQuor.Platform;
@@ -24,6 +27,7 @@ public sealed class PictureFolderPicker : Behaviour
     private bool answered;
     private readonly List<(Element Row, Text Label, Button Button)> rows = new();
     private Text pageText = null!;
+    private int language;
 
     /// <summary>The PNG files directly in the folder, by name; none when it cannot be read.</summary>
     public static string[] PngFiles(string folder)
@@ -44,7 +48,8 @@ public sealed class PictureFolderPicker : Behaviour
     /// <summary>Opens the picker over the scene; the answer is a full path, or null.</summary>
     public static PictureFolderPicker Open(Scene scene, string folder, string title, Action<string?> onPicked)
     {
-        var picker = new PictureFolderPicker { files = PngFiles(folder), onPicked = onPicked };
+        // Opened from the main menu's profile page, so it speaks the main menu's language.
+        var picker = new PictureFolderPicker { files = PngFiles(folder), onPicked = onPicked, language = scene.Context.Settings.GetInt(SettingsKeys.Lang) };
         var list = new Element("picture_picker_list") { Stretch(Vector2.Zero, Vector2.One, 28, 96, 28, 110) };
         for (int i = 0; i < PerPage; i++)
         {
@@ -69,9 +74,9 @@ public sealed class PictureFolderPicker : Behaviour
                 new Element("picture_picker_folder") { Stretch(Vector2.Zero, new Vector2(1, 0), 28, 62, 28, -92), Label(folder, 18, Ink.WithAlpha(0.7f)) },
                 list,
                 new Element("picture_picker_previous") { At(0, 1, 70, 64, 28, -28, 0, 1), Shape(Action, 16), Press(() => picker.Turn(-1)), new Element("picture_picker_previous_text") { Fill(), Label("<", 30, Color4.White, bold: true) } },
-                new Element("picture_picker_page") { At(0, 1, 120, 64, 108, -28, 0, 1), Label("", 22, Ink).Keep(out picker.pageText) },
+                new Element("picture_picker_page") { At(0, 1, 120, 64, 108, -28, 0, 1), Label("", 22, Ink).ShrinkingToFit(12, wrap: true).Keep(out picker.pageText) },
                 new Element("picture_picker_next") { At(0, 1, 70, 64, 238, -28, 0, 1), Shape(Action, 16), Press(() => picker.Turn(1)), new Element("picture_picker_next_text") { Fill(), Label(">", 30, Color4.White, bold: true) } },
-                new Element("picture_picker_cancel") { At(1, 1, 200, 64, -28, -28, 1, 1), Shape(Action, 16), Press(() => picker.Answer(null)), new Element("picture_picker_cancel_text") { Fill(), Label("cancel", 26, Color4.White, bold: true) } },
+                new Element("picture_picker_cancel") { At(1, 1, 200, 64, -28, -28, 1, 1), Shape(Action, 16), Press(() => picker.Answer(null)), new Element("picture_picker_cancel_text") { Fill(), Label(MenuTexts.Online.Cancel.In(picker.language), 26, Color4.White, bold: true) } },
             },
         };
         scene.Overlay.Add(root);
@@ -90,7 +95,7 @@ public sealed class PictureFolderPicker : Behaviour
             row.SetActive(index < files.Length);
             label.Value = index < files.Length ? Path.GetFileName(files[index]) : "";
         }
-        pageText.Value = files.Length == 0 ? "no PNG files" : (page + 1) + " / " + Pages;
+        pageText.Value = files.Length == 0 ? MenuTexts.Online.NoPictures.In(language) : (page + 1) + " / " + Pages;
     }
 
     private void Turn(int by)

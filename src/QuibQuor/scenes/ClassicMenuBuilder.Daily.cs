@@ -4,6 +4,7 @@ using QuibQuor.Engine;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.MainMenuStyle;
 using static QuibQuor.Scenes.Ui;
+using Captions = QuibQuor.Classic.ClassicTexts.Online;
 
 namespace QuibQuor.Scenes;
 
@@ -15,7 +16,7 @@ public static partial class ClassicMenuBuilder
             new Element("daily_first_to_100")
             {
                 Stretch(Vector2.Zero, new Vector2(0.5f, 1), 24, 100, 12, 60),
-                new Element("dailyGameText") { Stretch(Vector2.Zero, new Vector2(1, 0), 0, 0, 0, -90), DailyLabel("Daily First to 100", 30, bold: true).Keep(out c.dailyGameText) },
+                new Element("dailyGameText") { Stretch(Vector2.Zero, new Vector2(1, 0), 0, 0, 0, -90), DailyLabel("", 30, bold: true).Says(c.captions, Captions.DailyTitle).Keep(out c.dailyGameText) },
                 DailyStart("daily_start_btn", c.StartDailyGame, out c.dailyStartButton, out c.dailyStartImage),
             },
             new Element("daily_best_score")
@@ -27,14 +28,7 @@ public static partial class ClassicMenuBuilder
             })
         .Keep(out c.dailyChallengePageObj);
 
-    private static Text DailyLabel(string text, float size, bool bold)
-    {
-        var label = Label(text, size, PanelInk, bold);
-        label.ShrinkToFit = true;
-        label.MinFontSize = 14;
-        label.Wrap = true;
-        return label;
-    }
+    private static Text DailyLabel(string text, float size, bool bold) => Label(text, size, PanelInk, bold).ShrinkingToFit(wrap: true);
 
     private static Element DailyStart(string name, Action press, out Button button, out Image face) => new(name)
     {

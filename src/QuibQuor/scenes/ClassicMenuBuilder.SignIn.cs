@@ -1,8 +1,10 @@
 using System.Numerics;
 using QuibQuor.Classic;
 using QuibQuor.Engine;
+using QuibQuor.Menus;
 using static QuibQuor.Scenes.MainMenuStyle;
 using static QuibQuor.Scenes.Ui;
+using Captions = QuibQuor.Classic.ClassicTexts.Online;
 
 namespace QuibQuor.Scenes;
 
@@ -11,19 +13,19 @@ public static partial class ClassicMenuBuilder
 {
     private static Element SocialPage(MenuController c, ClassicMenuLayout layout) =>
         Page("socialPageObj", c, layout,
-            new Element("social_text") { Stretch(Vector2.Zero, new Vector2(1, 0), 40, 110, 40, -200), Label("sign in to play tournaments with friends", BodyFont, PanelInk, bold: true) },
-            TextButton("social_signin_btn", "sign in", c.SignupPressed).Placed(At(0.5f, 0, 300, 80, 0, 230, 0.5f, 0)))
+            new Element("social_text") { Stretch(Vector2.Zero, new Vector2(1, 0), 40, 110, 40, -200), Label("", BodyFont, PanelInk, bold: true).Says(c.captions, Captions.SignInToPlay).ShrinkingToFit(wrap: true) },
+            TextButton(c, "social_signin_btn", Captions.SignInPage, c.SignupPressed).Placed(At(0.5f, 0, 300, 80, 0, 230, 0.5f, 0)))
         .Keep(out c.socialPageObj);
 
     private static Element SignupPage(MenuController c, ClassicMenuLayout layout)
     {
         var page = Page("signupPageObj", c, layout,
-            FramedField("username", "user name", password: false, 72, out c.usernameBGImage, out c.usernameInput),
-            FramedField("password", "password", password: true, 156, out c.passwordBGImage, out c.passwordInput),
+            FramedField(c, "username", Captions.UserName, password: false, 72, out c.usernameBGImage, out c.usernameInput),
+            FramedField(c, "password", Captions.Password, password: true, 156, out c.passwordBGImage, out c.passwordInput),
             new Element("signup_fail_text") { At(0.5f, 0, 560, 40, 0, 236, 0.5f, 0), Label("", 24, FieldErrorInk, bold: true).Keep(out c.signupFailText) },
-            TextButton("signin_btn", "sign in", c.LoginPressed).Placed(At(0.5f, 0, 230, 76, -125, 284, 0.5f, 0)),
-            TextButton("register_btn", "register", c.AttemptLogin).Placed(At(0.5f, 0, 230, 76, 125, 284, 0.5f, 0)),
-            TextButton("login_choice_btn", "other service", c.LoginChoice).Placed(At(0.5f, 0, 480, 64, 0, 374, 0.5f, 0)));
+            TextButton(c, "signin_btn", Captions.SignIn, c.LoginPressed).Placed(At(0.5f, 0, 230, 76, -125, 284, 0.5f, 0)),
+            TextButton(c, "register_btn", Captions.Register, c.AttemptLogin).Placed(At(0.5f, 0, 230, 76, 125, 284, 0.5f, 0)),
+            TextButton(c, "login_choice_btn", Captions.OtherService, c.LoginChoice).Placed(At(0.5f, 0, 480, 64, 0, 374, 0.5f, 0)));
         // Typing again clears the error display.
         c.usernameInput.ValueChanged += _ => c.ResetText();
         c.passwordInput.ValueChanged += _ => c.ResetText();
@@ -33,14 +35,14 @@ public static partial class ClassicMenuBuilder
     private static readonly Color4 FieldErrorInk = Color4.FromHex("#b3261e");
 
     /// <summary>An input field inset in its background, whose colour is the field's error tint.</summary>
-    private static Element FramedField(string name, string placeholder, bool password, float top, out Image background, out InputField field) => new(name + "BGImage")
+    private static Element FramedField(MenuController c, string name, Caption placeholder, bool password, float top, out Image background, out InputField field) => new(name + "BGImage")
     {
         At(0.5f, 0, 480, 74, 0, top, 0.5f, 0),
         Shape(Color4.White, 18, 3).Keep(out background),
         new Element(name + "Input")
         {
             Fill(5),
-            new InputField { Placeholder = placeholder, Password = password, BackgroundColor = FieldFace, TextColor = PanelInk, FontSize = BodyFont, CornerRadius = 14 }.Keep(out field),
+            new InputField { Password = password, BackgroundColor = FieldFace, TextColor = PanelInk, FontSize = BodyFont, CornerRadius = 14 }.Says(c.captions, placeholder).Keep(out field),
         },
     };
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using QuibQuor.Classic;
 using QuibQuor.Engine;
+using QuibQuor.Menus;
 using QuibQuor.Online;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.MainMenuStyle;
 using static QuibQuor.Scenes.Ui;
+using Captions = QuibQuor.Classic.ClassicTexts.Online;
 
 namespace QuibQuor.Scenes;
 
@@ -37,19 +39,19 @@ public static partial class ClassicMenuBuilder
                 new InputField { Interactable = false, BackgroundColor = RowStripe, TextColor = PanelInk, FontSize = BodyFont, CornerRadius = 14 }.Keep(out c.usernameInputProfile),
             },
             Grid("tournament_options_buttons", layout, 150,
-                TextButton("global_btn", "global", c.GlobalTournament),
-                TextButton("friends_btn", "friends", c.FriendsTournament),
-                TextButton("search_btn", "search", c.SearchTournament),
-                TextButton("matches_btn", "matches", c.MatchesPressed),
-                TextButton("profile_btn", "profile", c.ShowProfile),
-                TextButton("logout_btn", "sign out", c.Logout)))
+                TextButton(c, "global_btn", Captions.Global, c.GlobalTournament),
+                TextButton(c, "friends_btn", Captions.Friends, c.FriendsTournament),
+                TextButton(c, "search_btn", Captions.Search, c.SearchTournament),
+                TextButton(c, "matches_btn", Captions.Matches, c.MatchesPressed),
+                TextButton(c, "profile_btn", Captions.Profile, c.ShowProfile),
+                TextButton(c, "logout_btn", Captions.SignOut, c.Logout)))
         .Keep(out c.tournamentOptionsPageObj);
 
-    private static Element TextButton(string name, string caption, Action press) => new(name)
+    private static Element TextButton(MenuController c, string name, Caption caption, Action press) => new(name)
     {
         Shape(ActionFace, 30, 6),
         Press(press),
-        new Element(name + "_text") { Fill(8), Label(caption, BodyFont, ActionInk, bold: true) },
+        new Element(name + "_text") { Fill(8), Label("", BodyFont, ActionInk, bold: true).Says(c.captions, caption).ShrinkingToFit() },
     };
 
     /// <summary>The ten slots, placed by their own layout, shown on whichever listing page was opened last.</summary>
@@ -61,7 +63,7 @@ public static partial class ClassicMenuBuilder
         Action[] challenges = [c.Challenger1Pressed, c.Challenger2Pressed, c.Challenger3Pressed, c.Challenger4Pressed, c.Challenger5Pressed, c.Challenger6Pressed, c.Challenger7Pressed, c.Challenger8Pressed, c.Challenger9Pressed, c.Challenger10Pressed];
         for (int k = 1; k <= Challengers; k++)
         {
-            var slot = ChallengerSlot(k, profiles[k - 1], challenges[k - 1], out var user);
+            var slot = ChallengerSlot(c, k, profiles[k - 1], challenges[k - 1], out var user);
             c.challengers.Add(slot);
             c.challengerUsers.Add(user);
             arrangement.slots.Add(slot);
@@ -71,7 +73,7 @@ public static partial class ClassicMenuBuilder
     }
 
     /// <summary>One challenger: name, level and points, a profile button and a challenge button that carries the slot's label.</summary>
-    private static Element ChallengerSlot(int k, Action profile, Action challenge, out UserObject user)
+    private static Element ChallengerSlot(MenuController c, int k, Action profile, Action challenge, out UserObject user)
     {
         string n = "challenger_" + k;
         return new Element(n)
@@ -79,9 +81,9 @@ public static partial class ClassicMenuBuilder
             Shape(RowStripe.WithAlpha(0.12f), 12, takesTaps: false),
             new UserObject().Keep(out user),
             new Element(n + "_name") { Stretch(Vector2.Zero, Vector2.One, 14, 0, 250, 0), Label("", 26, PanelInk, bold: true, alignment: TextAlignment.MiddleLeft).Keep(out user.usernameText) },
-            new Element(n + "_level_caption") { Stretch(new Vector2(1, 0), new Vector2(1, 0.5f), -246, 2, 176, 0), Label("level", 15, PanelSoftInk) },
+            new Element(n + "_level_caption") { Stretch(new Vector2(1, 0), new Vector2(1, 0.5f), -246, 2, 176, 0), Label("", 15, PanelSoftInk).Says(c.captions, Captions.Level).ShrinkingToFit(10) },
             new Element(n + "_level") { Stretch(new Vector2(1, 0.5f), Vector2.One, -246, 0, 176, 2), Label("", 22, PanelInk, bold: true).Keep(out user.levelText) },
-            new Element(n + "_exp_caption") { Stretch(new Vector2(1, 0), new Vector2(1, 0.5f), -176, 2, 116, 0), Label("xp", 15, PanelSoftInk) },
+            new Element(n + "_exp_caption") { Stretch(new Vector2(1, 0), new Vector2(1, 0.5f), -176, 2, 116, 0), Label("", 15, PanelSoftInk).Says(c.captions, Captions.Xp).ShrinkingToFit(10) },
             new Element(n + "_exp") { Stretch(new Vector2(1, 0.5f), Vector2.One, -176, 0, 116, 2), Label("", 22, PanelInk, bold: true).Keep(out user.expText) },
             new Element(n + "_profile_btn")
             {
@@ -107,7 +109,7 @@ public static partial class ClassicMenuBuilder
                 new Element("match_request_text") { Fill(6), Label("requests", BodyFont, ActionInk, bold: true).Keep(out c.matchRequestText) },
             },
             new Element("match_badge") { At(0.5f, 0, 40, 40, 170, 12, 0.5f, 0), Shape(Gold, 20, 2, takesTaps: false), Label("0", 20, ButtonInk, bold: true) }.Keep(out c.matchBadge),
-            new Element("match_req_list") { Stretch(Vector2.Zero, Vector2.One, 40, 120, 40, 40), Label("no challenge requests", BodyFont, PanelSoftInk) }.Hidden().Keep(out c.matchReqList),
-            new Element("match_list") { Stretch(Vector2.Zero, Vector2.One, 40, 120, 40, 40), Label("no matches yet", BodyFont, PanelSoftInk) }.Keep(out c.matchList))
+            new Element("match_req_list") { Stretch(Vector2.Zero, Vector2.One, 40, 120, 40, 40), Label("", BodyFont, PanelSoftInk).Says(c.captions, Captions.NoRequests).ShrinkingToFit() }.Hidden().Keep(out c.matchReqList),
+            new Element("match_list") { Stretch(Vector2.Zero, Vector2.One, 40, 120, 40, 40), Label("", BodyFont, PanelSoftInk).Says(c.captions, Captions.NoMatches).ShrinkingToFit() }.Keep(out c.matchList))
         .Keep(out c.tournamentMatchesPageObj);
 }

@@ -4,6 +4,7 @@ using QuibQuor.Menus;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.MainMenuStyle;
 using static QuibQuor.Scenes.Ui;
+using Captions = QuibQuor.Menus.MenuTexts.Online;
 
 namespace QuibQuor.Scenes;
 
@@ -18,7 +19,7 @@ public static partial class MainMenuBuilder
 
     /// <summary>The daily title, the player's name, the trophy and the start button, dimmed until a code is stored.</summary>
     private static Element DailyPage(MainMenuController c, MenuThemes s, MainMenuLayout layout) =>
-        Page("daily_page", c, out s.dailyPageContainer, Fitted(Label("Daily Challenge", TitleFont, PanelInk, bold: true)).Keep(out c.dailyGameText),
+        Page("daily_page", c, out s.dailyPageContainer, Fitted(Label("", TitleFont, PanelInk, bold: true)).Says(c.captions, Captions.DailyTitle).Keep(out c.dailyGameText),
             new Element("daily_login_text") { Stretch(Vector2.Zero, new Vector2(1, 0), 40, 100, 40, -170), Fitted(Label("", SmallFont, PanelSoftInk)).Keep(out c.dailyLoginText) },
             new Element("daily_icon_big") { At(0.5f, 0.5f, 150, 150, 0, 10), Picture(SharedArt.Trophy, Color4.White) },
             new Element("daily_start_button")
@@ -39,9 +40,9 @@ public static partial class MainMenuBuilder
                 Picture(MenuArt.Login.Black, Color4.White, 20, takesTaps: true).Keep(out c.profilePicture),
                 Press(c.ImportImage),
             },
-            Field("profile_username", "name", password: false, out c.profileUsernameText, out _).Placed(At(0.5f, 0, 480, 70, 0, 290)),
-            TextButton("profile_save_button", "save", c.saveUsername).Placed(At(0.5f, 0, 230, 76, -125, 385)),
-            TextButton("profile_logout_button", "logout", c.Logout).Placed(At(0.5f, 0, 230, 76, 125, 385)))
+            Field(c, "profile_username", Captions.Name, password: false, out c.profileUsernameText, out _).Placed(At(0.5f, 0, 480, 70, 0, 290)),
+            TextButton(c, "profile_save_button", Captions.Save, c.saveUsername).Placed(At(0.5f, 0, 230, 76, -125, 385)),
+            TextButton(c, "profile_logout_button", Captions.Logout, c.Logout).Placed(At(0.5f, 0, 230, 76, 125, 385)))
         .Keep(out c.profilePage).Keep(out layout.pages[4]);
 
     /// <summary>Sign-in: Facebook, e-mail (opens the e-mail page), Apple, the platform's game service, or on without; the theme colours the e-mail button's text.</summary>
@@ -60,7 +61,7 @@ public static partial class MainMenuBuilder
                 new Image { Color = ActionFace, CornerRadius = 38, Shadow = 6, OutlineWidth = 3, OutlineColor = PanelSoftInk }.Keep(out s.loginButtonImage),
                 Press(c.showEmailLogin),
                 new Element("login_email_icon") { At(0, 0.5f, 52, 52, 22), Picture(MenuArt.Login.White, Color4.White).Keep(out s.loginButtonIcon) },
-                new Element("login_text") { Stretch(Vector2.Zero, Vector2.One, 86, 4, 20, 4), Label("e-mail", BodyFont, Color4.White, bold: true).Keep(out s.loginText) },
+                new Element("login_text") { Stretch(Vector2.Zero, Vector2.One, 86, 4, 20, 4), Fitted(Label("", BodyFont, Color4.White, bold: true)).Says(c.captions, Captions.Email).Keep(out s.loginText) },
             },
             new Element("apple_obj")
             {
@@ -73,31 +74,31 @@ public static partial class MainMenuBuilder
                     new Element("apple_image") { At(0.5f, 0.5f, 60, 60), Picture(MenuArt.Apple.Black, Color4.White).Keep(out s.appleImage) },
                 }.Keep(out c.appleBtnObj),
             }.Keep(out c.appleObj),
-            TextButton("google_button", "game service", c.LoginGoogle).Placed(At(0.5f, 0, 420, 76, 0, 376)).WithButton(out c.googleButton),
+            TextButton(c, "google_button", Captions.GameService, c.LoginGoogle).Placed(At(0.5f, 0, 420, 76, 0, 376)).WithButton(out c.googleButton),
             new Element("offline_button")
             {
                 At(0.5f, 1, 260, 56, 0, -24),
                 Shape(PanelSoftInk.WithAlpha(0.15f), 28),
                 Press(c.OfflinePressed),
-                new Element("offline_button_text") { Fill(4), Label("play offline", SmallFont, PanelInk, bold: true) },
+                new Element("offline_button_text") { Fill(4), Fitted(Label("", SmallFont, PanelInk, bold: true)).Says(c.captions, Captions.PlayOffline) },
             })
         .Keep(out c.loginPage).Keep(out layout.pages[5]);
 
     /// <summary>The e-mail form: address, masked password, the error line, sign in, sign up and back.</summary>
     private static Element EmailPage(MainMenuController c, MainMenuLayout layout) =>
-        Page("email_page", c, out _, Label("e-mail", TitleFont, PanelInk, bold: true),
-            Field("email_field", "e-mail", password: false, out c.emailText, out c.emailTextImage, c.ClearEmail).Placed(At(0.5f, 0, 480, 70, 0, 100)),
-            Field("password_field", "password", password: true, out c.emailPasswordText, out c.emailTextPasswordImage, c.ClearEmail).Placed(At(0.5f, 0, 480, 70, 0, 186)),
+        Page("email_page", c, out _, Fitted(Label("", TitleFont, PanelInk, bold: true)).Says(c.captions, Captions.Email),
+            Field(c, "email_field", Captions.EmailAddress, password: false, out c.emailText, out c.emailTextImage, c.ClearEmail).Placed(At(0.5f, 0, 480, 70, 0, 100)),
+            Field(c, "password_field", Captions.Password, password: true, out c.emailPasswordText, out c.emailTextPasswordImage, c.ClearEmail).Placed(At(0.5f, 0, 480, 70, 0, 186)),
             new Element("login_error_info") { At(0.5f, 0, 560, 44, 0, 266), new Text { Value = "", FontSize = SmallFont, Color = ErrorInk, Bold = true, RichText = true }.Keep(out c.loginErrorInfo) },
-            TextButton("email_sign_in_button", "sign in", c.emailLogin).Placed(At(0.5f, 0, 200, 76, -150, 326)),
-            TextButton("email_sign_up_button", "sign up", c.emailSignUp).Placed(At(0.5f, 0, 200, 76, 60, 326)),
+            TextButton(c, "email_sign_in_button", Captions.SignIn, c.emailLogin).Placed(At(0.5f, 0, 200, 76, -150, 326)),
+            TextButton(c, "email_sign_up_button", Captions.SignUp, c.emailSignUp).Placed(At(0.5f, 0, 200, 76, 60, 326)),
             ActionButton("email_back_button", MenuArt.Login.White, c.ShowLogin).Placed(At(0.5f, 0, 90, 76, 215, 326)))
         .Keep(out c.emailPage).Keep(out layout.pages[6]);
 
     private static readonly Color4 ErrorInk = Color4.FromHex("#b3261e");
 
     /// <summary>A text field framed by a background image of its own, which errors tint; a change to the text calls <paramref name="changed"/>.</summary>
-    private static Element Field(string name, string placeholder, bool password, out InputField field, out Image background, Action? changed = null)
+    private static Element Field(MainMenuController c, string name, Caption placeholder, bool password, out InputField field, out Image background, Action? changed = null)
     {
         var element = new Element(name)
         {
@@ -105,7 +106,7 @@ public static partial class MainMenuBuilder
             new Element(name + "_input")
             {
                 Fill(6),
-                new InputField { Placeholder = placeholder, Password = password, BackgroundColor = FieldFace, TextColor = PanelInk, FontSize = BodyFont, CornerRadius = 14 }.Keep(out field),
+                new InputField { Password = password, BackgroundColor = FieldFace, TextColor = PanelInk, FontSize = BodyFont, CornerRadius = 14 }.Says(c.captions, placeholder).Keep(out field),
             },
         };
         if (changed != null) field.ValueChanged += _ => changed();
@@ -119,11 +120,11 @@ public static partial class MainMenuBuilder
         new Element(name + "_icon") { At(0.5f, 0.5f, 52, 52), Picture(icon, Color4.White) },
     };
 
-    private static Element TextButton(string name, string label, Action handler) => new(name)
+    private static Element TextButton(MainMenuController c, string name, Caption label, Action handler) => new(name)
     {
         Shape(ActionFace, 38, 6),
         Press(handler),
-        new Element(name + "_text") { Fill(6), Fitted(Label(label, BodyFont, ActionInk, bold: true)) },
+        new Element(name + "_text") { Fill(6), Fitted(Label("", BodyFont, ActionInk, bold: true)).Says(c.captions, label) },
     };
 
     private static Element WithButton(this Element element, out Button button)
@@ -132,12 +133,7 @@ public static partial class MainMenuBuilder
         return element;
     }
 
-    private static Text Fitted(Text text)
-    {
-        text.ShrinkToFit = true;
-        text.MinFontSize = 14;
-        return text;
-    }
+    private static Text Fitted(Text text) => text.ShrinkingToFit();
 
     /// <summary>
     /// The profile button names the signed-in player beside its icon, and "Logged in as:" with the name
