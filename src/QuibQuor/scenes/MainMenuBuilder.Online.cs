@@ -85,8 +85,8 @@ public static partial class MainMenuBuilder
         .Keep(out c.loginPage).Keep(out layout.pages[5]);
 
     /// <summary>The e-mail form: address, masked password, the error line, sign in, sign up and back.</summary>
-    private static Element EmailPage(MainMenuController c, MainMenuLayout layout) =>
-        Page("email_page", c, out _, Fitted(Label("", TitleFont, PanelInk, bold: true)).Says(c.captions, Captions.Email),
+    private static Element EmailPage(MainMenuController c, MenuThemes s, MainMenuLayout layout) =>
+        Page("email_page", c, out s.emailContainerImage, Fitted(Label("", TitleFont, PanelInk, bold: true)).Says(c.captions, Captions.Email),
             Field(c, "email_field", Captions.EmailAddress, password: false, out c.emailText, out c.emailTextImage, c.ClearEmail).Placed(At(0.5f, 0, 480, 70, 0, 100)),
             Field(c, "password_field", Captions.Password, password: true, out c.emailPasswordText, out c.emailTextPasswordImage, c.ClearEmail).Placed(At(0.5f, 0, 480, 70, 0, 186)),
             new Element("login_error_info") { At(0.5f, 0, 560, 44, 0, 266), new Text { Value = "", FontSize = SmallFont, Color = ErrorInk, Bold = true, RichText = true }.Keep(out c.loginErrorInfo) },

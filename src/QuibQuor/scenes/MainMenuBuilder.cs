@@ -48,7 +48,7 @@ public static partial class MainMenuBuilder
             DailyPage(c, s, layout),
             ProfilePage(c, s, layout),
             LoginPage(c, s, layout),
-            EmailPage(c, layout),
+            EmailPage(c, s, layout),
             layout,
         };
         layout.background = s.bgRenderer;

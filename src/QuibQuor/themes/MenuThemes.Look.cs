@@ -25,7 +25,7 @@ public sealed partial class MenuThemes
 
     // What the look dresses.
     public Image themePageContainer = null!, highScorePageContainer = null!, dailyPageContainer = null!;
-    public Image settingsPageContainer = null!, profileContainerImage = null!, loginContainerImage = null!;
+    public Image settingsPageContainer = null!, profileContainerImage = null!, loginContainerImage = null!, emailContainerImage = null!;
     public Image menuButtonOfflinePracticeImage = null!, menuButtonDailySoloImage = null!, menuButtonHighScoresImage = null!;
     public Image menuButtonThemesImage = null!, menuButtonProfileImage = null!;
     public Image logoImage = null!, menuSubtitleImage = null!, bottomImage = null!;
@@ -47,7 +47,7 @@ public sealed partial class MenuThemes
     /// <summary>Containers, menu buttons, logo and subtitle, bottom strip and background of theme <paramref name="t"/>.</summary>
     private void ApplyLookPictures(int t)
     {
-        foreach (var c in new[] { themePageContainer, highScorePageContainer, dailyPageContainer, settingsPageContainer, profileContainerImage, loginContainerImage })
+        foreach (var c in new[] { themePageContainer, highScorePageContainer, dailyPageContainer, settingsPageContainer, profileContainerImage, loginContainerImage, emailContainerImage })
             c.Sprite = containerSprite[t];
         foreach (var b in new[] { menuButtonOfflinePracticeImage, menuButtonDailySoloImage, menuButtonHighScoresImage, menuButtonThemesImage, menuButtonProfileImage })
             b.Sprite = menuButtonSprite[t];
