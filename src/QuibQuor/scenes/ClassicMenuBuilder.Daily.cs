@@ -26,7 +26,7 @@ public static partial class ClassicMenuBuilder
                 new Element("gameNumText") { Stretch(Vector2.Zero, new Vector2(1, 0), 0, 100, 0, -160), DailyLabel("", 40, bold: true).Keep(out c.gameNumText) },
                 DailyStart("daily_score_start_btn", c.StartDailyGameScore, out c.dailyScoreStartButton, out c.dailyScoreStartImage),
             })
-        .Keep(out c.dailyChallengePageObj);
+        .Keep(out c.dailyChallengePageObj).Keep(out layout.dailyPage);
 
     private static Text DailyLabel(string text, float size, bool bold) => Label(text, size, PanelInk, bold).ShrinkingToFit(wrap: true);
 

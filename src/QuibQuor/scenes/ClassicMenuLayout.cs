@@ -15,6 +15,8 @@ public sealed class ClassicMenuLayout : OrientationLayout
     public Element proBadge = null!, betaTag = null!, miniLogo = null!, bottomText = null!, langPick = null!;
     public GridLayoutGroup bigButtons = null!;
     public readonly List<Element> pages = new();
+    /// <summary>The daily page shows over the bottom line, so it ends above it.</summary>
+    public Element dailyPage = null!;
     public Element scoreRows = null!;
     public readonly ClassicThemesLayout themes = new();
     /// <summary>The height of the theme's bottom strip along the foot of the screen.</summary>
@@ -35,6 +37,8 @@ public sealed class ClassicMenuLayout : OrientationLayout
         float width = Math.Min(portrait ? 680 : 1000, canvas.X - 32);
         float left = (canvas.X - width) / 2;
         foreach (var page in pages) page.Rect.Stretch(Vector2.Zero, Vector2.One, left, pageTop, left, 30);
+        dailyPage.Rect.Stretch(Vector2.Zero, Vector2.One, left, pageTop, left, 56);
+        ArrangeDaily(portrait);
         mainPage.Rect.Stretch(Vector2.Zero, Vector2.One, left, pageTop, left, pageBottom);
         bigButtons.ConstraintCount = portrait ? 1 : 2;
         bigButtons.CellSize = portrait ? new Vector2(520, 150) : new Vector2(420, 150);
@@ -43,6 +47,23 @@ public sealed class ClassicMenuLayout : OrientationLayout
         bottomText.Rect.Place(new Vector2(0.5f, 1), new Vector2(Math.Min(canvas.X - 160, 440), 36), new Vector2(0, -12), new Vector2(0.5f, 1));
         ArrangeRows(scoreRows.Children);
         themes.Arrange(portrait, new Vector2(width, canvas.Y - pageTop - 30));
+    }
+
+    /// <summary>The two daily games side by side in landscape, one above the other in portrait.</summary>
+    private void ArrangeDaily(bool portrait)
+    {
+        var first = dailyPage.FindInChildren("daily_first_to_100")!.Rect;
+        var best = dailyPage.FindInChildren("daily_best_score")!.Rect;
+        if (portrait)
+        {
+            first.Stretch(Vector2.Zero, new Vector2(1, 0.5f), 24, 100, 24, 24);
+            best.Stretch(new Vector2(0, 0.5f), Vector2.One, 24, 24, 24, 60);
+        }
+        else
+        {
+            first.Stretch(Vector2.Zero, new Vector2(0.5f, 1), 24, 100, 12, 60);
+            best.Stretch(new Vector2(0.5f, 0), Vector2.One, 12, 100, 24, 60);
+        }
     }
 
     private static void ArrangeRows(IReadOnlyList<Element> rows)
