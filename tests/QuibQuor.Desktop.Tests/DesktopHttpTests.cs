@@ -52,8 +52,12 @@ public sealed class DesktopHttpTests
         HttpReply? reply = null;
         // Nothing listens on the port yet: sent at once, this request would be refused.
         http.Get($"http://127.0.0.1:{port}/daily_get_game.php?date=2026-12-24", host.Scene.MainThread, r => reply = r);
-        Thread.Sleep(200);
-        host.Step();
+        // Room for a refusal to come back (it takes well under a millisecond on loopback): the request must still be waiting.
+        for (int i = 0; i < 200 && reply == null; i++)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
         Assert.Null(reply);
 
         using var server = new TcpListener(IPAddress.Loopback, port);
