@@ -29,17 +29,21 @@ public readonly record struct PresetSetting(string Key, string Value, bool AsTex
 
 /// <summary>
 /// Developer aid, <c>--tap name@frame</c>: a press and release at the middle of the named element, as
-/// drawn, queued before that frame runs, through the same input path as a mouse click.
+/// drawn, queued before that frame runs, through the same input path as a mouse click. The waiting
+/// form <c>--tap name@frame+</c> holds the script from that frame until a tap there reaches the
+/// element's button or field (shown, interactable, nothing above it), as a player waits for a reply.
 /// </summary>
-public readonly record struct ScriptedTap(string Element, int Frame)
+public readonly record struct ScriptedTap(string Element, int Frame, bool WhenTappable = false)
 {
     public static bool TryParse(string? text, out ScriptedTap tap)
     {
         tap = default;
         int at = text?.LastIndexOf('@') ?? -1;
         if (text == null || at <= 0) return false;
-        if (!int.TryParse(text.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1) return false;
-        tap = new ScriptedTap(text[..at], frame);
+        bool waits = text.EndsWith('+');
+        var frameText = text.AsSpan(at + 1, text.Length - at - 1 - (waits ? 1 : 0));
+        if (!int.TryParse(frameText, NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1) return false;
+        tap = new ScriptedTap(text[..at], frame, waits);
         return true;
     }
 }
@@ -59,46 +63,82 @@ public readonly record struct ScriptedTyping(string Text, int Frame)
     }
 }
 
-/// <summary>Plays the scripted taps and typing of the command line at their frames.</summary>
+/// <summary>
+/// Plays the scripted taps and typing of the command line at their frames, in frame order (on one
+/// frame the taps first). A waiting tap holds every later step as long as it waits, so the script's
+/// frames count the frames it has not been held.
+/// </summary>
 public sealed class TapScript
 {
-    private readonly IReadOnlyList<ScriptedTap> taps;
-    private readonly IReadOnlyList<ScriptedTyping> typing;
+    /// <summary>How long a waiting tap waits (20 s) before it is given up with an error line.</summary>
+    public const int MaxWaitFrames = 1200;
+
+    private readonly Queue<(int Frame, ScriptedTap? Tap, string? Typing)> steps;
     private readonly ILog log;
+    private int waitedForStep;
 
     public TapScript(IReadOnlyList<ScriptedTap> taps, IReadOnlyList<ScriptedTyping> typing, ILog log)
     {
-        this.taps = taps;
-        this.typing = typing;
+        var all = taps.Select(t => (t.Frame, Kind: 0, Tap: (ScriptedTap?)t, Typing: (string?)null))
+            .Concat(typing.Select(t => (t.Frame, Kind: 1, Tap: (ScriptedTap?)null, Typing: (string?)t.Text)));
+        steps = new(all.OrderBy(s => s.Frame).ThenBy(s => s.Kind).Select(s => (s.Frame, s.Tap, s.Typing)));
         this.log = log;
     }
 
-    /// <summary>Queues the taps due on this frame (1 is the first frame run).</summary>
+    /// <summary>Frames the script has been held by waiting taps; a scripted run ends as many frames later.</summary>
+    public int FramesWaited { get; private set; }
+
+    /// <summary>Queues the steps due on this frame (1 is the first frame run).</summary>
     public void BeforeFrame(int frame, GameLoop loop)
     {
-        for (int i = 0; i < taps.Count; i++)
+        int due = frame - FramesWaited;
+        while (steps.TryPeek(out var step) && step.Frame <= due)
         {
-            if (taps[i].Frame != frame) continue;
-            var scene = loop.Scenes.Current;
-            // A dialog or picker drawn over the scene is tapped like the scene itself.
-            var target = scene?.Find(taps[i].Element) ?? scene?.Overlay.FindInChildren(taps[i].Element);
-            if (scene == null || target == null)
+            if (step.Tap is { } tap)
             {
-                log.Error("Scripted tap: no element '" + taps[i].Element + "' on frame " + frame);
-                continue;
+                if (tap.WhenTappable && !Tappable(loop.Scenes.Current, tap.Element))
+                {
+                    if (waitedForStep < MaxWaitFrames)
+                    {
+                        waitedForStep++;
+                        FramesWaited++;
+                        return;
+                    }
+                    log.Error($"Scripted tap: '{tap.Element}' could not be tapped within {MaxWaitFrames} frames after frame {frame - waitedForStep}; going on without it");
+                }
+                else Tap(tap, frame, loop);
             }
-            var centre = HitTest.ScreenRect(target).Center * scene.CanvasScale;
-            loop.Input.PointerDown(centre.X, centre.Y);
-            loop.Input.PointerUp(centre.X, centre.Y);
-            log.Info("Scripted tap: " + taps[i].Element + " on frame " + frame);
-        }
-        for (int i = 0; i < typing.Count; i++)
-        {
-            if (typing[i].Frame != frame) continue;
-            loop.Input.TextInput(typing[i].Text);
-            log.Info("Scripted typing on frame " + frame);
+            else
+            {
+                loop.Input.TextInput(step.Typing!);
+                log.Info("Scripted typing on frame " + frame);
+            }
+            steps.Dequeue();
+            waitedForStep = 0;
         }
     }
+
+    private void Tap(ScriptedTap tap, int frame, GameLoop loop)
+    {
+        var scene = loop.Scenes.Current;
+        var target = scene == null ? null : Find(scene, tap.Element);
+        if (scene == null || target == null)
+        {
+            log.Error("Scripted tap: no element '" + tap.Element + "' on frame " + frame);
+            return;
+        }
+        var centre = HitTest.ScreenRect(target).Center * scene.CanvasScale;
+        loop.Input.PointerDown(centre.X, centre.Y);
+        loop.Input.PointerUp(centre.X, centre.Y);
+        string waited = tap.WhenTappable ? $" (waited {waitedForStep} frames)" : "";
+        log.Info("Scripted tap: " + tap.Element + " on frame " + frame + waited);
+    }
+
+    // A dialog or picker drawn over the scene is tapped like the scene itself.
+    private static Element? Find(Scene scene, string name) => scene.Find(name) ?? scene.Overlay.FindInChildren(name);
+
+    private static bool Tappable(Scene? scene, string name) =>
+        scene != null && Find(scene, name) is { } target && (HitTest.ReachesButton(scene, target) || HitTest.ReachesField(scene, target));
 
     /// <summary>Developer aid, <c>--print-text NAME</c>: the text of the first element of that name, written when the run ends.</summary>
     public static void PrintTexts(IReadOnlyList<string> names, Scene scene, ILog log)

@@ -4,7 +4,8 @@ namespace QuibQuor.Desktop;
 /// The command line: --scene NAME, --data-dir DIR, --size WxH, --screenshot FILE, --frames N,
 /// --server URL (the game server's base address; without it the game runs its own); and two
 /// developer aids for scripted runs and screenshots, --set key=value (a setting written before the
-/// first scene), --tap name@frame (a click on an element), --type text@frame (typed text) and
+/// first scene), --tap name@frame (a click on an element; name@frame+ waits from that frame until the
+/// element can be tapped, and holds the rest of the script meanwhile), --type text@frame (typed text) and
 /// --print-text name (an element's text written at the end), each as often as needed.
 /// </summary>
 public sealed record LaunchOptions
@@ -26,7 +27,7 @@ public sealed record LaunchOptions
 
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--server URL] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
-        "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame]...\n" +
+        "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame[+]]...\n" +
         "       [--type text@frame]... [--print-text element]...";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
@@ -76,7 +77,7 @@ public sealed record LaunchOptions
                     o = o with { Presets = [.. o.Presets, text] };
                     break;
                 case "--tap":
-                    if (!ScriptedTap.TryParse(Next(), out var tap)) return (null, "--tap needs element@frame, for example onset_1@200");
+                    if (!ScriptedTap.TryParse(Next(), out var tap)) return (null, "--tap needs element@frame or element@frame+, for example onset_1@200");
                     o = o with { Taps = [.. o.Taps, tap] };
                     break;
                 case "--type":

@@ -73,6 +73,9 @@ public class QuibGame : Game
         return lazy;
     }
 
+    /// <summary>The frame a screenshot run ends on: --frames, plus the frames its tap script was held waiting.</summary>
+    private int EndFrame => options.Frames + (taps?.FramesWaited ?? 0);
+
     /// <summary>0 after a normal run or a saved screenshot; 1 when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
@@ -97,7 +100,7 @@ public class QuibGame : Game
             Log = log,
             Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Audio = DesktopAudio.Create(log),
-            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings))),
+            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings)), (gameServer as EmbeddedGameServer)?.Ready),
             GameServer = gameServer,
             Browser = new DesktopBrowser(log),
             Reachability = new GameServerReachability(gameServer, log),
@@ -162,7 +165,7 @@ public class QuibGame : Game
     protected override void Update(GameTime gameTime)
     {
         // A screenshot run stops the game at its frame and waits for the draw that saves it.
-        if (options.Screenshot != null && framesRun >= options.Frames)
+        if (options.Screenshot != null && framesRun >= EndFrame)
         {
             base.Update(gameTime);
             return;
@@ -179,7 +182,7 @@ public class QuibGame : Game
     {
         if (events?.TakeWindowShown() == true) renderer!.Invalidate();
         var scene = loop!.Scenes.Current;
-        bool capture = options.Screenshot != null && framesRun >= options.Frames || screenCapture!.HasPending;
+        bool capture = options.Screenshot != null && framesRun >= EndFrame || screenCapture!.HasPending;
         if (scene != null && !capture && !renderer!.NeedsDraw(scene)) return false;
         return base.BeginDraw();
     }
@@ -191,7 +194,7 @@ public class QuibGame : Game
         if (framesDrawn == 1) log.Info("First frame drawn");
         // Counted in frames run rather than drawn, so that a scripted run is shot at the same game moment however
         // often a slow machine skips a draw.
-        bool capture = options.Screenshot != null && framesRun >= options.Frames;
+        bool capture = options.Screenshot != null && framesRun >= EndFrame;
         if (scene != null)
         {
             if (capture)

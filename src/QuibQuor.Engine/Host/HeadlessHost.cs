@@ -105,11 +105,8 @@ public sealed class HeadlessHost
     public bool Tap(string name)
     {
         var target = Element(name);
-        var centre = HitTest.ScreenRect(target).Center;
-        var hit = HitTest.Topmost(Scene, centre);
-        var button = hit == null ? null : InputRouter.Nearest<Button>(hit);
-        bool reaches = button != null && button.CanClick && IsWithin(button.Element, target);
-        var px = centre * Scene.CanvasScale;
+        bool reaches = HitTest.ReachesButton(Scene, target);
+        var px = HitTest.ScreenRect(target).Center * Scene.CanvasScale;
         Loop.Input.PointerDown(px.X, px.Y);
         Loop.Input.PointerUp(px.X, px.Y);
         Step();
@@ -139,13 +136,6 @@ public sealed class HeadlessHost
         var to = (from + by) * scale;
         Loop.Input.PointerUp(to.X, to.Y);
         Step();
-    }
-
-    private static bool IsWithin(Element buttonOwner, Element target)
-    {
-        for (var e = target; e != null; e = e.Parent)
-            if (e == buttonOwner) return true;
-        return false;
     }
 
     /// <summary>Taps the input field to focus it, types the text and runs a frame.</summary>

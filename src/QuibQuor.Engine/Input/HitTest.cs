@@ -50,6 +50,25 @@ public static class HitTest
         return false;
     }
 
+    /// <summary>
+    /// Whether a tap at the middle of the element, as drawn, reaches a button of its own that takes
+    /// clicks (the element's or an ancestor's): false when something above takes the tap, or when
+    /// the button is hidden, disabled or not interactable.
+    /// </summary>
+    public static bool ReachesButton(Scene scene, Element target) =>
+        Topmost(scene, ScreenRect(target).Center) is { } hit && InputRouter.Nearest<Button>(hit) is { CanClick: true } b && IsWithin(b.Element, target);
+
+    /// <summary>Whether a tap at the middle of the element, as drawn, focuses a text field of its own.</summary>
+    public static bool ReachesField(Scene scene, Element target) =>
+        Topmost(scene, ScreenRect(target).Center) is { } hit && InputRouter.Nearest<InputField>(hit) is { CanFocus: true } f && IsWithin(f.Element, target);
+
+    private static bool IsWithin(Element owner, Element target)
+    {
+        for (var e = target; e != null; e = e.Parent)
+            if (e == owner) return true;
+        return false;
+    }
+
     /// <summary>The rectangle as drawn: scaled about each pivot up the tree, squeezed by the flip.</summary>
     public static RectF ScreenRect(Element e)
     {

@@ -19,7 +19,7 @@ public sealed partial class MainMenuController
         InitSocialSignIn();
     }
 
-    /// <summary>Second phase: the sign-in buttons, language, jingle, connectivity check, first-run question, play count.</summary>
+    /// <summary>Second phase: the sign-in buttons, language, jingle, connectivity check, first-run question, no pending challenge, play count.</summary>
     public override void Start()
     {
         SetPlatformSignInButtons();
@@ -29,6 +29,8 @@ public sealed partial class MainMenuController
         CheckNetwork();
         CheckFirstTime();
         Settings.SetInt(SettingsKeys.OneGamePreview, 0);
+        // A challenge left unfinished (the game quit, or left for this menu) is over: the next game here is none.
+        Settings.SetInt(SettingsKeys.MatchMode, 0);
         trophyTextObj.SetActive(true);
         trophyImageObj.SetActive(true);
         jewelImageObj.SetActive(true);

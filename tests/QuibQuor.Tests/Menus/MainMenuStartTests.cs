@@ -39,6 +39,25 @@ public class MainMenuStartTests
     }
 
     [Fact]
+    public void A_challenge_left_unfinished_is_over_once_the_main_menu_starts_so_its_next_game_is_no_challenge()
+    {
+        var host = MenuHost.Start(s =>
+        {
+            MenuHost.Returning(s);
+            s.SetInt("matchMode", 1);
+            s.SetString("matchUser", "bobby");
+            s.SetInt("matchGameNum", 894);
+        });
+        Assert.Equal(0, host.Settings.GetInt("matchMode"));
+
+        Assert.True(host.Tap("menu_button_offline_practice"));
+        host.Step(2);
+        Assert.Equal("Game", host.SceneName);
+        // The board of a game that is no challenge leaves the challenge's game number alone.
+        Assert.Equal(894, host.Settings.GetInt("matchGameNum"));
+    }
+
+    [Fact]
     public void The_very_first_start_follows_the_default_sound_on_with_the_jingle()
     {
         var host = MenuHost.Start();
