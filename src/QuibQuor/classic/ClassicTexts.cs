@@ -70,6 +70,7 @@ public static class ClassicTexts
         public static readonly Caption Xp = new("xp", "xp", "经验");
         public static readonly Caption Experience = new("experience", "expérience", "经验值");
         public static readonly Caption NoFriends = new("no friends yet", "pas encore d'amis", "还没有好友");
+        public static readonly Caption NoPlayers = new("no other players yet", "pas encore d'autres joueurs", "还没有其他玩家");
         public static readonly Caption NoRequests = new("no challenge requests", "aucune demande de défi", "没有挑战请求");
         public static readonly Caption NoMatches = new("no matches yet", "pas encore de match", "还没有对战");
         public static readonly Caption Gender = new("gender", "genre", "性别");

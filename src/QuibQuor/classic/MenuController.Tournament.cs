@@ -11,6 +11,7 @@ public sealed partial class MenuController
     public readonly List<UserObject> challengerUsers = new();
     /// <summary>The slots' common holder, moved onto whichever listing page is shown.</summary>
     public Element challengerList = null!;
+    public Element challengersEmptyText = null!;
 
     // The matches page.
     public bool matchRequests;
@@ -75,6 +76,7 @@ public sealed partial class MenuController
         foreach (var e in new[] { tournamentPageObj, tournamentSearchPageObj, tournamentFriendsPageObj }) e.SetActive(e == page);
         page.Add(challengerList);
         challengerList.SetAsLastSibling();
+        ShowWhetherNobody();
         logoImgObj.SetActive(true);
         subpageTextObj.SetActive(true);
         subpageText.Value = title;
@@ -88,7 +90,10 @@ public sealed partial class MenuController
         if (entries.Count == 0) return;
         for (int k = 0; k < entries.Count; k++) challengerUsers[k].Show(entries[k]);
         for (int k = 0; k < challengers.Count; k++) challengers[k].SetActive(k < entries.Count);
+        ShowWhetherNobody();
     }
+
+    private void ShowWhetherNobody() => challengersEmptyText.SetActive(!challengers.Exists(s => s.ActiveSelf));
 
     public void Challenger1Pressed() => ChallengerPressed(1);
     public void Challenger2Pressed() => ChallengerPressed(2);

@@ -58,7 +58,12 @@ public static partial class ClassicMenuBuilder
     private static Element ChallengerList(MenuController c)
     {
         var arrangement = new ChallengerListLayout();
-        var list = new Element("challenger_list") { Stretch(Vector2.Zero, Vector2.One, 24, 100, 24, 20), arrangement }.Keep(out c.challengerList);
+        var list = new Element("challenger_list")
+        {
+            Stretch(Vector2.Zero, Vector2.One, 24, 100, 24, 20), arrangement,
+            // Shown while no slot is: nobody else has signed up yet, or no list came.
+            new Element("challengers_empty_text") { At(0.5f, 0, 600, 60, 0, 40, 0.5f, 0), Label("", BodyFont, PanelSoftInk).Says(c.captions, Captions.NoPlayers).ShrinkingToFit() }.Keep(out c.challengersEmptyText),
+        }.Keep(out c.challengerList);
         Action[] profiles = [c.ProfilePressed1, c.ProfilePressed2, c.ProfilePressed3, c.ProfilePressed4, c.ProfilePressed5, c.ProfilePressed6, c.ProfilePressed7, c.ProfilePressed8, c.ProfilePressed9, c.ProfilePressed10];
         Action[] challenges = [c.Challenger1Pressed, c.Challenger2Pressed, c.Challenger3Pressed, c.Challenger4Pressed, c.Challenger5Pressed, c.Challenger6Pressed, c.Challenger7Pressed, c.Challenger8Pressed, c.Challenger9Pressed, c.Challenger10Pressed];
         for (int k = 1; k <= Challengers; k++)

@@ -40,6 +40,7 @@ public class ClassicTournamentTests
         Assert.Equal(shown.ToString(), host.Text("challenger_" + shown + "_level"));
         Assert.Equal((shown * 10).ToString(), host.Text("challenger_" + shown + "_exp"));
         Assert.Equal("user" + shown, host.Text("challenger_" + shown + "_label"));
+        Assert.False(host.IsShown("challengers_empty_text"));
         for (int i = 1; i <= entries; i++) Assert.Contains($"user{i}|{i}|{i * 10}", host.Log.Lines);
         Assert.Contains("getUsersURL: http://game-server.invalid/tournament_get_users.php?username=%C3%89lodie", host.Log.Lines);
     }
@@ -54,6 +55,15 @@ public class ClassicTournamentTests
         Assert.Equal(["challenger_1"], host.ShownSlots());
         Assert.Equal("ann", host.Text("challenger_1_name"));
         Assert.Equal(points, host.Text("challenger_1_exp"));
+    }
+
+    [Fact]
+    public void A_list_with_nobody_else_says_so_instead_of_showing_a_blank_panel()
+    {
+        var host = ClassicOnline.SignedIn();
+        host.ShowGlobal("");
+        Assert.Empty(host.ShownSlots());
+        Assert.True(host.IsShown("challengers_empty_text"));
     }
 
     [Fact]
