@@ -139,7 +139,8 @@ public sealed class WindowOnlineJourneyTests : IDisposable
         allOutput.AddRange(lines);
         string all = string.Join("\n", lines);
         Assert.True(code == 0, $"exit {code}\n{all}");
-        Assert.DoesNotContain(lines, l => l.StartsWith("ERROR: ", StringComparison.Ordinal));
+        var errors = lines.Where(l => l.StartsWith("ERROR: ", StringComparison.Ordinal)).ToList();
+        Assert.True(errors.Count == 0, "error lines:\n" + string.Join("\n", errors));
         Assert.Contains(lines, l => l.StartsWith("Screenshot saved: ", StringComparison.Ordinal));
         return lines;
     }
