@@ -96,7 +96,7 @@ public class QuibGame : Game
             Log = log,
             Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Audio = DesktopAudio.Create(log),
-            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings))),
+            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings)), gameServer),
             GameServer = gameServer,
             Browser = new DesktopBrowser(log),
             Reachability = new GameServerReachability(gameServer),

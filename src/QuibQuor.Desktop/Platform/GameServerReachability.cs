@@ -4,7 +4,9 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// On the desktop the network is reachable when the game server answers its health check. A probe
-/// runs on a worker, one at a time; the answer is kept for every scene to read at once.
+/// runs on a worker, one at a time; the answer is kept for every scene to read at once. The game's own
+/// server is first probed when a scene asks (<see cref="Refresh"/>), which starts it; until that probe
+/// has its answer the network counts as not reachable.
 /// </summary>
 public sealed class GameServerReachability : INetworkReachability
 {
@@ -17,7 +19,7 @@ public sealed class GameServerReachability : INetworkReachability
     public GameServerReachability(IGameServer server)
     {
         this.server = server;
-        Refresh();
+        if (server is not EmbeddedGameServer) Refresh();
     }
 
     public bool IsReachable => reachable;
@@ -32,7 +34,9 @@ public sealed class GameServerReachability : INetworkReachability
     {
         try
         {
-            using var response = await Client.GetAsync(server.BaseAddress + HealthPath).ConfigureAwait(false);
+            string url = server.BaseAddress + HealthPath;
+            await EmbeddedGameServer.BeforeRequest(server, url).ConfigureAwait(false);
+            using var response = await Client.GetAsync(url).ConfigureAwait(false);
             reachable = response.IsSuccessStatusCode;
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
