@@ -27,6 +27,7 @@ public class QuibGame : Game
     private GameLoop? loop;
     private PictureDecoder? pictures;
     private SceneRenderer? renderer;
+    private SubBufferPresenter? presenter;
     private SdlEventWatch? events;
     private TapScript? taps;
     private int framesRun;
@@ -113,6 +114,8 @@ public class QuibGame : Game
 
         pictures = new PictureDecoder(Path.Combine(AppContext.BaseDirectory, "Assets"), log);
         renderer = new SceneRenderer(GraphicsDevice, fonts, pictures);
+        presenter = SubBufferPresenter.TryCreate(log);
+        renderer.KeepsWindow = presenter != null;
         events = SdlEventWatch.TryStart(loop.Input, log);
         Window.ClientSizeChanged += (_, _) => OnResize();
         Activated += (_, _) => renderer.Invalidate();
@@ -198,6 +201,15 @@ public class QuibGame : Game
         }
         base.Draw(gameTime);
         if (capture) Exit();
+    }
+
+    /// <summary>Shows only the part of the frame that changed where the window allows it; otherwise swaps.</summary>
+    protected override void EndDraw()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (presenter != null && presenter.Present(renderer!.Changed, new Point(pp.BackBufferWidth, pp.BackBufferHeight))) return;
+        renderer?.WindowSwapped();
+        base.EndDraw();
     }
 
     private void SaveScreenshot(Scene scene)

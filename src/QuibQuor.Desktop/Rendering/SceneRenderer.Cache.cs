@@ -36,6 +36,8 @@ public sealed partial class SceneRenderer
     private bool animating;
     private int lastChange;
     private int drawnFrame = -2;
+    /// <summary>Whether this frame composed the cache again (so it differs from the frame before's).</summary>
+    private bool composed;
 
     /// <summary>Brings the cache up to date for this frame's items; returns how many of them it holds.</summary>
     private int PrepareCache(Point size, int frame)
@@ -47,6 +49,7 @@ public sealed partial class SceneRenderer
             cachedItems.Clear();
         }
         // Only a change in two frames running is an animation; the pattern's steps, frames apart, are not.
+        composed = false;
         int hot = FirstHot(consecutive: frame == drawnFrame + 1);
         drawnFrame = frame;
         animating = hot < items.Count;
@@ -95,6 +98,7 @@ public sealed partial class SceneRenderer
         cachedItems.Clear();
         for (int i = 0; i < count; i++) cachedItems.Add(items[i]);
         if (count == 0) return;
+        composed = true;
         device.SetRenderTarget(cacheTarget);
         int from = ClearToGround(size);
         Begin();
