@@ -177,6 +177,7 @@ public class QuibGame : Game
     {
         if (events?.TakeWindowShown() == true) renderer!.Invalidate();
         var scene = loop!.Scenes.Current;
+        if (scene != null) renderer!.UploadAhead(scene);
         bool capture = options.Screenshot != null && framesRun >= options.Frames;
         if (scene != null && !capture && !renderer!.NeedsDraw(scene)) return false;
         return base.BeginDraw();

@@ -24,12 +24,15 @@ public sealed partial class SceneRenderer
     /// <summary>Unchanged items above the cache worth composing into it, rather than drawing them every frame.</summary>
     private const int GrowBy = 16;
 
-    private List<DrawItem> items = new();
-    private List<DrawItem> lastItems = new();
+    /// <summary>Room for a busy screen's items from the start, so that a screen growing by a few items does not reallocate mid-game.</summary>
+    private const int ItemRoom = 256;
+
+    private List<DrawItem> items = new(ItemRoom);
+    private List<DrawItem> lastItems = new(ItemRoom);
     private readonly List<DrawItem> cameraItems = new();
-    private readonly List<DrawItem> cachedItems = new();
+    private readonly List<DrawItem> cachedItems = new(ItemRoom);
     /// <summary>Per item position, whether it changed from the frame before; this frame's and the last one's.</summary>
-    private List<bool> changedNow = new(), changedBefore = new();
+    private List<bool> changedNow = new(ItemRoom), changedBefore = new(ItemRoom);
     private RenderTarget2D? cacheTarget;
     private long drawSerial;
     /// <summary>Whether an item changed in this frame and the one before; the last item that changed in this frame (-1 for none).</summary>
