@@ -32,9 +32,10 @@ public class QuibGame : Game
     private TapScript? taps;
     private int framesRun;
     private int framesDrawn;
-    // The fonts and the settings file load on workers while the window and its GL device are made.
+    // The fonts, the settings file and the sound device load on workers while the window and its GL device are made.
     private readonly Lazy<FontLibrary> fontsLoading;
     private readonly Lazy<FileSettingsStore> settingsLoading;
+    private readonly IAudioOutput audio;
 
     public QuibGame(LaunchOptions options)
     {
@@ -58,6 +59,7 @@ public class QuibGame : Game
             log.Info("Settings folder: " + folder);
             return new FileSettingsStore(folder, log);
         });
+        audio = DesktopAudio.CreateAhead(log);
     }
 
     /// <summary>Starts making a value on a worker; reading it waits for that one piece of work if it is still running.</summary>
@@ -96,7 +98,7 @@ public class QuibGame : Game
             Settings = settings,
             Log = log,
             Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
-            Audio = DesktopAudio.Create(log),
+            Audio = audio,
             Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings)), gameServer),
             GameServer = gameServer,
             Browser = new DesktopBrowser(log),

@@ -8,8 +8,8 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// The game server run inside the game, on 127.0.0.1 and a free port, with its SQLite file in the
-/// player's data folder, so daily games and accounts work offline. The port is chosen at once so
-/// the address is known from the first frame; the server itself starts on a worker at the first
+/// player's data folder, so daily games and accounts work offline. The port is chosen on a worker at
+/// once, so the address is known by the first request; the server itself starts on a worker at the first
 /// request for it (<see cref="ReadyFor"/>), so a game that never goes online never pays for it, and
 /// that request waits for the start rather than failing.
 /// </summary>
@@ -23,14 +23,17 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
     private Task<Func<CancellationToken, Task>?>? running;
     private bool disposed;
 
-    private EmbeddedGameServer(int port, string folder, ILog log)
+    private readonly Task<string> address;
+
+    private EmbeddedGameServer(string folder, ILog log)
     {
-        BaseAddress = "http://127.0.0.1:" + port;
+        address = Task.Run(() => "http://127.0.0.1:" + FreePort());
         this.folder = folder;
         this.log = log;
     }
 
-    public string BaseAddress { get; }
+    /// <summary>The address on the port chosen; read before the choice is done, it waits for it (a moment).</summary>
+    public string BaseAddress => address.GetAwaiter().GetResult();
 
     /// <summary>Whether the first request has started the server.</summary>
     public bool Started
@@ -39,7 +42,7 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
     }
 
     /// <summary>Chooses the port; the server starts at the first request.</summary>
-    public static EmbeddedGameServer OnFreePort(string folder, ILog log) => new(FreePort(), folder, log);
+    public static EmbeddedGameServer OnFreePort(string folder, ILog log) => new(folder, log);
 
     /// <summary>
     /// Done when the server that answers <paramref name="url"/> can take it: at once for an address
