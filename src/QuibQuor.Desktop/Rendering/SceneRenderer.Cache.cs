@@ -53,7 +53,8 @@ public sealed partial class SceneRenderer
         }
         // Only a change in two frames running is an animation; the pattern's steps, frames apart, are not.
         composed = false;
-        int hot = FirstHot(consecutive: frame == drawnFrame + 1);
+        bool consecutive = frame == drawnFrame + 1;
+        int hot = FirstHot(consecutive);
         drawnFrame = frame;
         animating = hot < items.Count;
         int intact = Matching(items, cachedItems);
@@ -63,10 +64,26 @@ public sealed partial class SceneRenderer
             // window; composing the cache would cost as much again and buy nothing.
             if (intact < cachedItems.Count) cachedItems.Clear();
         }
-        // Something inside the cache changed while something above animates: compose it again, up to the
-        // first animating item, so that the frames after it are cheap again.
-        else if (intact < cachedItems.Count || hot - cachedItems.Count >= GrowBy) Compose(hot, size);
+        else
+        {
+            // Something inside the cache changed while something above animates: compose it again, up to the
+            // first animating item, so that the frames after it are cheap again. An item that changed in the
+            // frame before stays out of it too: a tile turning a step every other frame would otherwise be
+            // composed in and out of the cache frame after frame.
+            int end = consecutive ? Math.Min(hot, FirstChangedBefore()) : hot;
+            if (intact < cachedItems.Count || end - cachedItems.Count >= GrowBy) Compose(end, size);
+        }
         return cachedItems.Count;
+    }
+
+    /// <summary>The first item that changed in the frame before this one (the count when none did).</summary>
+    private int FirstChangedBefore()
+    {
+        // After FirstHot, changedNow holds the frame before's changes.
+        int n = Math.Min(items.Count, changedNow.Count);
+        for (int i = 0; i < n; i++)
+            if (changedNow[i]) return i;
+        return items.Count;
     }
 
     /// <summary>The first item that changed in this frame and in the frame just before (an animation), or the count when none did.</summary>
