@@ -198,7 +198,8 @@ public class QuibGame : Game
             if (capture)
             {
                 TapScript.PrintTexts(options.PrintTexts, scene, log);
-                SaveScreenshot(scene);
+                if (options.WindowShot) SaveWindowShot();
+                else SaveScreenshot(scene);
             }
             renderer!.Draw(scene, null);
         }
@@ -220,9 +221,26 @@ public class QuibGame : Game
         var pp = GraphicsDevice.PresentationParameters;
         using var target = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, DepthFormat.None);
         renderer!.Draw(scene, target);
+        Save(target);
+    }
+
+    /// <summary>The back buffer as the frames before built it up: the window's picture when it shows frames without swapping.</summary>
+    private void SaveWindowShot()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var pixels = new Color[pp.BackBufferWidth * pp.BackBufferHeight];
+        GraphicsDevice.GetBackBufferData(pixels);
+        using var picture = new Texture2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
+        picture.SetData(pixels);
+        Save(picture);
+    }
+
+    private void Save(Texture2D picture)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
         try
         {
-            Screenshot.SavePng(target, options.Screenshot!);
+            Screenshot.SavePng(picture, options.Screenshot!);
             log.Info($"Screenshot saved: {options.Screenshot} ({pp.BackBufferWidth}x{pp.BackBufferHeight})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
