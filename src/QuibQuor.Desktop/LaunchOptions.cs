@@ -6,7 +6,9 @@ namespace QuibQuor.Desktop;
 /// developer aids for scripted runs and screenshots, --set key=value (a setting written before the
 /// first scene), --tap name@frame (a click on an element; name@frame+ waits from that frame until the
 /// element can be tapped, and holds the rest of the script meanwhile), --type text@frame (typed text) and
-/// --print-text name (an element's text written at the end), each as often as needed.
+/// --print-text name (an element's text written at the end), each as often as needed; and
+/// --window-shot, which makes --screenshot save the window's picture as it stands (the frame before,
+/// as the window built it up) rather than a fresh drawing of the frame.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -17,6 +19,8 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 720;
     public string? Screenshot { get; init; }
     public int Frames { get; init; } = 60;
+    /// <summary>The screenshot is the window's picture as shown after the frame before, not a drawing of this frame.</summary>
+    public bool WindowShot { get; init; }
     /// <summary>Seeds the game's random source, so a scripted run shows the same board every time.</summary>
     public int? Seed { get; init; }
     public IReadOnlyList<PresetSetting> Presets { get; init; } = Array.Empty<PresetSetting>();
@@ -28,7 +32,7 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--server URL] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
         "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame[+]]...\n" +
-        "       [--type text@frame]... [--print-text element]...";
+        "       [--type text@frame]... [--print-text element]... [--window-shot]";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -87,6 +91,9 @@ public sealed record LaunchOptions
                 case "--print-text":
                     if (Next() is not { Length: > 0 } printed) return (null, "--print-text needs an element name");
                     o = o with { PrintTexts = [.. o.PrintTexts, printed] };
+                    break;
+                case "--window-shot":
+                    o = o with { WindowShot = true };
                     break;
                 case "--help" or "-h":
                     return (null, "");

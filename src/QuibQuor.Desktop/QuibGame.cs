@@ -28,13 +28,15 @@ public class QuibGame : Game
     private GameLoop? loop;
     private PictureDecoder? pictures;
     private SceneRenderer? renderer;
+    private SubBufferPresenter? presenter;
     private SdlEventWatch? events;
     private TapScript? taps;
     private int framesRun;
     private int framesDrawn;
-    // The fonts and the settings file load on workers while the window and its GL device are made.
+    // The fonts, the settings file and the sound device load on workers while the window and its GL device are made.
     private readonly Lazy<FontLibrary> fontsLoading;
     private readonly Lazy<FileSettingsStore> settingsLoading;
+    private readonly IAudioOutput audio;
 
     public QuibGame(LaunchOptions options)
     {
@@ -58,6 +60,7 @@ public class QuibGame : Game
             log.Info("Settings folder: " + folder);
             return new FileSettingsStore(folder, log);
         });
+        audio = DesktopAudio.CreateAhead(log);
     }
 
     /// <summary>Starts making a value on a worker; reading it waits for that one piece of work if it is still running.</summary>
@@ -99,8 +102,8 @@ public class QuibGame : Game
             Settings = settings,
             Log = log,
             Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
-            Audio = DesktopAudio.Create(log),
-            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings)), (gameServer as EmbeddedGameServer)?.Ready),
+            Audio = audio,
+            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings)), gameServer),
             GameServer = gameServer,
             Browser = new DesktopBrowser(log),
             Reachability = new GameServerReachability(gameServer, log),
@@ -121,6 +124,8 @@ public class QuibGame : Game
 
         pictures = new PictureDecoder(Path.Combine(AppContext.BaseDirectory, "Assets"), log);
         renderer = new SceneRenderer(GraphicsDevice, fonts, pictures);
+        presenter = SubBufferPresenter.TryCreate(log);
+        renderer.KeepsWindow = presenter != null;
         events = SdlEventWatch.TryStart(loop.Input, log);
         Window.ClientSizeChanged += (_, _) => OnResize();
         Activated += (_, _) => renderer.Invalidate();
@@ -182,6 +187,7 @@ public class QuibGame : Game
     {
         if (events?.TakeWindowShown() == true) renderer!.Invalidate();
         var scene = loop!.Scenes.Current;
+        if (scene != null) renderer!.UploadAhead(scene);
         bool capture = options.Screenshot != null && framesRun >= EndFrame || screenCapture!.HasPending;
         if (scene != null && !capture && !renderer!.NeedsDraw(scene)) return false;
         return base.BeginDraw();
@@ -200,7 +206,8 @@ public class QuibGame : Game
             if (capture)
             {
                 TapScript.PrintTexts(options.PrintTexts, scene, log);
-                SaveScreenshot(scene);
+                if (options.WindowShot) SaveWindowShot();
+                else SaveScreenshot(scene);
             }
             screenCapture!.AfterDraw(GraphicsDevice, target => renderer!.Draw(scene, target));
             renderer!.Draw(scene, null);
@@ -209,14 +216,40 @@ public class QuibGame : Game
         if (capture) Exit();
     }
 
+    /// <summary>Shows only the part of the frame that changed where the window allows it; otherwise swaps.</summary>
+    protected override void EndDraw()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (presenter != null && presenter.Present(renderer!.Changed, new Point(pp.BackBufferWidth, pp.BackBufferHeight))) return;
+        renderer?.WindowSwapped();
+        base.EndDraw();
+    }
+
     private void SaveScreenshot(Scene scene)
     {
         var pp = GraphicsDevice.PresentationParameters;
         using var target = new RenderTarget2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight, false, SurfaceFormat.Color, DepthFormat.None);
         renderer!.Draw(scene, target);
+        Save(target);
+    }
+
+    /// <summary>The back buffer as the frames before built it up: the window's picture when it shows frames without swapping.</summary>
+    private void SaveWindowShot()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var pixels = new Color[pp.BackBufferWidth * pp.BackBufferHeight];
+        GraphicsDevice.GetBackBufferData(pixels);
+        using var picture = new Texture2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
+        picture.SetData(pixels);
+        Save(picture);
+    }
+
+    private void Save(Texture2D picture)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
         try
         {
-            Screenshot.SavePng(target, options.Screenshot!);
+            Screenshot.SavePng(picture, options.Screenshot!);
             log.Info($"Screenshot saved: {options.Screenshot} ({pp.BackBufferWidth}x{pp.BackBufferHeight})");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -16,7 +16,9 @@ public sealed class GameServerTests : IDisposable
     {
         Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());
         string data = Path.Combine(dir, "data");
-        using var game = Process.Start(WindowRun.StartInfo("--scene", "game", "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "900"))!;
+        // The main menu's connectivity check is the first request, which starts the server.
+        using var game = Process.Start(WindowRun.StartInfo("--scene", "MainMenu", "--set", "firstrun=1", "--data-dir", data,
+            "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "900"))!;
         var address = new TaskCompletionSource<string>();
         game.OutputDataReceived += (_, e) =>
         {
@@ -36,6 +38,18 @@ public sealed class GameServerTests : IDisposable
         {
             if (!game.WaitForExit(TimeSpan.FromSeconds(60))) game.Kill(entireProcessTree: true);
         }
+    }
+
+    [SkippableFact]
+    public void A_game_that_asks_nothing_of_the_server_never_starts_it()
+    {
+        Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());
+        string data = Path.Combine(dir, "data");
+        var (code, stdout, stderr) = WindowRun.Run(TimeSpan.FromSeconds(120),
+            "--scene", "game", "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "120");
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        Assert.DoesNotContain("(in the game)", stdout);
+        Assert.False(File.Exists(Path.Combine(data, "server", "quibquor.db")));
     }
 
     [SkippableTheory]

@@ -42,6 +42,6 @@ public sealed class BlankWindow : Game
     {
         meter.BeforePresent(GraphicsDevice);
         base.EndDraw();
-        meter.AfterPresent();
+        meter.AfterPresent(GraphicsDevice);
     }
 }

@@ -24,6 +24,8 @@ public sealed class FrameMeter
     private double firstFrameMs = -1;
     // Counters of the current phase.
     private long workTicks, drawn, drawCalls, allocStart, phaseStart;
+    /// <summary>The device's draw count after the last present: a swap sets it to 0, a window that shows frames without swapping keeps counting.</summary>
+    private long drawCountShown;
     private TimeSpan cpuStart;
     // Results.
     private double cpuPercent, drawCallsPerDrawn, drawnPercent, uncappedMs;
@@ -90,15 +92,16 @@ public sealed class FrameMeter
         wall.Restart();
     }
 
-    /// <summary>Before the frame is presented: the device's counters cover everything drawn since the last present.</summary>
+    /// <summary>Before the frame is presented: what the device counted since the last present is this frame's.</summary>
     public void BeforePresent(GraphicsDevice device)
     {
         drawn++;
-        drawCalls += device.Metrics.DrawCount;
+        drawCalls += device.Metrics.DrawCount - drawCountShown;
     }
 
-    public void AfterPresent()
+    public void AfterPresent(GraphicsDevice device)
     {
+        drawCountShown = device.Metrics.DrawCount;
         if (firstFrameMs >= 0) return;
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         firstFrameMs = (DateTime.UtcNow - started).TotalMilliseconds;

@@ -32,6 +32,6 @@ public sealed class MeasuredGame : QuibGame
     {
         meter.BeforePresent(GraphicsDevice);
         base.EndDraw();
-        meter.AfterPresent();
+        meter.AfterPresent(GraphicsDevice);
     }
 }

@@ -22,6 +22,21 @@ public sealed class DesktopAudio : IAudioOutput
         this.assetRoot = assetRoot;
     }
 
+    /// <summary>
+    /// The audio made on a worker, so that opening the sound device does not hold up the window's first
+    /// frame; a clip played before it is ready waits for it.
+    /// </summary>
+    public static IAudioOutput CreateAhead(ILog log)
+    {
+        var making = Task.Run(() => Create(log));
+        return new AudioAhead(making);
+    }
+
+    private sealed class AudioAhead(Task<IAudioOutput> making) : IAudioOutput
+    {
+        public void Play(AudioClip clip, float volume) => making.GetAwaiter().GetResult().Play(clip, volume);
+    }
+
     /// <summary>Real sound where a device exists; silence, with one log line, where none does.</summary>
     public static IAudioOutput Create(ILog log)
     {

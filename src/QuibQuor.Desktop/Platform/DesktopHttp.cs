@@ -5,22 +5,21 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// GET requests on a worker; the reply is posted to the asking scene's main-thread queue. A reply that
-/// takes longer than the time-out (read at each request) arrives as a network failure. A request made
-/// while the game's own server is still starting waits for it (within the time-out) instead of being
-/// refused.
+/// takes longer than the time-out (read at each request) arrives as a network failure. A request to the
+/// game's own server first waits for it to start (within the same time-out).
 /// </summary>
 public sealed class DesktopHttp : IHttpClient
 {
     private static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
     private readonly ILog log;
     private readonly Func<TimeSpan> timeout;
-    private readonly Task serverStarting;
+    private readonly IGameServer? server;
 
-    public DesktopHttp(ILog log, Func<TimeSpan>? timeout = null, Task? serverStarting = null)
+    public DesktopHttp(ILog log, Func<TimeSpan>? timeout = null, IGameServer? server = null)
     {
         this.log = log;
         this.timeout = timeout ?? (() => TimeSpan.FromSeconds(15));
-        this.serverStarting = serverStarting ?? Task.CompletedTask;
+        this.server = server;
     }
 
     public void Get(string url, MainThreadQueue replyTo, Action<HttpReply> onReply)
@@ -35,7 +34,7 @@ public sealed class DesktopHttp : IHttpClient
         using var cancel = new CancellationTokenSource(limit);
         try
         {
-            await serverStarting.WaitAsync(cancel.Token).ConfigureAwait(false);
+            await EmbeddedGameServer.BeforeRequest(server, url).WaitAsync(cancel.Token).ConfigureAwait(false);
             using var response = await Client.GetAsync(url, cancel.Token).ConfigureAwait(false);
             string body = await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
             reply = response.IsSuccessStatusCode

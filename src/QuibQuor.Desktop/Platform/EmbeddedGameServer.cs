@@ -8,29 +8,67 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// The game server run inside the game, on 127.0.0.1 and a free port, with its SQLite file in the
-/// player's data folder, so daily games and accounts work offline. The port is chosen at once so
-/// the address is known from the first frame; the server itself starts on a worker.
+/// player's data folder, so daily games and accounts work offline. The port is chosen on a worker at
+/// once, so the address is known by the first request; the server itself starts on a worker at the first
+/// request for it (<see cref="ReadyFor"/>), so a game that never goes online never pays for it, and
+/// that request waits for the start rather than failing.
 /// </summary>
 public sealed class EmbeddedGameServer : IGameServer, IDisposable
 {
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(2);
+    private readonly string folder;
+    private readonly ILog log;
+    private readonly object gate = new();
     // Typed without ASP.NET Core, so that nothing of it is loaded on the main thread.
-    private readonly Task<Func<CancellationToken, Task>?> running;
+    private Task<Func<CancellationToken, Task>?>? running;
+    private bool disposed;
 
-    private EmbeddedGameServer(int port, string folder, ILog log)
+    private readonly Task<string> address;
+
+    private EmbeddedGameServer(string folder, ILog log)
     {
-        BaseAddress = "http://127.0.0.1:" + port;
-        running = Task.Run(() => RunAsync(folder, log));
+        address = Task.Run(() => "http://127.0.0.1:" + FreePort());
+        this.folder = folder;
+        this.log = log;
     }
 
-    public string BaseAddress { get; }
+    /// <summary>The address on the port chosen; read before the choice is done, it waits for it (a moment).</summary>
+    public string BaseAddress => address.GetAwaiter().GetResult();
 
-    /// <summary>Done when the server answers, or has failed to start (written to the log).</summary>
-    public Task Ready => running;
+    /// <summary>Whether the first request has started the server.</summary>
+    public bool Started
+    {
+        get { lock (gate) return running != null; }
+    }
 
-    public static EmbeddedGameServer Start(string folder, ILog log) => new(FreePort(), folder, log);
+    /// <summary>Chooses the port; the server starts at the first request.</summary>
+    public static EmbeddedGameServer OnFreePort(string folder, ILog log) => new(folder, log);
 
-    private async Task<Func<CancellationToken, Task>?> RunAsync(string folder, ILog log)
+    /// <summary>
+    /// Done when the server that answers <paramref name="url"/> can take it: at once for an address
+    /// elsewhere; for this server once it answers, or has failed to start (written to the log), starting
+    /// it on the first call.
+    /// </summary>
+    public Task ReadyFor(string url) =>
+        url.StartsWith(BaseAddress + "/", StringComparison.OrdinalIgnoreCase) || string.Equals(url, BaseAddress, StringComparison.OrdinalIgnoreCase)
+            ? Ready()
+            : Task.CompletedTask;
+
+    /// <summary>The start, begun on the first call; every later call waits for the same one.</summary>
+    public Task Ready()
+    {
+        lock (gate)
+        {
+            if (disposed) return Task.CompletedTask;
+            return running ??= Task.Run(RunAsync);
+        }
+    }
+
+    /// <summary>What a request to <paramref name="url"/> waits for first: the start of the game's own server when it is one.</summary>
+    public static Task BeforeRequest(IGameServer? server, string url) =>
+        server is EmbeddedGameServer embedded ? embedded.ReadyFor(url) : Task.CompletedTask;
+
+    private async Task<Func<CancellationToken, Task>?> RunAsync()
     {
         try
         {
@@ -58,21 +96,28 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
         return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 
-    /// <summary>Stops the server at exit, waiting at most a moment; the store's writes are already on disk.</summary>
+    /// <summary>Stops the server at exit, if it started, waiting at most a moment; the store's writes are already on disk.</summary>
     public void Dispose()
     {
+        Task<Func<CancellationToken, Task>?>? started;
+        lock (gate)
+        {
+            disposed = true;
+            started = running;
+        }
+        if (started == null) return;
         using var cancel = new CancellationTokenSource(StopWait);
         try
         {
-            StopAsync(cancel.Token).GetAwaiter().GetResult();
+            StopAsync(started, cancel.Token).GetAwaiter().GetResult();
         }
         catch (OperationCanceledException)
         {
         }
     }
 
-    private async Task StopAsync(CancellationToken cancel)
+    private static async Task StopAsync(Task<Func<CancellationToken, Task>?> started, CancellationToken cancel)
     {
-        if (await running.WaitAsync(cancel) is { } stop) await stop(cancel);
+        if (await started.WaitAsync(cancel) is { } stop) await stop(cancel);
     }
 }

@@ -4,7 +4,7 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// Which game server the game talks to: the address of --server, else the setting
-/// "server_address", else a server of its own, started in this process on 127.0.0.1.
+/// "server_address", else a server of its own, run in this process on 127.0.0.1 from the first request.
 /// </summary>
 public static class GameServerChoice
 {
@@ -19,7 +19,7 @@ public static class GameServerChoice
             log.Info("Game server: " + address);
             return new FixedGameServer(address);
         }
-        return EmbeddedGameServer.Start(Path.Combine(dataFolder, "server"), log);
+        return EmbeddedGameServer.OnFreePort(Path.Combine(dataFolder, "server"), log);
     }
 
     /// <summary>An absolute http or https address, without a trailing "/".</summary>

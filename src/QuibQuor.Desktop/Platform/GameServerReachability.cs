@@ -4,11 +4,12 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// On the desktop the network is reachable when the game server answers its health check. A probe
-/// runs on a worker, one at a time; the answer is kept for every scene to read at once. Once the
-/// server has answered, a change is written to the log once: one line when it stops answering, one
-/// when it answers again, never a line per probe. While someone keeps asking (the menu asks every
-/// second), probes also run every half second on their own, so an answer read at once is never more
-/// than about half a second old.
+/// runs on a worker, one at a time; the answer is kept for every scene to read at once. The game's own
+/// server is first probed when a scene asks (<see cref="Refresh"/>), which starts it; until that probe
+/// has its answer the network counts as not reachable. Once the server has answered, a change is
+/// written to the log once: one line when it stops answering, one when it answers again, never a line
+/// per probe. While someone keeps asking (the menu asks every second), probes also run every half
+/// second on their own, so an answer read at once is never more than about half a second old.
 /// </summary>
 public sealed class GameServerReachability : INetworkReachability
 {
@@ -31,7 +32,7 @@ public sealed class GameServerReachability : INetworkReachability
     {
         this.server = server;
         this.log = log;
-        Refresh();
+        if (server is not EmbeddedGameServer) Refresh();
         poll = new Timer(_ => { if (Environment.TickCount64 - Interlocked.Read(ref lastAsked) < PollAfterAskMilliseconds) StartProbe(); },
             null, PollMilliseconds, PollMilliseconds);
     }
@@ -57,7 +58,9 @@ public sealed class GameServerReachability : INetworkReachability
     {
         try
         {
-            using var response = await Client.GetAsync(server.BaseAddress + HealthPath).ConfigureAwait(false);
+            string url = server.BaseAddress + HealthPath;
+            await EmbeddedGameServer.BeforeRequest(server, url).ConfigureAwait(false);
+            using var response = await Client.GetAsync(url).ConfigureAwait(false);
             Keep(response.IsSuccessStatusCode, "HTTP " + (int)response.StatusCode);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)

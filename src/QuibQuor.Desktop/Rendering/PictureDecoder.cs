@@ -36,6 +36,9 @@ public sealed class PictureDecoder
         }
     }
 
+    /// <summary>Whether the picture has been decoded (or has failed), so that <see cref="Get"/> returns at once.</summary>
+    public bool IsReady(string assetPath) => Entry(assetPath).IsValueCreated;
+
     /// <summary>The picture, or null (with one error line) when the file is missing or unreadable.</summary>
     public Picture? Get(string assetPath)
     {

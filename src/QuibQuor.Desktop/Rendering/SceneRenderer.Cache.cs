@@ -24,18 +24,23 @@ public sealed partial class SceneRenderer
     /// <summary>Unchanged items above the cache worth composing into it, rather than drawing them every frame.</summary>
     private const int GrowBy = 16;
 
-    private List<DrawItem> items = new();
-    private List<DrawItem> lastItems = new();
+    /// <summary>Room for a busy screen's items from the start, so that a screen growing by a few items does not reallocate mid-game.</summary>
+    private const int ItemRoom = 256;
+
+    private List<DrawItem> items = new(ItemRoom);
+    private List<DrawItem> lastItems = new(ItemRoom);
     private readonly List<DrawItem> cameraItems = new();
-    private readonly List<DrawItem> cachedItems = new();
+    private readonly List<DrawItem> cachedItems = new(ItemRoom);
     /// <summary>Per item position, whether it changed from the frame before; this frame's and the last one's.</summary>
-    private List<bool> changedNow = new(), changedBefore = new();
+    private List<bool> changedNow = new(ItemRoom), changedBefore = new(ItemRoom);
     private RenderTarget2D? cacheTarget;
     private long drawSerial;
     /// <summary>Whether an item changed in this frame and the one before; the last item that changed in this frame (-1 for none).</summary>
     private bool animating;
     private int lastChange;
     private int drawnFrame = -2;
+    /// <summary>Whether this frame composed the cache again (so it differs from the frame before's).</summary>
+    private bool composed;
 
     /// <summary>Brings the cache up to date for this frame's items; returns how many of them it holds.</summary>
     private int PrepareCache(Point size, int frame)
@@ -47,7 +52,9 @@ public sealed partial class SceneRenderer
             cachedItems.Clear();
         }
         // Only a change in two frames running is an animation; the pattern's steps, frames apart, are not.
-        int hot = FirstHot(consecutive: frame == drawnFrame + 1);
+        composed = false;
+        bool consecutive = frame == drawnFrame + 1;
+        int hot = FirstHot(consecutive);
         drawnFrame = frame;
         animating = hot < items.Count;
         int intact = Matching(items, cachedItems);
@@ -57,10 +64,26 @@ public sealed partial class SceneRenderer
             // window; composing the cache would cost as much again and buy nothing.
             if (intact < cachedItems.Count) cachedItems.Clear();
         }
-        // Something inside the cache changed while something above animates: compose it again, up to the
-        // first animating item, so that the frames after it are cheap again.
-        else if (intact < cachedItems.Count || hot - cachedItems.Count >= GrowBy) Compose(hot, size);
+        else
+        {
+            // Something inside the cache changed while something above animates: compose it again, up to the
+            // first animating item, so that the frames after it are cheap again. An item that changed in the
+            // frame before stays out of it too: a tile turning a step every other frame would otherwise be
+            // composed in and out of the cache frame after frame.
+            int end = consecutive ? Math.Min(hot, FirstChangedBefore()) : hot;
+            if (intact < cachedItems.Count || end - cachedItems.Count >= GrowBy) Compose(end, size);
+        }
         return cachedItems.Count;
+    }
+
+    /// <summary>The first item that changed in the frame before this one (the count when none did).</summary>
+    private int FirstChangedBefore()
+    {
+        // After FirstHot, changedNow holds the frame before's changes.
+        int n = Math.Min(items.Count, changedNow.Count);
+        for (int i = 0; i < n; i++)
+            if (changedNow[i]) return i;
+        return items.Count;
     }
 
     /// <summary>The first item that changed in this frame and in the frame just before (an animation), or the count when none did.</summary>
@@ -95,6 +118,7 @@ public sealed partial class SceneRenderer
         cachedItems.Clear();
         for (int i = 0; i < count; i++) cachedItems.Add(items[i]);
         if (count == 0) return;
+        composed = true;
         device.SetRenderTarget(cacheTarget);
         int from = ClearToGround(size);
         Begin();

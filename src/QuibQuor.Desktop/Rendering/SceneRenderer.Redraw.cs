@@ -19,7 +19,11 @@ public sealed partial class SceneRenderer
     private bool invalid = true;
 
     /// <summary>Makes the next frame draw whatever changed, for when the window's picture may have been lost.</summary>
-    public void Invalidate() => invalid = true;
+    public void Invalidate()
+    {
+        invalid = true;
+        windowRetained = false;
+    }
 
     /// <summary>Whether drawing this frame would change the window's picture.</summary>
     public bool NeedsDraw(Scene scene)

@@ -11,7 +11,7 @@ namespace QuibQuor.Desktop.Rendering;
 /// </summary>
 public sealed partial class SceneRenderer
 {
-    private readonly List<DrawItem> topItems = new();
+    private readonly List<DrawItem> topItems = new(ItemRoom);
     private RenderTarget2D? topTarget;
 
     /// <summary>Where the top cache starts in this frame's items (their count when it is not used).</summary>

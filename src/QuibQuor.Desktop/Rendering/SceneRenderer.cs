@@ -84,6 +84,18 @@ public sealed partial class SceneRenderer : IDisposable
         int cached = PrepareCache(size, scene.Clock.FrameCount);
         int top = PrepareTop(size, cached);
         device.SetRenderTarget(target);
+        if (target == null)
+        {
+            var part = ChangedPart(size, cached, top);
+            Changed = part ?? new Rectangle(0, 0, size.X, size.Y);
+            windowRetained = KeepsWindow;
+            windowCached = cached;
+            if (part is { } r)
+            {
+                DrawPart(r, cached, top);
+                return;
+            }
+        }
         if (cached > 0)
         {
             // Opaque: a plain copy of the composed lower layers, no blending.
@@ -104,7 +116,7 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     private void Begin(SamplerState? sampler = null) =>
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, sampler ?? SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, sampler ?? SamplerState.LinearClamp, DepthStencilState.None, rasterizer);
 
     private void DrawCameras(Scene scene)
     {

@@ -2,10 +2,10 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace QuibQuor.Desktop.Rendering;
 
-/// <summary>Writes what a render target holds to a PNG file.</summary>
+/// <summary>Writes what a render target or a texture holds to a PNG file.</summary>
 public static class Screenshot
 {
-    public static void SavePng(RenderTarget2D target, string path)
+    public static void SavePng(Texture2D target, string path)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);

@@ -85,7 +85,11 @@ public sealed class TextRenderer
         }
     }
 
-    public float MeasureWidth(string value, float pixelSize) => fonts.Get(pixelSize, false).MeasureString(value).X;
+    public float MeasureWidth(string value, float pixelSize)
+    {
+        fonts.Prepare(value);
+        return fonts.Get(pixelSize, false).MeasureString(value).X;
+    }
 
     public static XnaColor ToXna(Color4 c, float opacity = 1)
     {
@@ -103,6 +107,7 @@ public sealed class TextRenderer
         else if (ReferenceEquals(laid.Source, text) && laid.Size == style.PixelSize && laid.BoxW == box.Width && laid.BoxH == box.Height)
             return laid;
 
+        fonts.Prepare(text);
         RichText.Parse(text, style.Bold, style.PixelSize, style.Rich, runs);
         float size = style.PixelSize;
         float height;
@@ -158,8 +163,10 @@ public sealed class TextRenderer
                     NewLine();
                     continue;
                 }
-                measured.Clear().Append(text, start, length);
-                float w = font.MeasureString(measured).X;
+                // A text of one word (a tile's part, a number) is measured as it is: the builder costs a copy.
+                float w = start == 0 && length == text.Length
+                    ? font.MeasureString(text).X
+                    : font.MeasureString(measured.Clear().Append(text, start, length)).X;
                 bool space = length == 1 && text[start] == ' ';
                 if (x > 0 && x + w > maxWidth && !space)
                 {
@@ -196,7 +203,7 @@ public sealed class TextRenderer
                 into.Add((i, 1));
                 start = i + 1;
             }
-            else if (c >= 0x2E80)
+            else if (c >= FontLibrary.FirstFallbackChar)
             {
                 if (i > start) into.Add((start, i - start));
                 // Closing punctuation stays with the character before it.

@@ -21,6 +21,15 @@ public sealed class TextureCache : IDisposable
         this.pictures = pictures;
     }
 
+    /// <summary>Whether the picture is on the GPU already, as an atlas region or a texture of its own.</summary>
+    public bool Has(string assetPath, bool tiled) => tiled ? textures.ContainsKey(assetPath) : regions.ContainsKey(assetPath);
+
+    /// <summary>Whether putting the picture on the GPU now would not wait for its decoding.</summary>
+    public bool IsDecoded(string assetPath) => pictures.IsReady(assetPath);
+
+    /// <summary>Starts decoding the picture on a worker.</summary>
+    public void Decode(string assetPath) => pictures.Prefetch([assetPath]);
+
     /// <summary>The picture's place on the atlas, or null when it cannot be loaded.</summary>
     public AtlasRegion? Region(string assetPath)
     {

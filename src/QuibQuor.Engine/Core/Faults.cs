@@ -22,5 +22,18 @@ public sealed class Faults
         }
     }
 
+    /// <summary>Runs a handler with its argument; a static lambda here allocates nothing, where a capturing one would.</summary>
+    public void Run<T>(Action<T> action, T arg)
+    {
+        try
+        {
+            action(arg);
+        }
+        catch (Exception e)
+        {
+            report(e);
+        }
+    }
+
     public void Report(Exception e) => report(e);
 }

@@ -35,8 +35,11 @@ public static class HitTest
 
     private static bool TakesTaps(Element e)
     {
-        foreach (var c in e.Components)
+        // By index: a foreach over the read-only list would box its enumerator at every element searched.
+        var components = e.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.Enabled) continue;
             switch (c)
             {

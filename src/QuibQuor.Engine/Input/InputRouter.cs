@@ -102,7 +102,7 @@ public sealed class InputRouter
         down.IsPressed = false;
         var hit = HitTest.Topmost(s, p);
         var up = hit == null ? null : Nearest<Button>(hit);
-        if (up == down) run.Run(() => down.Click());
+        if (up == down) run.Run(static b => b.Click(), down);
     }
 
     private void Move(Scene s, Vector2 p, Faults run)
@@ -143,7 +143,7 @@ public sealed class InputRouter
         }
         if (key is Key.Enter or Key.Space && KeyboardFocus.Current(s) is { } b)
         {
-            run.Run(() => b.Click());
+            run.Run(static b => b.Click(), b);
             return;
         }
         s.SendKey(key, run);
@@ -171,8 +171,11 @@ public sealed class InputRouter
     private static T? NearestHandler<T>(Element hit) where T : class
     {
         for (var e = hit; e != null; e = e.Parent)
-            foreach (var c in e.Components)
-                if (c is T handler && c.Enabled) return handler;
+        {
+            var components = e.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T handler && components[i].Enabled) return handler;
+        }
         return null;
     }
 

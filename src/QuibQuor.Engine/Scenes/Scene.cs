@@ -105,7 +105,8 @@ public sealed class Scene
     private static void VisitTree(Element e, Action<Element> visit)
     {
         visit(e);
-        foreach (var c in e.Children) VisitTree(c, visit);
+        var children = e.Children;
+        for (int i = 0; i < children.Count; i++) VisitTree(children[i], visit);
     }
 
     /// <summary>A copy of a template element under a parent (or as a new root); its behaviours start at the next frame.</summary>
@@ -189,8 +190,16 @@ public sealed class Scene
         for (int i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b.Started && b.Enabled && b.Scene == this && b.Element.ActiveInHierarchy)
-                run.Run(() => b.OnKey(key));
+            if (!b.Started || !b.Enabled || b.Scene != this || !b.Element.ActiveInHierarchy) continue;
+            // Called directly, as updates are: a delegate per behaviour would allocate at every key.
+            try
+            {
+                b.OnKey(key);
+            }
+            catch (Exception e)
+            {
+                run.Report(e);
+            }
         }
     }
 
@@ -223,13 +232,15 @@ public sealed class Scene
     private void MarkDestroyed(Element e, Faults run)
     {
         e.IsDestroyed = true;
-        foreach (var c in e.Components)
-            if (c is Behaviour b)
+        var components = e.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b)
             {
                 Scheduler.CancelAll(b);
-                if (b.Awoken) run.Run(b.OnDestroy);
+                if (b.Awoken) run.Run(static b => b.OnDestroy(), b);
             }
-        foreach (var child in e.Children) MarkDestroyed(child, run);
+        var children = e.Children;
+        for (int i = 0; i < children.Count; i++) MarkDestroyed(children[i], run);
     }
 
     internal void Unload(Faults run)
@@ -255,9 +266,12 @@ public sealed class Scene
     private void Collect(Element e)
     {
         if (e.IsDestroyed) return;
-        foreach (var c in e.Components)
-            if (c is Behaviour b) behaviours.Add(b);
-        foreach (var child in e.Children) Collect(child);
+        // By index: a foreach over the read-only lists would box an enumerator at every element.
+        var components = e.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b) behaviours.Add(b);
+        var children = e.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
     /// <summary>Converts a window position in pixels to canvas units.</summary>

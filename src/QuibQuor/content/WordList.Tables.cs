@@ -10,8 +10,15 @@ public sealed partial class WordList
     /// </summary>
     public static bool IsWord(string? word) => word is not null && AcceptedWordSet.Words.Contains(word);
 
-    /// <summary>Appends the accepted words, in list order, to <see cref="fullWordList"/> in one step.</summary>
-    public void FillWordList() => fullWordList.AddRange(AcceptedWords);
+    /// <summary>
+    /// Appends the accepted words, in list order, to <see cref="fullWordList"/> in one step, and builds the
+    /// word test's set now, at the board set-up, rather than in the frame of the game's first try.
+    /// </summary>
+    public void FillWordList()
+    {
+        fullWordList.AddRange(AcceptedWords);
+        _ = AcceptedWordSet.Words;
+    }
 
     /// <summary>Sets slot i of <see cref="onsetMixes"/> to onset mix row i.</summary>
     public void FillOnsetMixes() => FillSlots(onsetMixes, OnsetMixRows);

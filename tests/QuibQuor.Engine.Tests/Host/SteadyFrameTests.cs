@@ -52,4 +52,55 @@ public sealed class SteadyFrameTests
         Assert.Equal(20, busy.Ticks);
         Assert.Equal(0, allocated);
     }
+
+    private sealed class KeyCounter : Behaviour
+    {
+        public int Keys { get; private set; }
+
+        public override void OnKey(Key key) => Keys++;
+    }
+
+    [Fact]
+    public void Taps_pointer_moves_and_keys_over_a_deep_tree_allocate_nothing_once_warm()
+    {
+        int clicks = 0;
+        KeyCounter keys = null!;
+        var host = TestScenes.Start(s =>
+        {
+            // Rows of tiles, each with a picture and a text under the button, as on a board.
+            for (int r = 0; r < 6; r++)
+            {
+                var row = s.AddRoot(new Element("row_" + r));
+                row.Rect.Fill();
+                for (int c = 0; c < 8; c++)
+                {
+                    var tile = row.Add(TestScenes.Button($"tile_{r}_{c}", c * 60, r * 60, 50, 50, () => clicks++));
+                    tile.Add(new Element("face")).AddComponent(new Image());
+                    tile.Add(new Element("letters")).AddComponent(new Text { Value = "ab" });
+                }
+            }
+            keys = TestScenes.AddBehaviour(s, "keys", new KeyCounter());
+        });
+        void Play(int times)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                float x = 25 + i % 8 * 60, y = 25 + i % 6 * 60;
+                host.Loop.Input.PointerMove(x, y);
+                host.Loop.Input.PointerDown(x, y);
+                host.Loop.Input.PointerUp(x, y);
+                host.Loop.Input.KeyPress(Key.Right);
+                host.Step();
+            }
+        }
+        Play(50);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play(50);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(100, clicks);
+        Assert.Equal(100, keys.Keys);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -1,0 +1,75 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace QuibQuor.Desktop.Rendering;
+
+/// <summary>
+/// Partial frames, for a window that keeps its back buffer between frames (<see cref="SubBufferPresenter"/>):
+/// when only items above an unchanged cache change, the frame copies the cache and draws the items only
+/// inside the rectangle those items cover now and covered in the frame before (with a margin for shadows
+/// and outlines), and only that rectangle is shown. A jewel rising over the still board then costs its
+/// own few hundred pixels rather than the whole window.
+/// </summary>
+public sealed partial class SceneRenderer
+{
+    /// <summary>Above this share of the window a partial frame saves too little to be worth it.</summary>
+    private const float MostOfTheWindow = 0.5f;
+    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private RasterizerState rasterizer = RasterizerState.CullNone;
+    /// <summary>Whether the back buffer holds the picture last drawn to the window, and how many items its cache part held.</summary>
+    private bool windowRetained;
+    private int windowCached = -1;
+
+    /// <summary>Set when the window shows frames without swapping, so that its back buffer keeps the last picture.</summary>
+    public bool KeepsWindow { get; set; }
+
+    /// <summary>The part of the window the last draw changed (window pixels); all of it when it was drawn whole.</summary>
+    public Rectangle Changed { get; private set; }
+
+    /// <summary>After a swap the back buffer no longer holds the picture; the next frame is drawn whole.</summary>
+    public void WindowSwapped() => windowRetained = false;
+
+    /// <summary>The rectangle this frame needs to redraw, or null when it is drawn whole.</summary>
+    private Rectangle? ChangedPart(Point size, int cached, int top)
+    {
+        if (!KeepsWindow || !windowRetained || cached == 0 || cached != windowCached || composed || top != items.Count
+            || items.Count != lastItems.Count)
+            return null;
+        var part = Rectangle.Empty;
+        for (int i = cached; i < items.Count; i++)
+        {
+            if (items[i].Equals(lastItems[i])) continue;
+            part = Union(part, Extent(items[i]));
+            part = Union(part, Extent(lastItems[i]));
+        }
+        part = Rectangle.Intersect(part, new Rectangle(0, 0, size.X, size.Y));
+        if (part.Width <= 0 || part.Height <= 0 || part.Width * (long)part.Height > MostOfTheWindow * size.X * size.Y) return null;
+        return part;
+    }
+
+    /// <summary>Where an item may draw: its box, with room for a shadow, an outline or a focus ring around it.</summary>
+    private static Rectangle Extent(DrawItem item)
+    {
+        var r = item.Box;
+        int margin = Math.Max(r.Width, r.Height) / 2 + (int)MathF.Ceiling(24 * MathF.Abs(item.Map.Scale.Y));
+        r.Inflate(margin, margin);
+        return r;
+    }
+
+    private static Rectangle Union(Rectangle a, Rectangle b) => a.IsEmpty ? b : Rectangle.Union(a, b);
+
+    /// <summary>Copies the cache's part and draws the items above it, both clipped to that part.</summary>
+    private void DrawPart(Rectangle part, int cached, int top)
+    {
+        device.ScissorRectangle = part;
+        rasterizer = Clipped;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
+        batch.Draw(cacheTarget, part, part, Color.White);
+        batch.End();
+        Begin();
+        DrawItems(items, cached, top);
+        batch.End();
+        rasterizer = RasterizerState.CullNone;
+    }
+}

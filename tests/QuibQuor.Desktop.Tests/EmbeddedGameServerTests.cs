@@ -1,0 +1,69 @@
+using QuibQuor.Desktop.Platform;
+using QuibQuor.Engine;
+using QuibQuor.Engine.Services;
+using Xunit;
+
+namespace QuibQuor.Desktop.Tests;
+
+/// <summary>The game's own server starts at the first request for it, and that request waits for it rather than failing.</summary>
+public sealed class EmbeddedGameServerTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("quibquor-embedded-").FullName;
+    private readonly CapturedLog log = new();
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [Fact]
+    public void Requests_sent_before_the_server_is_up_wait_for_it_and_get_their_answers()
+    {
+        using var server = EmbeddedGameServer.OnFreePort(dir, log);
+        Assert.False(server.Started);
+        var http = new DesktopHttp(log, () => TimeSpan.FromSeconds(30), server);
+        var host = new HeadlessHost(m => m.Register("Wait", _ => { })).Start("Wait");
+        var replies = new List<HttpReply>();
+        // Two at once: the second waits for the same start.
+        http.Get(server.BaseAddress + "/health", host.Scene.MainThread, replies.Add);
+        http.Get(server.BaseAddress + "/daily_get_game.php?date=2027-05-01", host.Scene.MainThread, replies.Add);
+        Assert.True(server.Started);
+
+        for (int i = 0; i < 60_000 && replies.Count < 2; i++)
+        {
+            host.Step();
+            if (replies.Count < 2) Thread.Sleep(1);
+        }
+        Assert.Equal(2, replies.Count);
+        Assert.All(replies, r => Assert.True(!r.IsNetworkError && r.Error == "", r.Error));
+        Assert.Contains(replies, r => System.Text.RegularExpressions.Regex.IsMatch(r.Text, "^[0-9]{3}$"));
+        Assert.True(File.Exists(Path.Combine(dir, "quibquor.db")));
+    }
+
+    [Fact]
+    public void The_connectivity_check_starts_the_server_at_its_first_refresh_and_then_finds_it()
+    {
+        using var server = EmbeddedGameServer.OnFreePort(dir, log);
+        var reachability = new GameServerReachability(server);
+        Assert.False(server.Started);
+        Assert.False(reachability.IsReachable);
+
+        reachability.Refresh();
+        Assert.True(server.Started);
+        for (int i = 0; i < 600 && !reachability.IsReachable; i++)
+        {
+            Thread.Sleep(50);
+            reachability.Refresh();
+        }
+        Assert.True(reachability.IsReachable);
+    }
+
+    [Fact]
+    public void A_request_elsewhere_does_not_start_it_and_a_server_never_started_stops_at_once()
+    {
+        var server = EmbeddedGameServer.OnFreePort(dir, log);
+        Assert.True(server.ReadyFor("http://127.0.0.1:1/health").IsCompleted);
+        Assert.True(server.ReadyFor(server.BaseAddress + "9/health").IsCompleted);
+        Assert.False(server.Started);
+        server.Dispose();
+        Assert.True(server.Ready().IsCompleted);
+        Assert.False(server.Started);
+    }
+}

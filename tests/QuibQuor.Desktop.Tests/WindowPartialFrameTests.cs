@@ -1,0 +1,46 @@
+using StbImageSharp;
+using Xunit;
+
+namespace QuibQuor.Desktop.Tests;
+
+/// <summary>
+/// Where the window shows only the changed part of each frame, the picture it builds up frame by frame is
+/// the picture a whole drawing of the same moment gives: nothing is left behind where a jewel has risen
+/// from, or where a tile has turned.
+/// </summary>
+public sealed class WindowPartialFrameTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("quibquor-partial-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    [SkippableTheory]
+    // A word is made on frame 250 ("qu" + "ib"): its jewel rises over the still board and the used tiles turn.
+    [InlineData("1280x720", 262)]
+    [InlineData("1280x720", 330)]
+    [InlineData("720x1280", 300)]
+    public void The_window_built_up_from_partial_frames_matches_a_whole_drawing(string size, int frame)
+    {
+        Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());
+        string shown = Path.Combine(dir, "shown.png"), drawn = Path.Combine(dir, "drawn.png");
+        // The window's picture at frame N is the one drawn after frame N - 1.
+        var (code, stdout, stderr) = Run(size, "--screenshot", shown, "--frames", (frame + 1).ToString(), "--window-shot");
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+        Skip.IfNot(stdout.Contains("Frames are shown by copying their changed part"), "this display swaps buffers; every frame is drawn whole");
+        (code, stdout, stderr) = Run(size, "--screenshot", drawn, "--frames", frame.ToString());
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+
+        var a = ImageResult.FromMemory(File.ReadAllBytes(shown), ColorComponents.RedGreenBlue);
+        var b = ImageResult.FromMemory(File.ReadAllBytes(drawn), ColorComponents.RedGreenBlue);
+        Assert.Equal((b.Width, b.Height), (a.Width, a.Height));
+        int differ = 0;
+        for (int i = 0; i < a.Data.Length; i += 3)
+            if (a.Data[i] != b.Data[i] || a.Data[i + 1] != b.Data[i + 1] || a.Data[i + 2] != b.Data[i + 2]) differ++;
+        Assert.Equal(0, differ);
+    }
+
+    private (int, string, string) Run(string size, params string[] shot) =>
+        WindowRun.Run(TimeSpan.FromSeconds(120), [
+            "--scene", "game", "--seed", "1", "--data-dir", Path.Combine(dir, "data-" + Guid.NewGuid().ToString("N")), "--size", size,
+            "--tap", "onset_1@200", "--tap", "rime_1@250", .. shot]);
+}
