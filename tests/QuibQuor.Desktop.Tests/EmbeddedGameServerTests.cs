@@ -41,7 +41,7 @@ public sealed class EmbeddedGameServerTests : IDisposable
     public void The_connectivity_check_starts_the_server_at_its_first_refresh_and_then_finds_it()
     {
         using var server = EmbeddedGameServer.OnFreePort(dir, log);
-        var reachability = new GameServerReachability(server);
+        var reachability = new GameServerReachability(server, log);
         Assert.False(server.Started);
         Assert.False(reachability.IsReachable);
 

@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using QuibQuor.Engine.Services;
 using Microsoft.Extensions.Logging;
+using Microsoft.AspNetCore.Hosting;
 using QuibQuor.Server;
 
 namespace QuibQuor.Desktop.Platform;
@@ -24,10 +25,13 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
     private bool disposed;
 
     private readonly Task<string> address;
+    // Where it can, the port stays held from the moment it is chosen until the server takes the
+    // socket over, so no other program can take it in between; elsewhere only its number is kept.
+    private Socket? held;
 
     private EmbeddedGameServer(string folder, ILog log)
     {
-        address = Task.Run(() => "http://127.0.0.1:" + FreePort());
+        address = Task.Run(() => "http://127.0.0.1:" + ChoosePort());
         this.folder = folder;
         this.log = log;
     }
@@ -72,8 +76,14 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
     {
         try
         {
-            var app = GameServerApp.Build(["--urls=" + BaseAddress, "--store=" + Path.Combine(folder, "quibquor.db")],
-                builder => builder.Logging.ClearProviders());
+            string url = BaseAddress;
+            ulong? handle = TakeOverHeldSocket();
+            string[] args = handle == null ? ["--urls=" + url, "--store=" + Path.Combine(folder, "quibquor.db")] : ["--store=" + Path.Combine(folder, "quibquor.db")];
+            var app = GameServerApp.Build(args, builder =>
+            {
+                builder.Logging.ClearProviders();
+                if (handle is { } h) builder.WebHost.ConfigureKestrel(k => k.ListenHandle(h));
+            });
             await GameServerApp.StartAsync(app);
             log.Info("Game server: " + BaseAddress + " (in the game)");
             return async cancel =>
@@ -89,11 +99,32 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
         }
     }
 
-    private static int FreePort()
+    /// <summary>A free port on 127.0.0.1, held open where the server can take the socket over.</summary>
+    private int ChoosePort()
     {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
+        if (OperatingSystem.IsWindows())
+        {
+            // Handing a socket over is a Unix feature of the server; here the number is freed and reused.
+            using var probe = new TcpListener(IPAddress.Loopback, 0);
+            probe.Start();
+            return ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        socket.Listen(512);
+        held = socket;
+        return ((IPEndPoint)socket.LocalEndPoint!).Port;
+    }
+
+    /// <summary>The held socket's descriptor, now the server's to close; null where none is held.</summary>
+    private ulong? TakeOverHeldSocket()
+    {
+        if (held is not { } socket) return null;
+        ulong handle = (ulong)socket.SafeHandle.DangerousGetHandle();
+        // The server owns the descriptor from here; this object must never close it.
+        socket.SafeHandle.SetHandleAsInvalid();
+        held = null;
+        return handle;
     }
 
     /// <summary>Stops the server at exit, if it started, waiting at most a moment; the store's writes are already on disk.</summary>
