@@ -203,32 +203,32 @@ public class MainMenuSignInTests
             s.SetString("jewels", "40");
             s.SetString("trophies", "7");
         });
-        host.Tap("menu_button_profile");
-        host.Tap("profile_logout_button");
-        host.AnswerDialog("Okay");
-        host.Step();
+        void Press(string button)
+        {
+            host.Tap("menu_button_profile");
+            host.Tap(button);
+            host.AnswerDialog("Okay");
+            host.Step();
+        }
+        void SaveName(string name)
+        {
+            host.Controller().loggedIn = true;
+            host.Controller().profileUsernameText.Text = name;
+            Press("profile_save_button");
+        }
+        (string, string) Totals() => (host.Settings.GetString("jewels"), host.Settings.GetString("trophies"));
+
+        Press("profile_logout_button");
+        Assert.Equal(("0", "0"), Totals());
         host.Settings.SetString("jewels", "3");   // earned while nobody was signed in
 
-        // Another player gets none of them.
-        host.Controller().loggedIn = true;
-        host.Tap("menu_button_profile");
-        host.Controller().profileUsernameText.Text = "bob";
-        host.Tap("profile_save_button");
-        host.AnswerDialog("Okay");
-        host.Step();
-        Assert.Equal(("3", "0"), (host.Settings.GetString("jewels"), host.Settings.GetString("trophies")));
+        // Another player gets none of Zoë's.
+        SaveName("bob");
+        Assert.Equal(("3", "0"), Totals());
 
-        host.Tap("menu_button_profile");
-        host.Tap("profile_logout_button");
-        host.AnswerDialog("Okay");
-        host.Step();
-        host.Controller().loggedIn = true;
-        host.Tap("menu_button_profile");
-        host.Controller().profileUsernameText.Text = "Zoë 学";
-        host.Tap("profile_save_button");
-        host.AnswerDialog("Okay");
-        host.Step();
-        Assert.Equal(("40", "7"), (host.Settings.GetString("jewels"), host.Settings.GetString("trophies")));
+        Press("profile_logout_button");
+        SaveName("Zoë 学");
+        Assert.Equal(("40", "7"), Totals());
         Assert.Equal(("40", "7"), (host.Text("jewel_text"), host.Text("trophy_text")));
         // The 3 earned meanwhile went to bob, who was signed in when they were current; they wait for him.
         Assert.Equal("3", host.Settings.GetString("kept_jewels:bob"));
