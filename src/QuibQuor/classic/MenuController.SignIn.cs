@@ -110,11 +110,13 @@ public sealed partial class MenuController
     }
 
     /// <summary>
-    /// The name the reply answers for is signed in, with the session token the reply carries, and the
-    /// tournament options follow (the sign-up page would otherwise leave an empty frame behind).
+    /// The name the reply answers for is signed in, with the session token the reply carries. While the
+    /// player still waits on the sign-up page the tournament options follow (it would otherwise leave an
+    /// empty frame behind); a player who has gone to another page meanwhile stays there.
     /// </summary>
     private void SignedIn(string name, string reply)
     {
+        bool waiting = signupPageObject.ActiveSelf;
         signupPageObject.SetActive(false);
         isLoggedIn = true;
         usernameInputProfile.Text = name;
@@ -122,7 +124,7 @@ public sealed partial class MenuController
         Settings.SetString(SettingsKeys.Username, name);
         PlayerCounts.GiveBack(Settings, name);
         Context.SessionTokens().Keep(name, Replies.SessionToken(reply));
-        ShowTournament();
+        if (waiting) ShowTournament();
     }
 
     private void ShowRefused()

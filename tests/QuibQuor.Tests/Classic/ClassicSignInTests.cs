@@ -124,6 +124,29 @@ public class ClassicSignInTests
         Assert.Equal("TOKENannie", host.Context.SessionTokens().For("annie"));
     }
 
+    [Theory]
+    [InlineData("signin_btn", "tournament_acct_login.php")]
+    [InlineData("register_btn", "tournament_acct_register.php")]
+    public void A_player_who_goes_home_before_the_reply_is_signed_in_and_stays_home(string button, string path)
+    {
+        var host = ClassicOnline.AtSignup();
+        host.Http.DelayFrames = 10;
+        host.Http.Respond(path, "greatsuccess token=TOKENabc123");
+        host.Fill("annie", "secret");
+        host.Tap(button);
+        host.Tap("signupPageObj_home");
+        host.Step(12);
+
+        Assert.Equal(1, host.Settings.GetInt("logged_in"));
+        Assert.Equal("annie", host.Settings.GetString("username"));
+        Assert.Equal(["menuButtonsPageObj"], host.ShownPages());
+        Assert.True(host.IsShown("menu_footer"));
+
+        if (host.OpenDialogs().Count > 0) host.AnswerDialog("Okay");
+        host.Tap("tournament_btn");
+        Assert.True(host.IsShown("tournamentOptionsPageObj"));
+    }
+
     [Fact]
     public void Signing_out_forgets_the_player_and_the_token_and_goes_home()
     {
