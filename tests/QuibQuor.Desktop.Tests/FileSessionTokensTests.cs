@@ -31,6 +31,20 @@ public sealed class FileSessionTokensTests : IDisposable
         Assert.DoesNotContain(log.Lines, l => l.Contains("Tok-123_x"));
     }
 
+    [Fact]
+    public void A_sign_in_without_a_token_leaves_no_file_and_no_error_at_the_next_start()
+    {
+        var tokens = new FileSessionTokens(dir, log);
+        tokens.Keep("annie", "Tok-123_x");
+        tokens.Keep("bobby", "");
+
+        Assert.False(File.Exists(FilePath));
+        var reopened = new FileSessionTokens(dir, log);
+        Assert.Equal("", reopened.For("annie"));
+        Assert.Equal("", reopened.For("bobby"));
+        Assert.DoesNotContain(log.Lines, l => l.Contains(FileSessionTokens.FileName));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("annie\n")]

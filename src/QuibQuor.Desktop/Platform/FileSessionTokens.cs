@@ -25,8 +25,14 @@ public sealed class FileSessionTokens : ISessionTokens
 
     public string For(string playerName) => token.Length > 0 && name == playerName ? token : "";
 
+    /// <summary>A sign-in whose reply carried no token leaves no file: the next start would take it for a damaged one.</summary>
     public void Keep(string playerName, string token)
     {
+        if (token.Length == 0)
+        {
+            Forget();
+            return;
+        }
         name = playerName;
         this.token = token;
         Write(playerName + "\n" + token + "\n");
