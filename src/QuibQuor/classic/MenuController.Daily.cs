@@ -24,8 +24,8 @@ public sealed partial class MenuController
         }
         string date = DailyDate.Of(Context.LocalClock());
         Log.Info("dateString: " + date);
-        DailyClient.Send(ServerRequests.DailyGame, [date], DailyGameRead);
-        DailyClient.Send(ServerRequests.DailyGameScore, [date], DailyGameScoreRead);
+        Server.Send(ServerRequests.DailyGame, [date], DailyGameRead);
+        Server.Send(ServerRequests.DailyGameScore, [date], DailyGameScoreRead);
         foreach (var e in new[] { menuFooter, menuButtonsPageObj, subpageTextObj, highScoresPageObj, profilePageObj, signupPageObject, tournamentPageObj, optionsPageObj, themesPageObj, helpPageObj, highScoreCanvas, leaderboardObj, tournamentOptionsPageObj, tournamentSearchPageObj, tournamentFriendsPageObj, tournamentMatchesPageObj, socialPageObj, langPageObj, langPickObj })
             e.SetActive(false);
         foreach (var e in new[] { mainMenuCanvas, miniLogoObj, bottomTextObj, dailyChallengePageObj }) e.SetActive(true);
@@ -76,7 +76,4 @@ public sealed partial class MenuController
         DailyCode.ShowStart(dailyStartButton, dailyStartImage, Settings.GetString(SettingsKeys.DailyGame));
         DailyCode.ShowStart(dailyScoreStartButton, dailyScoreStartImage, gameNumText.Value);
     }
-
-    private ServerClient? dailyClient;
-    private ServerClient DailyClient => dailyClient ??= new ServerClient(this);
 }

@@ -20,7 +20,7 @@ public sealed partial class MenuController
         string name = profileOverlayUsername.Value;
         if (friends.Length > 0 && Replies.IsFriend(friends, name)) return;
         string player = Settings.GetString(SettingsKeys.Username);
-        PlayerServer.Send(ServerRequests.UpdateFriends, [player, Replies.WithFriend(friends, name)], _ => { }, token: Context.SessionTokens().For(player));
+        Server.Send(ServerRequests.UpdateFriends, [player, Replies.WithFriend(friends, name)], _ => { }, token: Context.SessionTokens().For(player));
         popupFriendBtn.SetActive(false);
     });
 
@@ -38,5 +38,5 @@ public sealed partial class MenuController
     });
 
     private void AskFriends(Action<bool, string> reading) =>
-        PlayerServer.Send(ServerRequests.GetFriends, [Settings.GetString(SettingsKeys.Username)], reading);
+        Server.Send(ServerRequests.GetFriends, [Settings.GetString(SettingsKeys.Username)], reading);
 }

@@ -85,7 +85,7 @@ public sealed partial class MenuController
         SetGenderFlag(g, true);
         foreach (var other in new[] { maleImg, femaleImg, nonBinaryImg }) other.Color = other.Color.WithAlpha(other == image ? GenderChosenAlpha : 1);
         string player = Settings.GetString(SettingsKeys.Username);
-        PlayerServer.Send(request, [player], _ => { }, token: Context.SessionTokens().For(player));
+        Server.Send(request, [player], _ => { }, token: Context.SessionTokens().For(player));
     }
 
     private void SetGenderFlag(Gender g, bool on)

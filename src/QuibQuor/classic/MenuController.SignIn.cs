@@ -18,8 +18,9 @@ public sealed partial class MenuController
     /// <summary>The values of the last sign-in or register press that passed the length rules; the password stays in memory only.</summary>
     public string usernameStr = "", passwordStr = "";
 
-    private ServerClient? playerServer;
-    private ServerClient PlayerServer => playerServer ??= new ServerClient(this);
+    /// <summary>Sends the requests of every online page of this menu.</summary>
+    private ServerClient Server => server ??= new ServerClient(this);
+    private ServerClient? server;
 
     /// <summary>The sign-up page from the page that asks the player to sign in.</summary>
     public void SignupPressed()
@@ -36,7 +37,7 @@ public sealed partial class MenuController
     {
         if (!PassesLengthRules(SignInPasswordMin)) return;
         string name = usernameStr;
-        PlayerServer.Send(ServerRequests.AccountLogin, [usernameStr, passwordStr], reply =>
+        Server.Send(ServerRequests.AccountLogin, [usernameStr, passwordStr], reply =>
         {
             if (Replies.Has(reply, "greatsuccess"))
             {
@@ -52,7 +53,7 @@ public sealed partial class MenuController
     {
         if (!PassesLengthRules(RegisterPasswordMin)) return;
         string name = usernameStr;
-        PlayerServer.Send(ServerRequests.AccountRegister, [usernameStr, usernameStr, passwordStr], reply =>
+        Server.Send(ServerRequests.AccountRegister, [usernameStr, usernameStr, passwordStr], reply =>
         {
             if (Replies.Has(reply, "greatsuccess"))
             {

@@ -80,7 +80,7 @@ public sealed partial class MenuController
         logoImgObj.SetActive(true);
         subpageTextObj.SetActive(true);
         subpageText.Value = title;
-        PlayerServer.Send(ServerRequests.GetUsers, [Settings.GetString(SettingsKeys.Username)], FillChallengers);
+        Server.Send(ServerRequests.GetUsers, [Settings.GetString(SettingsKeys.Username)], FillChallengers);
     }
 
     /// <summary>The first ten entries into slots 1 to 10, all written before any slot is shown or hidden; an empty reply leaves them.</summary>
