@@ -41,7 +41,8 @@ public sealed partial class MainMenuController
 
     /// <summary>
     /// The easy look. It also takes back what the hard look put up (the logo's hard mark, the daily
-    /// icon, the footer's hard picture), so that a switch to easy shows easy everywhere.
+    /// icon, the footer's hard picture, the second button dimmed offline), so that a switch to easy
+    /// shows easy everywhere.
     /// </summary>
     public void DisableProUI()
     {
@@ -56,6 +57,10 @@ public sealed partial class MainMenuController
         jewelThemesImage.Sprite = jewelSprite;
         jewelThemesImage2.Sprite = jewelSprite;
         dailySoloButton.Interactable = true;
+        // The easy mode's second button starts a practice game, which needs no network: the hard
+        // mode's offline dimming goes with the hard look.
+        dailySoloButton.Enabled = true;
+        dailySoloImg.Color = dailySoloImg.Color.WithAlpha(1);
         logoProObject.SetActive(false);
         dailyIcon.SetActive(false);
         footerProImage.Sprite = footerNotProSprite;

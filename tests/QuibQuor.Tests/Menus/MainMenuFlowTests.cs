@@ -231,6 +231,19 @@ public class MainMenuFlowTests
     }
 
     [Fact]
+    public void Offline_a_switch_from_hard_to_easy_mode_gives_the_second_button_back_for_practice()
+    {
+        var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("proMode", 1); s.SetInt("logged_in", 1); }, reachable: false);
+        Assert.False(host.Tap("menu_button_daily_solo"));
+
+        host.Controller().SettingsProPressed();
+        host.Advance(2);
+        Assert.Equal(1f, host.ColorOf("menu_button_daily_solo").A);
+        Assert.True(host.Tap("menu_button_daily_solo"));
+        Assert.Equal(1, host.Settings.GetInt("practice"));
+    }
+
+    [Fact]
     public void Offline_in_easy_mode_nothing_changes()
     {
         var host = MenuHost.Start(MenuHost.Returning, reachable: false);
