@@ -65,7 +65,7 @@ public sealed partial class MainMenuController
                 return;
             }
             Log.Info("email exists");
-            Client.Send(ServerRequests.EmailLogin, [emailText.Text, emailPasswordText.Text], EmailSignInRead);
+            SendPassword(ServerRequests.EmailLogin);
         });
     }
 
@@ -87,7 +87,7 @@ public sealed partial class MainMenuController
                 ShowEmailError("enter password");
                 return;
             }
-            Client.Send(ServerRequests.EmailRegister, [emailText.Text, emailPasswordText.Text], EmailSignInRead);
+            SendPassword(ServerRequests.EmailRegister);
         }, ServerRequests.SignUpLogLabel);
     }
 
@@ -99,8 +99,18 @@ public sealed partial class MainMenuController
         loginErrorInfo.Value = "";
     }
 
+    /// <summary>
+    /// The address and password as the fields hold them now; an accepted password signs in the address
+    /// it was sent with, whatever the field holds by the time the reply comes.
+    /// </summary>
+    private void SendPassword(ServerRequest request)
+    {
+        string address = emailText.Text;
+        Client.Send(request, [address, emailPasswordText.Text], reply => EmailSignInRead(address, reply));
+    }
+
     /// <summary>The reply to the password: signed in, or "password incorrect".</summary>
-    private void EmailSignInRead(string reply)
+    private void EmailSignInRead(string address, string reply)
     {
         if (!Replies.Has(reply, "success"))
         {
@@ -108,7 +118,6 @@ public sealed partial class MainMenuController
             return;
         }
         Log.Info("Login worked!");
-        string address = emailText.Text;
         loginText.Value = address;
         dailyLoginText.Value = address;
         profileUsernameText.Text = address;

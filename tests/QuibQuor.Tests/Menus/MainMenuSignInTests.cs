@@ -125,6 +125,28 @@ public class MainMenuSignInTests
         Assert.Equal(Address, host.Controller().emailUser);
     }
 
+    [Theory]
+    [InlineData("email_sign_in_button", "email_login_user.php")]
+    [InlineData("email_sign_up_button", "email_register_user.php")]
+    public void A_password_accepted_signs_in_the_address_it_was_sent_with_even_when_the_field_changed_meanwhile(string button, string second)
+    {
+        var host = EmailPage();
+        host.Http.DelayFrames = 10;
+        host.Http.Respond("email_get_user.php", button == "email_sign_in_button" ? Address : "");
+        host.Http.Respond(second, "success token=Tok3n_value");
+        Fill(host, Address, Password);
+        host.Tap(button);
+        host.Step(11);
+        Assert.Equal(2, host.Http.Requests.Count);
+        host.Type("email_field_input", "2");   // edited while the password is being checked
+        host.Step(12);
+
+        Assert.Equal(Address, host.Settings.GetString("username"));
+        Assert.Equal(Address, host.Settings.GetString("user_id"));
+        Assert.Equal(Address, host.Text("login_text_label"));
+        Assert.Equal("Tok3n_value", host.Context.SessionTokens().For(Address));
+    }
+
     [Fact]
     public void An_empty_address_is_always_known_so_the_password_request_goes_out()
     {
