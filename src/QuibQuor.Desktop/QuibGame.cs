@@ -209,7 +209,8 @@ public class QuibGame : Game
                 if (options.WindowShot) SaveWindowShot();
                 else SaveScreenshot(scene);
             }
-            screenCapture!.AfterDraw(GraphicsDevice, target => renderer!.Draw(scene, target));
+            // Asked for only when a capture waits: the lambda is made anew each time, which a frame should not cost.
+            if (screenCapture!.HasPending) screenCapture.AfterDraw(GraphicsDevice, target => renderer!.Draw(scene, target));
             renderer!.Draw(scene, null);
         }
         base.Draw(gameTime);
