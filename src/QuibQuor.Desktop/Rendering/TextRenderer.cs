@@ -93,6 +93,23 @@ public sealed class TextRenderer
         }
     }
 
+    /// <summary>
+    /// Draws, invisibly at <paramref name="at"/>, the text and the letters and digits a changing text shows (a
+    /// word made and its score), so that their glyphs of this size are on the atlas before the text first shows.
+    /// </summary>
+    public void MakeGlyphs(SpriteBatch batch, string value, float pixelSize, bool bold, Vector2 at)
+    {
+        var font = fonts.Get(pixelSize, bold);
+        if (!string.IsNullOrEmpty(value))
+        {
+            fonts.Prepare(value);
+            font.DrawText(batch, value, at, XnaColor.Transparent);
+        }
+        font.DrawText(batch, ChangingTextCharacters, at, XnaColor.Transparent);
+    }
+
+    private const string ChangingTextCharacters = "abcdefghijklmnopqrstuvwxyz0123456789+-!";
+
     public float MeasureWidth(string value, float pixelSize)
     {
         fonts.Prepare(value);
