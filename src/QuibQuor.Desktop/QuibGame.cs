@@ -209,12 +209,18 @@ public class QuibGame : Game
                 if (options.WindowShot) SaveWindowShot();
                 else SaveScreenshot(scene);
             }
-            screenCapture!.AfterDraw(GraphicsDevice, target => renderer!.Draw(scene, target));
+            if (screenCapture!.HasPending) CaptureScreen(scene);
             renderer!.Draw(scene, null);
         }
         base.Draw(gameTime);
         if (capture) Exit();
     }
+
+    /// <summary>
+    /// Saves the screen for a capture the game asked for. A method of its own, so that a frame with no capture
+    /// waiting does not allocate the lambda's closure.
+    /// </summary>
+    private void CaptureScreen(Scene scene) => screenCapture!.AfterDraw(GraphicsDevice, target => renderer!.Draw(scene, target));
 
     /// <summary>Shows only the part of the frame that changed where the window allows it; otherwise swaps.</summary>
     protected override void EndDraw()

@@ -48,6 +48,9 @@ public sealed class PictureDecoder
         return picture;
     }
 
+    /// <summary>Forgets a decoded picture once it is on the GPU, so its pixels are not held twice; asking again decodes it again.</summary>
+    public void Release(string assetPath) => pictures.TryRemove(assetPath, out _);
+
     private Lazy<Picture?> Entry(string assetPath) =>
         pictures.GetOrAdd(assetPath, p => new Lazy<Picture?>(() => Decode(p), LazyThreadSafetyMode.ExecutionAndPublication));
 

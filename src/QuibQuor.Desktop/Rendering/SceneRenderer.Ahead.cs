@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using QuibQuor.Engine;
 
 namespace QuibQuor.Desktop.Rendering;
@@ -5,13 +6,20 @@ namespace QuibQuor.Desktop.Rendering;
 /// <summary>
 /// Pictures put on the GPU ahead of their first showing: after a scene's first frame, one picture a frame
 /// of those its hidden elements show (a jewel pop, a flash, the word-made effect), once its decoding on a
-/// worker is done, so that the frame that first shows one does not stop to upload it.
+/// worker is done, so that the frame that first shows one does not stop to upload it. After the pictures,
+/// the hidden elements' shapes and glyphs are made the same way, one element a frame, by drawing it
+/// outside the window: the frame of the first word made then finds the footer's corners and shadow and
+/// its letters and digits ready.
 /// </summary>
 public sealed partial class SceneRenderer
 {
+    /// <summary>Where the elements made ahead are drawn: far outside any window.</summary>
+    private const int OffScreen = -100_000;
+
     private readonly List<(string Path, bool Tiled)> ahead = new();
+    private readonly List<Component> shapesAhead = new();
     private Scene? aheadScene;
-    private int aheadNext, aheadAsked = -1;
+    private int aheadNext, aheadAsked = -1, shapesNext;
 
     /// <summary>Puts one more of the scene's pictures on the GPU, if one is decoded and not there yet; call it once a frame.</summary>
     public void UploadAhead(Scene scene)
@@ -24,6 +32,8 @@ public sealed partial class SceneRenderer
             aheadNext = 0;
             aheadAsked = -1;
             ahead.Clear();
+            shapesNext = 0;
+            shapesAhead.Clear();
             scene.Visit(AddPictures);
         }
         for (int i = aheadNext; i < ahead.Count; i++)
@@ -44,17 +54,38 @@ public sealed partial class SceneRenderer
             return;
         }
         aheadNext = ahead.Count;
+        MakeShapesAhead();
+    }
+
+    /// <summary>Draws the next hidden shape or text outside the window, which makes its corner pictures and glyphs.</summary>
+    private void MakeShapesAhead()
+    {
+        while (shapesNext < shapesAhead.Count)
+        {
+            var c = shapesAhead[shapesNext++];
+            if (c.Element.IsDestroyed || c.Element.ActiveInHierarchy) continue;
+            var box = rest.Map(c.Element.Rect.WorldRect);
+            box.Offset(OffScreen - box.X, OffScreen - box.Y);
+            Begin();
+            if (c is Text label) text.MakeGlyphs(batch, label.Value, label.FontSize * rest.Scale.Y, label.Bold, new Vector2(box.X, box.Y));
+            else DrawImage((Image)c, box, rest, null);
+            batch.End();
+            return;
+        }
     }
 
     private void AddPictures(Element e)
     {
         var components = e.Components;
+        bool hidden = !e.ActiveInHierarchy;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case Image { Sprite.AssetPath: { } path }: ahead.Add((path, false)); break;
                 case TiledBackground { Sprite.AssetPath: { } path }: ahead.Add((path, true)); break;
+                case Image { Sprite: null } shape when hidden: shapesAhead.Add(shape); break;
+                case Text label when hidden: shapesAhead.Add(label); break;
             }
         }
     }

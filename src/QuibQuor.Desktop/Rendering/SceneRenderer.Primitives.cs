@@ -28,16 +28,26 @@ public sealed partial class SceneRenderer
             else batch.Draw(region.Texture, dest, region.Source, TextRenderer.ToXna(colour));
             return;
         }
-        if (image.Shadow > 0) DrawShadow(box, image.CornerRadius * px, image.Shadow * px, colour.A);
+        // A scaled shape (a tile pulsing or turning) takes the corners and shadow made for its resting size,
+        // drawn at this size, rather than making new ones for every size it passes through.
+        bool scaled = map.Scale != rest.Scale;
+        float restPx = rest.Scale.Y;
+        if (image.Shadow > 0)
+        {
+            if (scaled) DrawShadow(box, image.CornerRadius * restPx, image.Shadow * restPx, colour.A, MathF.Abs(px / restPx));
+            else DrawShadow(box, image.CornerRadius * px, image.Shadow * px, colour.A, 1);
+        }
         int radius = (int)MathF.Round(image.CornerRadius * px);
+        int shape = scaled ? (int)MathF.Round(image.CornerRadius * restPx) : 0;
         if (image.OutlineWidth > 0)
         {
             int o = Math.Max(1, (int)MathF.Round(image.OutlineWidth * px));
-            FillRounded(box, radius, TextRenderer.ToXna(image.OutlineColor));
+            FillRounded(box, radius, TextRenderer.ToXna(image.OutlineColor), shape);
             box.Inflate(-o, -o);
             radius = Math.Max(0, radius - o);
+            shape = Math.Max(0, shape - Math.Max(1, (int)MathF.Round(image.OutlineWidth * restPx)));
         }
-        FillRounded(box, radius, TextRenderer.ToXna(colour));
+        FillRounded(box, radius, TextRenderer.ToXna(colour), shape);
     }
 
     private static Color4 ButtonTint(Color4 c, Button b)
@@ -48,12 +58,23 @@ public sealed partial class SceneRenderer
         return c;
     }
 
-    private void DrawText(Text label, Rectangle box, Mapping map, Button? button)
+    /// <summary>
+    /// A text under a scale of its own or its parents' (a tile pulsing or turning) is laid out in its resting
+    /// box and drawn scaled, so that it uses the glyphs rasterised once rather than a new size every frame.
+    /// </summary>
+    private void DrawText(Text label, Element e, Rectangle box, Mapping map, Button? button)
     {
-        float px = map.Scale.Y;
+        var laidBox = box;
+        var k = Vector2.One;
+        if (map.Scale != rest.Scale)
+        {
+            laidBox = rest.Map(e.Rect.WorldRect);
+            k = new Vector2(MathF.Abs(map.Scale.X / rest.Scale.X), MathF.Abs(map.Scale.Y / rest.Scale.Y));
+        }
+        float px = rest.Scale.Y;
         var style = new TextRenderer.Style(label.Bold, label.RichText, label.Wrap, label.ShrinkToFit,
             label.FontSize * px, label.MinFontSize * px, label.Alignment, label.Color, label.OutlineWidth * px, label.OutlineColor);
-        text.Draw(batch, label, label.Value, style, box, button is { CanClick: false } ? 0.7f : 1f);
+        text.Draw(batch, label, label.Value, style, laidBox, button is { CanClick: false } ? 0.7f : 1f, new Vector2(box.X, box.Y), k);
     }
 
     private void DrawField(InputField field, Rectangle box, Mapping map)
@@ -140,19 +161,23 @@ public sealed partial class SceneRenderer
             (int)(tex.Width * tiled.Tiling.X), (int)(tex.Height * tiled.Tiling.Y));
     }
 
-    private void DrawShadow(Rectangle box, float radius, float blur, float alpha)
+    /// <summary>A soft shadow made for <paramref name="radius"/> and <paramref name="blur"/>, drawn <paramref name="scale"/> times as large.</summary>
+    private void DrawShadow(Rectangle box, float radius, float blur, float alpha, float scale)
     {
         int r = (int)MathF.Round(radius), b = Math.Max(1, (int)MathF.Round(blur));
         var tex = shapes.Shadow(r, b);
+        int drawnBlur = scale == 1 ? b : Math.Max(1, (int)MathF.Round(b * scale));
         var dest = box;
-        dest.Inflate(b, b);
-        dest.Offset(0, b / 3);
-        Nine(tex, dest, r + b, r + b, TextRenderer.ToXna(new Color4(0, 0, 0, 0.28f * alpha)));
+        dest.Inflate(drawnBlur, drawnBlur);
+        dest.Offset(0, drawnBlur / 3);
+        int corner = scale == 1 ? r + b : (int)MathF.Round((r + b) * scale);
+        Nine(tex, dest, r + b, corner, TextRenderer.ToXna(new Color4(0, 0, 0, 0.28f * alpha)));
     }
 
     private void Fill(Rectangle box, XnaColor colour) => batch.Draw(shapes.Pixel.Texture, box, shapes.Pixel.Source, colour);
 
-    private void FillRounded(Rectangle box, int radius, XnaColor colour)
+    /// <summary>A rounded rectangle; corners of radius <paramref name="shape"/> drawn <paramref name="radius"/> wide when it is given.</summary>
+    private void FillRounded(Rectangle box, int radius, XnaColor colour, int shape = 0)
     {
         if (box.Width <= 0 || box.Height <= 0) return;
         radius = Math.Min(radius, Math.Min(box.Width, box.Height) / 2);
@@ -161,7 +186,8 @@ public sealed partial class SceneRenderer
             Fill(box, colour);
             return;
         }
-        Nine(shapes.Rounded(radius), box, radius, radius, colour);
+        if (shape <= 0) shape = radius;
+        Nine(shapes.Rounded(shape), box, shape, radius, colour);
     }
 
     /// <summary>Draws a picture in nine slices: corners of <paramref name="source"/> pixels drawn <paramref name="dest"/> pixels wide.</summary>

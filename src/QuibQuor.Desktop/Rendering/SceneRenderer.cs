@@ -49,6 +49,8 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly Dictionary<RenderTexture, RenderTarget2D> renderTargets = new();
     private readonly List<Camera> cameras = new();
     private double clock;
+    /// <summary>The mapping of the tree being drawn with no element scaled: the window's, or a camera's.</summary>
+    private Mapping rest;
 
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts, PictureDecoder pictures)
     {
@@ -74,6 +76,7 @@ public sealed partial class SceneRenderer : IDisposable
             : new Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         float s = scene.CanvasScale;
         var map = new Mapping(new Vector2(s, s), Vector2.Zero);
+        rest = map;
         drawSerial++;
         (items, lastItems) = (lastItems, items);
         items.Clear();
@@ -142,6 +145,7 @@ public sealed partial class SceneRenderer : IDisposable
             for (int i = 0; i < children.Count; i++) Collect(children[i], map, cameraItems);
             device.SetRenderTarget(target);
             device.Clear(TextRenderer.ToXna(cam.BackgroundColor));
+            rest = map;
             Begin();
             DrawItems(cameraItems, 0, cameraItems.Count);
             batch.End();
@@ -209,7 +213,7 @@ public sealed partial class SceneRenderer : IDisposable
             {
                 case ItemKind.Tiled: DrawTiled((TiledBackground)it.Component, it.Box, it.Source); break;
                 case ItemKind.Image: DrawImage((Image)it.Component, it.Box, it.Map, it.Button); break;
-                case ItemKind.Text: DrawText((Text)it.Component, it.Box, it.Map, it.Button); break;
+                case ItemKind.Text: DrawText((Text)it.Component, it.Element, it.Box, it.Map, it.Button); break;
                 case ItemKind.Field: DrawField((InputField)it.Component, it.Box, it.Map); break;
                 case ItemKind.FocusRing: DrawFocusRing(it.Element, it.Box, it.Map); break;
             }

@@ -50,9 +50,17 @@ public sealed class TextRenderer
     public readonly record struct Style(bool Bold, bool Rich, bool Wrap, bool Shrink, float PixelSize, float MinPixelSize,
         TextAlignment Alignment, Color4 Color, float OutlinePixels, Color4 OutlineColor);
 
-    public void Draw(SpriteBatch batch, object owner, string text, Style style, Rectangle box, float opacity)
+    public void Draw(SpriteBatch batch, object owner, string text, Style style, Rectangle box, float opacity) =>
+        Draw(batch, owner, text, style, box, opacity, new Vector2(box.X, box.Y), Vector2.One);
+
+    /// <summary>
+    /// Lays the text out in <paramref name="box"/> and draws it scaled by <paramref name="scale"/>, the box's
+    /// corner at <paramref name="at"/>: a text that grows or turns keeps the glyphs of its resting size.
+    /// </summary>
+    public void Draw(SpriteBatch batch, object owner, string text, Style style, Rectangle box, float opacity, Vector2 at, Vector2 scale)
     {
         if (string.IsNullOrEmpty(text) || box.Width <= 0 || box.Height <= 0) return;
+        var corner = new Vector2(box.X, box.Y);
         var laid = LayOut(owner, text, style, box);
         int a = (int)style.Alignment;
         float fx = (a % 3) * 0.5f, fy = (a / 3) * 0.5f;
@@ -68,22 +76,39 @@ public sealed class TextRenderer
                 var segment = new StringSegment(p.Text, p.Start, p.Length);
                 // Pieces of a smaller size sit on the line's baseline.
                 float dy = line.Height - p.Size * 1.17f;
-                var pos = new Vector2(MathF.Round(x + p.X), MathF.Round(y + dy));
+                var pos = at + (new Vector2(MathF.Round(x + p.X), MathF.Round(y + dy)) - corner) * scale;
                 if (style.OutlinePixels > 0)
                 {
                     var oc = ToXna(style.OutlineColor, opacity);
-                    float o = style.OutlinePixels;
+                    var o = style.OutlinePixels * scale;
                     for (int n = 0; n < 8; n++)
                     {
                         float ang = n * MathF.PI / 4;
-                        batch.DrawString(font, segment, pos + new Vector2(MathF.Cos(ang) * o, MathF.Sin(ang) * o), oc);
+                        font.DrawText(batch, segment, pos + new Vector2(MathF.Cos(ang), MathF.Sin(ang)) * o, oc, scale: scale);
                     }
                 }
-                batch.DrawString(font, segment, pos, ToXna(p.Color ?? style.Color, opacity));
+                font.DrawText(batch, segment, pos, ToXna(p.Color ?? style.Color, opacity), scale: scale);
             }
             y += line.Height;
         }
     }
+
+    /// <summary>
+    /// Draws, invisibly at <paramref name="at"/>, the text and the letters and digits a changing text shows (a
+    /// word made and its score), so that their glyphs of this size are on the atlas before the text first shows.
+    /// </summary>
+    public void MakeGlyphs(SpriteBatch batch, string value, float pixelSize, bool bold, Vector2 at)
+    {
+        var font = fonts.Get(pixelSize, bold);
+        if (!string.IsNullOrEmpty(value))
+        {
+            fonts.Prepare(value);
+            font.DrawText(batch, value, at, XnaColor.Transparent);
+        }
+        font.DrawText(batch, ChangingTextCharacters, at, XnaColor.Transparent);
+    }
+
+    private const string ChangingTextCharacters = "abcdefghijklmnopqrstuvwxyz0123456789+-!";
 
     public float MeasureWidth(string value, float pixelSize)
     {

@@ -4,7 +4,8 @@ namespace QuibQuor.Desktop.Rendering;
 
 /// <summary>
 /// Puts decoded pictures on the GPU once: on an atlas page for drawing in the batch, or as a texture of
-/// their own for a tiled background, which needs the texture to repeat.
+/// their own for a tiled background, which needs the texture to repeat. A picture's decoded pixels are let go
+/// once it is on the GPU.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -36,6 +37,7 @@ public sealed class TextureCache : IDisposable
         if (regions.TryGetValue(assetPath, out var r)) return r;
         r = pictures.Get(assetPath) is { } p ? atlas.Add(p.Width, p.Height, p.Pixels) : null;
         regions[assetPath] = r;
+        pictures.Release(assetPath);
         return r;
     }
 
@@ -49,6 +51,7 @@ public sealed class TextureCache : IDisposable
             t.SetData(p.Pixels);
         }
         textures[assetPath] = t;
+        pictures.Release(assetPath);
         return t;
     }
 
