@@ -136,7 +136,12 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
             disposed = true;
             started = running;
         }
-        if (started == null) return;
+        if (started == null)
+        {
+            // Never started: the port held for it is let go.
+            if (address.IsCompletedSuccessfully) held?.Dispose();
+            return;
+        }
         using var cancel = new CancellationTokenSource(StopWait);
         try
         {

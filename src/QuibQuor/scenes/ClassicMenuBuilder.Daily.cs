@@ -13,19 +13,18 @@ public static partial class ClassicMenuBuilder
     /// <summary>The daily page: the first-to-100 game on the left, the best-score game with its code on the right, each with its start button.</summary>
     private static Element DailyPage(MenuController c, ClassicMenuLayout layout) =>
         Page("dailyChallengePageObj", c, layout,
+            // The layout places the two games: side by side in landscape, one above the other in portrait.
             new Element("daily_first_to_100")
             {
-                Stretch(Vector2.Zero, new Vector2(0.5f, 1), 24, 100, 12, 60),
                 new Element("dailyGameText") { Stretch(Vector2.Zero, new Vector2(1, 0), 0, 0, 0, -90), DailyLabel("", 30, bold: true).Says(c.captions, Captions.DailyTitle).Keep(out c.dailyGameText) },
                 DailyStart("daily_start_btn", c.StartDailyGame, out c.dailyStartButton, out c.dailyStartImage),
-            },
+            }.Keep(out layout.dailyFirst),
             new Element("daily_best_score")
             {
-                Stretch(new Vector2(0.5f, 0), Vector2.One, 12, 100, 24, 60),
                 new Element("dailyGameNumText") { Stretch(Vector2.Zero, new Vector2(1, 0), 0, 0, 0, -90), DailyLabel("", 26, bold: false).Keep(out c.dailyGameNumText) },
                 new Element("gameNumText") { Stretch(Vector2.Zero, new Vector2(1, 0), 0, 100, 0, -160), DailyLabel("", 40, bold: true).Keep(out c.gameNumText) },
                 DailyStart("daily_score_start_btn", c.StartDailyGameScore, out c.dailyScoreStartButton, out c.dailyScoreStartImage),
-            })
+            }.Keep(out layout.dailyBest))
         .Keep(out c.dailyChallengePageObj).Keep(out layout.dailyPage);
 
     private static Text DailyLabel(string text, float size, bool bold) => Label(text, size, PanelInk, bold).ShrinkingToFit(wrap: true);

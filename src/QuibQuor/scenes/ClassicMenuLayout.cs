@@ -16,7 +16,7 @@ public sealed class ClassicMenuLayout : OrientationLayout
     public GridLayoutGroup bigButtons = null!;
     public readonly List<Element> pages = new();
     /// <summary>The daily page shows over the bottom line, so it ends above it.</summary>
-    public Element dailyPage = null!;
+    public Element dailyPage = null!, dailyFirst = null!, dailyBest = null!;
     public Element scoreRows = null!;
     public readonly ClassicThemesLayout themes = new();
     /// <summary>The height of the theme's bottom strip along the foot of the screen.</summary>
@@ -52,8 +52,8 @@ public sealed class ClassicMenuLayout : OrientationLayout
     /// <summary>The two daily games side by side in landscape, one above the other in portrait.</summary>
     private void ArrangeDaily(bool portrait)
     {
-        var first = dailyPage.FindInChildren("daily_first_to_100")!.Rect;
-        var best = dailyPage.FindInChildren("daily_best_score")!.Rect;
+        var first = dailyFirst.Rect;
+        var best = dailyBest.Rect;
         if (portrait)
         {
             first.Stretch(Vector2.Zero, new Vector2(1, 0.5f), 24, 100, 24, 24);
