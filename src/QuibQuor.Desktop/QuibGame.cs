@@ -37,6 +37,7 @@ public class QuibGame : Game
     private readonly Lazy<FontLibrary> fontsLoading;
     private readonly Lazy<FileSettingsStore> settingsLoading;
     private readonly IAudioOutput audio;
+    private readonly FramePacer pacer;
 
     public QuibGame(LaunchOptions options)
     {
@@ -50,6 +51,7 @@ public class QuibGame : Game
         };
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(GameLoop.FrameSeconds);
+        pacer = new FramePacer(TargetElapsedTime);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Quib-Quor";
@@ -169,6 +171,8 @@ public class QuibGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (IsFixedTimeStep) pacer.Updated();
+        else pacer.Reset();
         // A screenshot run stops the game at its frame and waits for the draw that saves it.
         if (options.Screenshot != null && framesRun >= EndFrame)
         {
@@ -189,7 +193,11 @@ public class QuibGame : Game
         var scene = loop!.Scenes.Current;
         if (scene != null) renderer!.UploadAhead(scene);
         bool capture = options.Screenshot != null && framesRun >= EndFrame || screenCapture!.HasPending;
-        if (scene != null && !capture && !renderer!.NeedsDraw(scene)) return false;
+        if (scene != null && !capture && !renderer!.NeedsDraw(scene))
+        {
+            WaitForNextFrame();
+            return false;
+        }
         return base.BeginDraw();
     }
 
@@ -226,9 +234,20 @@ public class QuibGame : Game
     protected override void EndDraw()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        if (presenter != null && presenter.Present(renderer!.Changed, new Point(pp.BackBufferWidth, pp.BackBufferHeight))) return;
+        if (presenter != null && presenter.Present(renderer!.Changed, new Point(pp.BackBufferWidth, pp.BackBufferHeight)))
+        {
+            WaitForNextFrame();
+            return;
+        }
         renderer?.WindowSwapped();
         base.EndDraw();
+        WaitForNextFrame();
+    }
+
+    /// <summary>At a fixed rate, the frame is done: sleep until the next one is due rather than let the framework spin.</summary>
+    private void WaitForNextFrame()
+    {
+        if (IsFixedTimeStep) pacer.WaitForNextFrame();
     }
 
     private void SaveScreenshot(Scene scene)

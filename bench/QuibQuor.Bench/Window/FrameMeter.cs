@@ -8,8 +8,9 @@ namespace QuibQuor.Bench.Window;
 /// <summary>
 /// Measures a window from inside its own process: the time from the process's start to the first frame
 /// presented, then after a warm-up (uncapped, to get there fast) a phase at the fixed 60 Hz (process CPU,
-/// draw calls, frames drawn, bytes allocated) and an uncapped phase (main-thread Update + Draw time per
-/// frame). At the end it prints one RESULT line and closes the window. Nothing here allocates per frame.
+/// draw calls, frames drawn, updates a second, bytes allocated) and an uncapped phase (main-thread Update +
+/// Draw time per frame). At the end it prints one RESULT line, a THREADS line (the capped phase's CPU by
+/// thread, where Linux tells it) and closes the window. Nothing here allocates per frame.
 /// </summary>
 public sealed class FrameMeter
 {
@@ -27,8 +28,11 @@ public sealed class FrameMeter
     /// <summary>The device's draw count after the last present: a swap sets it to 0, a window that shows frames without swapping keeps counting.</summary>
     private long drawCountShown;
     private TimeSpan cpuStart;
+    private readonly ThreadCpu threads = new();
+    private List<(string Name, double Ms)> threadCpu = new();
+    private double cappedSeconds;
     // Results.
-    private double cpuPercent, drawCallsPerDrawn, drawnPercent, uncappedMs;
+    private double cpuPercent, drawCallsPerDrawn, drawnPercent, uncappedMs, rateHz;
     private long allocated;
 
     public FrameMeter(int warmup, int capped, int uncapped)
@@ -57,6 +61,7 @@ public sealed class FrameMeter
         {
             game.IsFixedTimeStep = true;
             phase = Phase.Capped;
+            if (ThreadCpu.Available) threads.Start();
             StartPhase();
         }
         else if (phase == Phase.Capped && frame == warmup + capped)
@@ -66,6 +71,9 @@ public sealed class FrameMeter
             cpuPercent = 100 * cpu.TotalSeconds / wall.Elapsed.TotalSeconds;
             drawCallsPerDrawn = drawn == 0 ? 0 : drawCalls / (double)drawn;
             drawnPercent = 100.0 * drawn / capped;
+            cappedSeconds = wall.Elapsed.TotalSeconds;
+            rateHz = capped / cappedSeconds;
+            if (ThreadCpu.Available) threadCpu = threads.Since();
             game.IsFixedTimeStep = false;
             phase = Phase.Uncapped;
             StartPhase();
@@ -112,7 +120,9 @@ public sealed class FrameMeter
         using var p = Process.GetCurrentProcess();
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c,
-            $"RESULT first_frame_ms={firstFrameMs:F1} ms_per_frame={uncappedMs:F4} draw_calls={drawCallsPerDrawn:F2} drawn_percent={drawnPercent:F1} " +
+            $"RESULT first_frame_ms={firstFrameMs:F1} ms_per_frame={uncappedMs:F4} draw_calls={drawCallsPerDrawn:F2} drawn_percent={drawnPercent:F1} rate_hz={rateHz:F2} " +
             $"bytes_per_frame={allocated / (double)(capped + uncapped):F2} cpu_percent={cpuPercent:F1} peak_mb={p.PeakWorkingSet64 / 1048576.0:F1} phase_frames={frame - phaseStart}"));
+        // The capped phase's CPU by thread, % of a core.
+        Console.WriteLine("THREADS " + string.Join(" ", threadCpu.Select(t => string.Create(c, $"{t.Name.Replace(' ', '_')}={t.Ms / 10 / cappedSeconds:F1}"))));
     }
 }

@@ -24,6 +24,7 @@ public static class WindowBench
         ("ms_per_frame", "main-thread Update+Draw per frame uncapped, ms"),
         ("draw_calls", "draw calls per drawn frame"),
         ("drawn_percent", "frames drawn at 60 Hz, %"),
+        ("rate_hz", "updates a second at 60 Hz"),
         ("bytes_per_frame", "bytes allocated per frame"),
         ("cpu_percent", "process CPU at 60 Hz, % of a core"),
         ("peak_mb", "peak working set, MB"),
@@ -62,10 +63,11 @@ public static class WindowBench
             for (int k = 0; k < kinds.Length; k++)
             {
                 var kind = kinds[(round + k) % kinds.Length];
-                var r = RunChild(kind, o);
+                var (r, threads) = RunChild(kind, o);
                 if (r == null) return 1;
                 results[kind].Add(r);
                 Console.WriteLine($"  round {round + 1} {kind}: " + string.Join(" ", r.Select(p => $"{p.Key}={p.Value.ToString(CultureInfo.InvariantCulture)}")));
+                if (threads != null) Console.WriteLine($"    CPU by thread, % of a core: {threads}");
             }
         }
         foreach (var (key, name) in Figures)
@@ -81,8 +83,8 @@ public static class WindowBench
         return 0;
     }
 
-    /// <summary>Runs one window in a process of its own and reads its RESULT line.</summary>
-    private static Dictionary<string, double>? RunChild(Kind kind, Options o)
+    /// <summary>Runs one window in a process of its own and reads its RESULT line and its THREADS line.</summary>
+    private static (Dictionary<string, double>? Result, string? Threads) RunChild(Kind kind, Options o)
     {
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "window-child", kind.ToString(), Str(o.Capped), Str(o.Uncapped), Str(o.Width), Str(o.Height) })
@@ -91,15 +93,17 @@ public static class WindowBench
         var stderr = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
-        var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("RESULT ", StringComparison.Ordinal));
+        var lines = output.Split('\n');
+        var line = lines.FirstOrDefault(l => l.StartsWith("RESULT ", StringComparison.Ordinal));
+        var threads = lines.FirstOrDefault(l => l.StartsWith("THREADS ", StringComparison.Ordinal))?["THREADS ".Length..].Trim();
         if (line == null)
         {
             Console.Error.WriteLine($"{kind}: no result (exit {p.ExitCode})\n{output}\n{stderr.GetAwaiter().GetResult()}");
-            return null;
+            return (null, null);
         }
-        return line["RESULT ".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
+        return (line["RESULT ".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(kv => kv.Split('='))
-            .ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture));
+            .ToDictionary(kv => kv[0], kv => double.Parse(kv[1], CultureInfo.InvariantCulture)), threads);
     }
 
     /// <summary>The child process: one window, measured, then closed.</summary>
