@@ -28,11 +28,15 @@ public sealed class FramePacer
         this.sleep = sleep;
     }
 
-    /// <summary>Called at each fixed-rate update: moves the schedule on a period, starting it again after a stall.</summary>
+    /// <summary>
+    /// Called at each fixed-rate update: moves the schedule on a period. An update is due when it runs, so the
+    /// schedule never runs ahead of the clock (the framework's catching up after a slow frame, several updates
+    /// at once), and it starts again after a stall.
+    /// </summary>
     public void Updated()
     {
         long now = clock();
-        if (next is not { } due || now - due > period) due = now;
+        if (next is not { } due || due > now || now - due > period) due = now;
         next = due + period;
     }
 

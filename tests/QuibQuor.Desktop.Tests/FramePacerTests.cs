@@ -53,6 +53,16 @@ public sealed class FramePacerTests
     }
 
     [Fact]
+    public void Updates_run_together_to_catch_up_do_not_push_the_next_frame_away()
+    {
+        // The framework's first frame (or one after a slow one) runs several updates at the same moment.
+        now = 2_000_000;
+        for (int i = 0; i < 30; i++) pacer.Updated();
+        pacer.WaitForNextFrame();
+        Assert.InRange(now - (2_000_000 + Frame), 0, 1_000);
+    }
+
+    [Fact]
     public void Nothing_is_waited_for_before_the_first_update_or_after_a_reset()
     {
         pacer.WaitForNextFrame();
