@@ -16,9 +16,13 @@ public sealed class WindowPartialFrameTests : IDisposable
 
     [SkippableTheory]
     // A word is made on frame 250 ("qu" + "ib"): its jewel rises over the still board and the used tiles turn.
+    // The jewel over the cached board:
     [InlineData("1280x720", 262)]
+    // The jewel over the pattern and the board kept above it in the top cache, the pattern stepping between:
     [InlineData("1280x720", 330)]
     [InlineData("720x1280", 300)]
+    // The jewel the frame after a new board comes in, with nothing cached: every item drawn inside the part.
+    [InlineData("720x1280", 310)]
     public void The_window_built_up_from_partial_frames_matches_a_whole_drawing(string size, int frame)
     {
         Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());

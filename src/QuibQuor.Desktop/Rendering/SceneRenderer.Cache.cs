@@ -53,11 +53,13 @@ public sealed partial class SceneRenderer
         }
         // Only a change in two frames running is an animation; the pattern's steps, frames apart, are not.
         composed = false;
+        stillRun = null;
         bool consecutive = frame == drawnFrame + 1;
         int hot = FirstHot(consecutive);
         drawnFrame = frame;
         animating = hot < items.Count;
         int intact = Matching(items, cachedItems);
+        topMatches = TopMatches();
         if (hot == items.Count)
         {
             // Nothing is animating: a one-off change (the pattern's step, the clock) is drawn straight to the
@@ -71,9 +73,27 @@ public sealed partial class SceneRenderer
             // frame before stays out of it too: a tile turning a step every other frame would otherwise be
             // composed in and out of the cache frame after frame.
             int end = consecutive ? Math.Min(hot, FirstChangedBefore()) : hot;
-            if (intact < cachedItems.Count || end - cachedItems.Count >= GrowBy) Compose(end, size);
+            int still = LastChangeBelow(end) + 1;
+            if (intact < cachedItems.Count && still > 0 && still < GrowBy && end - still >= GrowBy)
+            {
+                // Only a few items at the bottom changed (the pattern's step under the board): the still run
+                // above them goes to the top cache, and those few are drawn under it every frame, rather than
+                // everything composed again at each step.
+                cachedItems.Clear();
+                stillRun = (still, end);
+            }
+            else if (intact < cachedItems.Count || HeldAbove(cachedItems.Count, end) - cachedItems.Count >= GrowBy) Compose(end, size);
         }
         return cachedItems.Count;
+    }
+
+    /// <summary>The last item below <paramref name="end"/> that changed in this frame (-1 for none).</summary>
+    private int LastChangeBelow(int end)
+    {
+        // After FirstHot, changedBefore holds this frame's changes.
+        for (int i = Math.Min(end, changedBefore.Count) - 1; i >= 0; i--)
+            if (changedBefore[i]) return i;
+        return -1;
     }
 
     /// <summary>The first item that changed in the frame before this one (the count when none did).</summary>
@@ -133,15 +153,23 @@ public sealed partial class SceneRenderer
     /// </summary>
     private int ClearToGround(Point size)
     {
+        int covered = Ground(size, out var colour);
+        device.Clear(colour);
+        return covered;
+    }
+
+    /// <summary>The colour a frame starts from, and how many items it stands for (1 for a backdrop, else 0).</summary>
+    private int Ground(Point size, out Color colour)
+    {
         if (items.Count > 0 && items[0] is { Kind: ItemKind.Image, Button: null } first && first.Component is Image
             {
                 Sprite: null, Shadow: <= 0, OutlineWidth: <= 0, Color.A: >= 1
             } image && MathF.Round(image.CornerRadius * first.Map.Scale.Y) < 1 && first.Box.Contains(new Rectangle(0, 0, size.X, size.Y)))
         {
-            device.Clear(TextRenderer.ToXna(image.Color));
+            colour = TextRenderer.ToXna(image.Color);
             return 1;
         }
-        device.Clear(TextRenderer.ToXna(Background));
+        colour = TextRenderer.ToXna(Background);
         return 0;
     }
 }

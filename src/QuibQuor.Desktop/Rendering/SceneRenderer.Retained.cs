@@ -5,10 +5,11 @@ namespace QuibQuor.Desktop.Rendering;
 
 /// <summary>
 /// Partial frames, for a window that keeps its back buffer between frames (<see cref="SubBufferPresenter"/>):
-/// when only items above an unchanged cache change, the frame copies the cache and draws the items only
-/// inside the rectangle those items cover now and covered in the frame before (with a margin for shadows
-/// and outlines), and only that rectangle is shown. A jewel rising over the still board then costs its
-/// own few hundred pixels rather than the whole window.
+/// when the frame has the same layers as the one before (the same cache and top cache, neither composed
+/// again) and only items drawn straight to the window change, it draws every layer only inside the rectangle
+/// those items cover now and covered in the frame before (with a margin for shadows and outlines), and only
+/// that rectangle is shown. A jewel rising over the still board then costs its own few hundred pixels
+/// rather than the whole window.
 /// </summary>
 public sealed partial class SceneRenderer
 {
@@ -17,9 +18,9 @@ public sealed partial class SceneRenderer
     private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private RasterizerState rasterizer = RasterizerState.CullNone;
-    /// <summary>Whether the back buffer holds the picture last drawn to the window, and how many items its cache part held.</summary>
+    /// <summary>Whether the back buffer holds the picture last drawn to the window, and the layers it was drawn with.</summary>
     private bool windowRetained;
-    private int windowCached = -1;
+    private (int Cached, int Top, int TopEnd) windowLayers = (-1, -1, -1);
 
     /// <summary>Set when the window shows frames without swapping, so that its back buffer keeps the last picture.</summary>
     public bool KeepsWindow { get; set; }
@@ -31,13 +32,13 @@ public sealed partial class SceneRenderer
     public void WindowSwapped() => windowRetained = false;
 
     /// <summary>The rectangle this frame needs to redraw, or null when it is drawn whole.</summary>
-    private Rectangle? ChangedPart(Point size, int cached, int top)
+    private Rectangle? ChangedPart(Point size, int cached, int top, int topEnd)
     {
-        if (!KeepsWindow || !windowRetained || cached == 0 || cached != windowCached || composed || top != items.Count
+        if (!KeepsWindow || !windowRetained || composed || topComposed || windowLayers != (cached, top, topEnd)
             || items.Count != lastItems.Count)
             return null;
         var part = Rectangle.Empty;
-        for (int i = cached; i < items.Count; i++)
+        for (int i = 0; i < items.Count; i++)
         {
             if (items[i].Equals(lastItems[i])) continue;
             part = Union(part, Extent(items[i]));
@@ -59,17 +60,25 @@ public sealed partial class SceneRenderer
 
     private static Rectangle Union(Rectangle a, Rectangle b) => a.IsEmpty ? b : Rectangle.Union(a, b);
 
-    /// <summary>Copies the cache's part and draws the items above it, both clipped to that part.</summary>
-    private void DrawPart(Rectangle part, int cached, int top)
+    /// <summary>Draws the frame's layers clipped to the part: the cache's part (or the ground), then the items and the top cache.</summary>
+    private void DrawPart(Rectangle part, int cached, int top, int topEnd)
     {
         device.ScissorRectangle = part;
         rasterizer = Clipped;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
-        batch.Draw(cacheTarget, part, part, Color.White);
-        batch.End();
-        Begin();
-        DrawItems(items, cached, top);
-        batch.End();
+        if (cached > 0) CopyCache(part);
+        else cached = FillGround(part);
+        DrawLayers(part, cached, top, topEnd);
         rasterizer = RasterizerState.CullNone;
+    }
+
+    /// <summary>The ground of a frame with nothing cached, inside the part: a clear would reach past the scissor.</summary>
+    private int FillGround(Rectangle part)
+    {
+        var size = new Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        int covered = Ground(size, out var colour);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
+        Fill(part, colour);
+        batch.End();
+        return covered;
     }
 }

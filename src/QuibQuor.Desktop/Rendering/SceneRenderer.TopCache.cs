@@ -4,49 +4,62 @@ using Microsoft.Xna.Framework.Graphics;
 namespace QuibQuor.Desktop.Rendering;
 
 /// <summary>
-/// The top cache, for a frame where nothing animates and only low layers change (the pattern drifting
-/// under a still board, behind the end panel): the unchanged items above the last change are kept composed
-/// in a transparent texture, premultiplied, and blended over the items drawn below them. Composing layers
+/// The top cache: a run of still items above items that change, kept composed in a transparent texture,
+/// premultiplied, and blended over what is drawn below it. With nothing animating it holds the items above
+/// the last change (the pattern drifting under a still board, behind the end panel); while something
+/// animates it holds the still run between a change at the bottom and the animating items (the pattern's
+/// step under the board while a jewel rises), so that neither needs the board drawn again. Composing layers
 /// apart and blending the result is the same picture, up to a rounding, because "over" is associative.
 /// </summary>
 public sealed partial class SceneRenderer
 {
     private readonly List<DrawItem> topItems = new(ItemRoom);
     private RenderTarget2D? topTarget;
+    /// <summary>Where the top cache's items start among the frame's items; whether they are still this frame's there.</summary>
+    private int topStart;
+    private bool topMatches;
+    /// <summary>Whether this frame composed the top cache again.</summary>
+    private bool topComposed;
+    /// <summary>The still run the cache asks the top cache to hold in this frame, while something animates.</summary>
+    private (int Start, int End)? stillRun;
 
-    /// <summary>Where the top cache starts in this frame's items (their count when it is not used).</summary>
-    private int PrepareTop(Point size, int bottom)
+    /// <summary>Whether the top cache's items are this frame's items in the same place.</summary>
+    private bool TopMatches()
+    {
+        if (topItems.Count == 0 || topStart + topItems.Count > items.Count) return false;
+        for (int i = 0; i < topItems.Count; i++)
+            if (!items[topStart + i].Equals(topItems[i])) return false;
+        return true;
+    }
+
+    /// <summary>Where the run the top cache holds starts, when it starts in [from, end); otherwise end.</summary>
+    private int HeldAbove(int from, int end) => topMatches && topStart >= from && topStart < end ? topStart : end;
+
+    /// <summary>The range of this frame's items the top cache holds, brought up to date; empty, at the end, when it is not used.</summary>
+    private (int Start, int End) PrepareTop(Point size, int bottom)
     {
         int n = items.Count;
-        if (animating) return n;
+        topComposed = false;
         if (topTarget == null || topTarget.Width != size.X || topTarget.Height != size.Y)
         {
             topTarget?.Dispose();
             topTarget = new RenderTarget2D(device, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             topItems.Clear();
+            topMatches = false;
         }
-        int start = n - topItems.Count;
-        if (topItems.Count > 0 && start > lastChange && start >= bottom && TailMatches(start)) return start;
-        start = Math.Max(lastChange + 1, bottom);
-        if (n - start < GrowBy)
-        {
-            topItems.Clear();
-            return n;
-        }
+        if (topMatches && topStart >= bottom) return (topStart, topStart + topItems.Count);
         topItems.Clear();
-        for (int i = start; i < n; i++) topItems.Add(items[i]);
+        topMatches = false;
+        var (start, end) = animating ? stillRun ?? (n, n) : (Math.Max(lastChange + 1, bottom), n);
+        if (end - start < GrowBy) return (n, n);
+        topStart = start;
+        for (int i = start; i < end; i++) topItems.Add(items[i]);
+        topMatches = topComposed = true;
         device.SetRenderTarget(topTarget);
         device.Clear(Color.Transparent);
         Begin();
-        DrawItems(items, start, n);
+        DrawItems(items, start, end);
         batch.End();
-        return start;
-    }
-
-    private bool TailMatches(int start)
-    {
-        for (int i = 0; i < topItems.Count; i++)
-            if (!items[start + i].Equals(topItems[i])) return false;
-        return true;
+        return (start, end);
     }
 }

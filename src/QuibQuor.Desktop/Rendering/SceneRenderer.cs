@@ -85,37 +85,51 @@ public sealed partial class SceneRenderer : IDisposable
         Collect(scene.Overlay, map, items);
 
         int cached = PrepareCache(size, scene.Clock.FrameCount);
-        int top = PrepareTop(size, cached);
+        var (top, topEnd) = PrepareTop(size, cached);
         device.SetRenderTarget(target);
+        var all = new Rectangle(0, 0, size.X, size.Y);
         if (target == null)
         {
-            var part = ChangedPart(size, cached, top);
-            Changed = part ?? new Rectangle(0, 0, size.X, size.Y);
+            var part = ChangedPart(size, cached, top, topEnd);
+            Changed = part ?? all;
             windowRetained = KeepsWindow;
-            windowCached = cached;
+            windowLayers = (cached, top, topEnd);
             if (part is { } r)
             {
-                DrawPart(r, cached, top);
+                DrawPart(r, cached, top, topEnd);
                 return;
             }
         }
-        if (cached > 0)
-        {
-            // Opaque: a plain copy of the composed lower layers, no blending.
-            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            batch.Draw(cacheTarget, Vector2.Zero, Color.White);
-            batch.End();
-        }
+        if (cached > 0) CopyCache(all);
         else cached = ClearToGround(size);
+        DrawLayers(all, cached, top, topEnd);
+    }
+
+    /// <summary>
+    /// Draws the items above the cache over what is in the target: those below the top cache, the top cache
+    /// blended over them, then those above it.
+    /// </summary>
+    private void DrawLayers(Rectangle area, int from, int top, int topEnd)
+    {
         Begin();
-        DrawItems(items, cached, top);
+        DrawItems(items, from, top);
         batch.End();
-        if (top < items.Count)
-        {
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            batch.Draw(topTarget, Vector2.Zero, Color.White);
-            batch.End();
-        }
+        if (top == topEnd) return;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
+        batch.Draw(topTarget, area, area, Color.White);
+        batch.End();
+        if (topEnd == items.Count) return;
+        Begin();
+        DrawItems(items, topEnd, items.Count);
+        batch.End();
+    }
+
+    /// <summary>Opaque: a plain copy of the composed lower layers, no blending.</summary>
+    private void CopyCache(Rectangle area)
+    {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
+        batch.Draw(cacheTarget, area, area, Color.White);
+        batch.End();
     }
 
     private void Begin(SamplerState? sampler = null) =>
