@@ -23,6 +23,8 @@ public sealed class WindowPartialFrameTests : IDisposable
     [InlineData("720x1280", 300)]
     // The jewel the frame after a new board comes in, with nothing cached: every item drawn inside the part.
     [InlineData("720x1280", 310)]
+    // The clock ticking once the jewel is gone: the footer's texts, kept out of the top cache, drawn over it.
+    [InlineData("1280x720", 420)]
     public void The_window_built_up_from_partial_frames_matches_a_whole_drawing(string size, int frame)
     {
         Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());

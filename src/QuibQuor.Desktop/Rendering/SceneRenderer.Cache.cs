@@ -24,6 +24,9 @@ public sealed partial class SceneRenderer
     /// <summary>Unchanged items above the cache worth composing into it, rather than drawing them every frame.</summary>
     private const int GrowBy = 16;
 
+    /// <summary>Items that changed within this many frames (a clock ticking once a second) are likely to change again.</summary>
+    private const int Lately = 120;
+
     /// <summary>Room for a busy screen's items from the start, so that a screen growing by a few items does not reallocate mid-game.</summary>
     private const int ItemRoom = 256;
 
@@ -33,6 +36,8 @@ public sealed partial class SceneRenderer
     private readonly List<DrawItem> cachedItems = new(ItemRoom);
     /// <summary>Per item position, whether it changed from the frame before; this frame's and the last one's.</summary>
     private List<bool> changedNow = new(ItemRoom), changedBefore = new(ItemRoom);
+    /// <summary>Per item position, the frame it last changed in.</summary>
+    private readonly List<int> changedAt = new(ItemRoom);
     private RenderTarget2D? cacheTarget;
     private long drawSerial;
     /// <summary>Whether an item changed in this frame and the one before; the last item that changed in this frame (-1 for none).</summary>
@@ -55,7 +60,7 @@ public sealed partial class SceneRenderer
         composed = false;
         stillRun = null;
         bool consecutive = frame == drawnFrame + 1;
-        int hot = FirstHot(consecutive);
+        int hot = FirstHot(consecutive, frame);
         drawnFrame = frame;
         animating = hot < items.Count;
         int intact = Matching(items, cachedItems);
@@ -82,9 +87,25 @@ public sealed partial class SceneRenderer
                 cachedItems.Clear();
                 stillRun = (still, end);
             }
-            else if (intact < cachedItems.Count || HeldAbove(cachedItems.Count, end) - cachedItems.Count >= GrowBy) Compose(end, size);
+            else
+            {
+                int quiet = QuietEnd(0, end);
+                if (intact < cachedItems.Count || HeldAbove(cachedItems.Count, quiet) - cachedItems.Count >= GrowBy) Compose(quiet, size);
+            }
         }
         return cachedItems.Count;
+    }
+
+    /// <summary>
+    /// Where a run from <paramref name="start"/> to <paramref name="end"/> is best composed to: before the first of its
+    /// last few items that changed lately (the footer's clock), which are drawn every frame instead of breaking
+    /// the run at each tick; the whole run when too little would be left.
+    /// </summary>
+    private int QuietEnd(int start, int end)
+    {
+        for (int i = Math.Max(start, end - GrowBy); i < end; i++)
+            if (i < changedAt.Count && drawnFrame - changedAt[i] < Lately) return i - start >= GrowBy ? i : end;
+        return end;
     }
 
     /// <summary>The last item below <paramref name="end"/> that changed in this frame (-1 for none).</summary>
@@ -107,7 +128,7 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>The first item that changed in this frame and in the frame just before (an animation), or the count when none did.</summary>
-    private int FirstHot(bool consecutive)
+    private int FirstHot(bool consecutive, int frame)
     {
         int first = items.Count;
         lastChange = items.Count == lastItems.Count ? -1 : items.Count - 1;
@@ -115,6 +136,8 @@ public sealed partial class SceneRenderer
         {
             bool changed = i >= lastItems.Count || !items[i].Equals(lastItems[i]);
             if (changed) lastChange = Math.Max(lastChange, i);
+            if (i == changedAt.Count) changedAt.Add(frame);
+            else if (changed) changedAt[i] = frame;
             if (changed && consecutive && i < changedBefore.Count && changedBefore[i] && first == items.Count) first = i;
             if (i < changedNow.Count) changedNow[i] = changed;
             else changedNow.Add(changed);

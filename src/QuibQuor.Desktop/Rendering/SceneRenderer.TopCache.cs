@@ -52,6 +52,7 @@ public sealed partial class SceneRenderer
         topMatches = false;
         var (start, end) = animating ? stillRun ?? (n, n) : (Math.Max(lastChange + 1, bottom), n);
         if (end - start < GrowBy) return (n, n);
+        end = QuietEnd(start, end);
         topStart = start;
         for (int i = start; i < end; i++) topItems.Add(items[i]);
         topMatches = topComposed = true;
