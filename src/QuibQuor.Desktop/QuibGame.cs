@@ -41,6 +41,7 @@ public class QuibGame : Game
     public QuibGame(LaunchOptions options)
     {
         this.options = options;
+        NativeHeap.ReturnLargeBlocks();
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
