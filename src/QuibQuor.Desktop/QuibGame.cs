@@ -33,6 +33,7 @@ public class QuibGame : Game
     private TapScript? taps;
     private int framesRun;
     private int framesDrawn;
+    private Scene? collectedScene;
     // The fonts, the settings file and the sound device load on workers while the window and its GL device are made.
     private readonly Lazy<FontLibrary> fontsLoading;
     private readonly Lazy<FileSettingsStore> settingsLoading;
@@ -188,10 +189,26 @@ public class QuibGame : Game
     {
         if (events?.TakeWindowShown() == true) renderer!.Invalidate();
         var scene = loop!.Scenes.Current;
-        if (scene != null) renderer!.UploadAhead(scene);
+        if (scene != null)
+        {
+            renderer!.UploadAhead(scene);
+            CollectAfterLoading(scene);
+        }
         bool capture = options.Screenshot != null && framesRun >= EndFrame || screenCapture!.HasPending;
         if (scene != null && !capture && !renderer!.NeedsDraw(scene)) return false;
         return base.BeginDraw();
+    }
+
+    /// <summary>
+    /// Once a scene is loaded (its first frame drawn, what its hidden elements show made ahead), collects the
+    /// garbage of its loading, once: read files, decoded pictures and their padded copies, the old scene. A
+    /// game that allocates nothing per frame would otherwise keep those megabytes resident for minutes.
+    /// </summary>
+    private void CollectAfterLoading(Scene scene)
+    {
+        if (scene == collectedScene || !renderer!.MadeAhead(scene)) return;
+        collectedScene = scene;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     protected override void Draw(GameTime gameTime)
