@@ -33,7 +33,9 @@ public class QuibGame : Game
     private TapScript? taps;
     private int framesRun;
     private int framesDrawn;
+    // The scene whose loading garbage was last collected, and after what: 1 its first frame, 2 its loading.
     private Scene? collectedScene;
+    private int collectedStage;
     // The fonts, the settings file and the sound device load on workers while the window and its GL device are made.
     private readonly Lazy<FontLibrary> fontsLoading;
     private readonly Lazy<FileSettingsStore> settingsLoading;
@@ -83,6 +85,7 @@ public class QuibGame : Game
 
     /// <summary>0 after a normal run or a saved screenshot; 1 when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
+
 
     protected override void Initialize()
     {
@@ -136,7 +139,7 @@ public class QuibGame : Game
         log.Info("First scene: " + firstScene);
         loop.StartScene(firstScene);
         // The first scene's pictures decode on worker threads while its first frame runs.
-        if (loop.Scenes.Current is { } first) pictures.Prefetch(ScenePictures.Of(first));
+        if (loop.Scenes.Current is { } first) pictures.Prefetch(ScenePictures.Shown(first));
     }
 
     /// <summary>Where progress files are written: the user's documents folder, or the data folder a scripted run names.</summary>
@@ -200,14 +203,16 @@ public class QuibGame : Game
     }
 
     /// <summary>
-    /// Once a scene is loaded (its first frame drawn, what its hidden elements show made ahead), collects the
-    /// garbage of its loading, once: read files, decoded pictures and their padded copies, the old scene. A
-    /// game that allocates nothing per frame would otherwise keep those megabytes resident for minutes.
+    /// Collects the garbage of a scene's loading (read files, decoded pictures and their padded copies, the old
+    /// scene) after its first frame and again once what its hidden elements show is made ahead. A game that
+    /// allocates nothing per frame would otherwise keep those megabytes resident for minutes.
     /// </summary>
     private void CollectAfterLoading(Scene scene)
     {
-        if (scene == collectedScene || !renderer!.MadeAhead(scene)) return;
-        collectedScene = scene;
+        if (scene != collectedScene) (collectedScene, collectedStage) = (scene, 0);
+        int stage = renderer!.MadeAhead(scene) ? 2 : renderer.HasDrawn(scene) ? 1 : 0;
+        if (stage <= collectedStage) return;
+        collectedStage = stage;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 

@@ -16,8 +16,11 @@ public sealed partial class SceneRenderer
         if (drawnScene == null || scene == drawnScene) return;
         atlas.Clear();
         shapes.Forget();
-        textures.ForgetRegions(ScenePictures.Of(scene));
+        textures.ForgetRegions(ScenePictures.Shown(scene));
     }
+
+    /// <summary>Whether the scene's first frame has been drawn.</summary>
+    public bool HasDrawn(Scene scene) => drawnScene == scene;
 
     /// <summary>Whether everything the scene's hidden elements show has been made ahead: the scene is loaded.</summary>
     public bool MadeAhead(Scene scene) =>
