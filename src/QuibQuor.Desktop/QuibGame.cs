@@ -36,9 +36,11 @@ public class QuibGame : Game
     // The scene whose loading garbage was last collected, and after what: 1 its first frame, 2 its loading.
     private Scene? collectedScene;
     private int collectedStage;
-    // The fonts, the settings file and the sound device load on workers while the window and its GL device are made.
+    // The fonts, the settings file (with the presets of a scripted run, then the choice of game server) and the
+    // sound device load on workers while the window and its GL device are made.
     private readonly Lazy<FontLibrary> fontsLoading;
     private readonly Lazy<FileSettingsStore> settingsLoading;
+    private readonly Lazy<IGameServer> serverChoosing;
     private readonly IAudioOutput audio;
 
     public QuibGame(LaunchOptions options)
@@ -62,8 +64,15 @@ public class QuibGame : Game
         {
             var folder = DataFolder.Resolve(options.DataDir);
             log.Info("Settings folder: " + folder);
-            return new FileSettingsStore(folder, log);
+            var store = new FileSettingsStore(folder, log);
+            foreach (var preset in options.Presets)
+            {
+                preset.ApplyTo(store);
+                log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
+            }
+            return store;
         });
+        serverChoosing = Ahead(() => GameServerChoice.Choose(options.ServerAddress, settingsLoading.Value, settingsLoading.Value.Folder, log));
         audio = DesktopAudio.CreateAhead(log);
     }
 
@@ -91,14 +100,9 @@ public class QuibGame : Game
     {
         base.Initialize();
         settings = settingsLoading.Value;
-        foreach (var preset in options.Presets)
-        {
-            preset.ApplyTo(settings);
-            log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
-        }
         if (options.Taps.Count > 0 || options.Typing.Count > 0) taps = new TapScript(options.Taps, options.Typing, log);
         string folder = settings.Folder;
-        gameServer = GameServerChoice.Choose(options.ServerAddress, settings, folder, log);
+        gameServer = serverChoosing.Value;
 
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         var fonts = fontsLoading.Value;
