@@ -73,15 +73,22 @@ public sealed class TapScript
     /// <summary>How long a waiting tap waits (20 s) before it is given up with an error line.</summary>
     public const int MaxWaitFrames = 1200;
 
-    private readonly Queue<(int Frame, ScriptedTap? Tap, string? Typing)> steps;
+    /// <summary>A tap or a typed text due on a frame; <see cref="Order"/> keeps taps before typing, each in the order given.</summary>
+    private sealed record Step(int Frame, int Order, ScriptedTap? Tap, string? Typing);
+
+    // Steps in a list of objects, sorted once: the framework's shared code for reference types serves it,
+    // where queues and sorts of value tuples would be compiled at the script's start, in the first frame's time.
+    private readonly List<Step> steps;
     private readonly ILog log;
+    private int next;
     private int waitedForStep;
 
     public TapScript(IReadOnlyList<ScriptedTap> taps, IReadOnlyList<ScriptedTyping> typing, ILog log)
     {
-        var all = taps.Select(t => (t.Frame, Kind: 0, Tap: (ScriptedTap?)t, Typing: (string?)null))
-            .Concat(typing.Select(t => (t.Frame, Kind: 1, Tap: (ScriptedTap?)null, Typing: (string?)t.Text)));
-        steps = new(all.OrderBy(s => s.Frame).ThenBy(s => s.Kind).Select(s => (s.Frame, s.Tap, s.Typing)));
+        steps = new List<Step>(taps.Count + typing.Count);
+        for (int i = 0; i < taps.Count; i++) steps.Add(new Step(taps[i].Frame, i, taps[i], null));
+        for (int i = 0; i < typing.Count; i++) steps.Add(new Step(typing[i].Frame, taps.Count + i, null, typing[i].Text));
+        steps.Sort(static (a, b) => a.Frame != b.Frame ? a.Frame.CompareTo(b.Frame) : a.Order.CompareTo(b.Order));
         this.log = log;
     }
 
@@ -92,7 +99,7 @@ public sealed class TapScript
     public void BeforeFrame(int frame, GameLoop loop)
     {
         int due = frame - FramesWaited;
-        while (steps.TryPeek(out var step) && step.Frame <= due)
+        while (next < steps.Count && steps[next] is { } step && step.Frame <= due)
         {
             if (step.Tap is { } tap)
             {
@@ -113,7 +120,7 @@ public sealed class TapScript
                 loop.Input.TextInput(step.Typing!);
                 log.Info("Scripted typing on frame " + frame);
             }
-            steps.Dequeue();
+            next++;
             waitedForStep = 0;
         }
     }

@@ -33,15 +33,21 @@ public class QuibGame : Game
     private TapScript? taps;
     private int framesRun;
     private int framesDrawn;
-    // The fonts, the settings file and the sound device load on workers while the window and its GL device are made.
+    // The scene whose loading garbage was last collected, and after what: 1 its first frame, 2 its loading.
+    private Scene? collectedScene;
+    private int collectedStage;
+    // The fonts, the settings file (with the presets of a scripted run, then the choice of game server) and the
+    // sound device load on workers while the window and its GL device are made.
     private readonly Lazy<FontLibrary> fontsLoading;
     private readonly Lazy<FileSettingsStore> settingsLoading;
+    private readonly Lazy<IGameServer> serverChoosing;
     private readonly IAudioOutput audio;
     private readonly FramePacer pacer;
 
     public QuibGame(LaunchOptions options)
     {
         this.options = options;
+        NativeHeap.ReturnLargeBlocks();
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -60,8 +66,15 @@ public class QuibGame : Game
         {
             var folder = DataFolder.Resolve(options.DataDir);
             log.Info("Settings folder: " + folder);
-            return new FileSettingsStore(folder, log);
+            var store = new FileSettingsStore(folder, log);
+            foreach (var preset in options.Presets)
+            {
+                preset.ApplyTo(store);
+                log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
+            }
+            return store;
         });
+        serverChoosing = Ahead(() => GameServerChoice.Choose(options.ServerAddress, settingsLoading.Value, settingsLoading.Value.Folder, log));
         audio = DesktopAudio.CreateAhead(log);
     }
 
@@ -84,18 +97,14 @@ public class QuibGame : Game
     /// <summary>0 after a normal run or a saved screenshot; 1 when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
+
     protected override void Initialize()
     {
         base.Initialize();
         settings = settingsLoading.Value;
-        foreach (var preset in options.Presets)
-        {
-            preset.ApplyTo(settings);
-            log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
-        }
         if (options.Taps.Count > 0 || options.Typing.Count > 0) taps = new TapScript(options.Taps, options.Typing, log);
         string folder = settings.Folder;
-        gameServer = GameServerChoice.Choose(options.ServerAddress, settings, folder, log);
+        gameServer = serverChoosing.Value;
 
         var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         var fonts = fontsLoading.Value;
@@ -136,7 +145,7 @@ public class QuibGame : Game
         log.Info("First scene: " + firstScene);
         loop.StartScene(firstScene);
         // The first scene's pictures decode on worker threads while its first frame runs.
-        if (loop.Scenes.Current is { } first) pictures.Prefetch(ScenePictures.Of(first));
+        if (loop.Scenes.Current is { } first) pictures.Prefetch(ScenePictures.Shown(first));
     }
 
     /// <summary>Where progress files are written: the user's documents folder, or the data folder a scripted run names.</summary>
@@ -191,7 +200,11 @@ public class QuibGame : Game
     {
         if (events?.TakeWindowShown() == true) renderer!.Invalidate();
         var scene = loop!.Scenes.Current;
-        if (scene != null) renderer!.UploadAhead(scene);
+        if (scene != null)
+        {
+            renderer!.UploadAhead(scene);
+            CollectAfterLoading(scene);
+        }
         bool capture = options.Screenshot != null && framesRun >= EndFrame || screenCapture!.HasPending;
         if (scene != null && !capture && !renderer!.NeedsDraw(scene))
         {
@@ -199,6 +212,20 @@ public class QuibGame : Game
             return false;
         }
         return base.BeginDraw();
+    }
+
+    /// <summary>
+    /// Collects the garbage of a scene's loading (read files, decoded pictures and their padded copies, the old
+    /// scene) after its first frame and again once what its hidden elements show is made ahead. A game that
+    /// allocates nothing per frame would otherwise keep those megabytes resident for minutes.
+    /// </summary>
+    private void CollectAfterLoading(Scene scene)
+    {
+        if (scene != collectedScene) (collectedScene, collectedStage) = (scene, 0);
+        int stage = renderer!.MadeAhead(scene) ? 2 : renderer.HasDrawn(scene) ? 1 : 0;
+        if (stage <= collectedStage) return;
+        collectedStage = stage;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     protected override void Draw(GameTime gameTime)

@@ -62,6 +62,17 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_file_is_made_only_when_there_is_work_for_it_and_a_first_game_is_kept()
+    {
+        using (Open()) { }
+        Assert.False(File.Exists(Path.Combine(dir, SqliteWordProgressStore.FileName)), "a session with no game made the file");
+        using (var store = Open()) store.SaveGame([new("ay", "day", true)]);
+        using (var store = Open())
+            Assert.Equal([new FamilyProgress("ay", 1, 1)], Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a)));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void A_read_that_fails_still_answers_the_page_with_no_figures()
     {
         using var store = Open();

@@ -89,6 +89,8 @@ public static class WindowBench
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "window-child", kind.ToString(), Str(o.Capped), Str(o.Uncapped), Str(o.Width), Str(o.Height) })
             psi.ArgumentList.Add(a);
+        // The game's own runtime settings (QuibQuor.Desktop.csproj), which a game window hosted in this program would not read.
+        if (kind != Kind.Blank) psi.Environment["DOTNET_TieredPGO"] = "0";
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();

@@ -11,10 +11,11 @@ namespace QuibQuor.Desktop.Platform;
 /// <summary>
 /// The child's progress by word family in a SQLite file, <c>progress.db</c>, in the player's data
 /// folder. One worker thread does all the database work in order, so no frame ever waits for the disk;
-/// a finished game is written in one transaction. A file that cannot be opened as this database is set
-/// aside as <c>progress.corrupt-&lt;UTC time&gt;</c> with an error line and the store starts empty; one
-/// that cannot be written (a read-only folder, a full disk) is left as it is, with one error line, and
-/// the session's games are not kept. No failure reaches the game, which never waits for the store.
+/// a finished game is written in one transaction. The file is opened at the first work for it (a game's
+/// end, the progress page), so a session that never gets there never loads SQLite. A file that cannot
+/// be opened as this database is set aside as <c>progress.corrupt-&lt;UTC time&gt;</c> with an error
+/// line and the store starts empty; one that cannot be written (a read-only folder, a full disk) is left
+/// as it is, with one error line, and the session's games are not kept. No failure reaches the game, which never waits for the store.
 /// </summary>
 public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
 {
@@ -41,7 +42,6 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
         this.now = now ?? (() => DateTime.Now);
         worker = new Thread(Run) { IsBackground = true, Name = "progress store" };
         worker.Start();
-        work.Add(Open);
     }
 
     public void SaveGame(IReadOnlyList<WordTry> tries)
@@ -101,16 +101,27 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
 
     private void Run()
     {
+        bool opened = false;
         foreach (var job in work.GetConsumingEnumerable())
         {
-            try
+            if (!opened)
             {
-                job();
+                opened = true;
+                Logged(Open);
             }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
-            {
-                log.Error("The progress store failed: " + e.Message);
-            }
+            Logged(job);
+        }
+    }
+
+    private void Logged(Action job)
+    {
+        try
+        {
+            job();
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            log.Error("The progress store failed: " + e.Message);
         }
     }
 

@@ -69,6 +69,22 @@ public sealed class Atlas : IDisposable
         return new AtlasRegion(texture, new Rectangle(x + Border, y + Border, width, height));
     }
 
+    /// <summary>
+    /// Empties the atlas for a new scene: the first page is packed anew from its top, later pages are let
+    /// go, and the fonts forget their glyphs, to lay them again on the first page as they are drawn.
+    /// </summary>
+    public void Clear()
+    {
+        for (int i = 1; i < pages.Count; i++) pages[i].Texture.Dispose();
+        pages.RemoveRange(1, pages.Count - 1);
+        Current.Reset(PageWidth, PageHeight);
+        foreach (var f in fonts)
+        {
+            f.Reset();
+            f.SetFontAtlas(Current);
+        }
+    }
+
     private void NewPage()
     {
         var page = new FontAtlas(PageWidth, PageHeight, 256, new Texture2D(device, PageWidth, PageHeight, false, SurfaceFormat.Color));

@@ -70,6 +70,7 @@ public sealed partial class SceneRenderer : IDisposable
     public void Draw(Scene scene, RenderTarget2D? target)
     {
         clock = scene.Clock.RealtimeSinceStartup;
+        StartOverFor(scene);
         BeginWatch(scene);
         DrawCameras(scene);
         var size = target != null ? new Point(target.Width, target.Height)

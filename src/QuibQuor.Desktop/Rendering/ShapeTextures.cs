@@ -15,10 +15,20 @@ public sealed class ShapeTextures
     public ShapeTextures(Atlas atlas)
     {
         this.atlas = atlas;
-        Pixel = atlas.Add(1, 1, new[] { Color.White });
+        Pixel = AddPixel();
     }
 
-    public AtlasRegion Pixel { get; }
+    public AtlasRegion Pixel { get; private set; }
+
+    /// <summary>Forgets every shape made, after the atlas was emptied; they are made again when next drawn.</summary>
+    public void Forget()
+    {
+        rounded.Clear();
+        shadows.Clear();
+        Pixel = AddPixel();
+    }
+
+    private AtlasRegion AddPixel() => atlas.Add(1, 1, new[] { Color.White });
 
     /// <summary>A (2r+2)-pixel square whose corners are quarter circles of radius r.</summary>
     public AtlasRegion Rounded(int radius)

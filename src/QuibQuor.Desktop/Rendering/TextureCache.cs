@@ -31,6 +31,16 @@ public sealed class TextureCache : IDisposable
     /// <summary>Starts decoding the picture on a worker.</summary>
     public void Decode(string assetPath) => pictures.Prefetch([assetPath]);
 
+    /// <summary>
+    /// Forgets the pictures' places after the atlas was emptied, and starts decoding on workers the pictures
+    /// that will go there again; pictures with a texture of their own keep it.
+    /// </summary>
+    public void ForgetRegions(IEnumerable<string> nextPictures)
+    {
+        regions.Clear();
+        pictures.Prefetch(nextPictures.Where(p => !textures.ContainsKey(p)));
+    }
+
     /// <summary>The picture's place on the atlas, or null when it cannot be loaded.</summary>
     public AtlasRegion? Region(string assetPath)
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace QuibQuor.Engine.Storage;
@@ -46,7 +45,7 @@ internal static class SettingsFileFormat
         }
 
         byte[] body = StrictUtf8.GetBytes(text.ToString());
-        string hash = Convert.ToHexStringLower(SHA256.HashData(body));
+        string hash = Convert.ToHexStringLower(Sha256.HashData(body));
         byte[] trailer = Encoding.ASCII.GetBytes(ChecksumPrefix + hash + "\n");
         var file = new byte[body.Length + trailer.Length];
         body.CopyTo(file, 0);
@@ -79,8 +78,8 @@ internal static class SettingsFileFormat
             return false;
         }
 
-        Span<byte> actual = stackalloc byte[SHA256.HashSizeInBytes];
-        SHA256.HashData(body, actual);
+        Span<byte> actual = stackalloc byte[Sha256.HashSizeInBytes];
+        Sha256.HashData(body, actual);
         string expectedHex = Encoding.ASCII.GetString(trailer[ChecksumPrefix.Length..]);
         if (!string.Equals(Convert.ToHexStringLower(actual), expectedHex, StringComparison.Ordinal))
         {

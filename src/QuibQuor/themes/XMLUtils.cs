@@ -1,5 +1,4 @@
 using System.Xml;
-using System.Xml.Serialization;
 using QuibQuor.Engine.Services;
 
 namespace QuibQuor.Themes;
@@ -10,10 +9,10 @@ public static class XMLUtils
     /// <summary>
     /// One record of type <typeparamref name="T"/> from the file at <paramref name="path"/>, or null
     /// after the line "Exception importing xml file: " and the error's text when the file is missing,
-    /// unreadable, not well-formed or has another root. The reader takes no document type definition
-    /// and fetches nothing from outside the file.
+    /// unreadable, not well-formed or has another root (<see cref="XmlRecordReader"/>). The reader takes no
+    /// document type definition and fetches nothing from outside the file.
     /// </summary>
-    public static T? ImportXml<T>(string path, ILog log) where T : class
+    public static T? ImportXml<T>(string path, ILog log) where T : class, new()
     {
         try
         {
@@ -26,9 +25,9 @@ public static class XMLUtils
             };
             using var stream = File.OpenRead(path);
             using var reader = XmlReader.Create(stream, settings);
-            return (T?)new XmlSerializer(typeof(T)).Deserialize(reader) ?? throw new InvalidDataException($"{path} holds no record");
+            return XmlRecordReader.Read<T>(reader);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or InvalidOperationException or InvalidDataException or NotSupportedException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
             log.Error("Exception importing xml file: " + FullText(e));
             return null;
