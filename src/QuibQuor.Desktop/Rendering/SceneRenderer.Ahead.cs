@@ -9,7 +9,8 @@ namespace QuibQuor.Desktop.Rendering;
 /// worker is done, so that the frame that first shows one does not stop to upload it. After the pictures,
 /// the hidden elements' shapes and glyphs are made the same way, one element a frame, by drawing it
 /// outside the window: the frame of the first word made then finds the footer's corners and shadow and
-/// its letters and digits ready.
+/// its letters and digits ready. A shown text has the pairs of a changing text measured at its size, so
+/// that a score or a clock that changes later lays out without allocating.
 /// </summary>
 public sealed partial class SceneRenderer
 {
@@ -57,17 +58,31 @@ public sealed partial class SceneRenderer
         MakeShapesAhead();
     }
 
-    /// <summary>Draws the next hidden shape or text outside the window, which makes its corner pictures and glyphs.</summary>
+    /// <summary>
+    /// Draws the next hidden shape or text outside the window, which makes its corner pictures, glyphs and
+    /// layout entry; a shown text draws its own glyphs, and has only the pairs of a changing text measured.
+    /// </summary>
     private void MakeShapesAhead()
     {
         while (shapesNext < shapesAhead.Count)
         {
             var c = shapesAhead[shapesNext++];
-            if (c.Element.IsDestroyed || c.Element.ActiveInHierarchy) continue;
+            if (c.Element.IsDestroyed) continue;
+            float px = rest.Scale.Y;
+            if (c.Element.ActiveInHierarchy)
+            {
+                if (c is not Text shown) continue;
+                text.MakePairs(shown.FontSize * px, shown.Bold);
+                return;
+            }
             var box = rest.Map(c.Element.Rect.WorldRect);
             box.Offset(OffScreen - box.X, OffScreen - box.Y);
             Begin();
-            if (c is Text label) text.MakeGlyphs(batch, label.Value, label.FontSize * rest.Scale.Y, label.Bold, new Vector2(box.X, box.Y));
+            if (c is Text label)
+            {
+                text.KeepLayout(label);
+                text.MakeGlyphs(batch, label.Value, label.FontSize * px, label.Bold, new Vector2(box.X, box.Y));
+            }
             else DrawImage((Image)c, box, rest, null);
             batch.End();
             return;
@@ -85,7 +100,7 @@ public sealed partial class SceneRenderer
                 case Image { Sprite.AssetPath: { } path }: ahead.Add((path, false)); break;
                 case TiledBackground { Sprite.AssetPath: { } path }: ahead.Add((path, true)); break;
                 case Image { Sprite: null } shape when hidden: shapesAhead.Add(shape); break;
-                case Text label when hidden: shapesAhead.Add(label); break;
+                case Text label: shapesAhead.Add(label); break;
             }
         }
     }
