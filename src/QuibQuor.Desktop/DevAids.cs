@@ -73,7 +73,10 @@ public sealed class TapScript
     /// <summary>How long a waiting tap waits (20 s) before it is given up with an error line.</summary>
     public const int MaxWaitFrames = 1200;
 
-    private readonly Queue<(int Frame, ScriptedTap? Tap, string? Typing)> steps;
+    /// <summary>A step, with the log line of a tap played on its own frame made ahead, so that playing it allocates nothing.</summary>
+    private readonly record struct Step(int Frame, ScriptedTap? Tap, string? Typing, string? TapLine);
+
+    private readonly Queue<Step> steps;
     private readonly ILog log;
     private int waitedForStep;
 
@@ -81,7 +84,7 @@ public sealed class TapScript
     {
         var all = taps.Select(t => (t.Frame, Kind: 0, Tap: (ScriptedTap?)t, Typing: (string?)null))
             .Concat(typing.Select(t => (t.Frame, Kind: 1, Tap: (ScriptedTap?)null, Typing: (string?)t.Text)));
-        steps = new(all.OrderBy(s => s.Frame).ThenBy(s => s.Kind).Select(s => (s.Frame, s.Tap, s.Typing)));
+        steps = new(all.OrderBy(s => s.Frame).ThenBy(s => s.Kind).Select(s => new Step(s.Frame, s.Tap, s.Typing, s.Tap is { WhenTappable: false } t ? TapLine(t, s.Frame, "") : null)));
         this.log = log;
     }
 
@@ -106,7 +109,7 @@ public sealed class TapScript
                     }
                     log.Error($"Scripted tap: '{tap.Element}' could not be tapped within {MaxWaitFrames} frames after frame {frame - waitedForStep}; going on without it");
                 }
-                else Tap(tap, frame, loop);
+                else Tap(tap, frame, loop, frame == step.Frame ? step.TapLine : null);
             }
             else
             {
@@ -118,7 +121,7 @@ public sealed class TapScript
         }
     }
 
-    private void Tap(ScriptedTap tap, int frame, GameLoop loop)
+    private void Tap(ScriptedTap tap, int frame, GameLoop loop, string? line)
     {
         var scene = loop.Scenes.Current;
         var target = scene == null ? null : Find(scene, tap.Element);
@@ -130,9 +133,10 @@ public sealed class TapScript
         var centre = HitTest.ScreenRect(target).Center * scene.CanvasScale;
         loop.Input.PointerDown(centre.X, centre.Y);
         loop.Input.PointerUp(centre.X, centre.Y);
-        string waited = tap.WhenTappable ? $" (waited {waitedForStep} frames)" : "";
-        log.Info("Scripted tap: " + tap.Element + " on frame " + frame + waited);
+        log.Info(line ?? TapLine(tap, frame, tap.WhenTappable ? $" (waited {waitedForStep} frames)" : ""));
     }
+
+    private static string TapLine(ScriptedTap tap, int frame, string waited) => "Scripted tap: " + tap.Element + " on frame " + frame + waited;
 
     // A dialog or picker drawn over the scene is tapped like the scene itself.
     private static Element? Find(Scene scene, string name) => scene.Find(name) ?? scene.Overlay.FindInChildren(name);
