@@ -14,7 +14,7 @@ public sealed partial class SceneRenderer
 {
     /// <summary>Above this share of the window a partial frame saves too little to be worth it.</summary>
     private const float MostOfTheWindow = 0.5f;
-    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private RasterizerState rasterizer = RasterizerState.CullNone;
     /// <summary>Whether the back buffer holds the picture last drawn to the window, and how many items its cache part held.</summary>
@@ -60,10 +60,18 @@ public sealed partial class SceneRenderer
     private static Rectangle Union(Rectangle a, Rectangle b) => a.IsEmpty ? b : Rectangle.Union(a, b);
 
     /// <summary>Copies the cache's part and draws the items above it, both clipped to that part.</summary>
+    /// <summary>Binds the clipped state to the device with the renderer, so that the first partial frame binds nothing.</summary>
+    private void BindClipped()
+    {
+        var was = device.RasterizerState;
+        device.RasterizerState = clipped;
+        device.RasterizerState = was;
+    }
+
     private void DrawPart(Rectangle part, int cached, int top)
     {
         device.ScissorRectangle = part;
-        rasterizer = Clipped;
+        rasterizer = clipped;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
         batch.Draw(cacheTarget, part, part, Color.White);
         batch.End();
