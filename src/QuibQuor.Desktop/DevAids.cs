@@ -156,3 +156,24 @@ public sealed class TapScript
         }
     }
 }
+
+/// <summary>
+/// Developer aid, <c>--print-allocated FRAME</c>: counts the bytes the main thread allocates from the start
+/// of that frame (before its taps) and writes them when the screenshot run ends, before the shot is saved.
+/// </summary>
+public sealed class AllocationWatch(int fromFrame)
+{
+    private long start = -1;
+
+    public void BeforeFrame(int frame)
+    {
+        if (frame == fromFrame) start = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void Print(ILog log)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        if (start < 0) log.Error($"Allocated: the run ended before frame {fromFrame}");
+        else log.Info($"Main-thread bytes allocated from frame {fromFrame}: {bytes}");
+    }
+}

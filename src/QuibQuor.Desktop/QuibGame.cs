@@ -8,6 +8,7 @@ using QuibQuor.Desktop.Rendering;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
 using QuibQuor.Engine.Storage;
+using QuibQuor.Play;
 using QuibQuor.Scenes;
 
 namespace QuibQuor.Desktop;
@@ -31,6 +32,7 @@ public class QuibGame : Game
     private SubBufferPresenter? presenter;
     private SdlEventWatch? events;
     private TapScript? taps;
+    private AllocationWatch? allocations;
     private int framesRun;
     private int framesDrawn;
     // The fonts, the settings file and the sound device load on workers while the window and its GL device are made.
@@ -61,6 +63,12 @@ public class QuibGame : Game
             return new FileSettingsStore(folder, log);
         });
         audio = DesktopAudio.CreateAhead(log);
+        // So do the game screen's tables; the screen waits for them if it starts first, and meets a failure there.
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            try { PlayTables.Make(); }
+            catch (Exception) { }
+        });
     }
 
     /// <summary>Starts making a value on a worker; reading it waits for that one piece of work if it is still running.</summary>
@@ -92,6 +100,7 @@ public class QuibGame : Game
             log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
         }
         if (options.Taps.Count > 0 || options.Typing.Count > 0) taps = new TapScript(options.Taps, options.Typing, log);
+        if (options.PrintAllocatedFrom is { } from) allocations = new AllocationWatch(from);
         string folder = settings.Folder;
         gameServer = GameServerChoice.Choose(options.ServerAddress, settings, folder, log);
 
@@ -177,6 +186,7 @@ public class QuibGame : Game
         }
         if (events == null) MouseFallback.Poll(loop!.Input);
         framesRun++;
+        allocations?.BeforeFrame(framesRun);
         taps?.BeforeFrame(framesRun, loop!);
         loop!.Frame(GameLoop.FrameSeconds);
         base.Update(gameTime);
@@ -205,6 +215,7 @@ public class QuibGame : Game
         {
             if (capture)
             {
+                allocations?.Print(log);
                 TapScript.PrintTexts(options.PrintTexts, scene, log);
                 if (options.WindowShot) SaveWindowShot();
                 else SaveScreenshot(scene);

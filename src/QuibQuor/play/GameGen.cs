@@ -188,13 +188,13 @@ public sealed partial class GameGen : Behaviour
         rainbowRime.Element.SetActive(false);
         vfxWordMade.SetActive(false);
         Invoke(nameof(IntroCountDown), 1f);
-        // What a game's tries call later is made now rather than in the frame of the first word.
+        // What the clock and the tries use later is made now, rather than in the frame of the first tick or word.
         KeepHandler(nameof(CountDown));
         KeepHandler(nameof(HideTop));
         KeepHandler(nameof(HideWordMadeFooter));
         KeepHandler(nameof(finishVFX));
         MakeJewelsAhead();
-        _ = WordMadeFooters.Count;
+        PlayTables.Make();
         wordMadeFooterObj.SetActive(false);
         var highlight = rainbowOnset.Color.WithAlpha(0);
         rainbowOnset.Color = highlight;

@@ -24,12 +24,11 @@ public sealed class PartVoice : Behaviour
     private AudioSource? source;
     private Action? speakNextWord;
 
-    /// <summary>Takes the source, and makes the word delay's handler and the game's clips now rather than at the first word.</summary>
+    /// <summary>Takes the source, and makes the word delay's handler now rather than at the first word.</summary>
     public override void Awake()
     {
         source = Element.GetComponent<AudioSource>();
         speakNextWord = SpeakNextWord;
-        _ = SpokenClips.Count;
     }
 
     /// <summary>A tapped tile's part, at once.</summary>
