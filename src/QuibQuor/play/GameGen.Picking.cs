@@ -387,12 +387,12 @@ public sealed partial class GameGen
         }
     }
 
-    /// <summary>A copy of the jewel template where the jewels are counted; it floats up and goes. The newest hidden copy goes first.</summary>
+    /// <summary>A copy of the jewel template where the jewels are counted; it floats up and goes. The first hidden copy goes, so jewels in the air at once are drawn in the order they went up.</summary>
     private void PopJewel()
     {
         if (Scene is not { } scene) return;
         Element? jewel = null;
-        for (int i = jewelPops.Count - 1; i >= 0 && jewel == null; i--)
+        for (int i = 0; i < jewelPops.Count && jewel == null; i++)
             if (!jewelPops[i].ActiveSelf && !jewelPops[i].IsDestroyed) jewel = jewelPops[i];
         bool reused = jewel != null;
         jewel ??= scene.Instantiate(jewelObject, jewelObject.Parent);
