@@ -25,6 +25,7 @@ public sealed class ConsoleLog : ILog
             output.WriteLine(end);
         }
     }
+
     public void Error(string line) => Console.Error.WriteLine("ERROR: " + line);
 }
 

@@ -45,6 +45,7 @@ public sealed class PartVoice : Behaviour
     {
         if (!IsOn || ClipFor(SpokenKind.Word, word) is not { } clip) return;
         words.Enqueue(clip);
+        // Named as Invoke would name it: reading the name off the delegate would allocate.
         Scene!.Scheduler.Schedule(this, speakNextWord ??= SpeakNextWord, nameof(SpeakNextWord), WordDelaySeconds);
     }
 
