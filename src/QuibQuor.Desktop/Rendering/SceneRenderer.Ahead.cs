@@ -9,8 +9,8 @@ namespace QuibQuor.Desktop.Rendering;
 /// worker is done, so that the frame that first shows one does not stop to upload it. After the pictures,
 /// the hidden elements' shapes and glyphs are made the same way, one element a frame, by drawing it
 /// outside the window: the frame of the first word made then finds the footer's corners and shadow and
-/// its letters and digits ready. A shown text has the pairs of a changing text measured at its size, so
-/// that a score or a clock that changes later lays out without allocating.
+/// its letters and digits ready. Then the shown texts have the pairs of a changing text measured, once a
+/// size, so that a score or a clock that changes later lays out without allocating.
 /// </summary>
 public sealed partial class SceneRenderer
 {
@@ -19,8 +19,11 @@ public sealed partial class SceneRenderer
 
     private readonly List<(string Path, bool Tiled)> ahead = new();
     private readonly List<Component> shapesAhead = new();
+    private readonly List<Text> shownTextsAhead = new();
+    /// <summary>The font sizes (and boldness) whose pairs are measured; the fonts keep them across scenes.</summary>
+    private readonly HashSet<(float Size, bool Bold)> pairsMeasured = new();
     private Scene? aheadScene;
-    private int aheadNext, aheadAsked = -1, shapesNext;
+    private int aheadNext, aheadAsked = -1, shapesNext, shownTextsNext;
 
     /// <summary>Puts one more of the scene's pictures on the GPU, if one is decoded and not there yet; call it once a frame.</summary>
     public void UploadAhead(Scene scene)
@@ -35,6 +38,8 @@ public sealed partial class SceneRenderer
             ahead.Clear();
             shapesNext = 0;
             shapesAhead.Clear();
+            shownTextsNext = 0;
+            shownTextsAhead.Clear();
             scene.Visit(AddPictures);
         }
         for (int i = aheadNext; i < ahead.Count; i++)
@@ -58,33 +63,37 @@ public sealed partial class SceneRenderer
         MakeShapesAhead();
     }
 
-    /// <summary>
-    /// Draws the next hidden shape or text outside the window, which makes its corner pictures, glyphs and
-    /// layout entry; a shown text draws its own glyphs, and has only the pairs of a changing text measured.
-    /// </summary>
+    /// <summary>Draws the next hidden shape or text outside the window, which makes its corner pictures, glyphs and layout entry.</summary>
     private void MakeShapesAhead()
     {
         while (shapesNext < shapesAhead.Count)
         {
             var c = shapesAhead[shapesNext++];
-            if (c.Element.IsDestroyed) continue;
-            float px = rest.Scale.Y;
-            if (c.Element.ActiveInHierarchy)
-            {
-                if (c is not Text shown) continue;
-                text.MakePairs(shown.FontSize * px, shown.Bold);
-                return;
-            }
+            if (c.Element.IsDestroyed || c.Element.ActiveInHierarchy) continue;
             var box = rest.Map(c.Element.Rect.WorldRect);
             box.Offset(OffScreen - box.X, OffScreen - box.Y);
             Begin();
             if (c is Text label)
             {
                 text.KeepLayout(label);
-                text.MakeGlyphs(batch, label.Value, label.FontSize * px, label.Bold, new Vector2(box.X, box.Y));
+                text.MakeGlyphs(batch, label.Value, label.FontSize * rest.Scale.Y, label.Bold, new Vector2(box.X, box.Y));
             }
             else DrawImage((Image)c, box, rest, null);
             batch.End();
+            return;
+        }
+        MakePairsAhead();
+    }
+
+    /// <summary>After the hidden elements: the pairs of a changing text measured at the next size a shown text uses.</summary>
+    private void MakePairsAhead()
+    {
+        while (shownTextsNext < shownTextsAhead.Count)
+        {
+            var label = shownTextsAhead[shownTextsNext++];
+            float size = MathF.Round(label.FontSize * rest.Scale.Y);
+            if (label.Element.IsDestroyed || !pairsMeasured.Add((size, label.Bold))) continue;
+            text.MakePairs(size, label.Bold);
             return;
         }
     }
@@ -100,7 +109,8 @@ public sealed partial class SceneRenderer
                 case Image { Sprite.AssetPath: { } path }: ahead.Add((path, false)); break;
                 case TiledBackground { Sprite.AssetPath: { } path }: ahead.Add((path, true)); break;
                 case Image { Sprite: null } shape when hidden: shapesAhead.Add(shape); break;
-                case Text label: shapesAhead.Add(label); break;
+                case Text label when hidden: shapesAhead.Add(label); break;
+                case Text label: shownTextsAhead.Add(label); break;
             }
         }
     }
