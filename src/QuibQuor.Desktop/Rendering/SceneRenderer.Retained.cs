@@ -59,7 +59,6 @@ public sealed partial class SceneRenderer
 
     private static Rectangle Union(Rectangle a, Rectangle b) => a.IsEmpty ? b : Rectangle.Union(a, b);
 
-    /// <summary>Copies the cache's part and draws the items above it, both clipped to that part.</summary>
     /// <summary>Binds the clipped state to the device with the renderer, so that the first partial frame binds nothing.</summary>
     private void BindClipped()
     {
@@ -68,6 +67,7 @@ public sealed partial class SceneRenderer
         device.RasterizerState = was;
     }
 
+    /// <summary>Copies the cache's part and draws the items above it, both clipped to that part.</summary>
     private void DrawPart(Rectangle part, int cached, int top)
     {
         device.ScissorRectangle = part;
