@@ -73,8 +73,11 @@ public sealed class TapScript
     /// <summary>How long a waiting tap waits (20 s) before it is given up with an error line.</summary>
     public const int MaxWaitFrames = 1200;
 
-    /// <summary>A tap or a typed text due on a frame; <see cref="Order"/> keeps taps before typing, each in the order given.</summary>
-    private sealed record Step(int Frame, int Order, ScriptedTap? Tap, string? Typing);
+    /// <summary>
+    /// A tap or a typed text due on a frame; <see cref="Order"/> keeps taps before typing, each in the order given.
+    /// The log line of a tap played on its own frame is made ahead, so that playing it allocates nothing.
+    /// </summary>
+    private sealed record Step(int Frame, int Order, ScriptedTap? Tap, string? Typing, string? TapLine);
 
     // Steps in a list of objects, sorted once: the framework's shared code for reference types serves it,
     // where queues and sorts of value tuples would be compiled at the script's start, in the first frame's time.
@@ -86,8 +89,12 @@ public sealed class TapScript
     public TapScript(IReadOnlyList<ScriptedTap> taps, IReadOnlyList<ScriptedTyping> typing, ILog log)
     {
         steps = new List<Step>(taps.Count + typing.Count);
-        for (int i = 0; i < taps.Count; i++) steps.Add(new Step(taps[i].Frame, i, taps[i], null));
-        for (int i = 0; i < typing.Count; i++) steps.Add(new Step(typing[i].Frame, taps.Count + i, null, typing[i].Text));
+        for (int i = 0; i < taps.Count; i++)
+        {
+            var tap = taps[i];
+            steps.Add(new Step(tap.Frame, i, tap, null, tap.WhenTappable ? null : TapLine(tap, tap.Frame, "")));
+        }
+        for (int i = 0; i < typing.Count; i++) steps.Add(new Step(typing[i].Frame, taps.Count + i, null, typing[i].Text, null));
         steps.Sort(static (a, b) => a.Frame != b.Frame ? a.Frame.CompareTo(b.Frame) : a.Order.CompareTo(b.Order));
         this.log = log;
     }
@@ -113,7 +120,7 @@ public sealed class TapScript
                     }
                     log.Error($"Scripted tap: '{tap.Element}' could not be tapped within {MaxWaitFrames} frames after frame {frame - waitedForStep}; going on without it");
                 }
-                else Tap(tap, frame, loop);
+                else Tap(tap, frame, loop, frame == step.Frame ? step.TapLine : null);
             }
             else
             {
@@ -125,7 +132,7 @@ public sealed class TapScript
         }
     }
 
-    private void Tap(ScriptedTap tap, int frame, GameLoop loop)
+    private void Tap(ScriptedTap tap, int frame, GameLoop loop, string? line)
     {
         var scene = loop.Scenes.Current;
         var target = scene == null ? null : Find(scene, tap.Element);
@@ -137,9 +144,10 @@ public sealed class TapScript
         var centre = HitTest.ScreenRect(target).Center * scene.CanvasScale;
         loop.Input.PointerDown(centre.X, centre.Y);
         loop.Input.PointerUp(centre.X, centre.Y);
-        string waited = tap.WhenTappable ? $" (waited {waitedForStep} frames)" : "";
-        log.Info("Scripted tap: " + tap.Element + " on frame " + frame + waited);
+        log.Info(line ?? TapLine(tap, frame, tap.WhenTappable ? $" (waited {waitedForStep} frames)" : ""));
     }
+
+    private static string TapLine(ScriptedTap tap, int frame, string waited) => "Scripted tap: " + tap.Element + " on frame " + frame + waited;
 
     // A dialog or picker drawn over the scene is tapped like the scene itself.
     private static Element? Find(Scene scene, string name) => scene.Find(name) ?? scene.Overlay.FindInChildren(name);
@@ -157,5 +165,26 @@ public sealed class TapScript
             if (text == null) log.Error($"Printed text: no element '{name}' with a text in scene '{scene.Name}'");
             else log.Info($"Printed text: {name} in {scene.Name} = {text}");
         }
+    }
+}
+
+/// <summary>
+/// Developer aid, <c>--print-allocated FRAME</c>: counts the bytes the main thread allocates from the start
+/// of that frame (before its taps) and writes them when the screenshot run ends, before the shot is saved.
+/// </summary>
+public sealed class AllocationWatch(int fromFrame)
+{
+    private long start = -1;
+
+    public void BeforeFrame(int frame)
+    {
+        if (frame == fromFrame) start = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    public void Print(ILog log)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+        if (start < 0) log.Error($"Allocated: the run ended before frame {fromFrame}");
+        else log.Info($"Main-thread bytes allocated from frame {fromFrame}: {bytes}");
     }
 }

@@ -6,7 +6,8 @@ namespace QuibQuor.Desktop;
 /// developer aids for scripted runs and screenshots, --set key=value (a setting written before the
 /// first scene), --tap name@frame (a click on an element; name@frame+ waits from that frame until the
 /// element can be tapped, and holds the rest of the script meanwhile), --type text@frame (typed text) and
-/// --print-text name (an element's text written at the end), each as often as needed; and
+/// --print-text name (an element's text written at the end), each as often as needed;
+/// --print-allocated FRAME (the bytes the main thread allocated from that frame to the end); and
 /// --window-shot, which makes --screenshot save the window's picture as it stands (the frame before,
 /// as the window built it up) rather than a fresh drawing of the frame.
 /// </summary>
@@ -28,11 +29,13 @@ public sealed record LaunchOptions
     public IReadOnlyList<ScriptedTyping> Typing { get; init; } = Array.Empty<ScriptedTyping>();
     /// <summary>Elements whose text is written to the log when a screenshot run ends.</summary>
     public IReadOnlyList<string> PrintTexts { get; init; } = Array.Empty<string>();
+    /// <summary>The frame from which the main thread's allocations are counted, written when a screenshot run ends.</summary>
+    public int? PrintAllocatedFrom { get; init; }
 
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--server URL] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
         "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame[+]]...\n" +
-        "       [--type text@frame]... [--print-text element]... [--window-shot]";
+        "       [--type text@frame]... [--print-text element]... [--print-allocated FRAME] [--window-shot]";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -91,6 +94,10 @@ public sealed record LaunchOptions
                 case "--print-text":
                     if (Next() is not { Length: > 0 } printed) return (null, "--print-text needs an element name");
                     o = o with { PrintTexts = [.. o.PrintTexts, printed] };
+                    break;
+                case "--print-allocated":
+                    if (!int.TryParse(Next(), out int from) || from < 1) return (null, "--print-allocated needs a frame number from 1");
+                    o = o with { PrintAllocatedFrom = from };
                     break;
                 case "--window-shot":
                     o = o with { WindowShot = true };

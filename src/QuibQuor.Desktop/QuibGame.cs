@@ -8,6 +8,7 @@ using QuibQuor.Desktop.Rendering;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
 using QuibQuor.Engine.Storage;
+using QuibQuor.Play;
 using QuibQuor.Scenes;
 
 namespace QuibQuor.Desktop;
@@ -31,6 +32,7 @@ public class QuibGame : Game
     private SubBufferPresenter? presenter;
     private SdlEventWatch? events;
     private TapScript? taps;
+    private AllocationWatch? allocations;
     private int framesRun;
     private int framesDrawn;
     // The scene whose loading garbage was last collected, and after what: 1 its first frame, 2 its loading.
@@ -76,6 +78,12 @@ public class QuibGame : Game
         });
         serverChoosing = Ahead(() => GameServerChoice.Choose(options.ServerAddress, settingsLoading.Value, settingsLoading.Value.Folder, log));
         audio = DesktopAudio.CreateAhead(log);
+        // So do the game screen's tables; the screen waits for them if it starts first, and meets a failure there.
+        ThreadPool.QueueUserWorkItem(static _ =>
+        {
+            try { PlayTables.Make(); }
+            catch (Exception) { }
+        });
     }
 
     /// <summary>Starts making a value on a worker; reading it waits for that one piece of work if it is still running.</summary>
@@ -103,6 +111,7 @@ public class QuibGame : Game
         base.Initialize();
         settings = settingsLoading.Value;
         if (options.Taps.Count > 0 || options.Typing.Count > 0) taps = new TapScript(options.Taps, options.Typing, log);
+        if (options.PrintAllocatedFrom is { } from) allocations = new AllocationWatch(from);
         string folder = settings.Folder;
         gameServer = serverChoosing.Value;
 
@@ -190,6 +199,7 @@ public class QuibGame : Game
         }
         if (events == null) MouseFallback.Poll(loop!.Input);
         framesRun++;
+        allocations?.BeforeFrame(framesRun);
         taps?.BeforeFrame(framesRun, loop!);
         loop!.Frame(GameLoop.FrameSeconds);
         base.Update(gameTime);
@@ -240,6 +250,7 @@ public class QuibGame : Game
         {
             if (capture)
             {
+                allocations?.Print(log);
                 TapScript.PrintTexts(options.PrintTexts, scene, log);
                 if (options.WindowShot) SaveWindowShot();
                 else SaveScreenshot(scene);

@@ -12,11 +12,13 @@ public static class RichText
     public static void Parse(string text, bool bold, float baseSize, bool rich, List<TextRun> runs)
     {
         runs.Clear();
-        if (!rich)
-        {
-            runs.Add(new TextRun(text, bold, null, 1));
-            return;
-        }
+        if (!rich) runs.Add(new TextRun(text, bold, null, 1));
+        else ParseTags(text, bold, baseSize, runs);
+    }
+
+    /// <summary>A method of its own: the closure its local function captures is made on entry, which a plain text must not pay.</summary>
+    private static void ParseTags(string text, bool bold, float baseSize, List<TextRun> runs)
+    {
         var boldDepth = new Stack<bool>();
         var colours = new Stack<Color4?>();
         var sizes = new Stack<float>();

@@ -9,7 +9,8 @@ namespace QuibQuor.Desktop.Rendering;
 /// worker is done, so that the frame that first shows one does not stop to upload it. After the pictures,
 /// the hidden elements' shapes and glyphs are made the same way, one element a frame, by drawing it
 /// outside the window: the frame of the first word made then finds the footer's corners and shadow and
-/// its letters and digits ready.
+/// its letters and digits ready. Then the shown texts have the pairs of a changing text measured, once a
+/// size, so that a score or a clock that changes later lays out without allocating.
 /// </summary>
 public sealed partial class SceneRenderer
 {
@@ -18,8 +19,11 @@ public sealed partial class SceneRenderer
 
     private readonly List<(string Path, bool Tiled)> ahead = new();
     private readonly List<Component> shapesAhead = new();
+    private readonly List<Text> shownTextsAhead = new();
+    /// <summary>The font sizes (and boldness) whose pairs are measured; the fonts keep them across scenes.</summary>
+    private readonly HashSet<(float Size, bool Bold)> pairsMeasured = new();
     private Scene? aheadScene;
-    private int aheadNext, aheadAsked = -1, shapesNext;
+    private int aheadNext, aheadAsked = -1, shapesNext, shownTextsNext;
 
     /// <summary>Puts one more of the scene's pictures on the GPU, if one is decoded and not there yet; call it once a frame.</summary>
     public void UploadAhead(Scene scene)
@@ -34,6 +38,8 @@ public sealed partial class SceneRenderer
             ahead.Clear();
             shapesNext = 0;
             shapesAhead.Clear();
+            shownTextsNext = 0;
+            shownTextsAhead.Clear();
             scene.Visit(AddPictures);
         }
         for (int i = aheadNext; i < ahead.Count; i++)
@@ -57,7 +63,7 @@ public sealed partial class SceneRenderer
         MakeShapesAhead();
     }
 
-    /// <summary>Draws the next hidden shape or text outside the window, which makes its corner pictures and glyphs.</summary>
+    /// <summary>Draws the next hidden shape or text outside the window, which makes its corner pictures, glyphs and layout entry.</summary>
     private void MakeShapesAhead()
     {
         while (shapesNext < shapesAhead.Count)
@@ -67,9 +73,27 @@ public sealed partial class SceneRenderer
             var box = rest.Map(c.Element.Rect.WorldRect);
             box.Offset(OffScreen - box.X, OffScreen - box.Y);
             Begin();
-            if (c is Text label) text.MakeGlyphs(batch, label.Value, label.FontSize * rest.Scale.Y, label.Bold, new Vector2(box.X, box.Y));
+            if (c is Text label)
+            {
+                text.KeepLayout(label);
+                text.MakeGlyphs(batch, label.Value, label.FontSize * rest.Scale.Y, label.Bold, new Vector2(box.X, box.Y));
+            }
             else DrawImage((Image)c, box, rest, null);
             batch.End();
+            return;
+        }
+        MakePairsAhead();
+    }
+
+    /// <summary>After the hidden elements: the pairs of a changing text measured at the next size a shown text uses.</summary>
+    private void MakePairsAhead()
+    {
+        while (shownTextsNext < shownTextsAhead.Count)
+        {
+            var label = shownTextsAhead[shownTextsNext++];
+            float size = MathF.Round(label.FontSize * rest.Scale.Y);
+            if (label.Element.IsDestroyed || !pairsMeasured.Add((size, label.Bold))) continue;
+            text.MakePairs(size, label.Bold);
             return;
         }
     }
@@ -86,6 +110,7 @@ public sealed partial class SceneRenderer
                 case TiledBackground { Sprite.AssetPath: { } path }: ahead.Add((path, true)); break;
                 case Image { Sprite: null } shape when hidden: shapesAhead.Add(shape); break;
                 case Text label when hidden: shapesAhead.Add(label); break;
+                case Text label: shownTextsAhead.Add(label); break;
             }
         }
     }

@@ -54,6 +54,8 @@ public sealed partial class SceneRenderer
         {
             cacheTarget?.Dispose();
             cacheTarget = new RenderTarget2D(device, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            // Bound once now, which makes its framebuffer in this frame rather than in the first that animates.
+            device.SetRenderTarget(cacheTarget);
             cachedItems.Clear();
         }
         // Only a change in two frames running is an animation; the pattern's steps, frames apart, are not.

@@ -15,7 +15,7 @@ public sealed partial class SceneRenderer
 {
     /// <summary>Above this share of the window a partial frame saves too little to be worth it.</summary>
     private const float MostOfTheWindow = 0.5f;
-    private static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private RasterizerState rasterizer = RasterizerState.CullNone;
     /// <summary>Whether the back buffer holds the picture last drawn to the window, and the layers it was drawn with.</summary>
@@ -60,11 +60,19 @@ public sealed partial class SceneRenderer
 
     private static Rectangle Union(Rectangle a, Rectangle b) => a.IsEmpty ? b : Rectangle.Union(a, b);
 
+    /// <summary>Binds the clipped state to the device with the renderer, so that the first partial frame binds nothing.</summary>
+    private void BindClipped()
+    {
+        var was = device.RasterizerState;
+        device.RasterizerState = clipped;
+        device.RasterizerState = was;
+    }
+
     /// <summary>Draws the frame's layers clipped to the part: the cache's part (or the ground), then the items and the top cache.</summary>
     private void DrawPart(Rectangle part, int cached, int top, int topEnd)
     {
         device.ScissorRectangle = part;
-        rasterizer = Clipped;
+        rasterizer = clipped;
         if (cached > 0) CopyCache(part);
         else cached = FillGround(part);
         DrawLayers(part, cached, top, topEnd);

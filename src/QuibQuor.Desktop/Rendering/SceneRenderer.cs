@@ -61,6 +61,7 @@ public sealed partial class SceneRenderer : IDisposable
         shapes = new ShapeTextures(atlas);
         textures = new TextureCache(device, atlas, pictures);
         text = new TextRenderer(fonts);
+        BindClipped();
     }
 
     /// <summary>Atlas pages in use; each one is a draw call of its own where the tree changes page.</summary>

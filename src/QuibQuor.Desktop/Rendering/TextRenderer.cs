@@ -34,8 +34,9 @@ public sealed class TextRenderer
     {
         public string? Source;
         public float Size, BoxW, BoxH, Height;
-        public readonly List<Line> Lines = new();
-        public readonly List<Piece> Pieces = new();
+        // Room for a short text's line and words, so that its first layout does not grow them.
+        public readonly List<Line> Lines = new(2);
+        public readonly List<Piece> Pieces = new(4);
     }
 
     private readonly FontLibrary fonts;
@@ -95,7 +96,9 @@ public sealed class TextRenderer
 
     /// <summary>
     /// Draws, invisibly at <paramref name="at"/>, the text and the letters and digits a changing text shows (a
-    /// word made and its score), so that their glyphs of this size are on the atlas before the text first shows.
+    /// word made and its score), so that their glyphs of this size are on the atlas before the text first shows;
+    /// and measures every pair of them, which fills the font's measuring glyphs and kerning pairs of this size,
+    /// so that laying out a new word or number later allocates nothing.
     /// </summary>
     public void MakeGlyphs(SpriteBatch batch, string value, float pixelSize, bool bold, Vector2 at)
     {
@@ -106,9 +109,25 @@ public sealed class TextRenderer
             font.DrawText(batch, value, at, XnaColor.Transparent);
         }
         font.DrawText(batch, ChangingTextCharacters, at, XnaColor.Transparent);
+        MakePairs(pixelSize, bold);
     }
 
-    private const string ChangingTextCharacters = "abcdefghijklmnopqrstuvwxyz0123456789+-!";
+    /// <summary>Measures every pair of the letters and digits a changing text shows, for a text that is drawn anyway.</summary>
+    public void MakePairs(float pixelSize, bool bold) => fonts.Get(pixelSize, bold).MeasureString(ChangingTextPairs);
+
+    private const string ChangingTextCharacters = "abcdefghijklmnopqrstuvwxyz0123456789+-! ";
+
+    /// <summary>Every ordered pair of <see cref="ChangingTextCharacters"/>, each pair side by side once.</summary>
+    private static readonly string ChangingTextPairs = EveryPair(ChangingTextCharacters);
+
+    private static string EveryPair(string characters)
+    {
+        var pairs = new System.Text.StringBuilder(characters.Length * characters.Length * 2);
+        foreach (char a in characters)
+            foreach (char b in characters)
+                pairs.Append(a).Append(b);
+        return pairs.ToString();
+    }
 
     public float MeasureWidth(string value, float pixelSize)
     {
@@ -122,14 +141,23 @@ public sealed class TextRenderer
         return new XnaColor(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
     }
 
-    private Laid LayOut(object owner, string text, Style style, Rectangle box)
+    /// <summary>Makes the owner's layout entry ahead, so that its text's first showing (a hidden footer's) does not.</summary>
+    public void KeepLayout(object owner) => LaidOf(owner);
+
+    private Laid LaidOf(object owner)
     {
         if (!cache.TryGetValue(owner, out var laid))
         {
             laid = new Laid();
             cache.Add(owner, laid);
         }
-        else if (ReferenceEquals(laid.Source, text) && laid.Size == style.PixelSize && laid.BoxW == box.Width && laid.BoxH == box.Height)
+        return laid;
+    }
+
+    private Laid LayOut(object owner, string text, Style style, Rectangle box)
+    {
+        var laid = LaidOf(owner);
+        if (ReferenceEquals(laid.Source, text) && laid.Size == style.PixelSize && laid.BoxW == box.Width && laid.BoxH == box.Height)
             return laid;
 
         fonts.Prepare(text);

@@ -44,6 +44,14 @@ public sealed class AudioClip
     /// <summary>The bank file of a bank entry ("Speech/words.ogg"); null for a clip of its own.</summary>
     public string? BankPath { get; }
 
+    /// <summary>An entry of a sound bank, keeping the bank's path and the entry's name as they are given.</summary>
+    public AudioClip(string bankPath, string entry)
+    {
+        AssetPath = bankPath + SoundBankIndex.EntrySeparator + entry;
+        BankPath = bankPath;
+        Name = entry;
+    }
+
     public AudioClip(string assetPath)
     {
         AssetPath = assetPath;

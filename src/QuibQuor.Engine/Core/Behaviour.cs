@@ -69,6 +69,9 @@ public abstract class Behaviour : Component
         return handler;
     }
 
+    /// <summary>Makes the handler that <see cref="Invoke(string, float)"/> calls by this name now, so that its first call allocates nothing.</summary>
+    protected void KeepHandler(string methodName) => NamedHandler(methodName);
+
     private static string HandlerName(Action handler) => handler.Method.Name;
 
     protected override void OnCloned()

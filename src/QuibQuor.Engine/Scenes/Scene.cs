@@ -151,7 +151,7 @@ public sealed class Scene
             if (!b.Awoken && b.Scene == this && b.Element.ActiveInHierarchy)
             {
                 b.Awoken = true;
-                run.Run(b.Awake);
+                run.Run(static b => b.Awake(), b);
             }
         }
         for (int i = 0; i < list.Count; i++)
@@ -160,7 +160,7 @@ public sealed class Scene
             if (b.Awoken && !b.Started && b.Enabled && b.Scene == this && b.Element.ActiveInHierarchy)
             {
                 b.Started = true;
-                run.Run(b.Start);
+                run.Run(static b => b.Start(), b);
             }
         }
     }

@@ -42,8 +42,11 @@ public sealed class Scheduler
     // Frame steps of 1/60 s do not add up exactly; a call due within this much of now is due.
     private const double DueTolerance = 1e-6;
 
-    private readonly List<Entry> pending = new();
-    private readonly Stack<Entry> pool = new();
+    /// <summary>Entries made with the scheduler: more than a scene keeps pending at once, so that scheduling a call allocates nothing.</summary>
+    private const int EntriesAhead = 64;
+
+    private readonly List<Entry> pending = new(EntriesAhead);
+    private readonly Stack<Entry> pool = MakePool();
     private long nextSequence;
     private bool closed;
 
@@ -162,6 +165,13 @@ public sealed class Scheduler
     }
 
     private static bool Later(Entry a, Entry b) => a.Due > b.Due || (a.Due == b.Due && a.Sequence > b.Sequence);
+
+    private static Stack<Entry> MakePool()
+    {
+        var entries = new Stack<Entry>(EntriesAhead);
+        for (int i = 0; i < EntriesAhead; i++) entries.Push(new Entry());
+        return entries;
+    }
 
     private void Recycle(Entry e)
     {

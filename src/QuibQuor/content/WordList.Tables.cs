@@ -11,6 +11,23 @@ public sealed partial class WordList
     public static bool IsWord(string? word) => word is not null && AcceptedWordSet.Words.Contains(word);
 
     /// <summary>
+    /// The accepted word that <paramref name="onset"/> and <paramref name="rime"/> make, the list's own
+    /// string, found without putting the two together in a new one; "" and false when they make none.
+    /// </summary>
+    public static bool TryJoin(string onset, string rime, out string word)
+    {
+        word = "";
+        int length = onset.Length + rime.Length;
+        if (length > AcceptedWordSet.LongestWord) return false;
+        Span<char> joined = stackalloc char[length];
+        onset.CopyTo(joined);
+        rime.CopyTo(joined[onset.Length..]);
+        if (!AcceptedWordSet.Joined.TryGetValue(joined, out var listed)) return false;
+        word = listed;
+        return true;
+    }
+
+    /// <summary>
     /// Appends the accepted words, in list order, to <see cref="fullWordList"/> in one step, and builds the
     /// word test's set now, at the board set-up, rather than in the frame of the game's first try.
     /// </summary>
@@ -39,5 +56,7 @@ public sealed partial class WordList
     private static class AcceptedWordSet
     {
         public static readonly HashSet<string> Words = new(AcceptedWords, StringComparer.Ordinal);
+        public static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> Joined = Words.GetAlternateLookup<ReadOnlySpan<char>>();
+        public static readonly int LongestWord = AcceptedWords.Max(w => w.Length);
     }
 }

@@ -2,8 +2,12 @@ using QuibQuor.Engine;
 
 namespace QuibQuor.Platform;
 
-/// <summary>One try of a game: the rime family it was made in (the rime tapped), the word tried, and whether it was a word.</summary>
-public sealed record WordTry(string Family, string Word, bool Made);
+/// <summary>One try of a game: the rime family it was made in (the rime tapped), the onset tapped with it, and whether they made a word.</summary>
+public readonly record struct WordTry(string Family, string Onset, bool Made)
+{
+    /// <summary>The word tried; put together when it is read, so that a try allocates nothing.</summary>
+    public string Word => Onset + Family;
+}
 
 /// <summary>A family's figures over the last games: words found and tries made.</summary>
 public sealed record FamilyProgress(string Family, int Found, int Tries)

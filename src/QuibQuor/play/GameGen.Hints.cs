@@ -79,8 +79,7 @@ public sealed partial class GameGen
             string otherPart = other.Texts[other.Cursor - 1].Value;
             tmpOnsetStr = held.IsOnset ? heldPart : otherPart;
             tmpRimeStr = held.IsOnset ? otherPart : heldPart;
-            curWord = tmpOnsetStr + tmpRimeStr;
-            if (IsListedWord(curWord))
+            if (IsListedWord(tmpOnsetStr, tmpRimeStr, out curWord))
             {
                 hasWordCheck = 1;
                 if (held.ObjectOf(held.HeldObj) is { } heldTile) heldTile.isHint = true;

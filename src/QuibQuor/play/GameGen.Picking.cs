@@ -49,8 +49,8 @@ public sealed partial class GameGen
     public int curRimeVal { get => rime.Val; set => rime.Val = value; }
     public string curRimeText { get => rime.Text; set => rime.Text = value; }
 
-    /// <summary>Every try of this game by rime family, kept with the child's progress at the end of the game.</summary>
-    public readonly List<WordTry> triesMade = new();
+    /// <summary>Every try of this game by rime family, kept with the child's progress at the end of the game; room for a long game's tries.</summary>
+    public readonly List<WordTry> triesMade = new(256);
 
     public void OnsetPicked1() => PickOnset(1);
     public void OnsetPicked2() => PickOnset(2);
@@ -204,9 +204,9 @@ public sealed partial class GameGen
     /// <summary>Checks the selected onset and rime against the word list; a word scores, anything else costs.</summary>
     public void WordMade()
     {
-        tempWord = topOnsetText.Value + topRimeText.Value;
-        bool made = IsListedWord(tempWord);
-        triesMade.Add(new WordTry(topRimeText.Value, tempWord, made));
+        string onsetPart = topOnsetText.Value, rimePart = topRimeText.Value;
+        bool made = IsListedWord(onsetPart, rimePart, out tempWord);
+        triesMade.Add(new WordTry(rimePart, onsetPart, made));
         if (made)
         {
             if (!TryParseValue(topOnsetValText, out int onsetValue) || !TryParseValue(topRimeValText, out int rimeValue)) return;
@@ -225,15 +225,15 @@ public sealed partial class GameGen
 
             PopJewel();
             scoreText.Value = NumberTexts.Plain(score);
-            wordMadeFooterText.Value = tempWord + " +" + tempScoreVal.ToString(CultureInfo.InvariantCulture);
-            Log.Info("Word made: " + wordMadeFooterText.Value);
+            wordMadeFooterText.Value = WordMadeFooters.Of(tempWord, tempScoreVal);
+            Log.Info("Word made: ", wordMadeFooterText.Value);
             wordMadeFooterObj.SetActive(true);
             Invoke(nameof(HideWordMadeFooter), 1f);
             CheckLevelUp();
-            wordsMade = wordsMade + tempWord + ", ";
+            AddWordMade(tempWord);
 
             if (tempWord == FirstTitleWord) quibMade = true;
-            if (quibMade && wordsMade.Contains(SecondTitleWord, StringComparison.Ordinal) && !quibQuorMade)
+            if (quibMade && secondTitleWordMade && !quibQuorMade)
             {
                 showVFX();
                 PlayLevelUpSound();
@@ -276,6 +276,12 @@ public sealed partial class GameGen
         ClearHintMarks();
         ReleaseUnheld(rime);
         if (!hintShown) hintCountdown = 5;
+    }
+
+    private void AddWordMade(string word)
+    {
+        wordsMadeText.Append(word).Append(", ");
+        if (word.Contains(SecondTitleWord, StringComparison.Ordinal)) secondTitleWordMade = true;
     }
 
     /// <summary>After a try, a side that is not held lets go of its pick and takes its own colours again.</summary>
@@ -337,9 +343,12 @@ public sealed partial class GameGen
 
     public void HideWordMadeFooter() => wordMadeFooterObj.SetActive(false);
 
-    /// <summary>A try is a word when the word list holds it exactly, case included.</summary>
-    private bool IsListedWord(string word) =>
-        wordList.fullWordList.Count > 0 ? Content.WordList.IsWord(word) : wordList.fullWordList.Contains(word);
+    /// <summary>A try is a word when the word list holds it exactly, case included; <paramref name="word"/> is then the list's own, else "".</summary>
+    private bool IsListedWord(string onsetPart, string rimePart, out string word)
+    {
+        word = "";
+        return wordList.fullWordList.Count > 0 && Content.WordList.TryJoin(onsetPart, rimePart, out word);
+    }
 
     private bool TryParseValue(Text value, out int parsed)
     {
@@ -363,7 +372,22 @@ public sealed partial class GameGen
     /// <summary>The jewel copies made so far; a hidden one is sent up again rather than a new one made.</summary>
     private readonly List<Element> jewelPops = new();
 
-    /// <summary>A copy of the jewel template where the jewels are counted; it floats up and goes.</summary>
+    /// <summary>The copies made with the board: as many as words made a second or two apart have in the air.</summary>
+    private const int JewelsAhead = 2;
+
+    /// <summary>Makes the first copies, hidden, so that a word made sends one up rather than making one.</summary>
+    private void MakeJewelsAhead()
+    {
+        if (Scene is not { } scene) return;
+        while (jewelPops.Count < JewelsAhead)
+        {
+            var jewel = scene.Instantiate(jewelObject, jewelObject.Parent);
+            jewel.SetActive(false);
+            jewelPops.Add(jewel);
+        }
+    }
+
+    /// <summary>A copy of the jewel template where the jewels are counted; it floats up and goes. The first hidden copy goes, so jewels in the air at once are drawn in the order they went up.</summary>
     private void PopJewel()
     {
         if (Scene is not { } scene) return;

@@ -1,3 +1,4 @@
+using System.Text;
 using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Scores;
@@ -102,7 +103,23 @@ public sealed partial class GameGen : Behaviour
     public int introCount = 3;
     public int numJewels;
     public int trophies;
-    public string wordsMade = "";
+    /// <summary>The words made this game, each with ", " after it ("bay, cat, "); made into a string when it is read.</summary>
+    public string wordsMade
+    {
+        get => wordsMadeText.ToString();
+        set
+        {
+            wordsMadeText.Clear().Append(value);
+            secondTitleWordMade = value.Contains(SecondTitleWord, StringComparison.Ordinal);
+        }
+    }
+
+    // Room for a long game's words, so that a word made copies none of those before it.
+    private readonly StringBuilder wordsMadeText = new(1024);
+    /// <summary>Whether a word made holds the second title word, for the title bonus.</summary>
+    private bool secondTitleWordMade;
+
+    /// <summary>The word of the last try that made one; "" after a try that made none.</summary>
     public string tempWord = "";
     public int tempScoreVal;
     public bool quibMade;
@@ -171,6 +188,13 @@ public sealed partial class GameGen : Behaviour
         rainbowRime.Element.SetActive(false);
         vfxWordMade.SetActive(false);
         Invoke(nameof(IntroCountDown), 1f);
+        // What the clock and the tries use later is made now, rather than in the frame of the first tick or word.
+        KeepHandler(nameof(CountDown));
+        KeepHandler(nameof(HideTop));
+        KeepHandler(nameof(HideWordMadeFooter));
+        KeepHandler(nameof(finishVFX));
+        MakeJewelsAhead();
+        PlayTables.Make();
         wordMadeFooterObj.SetActive(false);
         var highlight = rainbowOnset.Color.WithAlpha(0);
         rainbowOnset.Color = highlight;

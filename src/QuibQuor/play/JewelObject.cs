@@ -57,6 +57,13 @@ public sealed class JewelObject : Behaviour
         if (image != null) image.Color = image.Color.WithAlpha(Math.Max(0, image.Color.A - FadePerFrame));
     }
 
+    /// <summary>A copy is made ahead of its first word, and so is the handler that hides it.</summary>
+    protected override void OnCloned()
+    {
+        base.OnCloned();
+        KeepHandler(nameof(destroySelf));
+    }
+
     /// <summary>Its 2 s are up: the copy hides until the next word sends it up again.</summary>
     public void destroySelf() => Element.SetActive(false);
 }

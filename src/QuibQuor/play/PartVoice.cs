@@ -18,12 +18,18 @@ public sealed class PartVoice : Behaviour
     /// </summary>
     public const float WordDelaySeconds = 0.6f;
 
-    private readonly Dictionary<(SpokenKind, string), AudioClip> clips = new();
     private readonly HashSet<(SpokenKind, string)> reported = new();
-    private readonly Queue<AudioClip> words = new();
+    // Room for the words of a quick run of tries, each waiting for its turn.
+    private readonly Queue<AudioClip> words = new(4);
     private AudioSource? source;
+    private Action? speakNextWord;
 
-    public override void Awake() => source = Element.GetComponent<AudioSource>();
+    /// <summary>Takes the source, and makes the word delay's handler now rather than at the first word.</summary>
+    public override void Awake()
+    {
+        source = Element.GetComponent<AudioSource>();
+        speakNextWord = SpeakNextWord;
+    }
 
     /// <summary>A tapped tile's part, at once.</summary>
     public void SpeakPart(SpokenKind side, string part)
@@ -39,7 +45,8 @@ public sealed class PartVoice : Behaviour
     {
         if (!IsOn || ClipFor(SpokenKind.Word, word) is not { } clip) return;
         words.Enqueue(clip);
-        Invoke(SpeakNextWord, WordDelaySeconds);
+        // Named as Invoke would name it: reading the name off the delegate would allocate.
+        Scene!.Scheduler.Schedule(this, speakNextWord ??= SpeakNextWord, nameof(SpeakNextWord), WordDelaySeconds);
     }
 
     private void SpeakNextWord()
@@ -49,17 +56,11 @@ public sealed class PartVoice : Behaviour
 
     private bool IsOn => source != null && SpeakSwitch.IsOn(Settings);
 
-    /// <summary>The clip of a part or word, made once; null, after one log line, where the game has none.</summary>
+    /// <summary>The clip of a part or word; null, after one log line, where the game has none.</summary>
     public AudioClip? ClipFor(SpokenKind kind, string text)
     {
-        if (clips.TryGetValue((kind, text), out var clip)) return clip;
-        if (!SpokenParts.Has(kind, text))
-        {
-            if (reported.Add((kind, text))) Log.Error($"No spoken clip for the {kind.ToString().ToLowerInvariant()} \"{text}\"; it is not spoken");
-            return null;
-        }
-        clip = new AudioClip(SpokenParts.AssetPath(kind, text));
-        clips[(kind, text)] = clip;
-        return clip;
+        if (SpokenClips.Of(kind, text) is { } clip) return clip;
+        if (reported.Add((kind, text))) Log.Error($"No spoken clip for the {kind.ToString().ToLowerInvariant()} \"{text}\"; it is not spoken");
+        return null;
     }
 }

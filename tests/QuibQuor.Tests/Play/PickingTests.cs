@@ -254,4 +254,46 @@ public class PickingTests
         host.Try("onset_2", "rime_3");
         Assert.Equal(["made", "not-made-techno"], host.Sounds());
     }
+
+    private static readonly string[] OnsetTiles = GameHost.Tiles().Select(n => "onset_" + n).ToArray();
+    private static readonly string[] RimeTiles = GameHost.Tiles().Select(n => "rime_" + n).ToArray();
+
+    /// <summary>
+    /// Parts a board deals that make no word together, onset tile n with rime tile n; the game's first try
+    /// comes before, as a warm-up. Then twelve tries, and onset 1 held while the hint looks for a word.
+    /// </summary>
+    [Fact]
+    public void Tries_and_the_hint_search_allocate_nothing_once_the_game_is_under_way()
+    {
+        HeadlessHost host = null!;
+        long allocated = SteadyAllocation.Least(() =>
+        {
+            host = GameHost.Create().StartPastIntro();
+            var list = host.GameGen().wordList;
+            var misses = list.onsetList1.SelectMany(o => list.rimeList1.Select(r => (o, r)))
+                .Where(p => !WordList.TryJoin(p.o, p.r, out _)).ToList();
+            for (int n = 0; n < 12; n++)
+            {
+                host.SetTile(OnsetTiles[n], misses[n * 7].o);
+                host.SetTile(RimeTiles[n], misses[n * 7].r);
+            }
+            host.Try("onset_12", "rime_12");
+        }, () =>
+        {
+            for (int n = 0; n < 12; n++)
+            {
+                host.Tap(OnsetTiles[n]);
+                host.Tap(RimeTiles[n]);
+                host.Step(30);
+            }
+            host.Tap("onset_1");
+            host.Tap("onset_1");
+            host.Step(6 * 60);
+        });
+
+        var game = host.GameGen();
+        Assert.Equal(-2 * 13, game.score);
+        Assert.True(game.onsetHeld);
+        Assert.Equal(0, allocated);
+    }
 }

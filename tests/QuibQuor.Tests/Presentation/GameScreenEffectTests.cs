@@ -37,7 +37,7 @@ public class GameScreenEffectTests
 
         host.Tap("rime_1");
         Assert.Equal(1, JewelCopies(host));
-        var jewel = host.Scene.Roots[0].Children.Last(e => e.Name == "jewel_object");
+        var jewel = host.Scene.Roots[0].Children.Last(e => e.Name == "jewel_object" && e.ActiveSelf);
         var start = jewel.Rect.WorldPosition;
         var startColour = jewel.RequireComponent<Image>().Color;
 
