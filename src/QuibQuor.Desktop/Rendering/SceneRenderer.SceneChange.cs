@@ -6,7 +6,8 @@ namespace QuibQuor.Desktop.Rendering;
 /// A new scene starts the atlas over, so that its pages hold what the scene in the window shows rather
 /// than every screen visited: the game screen and its end screen each fit one page, where the end screen's
 /// pictures used to open a second one. The new scene's pictures are decoded again on workers from the start
-/// of its first frame; its glyphs and shapes are made again as it draws them.
+/// of its first frame; its glyphs and shapes are made again as it draws them. The old scene's camera
+/// targets go with it (each game screen makes its own particle texture).
 /// </summary>
 public sealed partial class SceneRenderer
 {
@@ -17,6 +18,8 @@ public sealed partial class SceneRenderer
         atlas.Clear();
         shapes.Forget();
         textures.ForgetRegions(ScenePictures.Shown(scene));
+        foreach (var t in renderTargets.Values) t.Dispose();
+        renderTargets.Clear();
     }
 
     /// <summary>Whether the scene's first frame has been drawn.</summary>
