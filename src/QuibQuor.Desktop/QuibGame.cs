@@ -38,11 +38,12 @@ public class QuibGame : Game
     // The scene whose loading garbage was last collected, and after what: 1 its first frame, 2 its loading.
     private Scene? collectedScene;
     private int collectedStage;
-    // The fonts, the settings file (with the presets of a scripted run, then the choice of game server) and the
-    // sound device load on workers while the window and its GL device are made.
+    // The fonts, the settings file (with the presets of a scripted run, then the choice of game server), the
+    // sound device and the loop with its first scene load on workers while the window and its GL device are made.
     private readonly Lazy<FontLibrary> fontsLoading;
     private readonly Lazy<FileSettingsStore> settingsLoading;
     private readonly Lazy<IGameServer> serverChoosing;
+    private readonly Lazy<GameLoop> loopLoading;
     private readonly IAudioOutput audio;
     private readonly FramePacer pacer;
 
@@ -78,6 +79,7 @@ public class QuibGame : Game
         });
         serverChoosing = Ahead(() => GameServerChoice.Choose(options.ServerAddress, settingsLoading.Value, settingsLoading.Value.Folder, log));
         audio = DesktopAudio.CreateAhead(log);
+        loopLoading = Ahead(BuildLoop);
         // So do the game screen's tables; the screen waits for them if it starts first, and meets a failure there.
         ThreadPool.QueueUserWorkItem(static _ =>
         {
@@ -109,32 +111,51 @@ public class QuibGame : Game
     protected override void Initialize()
     {
         base.Initialize();
-        settings = settingsLoading.Value;
         if (options.Taps.Count > 0 || options.Typing.Count > 0) taps = new TapScript(options.Taps, options.Typing, log);
         if (options.PrintAllocatedFrom is { } from) allocations = new AllocationWatch(from);
+        var loop = loopLoading.Value;
+        this.loop = loop;
+        var pp = GraphicsDevice.PresentationParameters;
+        var screen = loop.Context.Screen;
+        if (screen.Width != pp.BackBufferWidth || screen.Height != pp.BackBufferHeight) screen.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
+
+        renderer = new SceneRenderer(GraphicsDevice, fontsLoading.Value, pictures!);
+        presenter = SubBufferPresenter.TryCreate(log);
+        renderer.KeepsWindow = presenter != null;
+        events = SdlEventWatch.TryStart(loop.Input, log);
+        Window.ClientSizeChanged += (_, _) => OnResize();
+        Activated += (_, _) => renderer.Invalidate();
+    }
+
+    /// <summary>
+    /// Made on a worker while the window and its GL device are made: the game's services, the loop and its
+    /// first scene, whose shown pictures then start decoding. Nothing here touches the GL device or the window.
+    /// </summary>
+    private GameLoop BuildLoop()
+    {
+        settings = settingsLoading.Value;
+        var settingsStore = settings;
         string folder = settings.Folder;
         gameServer = serverChoosing.Value;
-
-        var screen = new Screen(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
-        var fonts = fontsLoading.Value;
         var context = new GameContext
         {
             Settings = settings,
             Log = log,
             Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Audio = audio,
-            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settings)), gameServer),
+            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settingsStore)), gameServer),
             GameServer = gameServer,
             Browser = new DesktopBrowser(log),
             Reachability = new GameServerReachability(gameServer, log),
-            Screen = screen,
-            TextMeasurer = fonts,
+            // The window's size as asked for; Initialize corrects it if the window came out otherwise.
+            Screen = new Screen(options.Width, options.Height),
+            TextMeasurer = fontsLoading.Value,
         };
         progress = new SqliteWordProgressStore(folder, ExportFolder(folder), log);
         context.Extras.Add<IWordProgressStore>(progress);
         context.Extras.Add<Online.ISessionTokens>(new FileSessionTokens(folder, log));
         context.Extras.Add<IImagePicker>(new DesktopImagePicker(log));
-        loop = new GameLoop(context, e => log.Error("A handler failed: " + e));
+        var loop = new GameLoop(context, e => log.Error("A handler failed: " + e));
         context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
         screenCapture = new DesktopScreenCapture(log);
         context.Extras.Add<IScreenCapture>(screenCapture);
@@ -143,18 +164,12 @@ public class QuibGame : Game
         DemoScene.Register(loop.Scenes);
 
         pictures = new PictureDecoder(Path.Combine(AppContext.BaseDirectory, "Assets"), log);
-        renderer = new SceneRenderer(GraphicsDevice, fonts, pictures);
-        presenter = SubBufferPresenter.TryCreate(log);
-        renderer.KeepsWindow = presenter != null;
-        events = SdlEventWatch.TryStart(loop.Input, log);
-        Window.ClientSizeChanged += (_, _) => OnResize();
-        Activated += (_, _) => renderer.Invalidate();
-
         string firstScene = ChooseFirstScene(loop.Scenes);
         log.Info("First scene: " + firstScene);
         loop.StartScene(firstScene);
-        // The first scene's pictures decode on worker threads while its first frame runs.
+        // The first scene's pictures decode on worker threads while the device is made and its first frame runs.
         if (loop.Scenes.Current is { } first) pictures.Prefetch(ScenePictures.Shown(first));
+        return loop;
     }
 
     /// <summary>Where progress files are written: the user's documents folder, or the data folder a scripted run names.</summary>
