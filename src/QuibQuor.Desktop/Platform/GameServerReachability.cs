@@ -58,8 +58,9 @@ public sealed class GameServerReachability : INetworkReachability
     {
         try
         {
+            // The game's own server is waited for before its address is read, so its port is chosen on its worker.
+            await EmbeddedGameServer.BeforeRequestTo(server).ConfigureAwait(false);
             string url = server.BaseAddress + HealthPath;
-            await EmbeddedGameServer.BeforeRequest(server, url).ConfigureAwait(false);
             using var response = await Client.GetAsync(url).ConfigureAwait(false);
             Keep(response.IsSuccessStatusCode, "HTTP " + (int)response.StatusCode);
         }
