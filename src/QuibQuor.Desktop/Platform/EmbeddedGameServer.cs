@@ -9,10 +9,11 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// The game server run inside the game, on 127.0.0.1 and a free port, with its SQLite file in the
-/// player's data folder, so daily games and accounts work offline. The port is chosen on a worker at
-/// once, so the address is known by the first request; the server itself starts on a worker at the first
-/// request for it (<see cref="ReadyFor"/>), so a game that never goes online never pays for it, and
-/// that request waits for the start rather than failing.
+/// player's data folder, so daily games and accounts work offline. Nothing of it runs until the game
+/// needs it: the port is chosen at the first read of the address or the first start, on a worker (so
+/// the socket and network libraries load only then), and the server starts on a worker at the first
+/// request for it (<see cref="ReadyFor"/>), so a game that never goes online never pays for either,
+/// and that request waits for the start rather than failing.
 /// </summary>
 public sealed class EmbeddedGameServer : IGameServer, IDisposable
 {
@@ -24,20 +25,25 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
     private Task<Func<CancellationToken, Task>?>? running;
     private bool disposed;
 
-    private readonly Task<string> address;
+    private Task<string>? address;
     // Where it can, the port stays held from the moment it is chosen until the server takes the
     // socket over, so no other program can take it in between; elsewhere only its number is kept.
     private Socket? held;
 
     private EmbeddedGameServer(string folder, ILog log)
     {
-        address = Task.Run(() => "http://127.0.0.1:" + ChoosePort());
         this.folder = folder;
         this.log = log;
     }
 
-    /// <summary>The address on the port chosen; read before the choice is done, it waits for it (a moment).</summary>
-    public string BaseAddress => address.GetAwaiter().GetResult();
+    /// <summary>The address on the port chosen; the first read chooses it and waits for that (a moment).</summary>
+    public string BaseAddress => ChoosingAddress().GetAwaiter().GetResult();
+
+    /// <summary>The choice of port, begun on a worker on the first call.</summary>
+    private Task<string> ChoosingAddress()
+    {
+        lock (gate) return address ??= Task.Run(() => "http://127.0.0.1:" + ChoosePort());
+    }
 
     /// <summary>Whether the first request has started the server.</summary>
     public bool Started
@@ -45,7 +51,7 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
         get { lock (gate) return running != null; }
     }
 
-    /// <summary>Chooses the port; the server starts at the first request.</summary>
+    /// <summary>A server on a free port, chosen when its address is first read; it starts at the first request.</summary>
     public static EmbeddedGameServer OnFreePort(string folder, ILog log) => new(folder, log);
 
     /// <summary>
@@ -72,11 +78,18 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
     public static Task BeforeRequest(IGameServer? server, string url) =>
         server is EmbeddedGameServer embedded ? embedded.ReadyFor(url) : Task.CompletedTask;
 
+    /// <summary>
+    /// What a request to <paramref name="server"/> waits for before it reads the address: the start of the
+    /// game's own server (which chooses its port on a worker) when it is one.
+    /// </summary>
+    public static Task BeforeRequestTo(IGameServer server) =>
+        server is EmbeddedGameServer embedded ? embedded.Ready() : Task.CompletedTask;
+
     private async Task<Func<CancellationToken, Task>?> RunAsync()
     {
         try
         {
-            string url = BaseAddress;
+            string url = await ChoosingAddress();
             ulong? handle = TakeOverHeldSocket();
             string[] args = handle == null ? ["--urls=" + url, "--store=" + Path.Combine(folder, "quibquor.db")] : ["--store=" + Path.Combine(folder, "quibquor.db")];
             var app = GameServerApp.Build(args, builder =>
@@ -131,15 +144,16 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
     public void Dispose()
     {
         Task<Func<CancellationToken, Task>?>? started;
+        Task<string>? chosen;
         lock (gate)
         {
             disposed = true;
-            started = running;
+            (started, chosen) = (running, address);
         }
         if (started == null)
         {
-            // Never started: the port held for it is let go.
-            if (address.IsCompletedSuccessfully) held?.Dispose();
+            // Never started: the port held for it, if one was chosen, is let go.
+            if (chosen is { IsCompletedSuccessfully: true }) held?.Dispose();
             return;
         }
         using var cancel = new CancellationTokenSource(StopWait);

@@ -13,7 +13,8 @@ public static class GameServerChoice
     public static IGameServer Choose(string? flag, ISettingsStore settings, string dataFolder, ILog log)
     {
         string? address = flag;
-        if (address == null && IsServerAddress(settings.GetString(SettingKey), out string? stored)) address = stored;
+        // Checked only when there is one, so that a game on its own server does not load the address parser.
+        if (address == null && settings.GetString(SettingKey) is { Length: > 0 } text && IsServerAddress(text, out string? stored)) address = stored;
         if (address != null)
         {
             log.Info("Game server: " + address);

@@ -26,15 +26,14 @@ public sealed class GameServerReachability : INetworkReachability
     private int probing;
     private volatile Task probe = Task.CompletedTask;
     private long lastAsked;
-    private readonly Timer poll;
+    // Made at the first ask, so a game that never asks keeps no timer (nor its thread).
+    private Timer? poll;
 
     public GameServerReachability(IGameServer server, ILog log)
     {
         this.server = server;
         this.log = log;
         if (server is not EmbeddedGameServer) Refresh();
-        poll = new Timer(_ => { if (Environment.TickCount64 - Interlocked.Read(ref lastAsked) < PollAfterAskMilliseconds) StartProbe(); },
-            null, PollMilliseconds, PollMilliseconds);
     }
 
     public bool IsReachable => reachable;
@@ -42,9 +41,12 @@ public sealed class GameServerReachability : INetworkReachability
     /// <summary>The probe last started; done once its answer is kept.</summary>
     public Task Probing => probe;
 
+    /// <summary>Asks for a probe now and for more while asked; called on the main thread.</summary>
     public void Refresh()
     {
         Interlocked.Exchange(ref lastAsked, Environment.TickCount64);
+        poll ??= new Timer(_ => { if (Environment.TickCount64 - Interlocked.Read(ref lastAsked) < PollAfterAskMilliseconds) StartProbe(); },
+            null, PollMilliseconds, PollMilliseconds);
         StartProbe();
     }
 
@@ -58,8 +60,9 @@ public sealed class GameServerReachability : INetworkReachability
     {
         try
         {
+            // The game's own server is waited for before its address is read, so its port is chosen on its worker.
+            await EmbeddedGameServer.BeforeRequestTo(server).ConfigureAwait(false);
             string url = server.BaseAddress + HealthPath;
-            await EmbeddedGameServer.BeforeRequest(server, url).ConfigureAwait(false);
             using var response = await Client.GetAsync(url).ConfigureAwait(false);
             Keep(response.IsSuccessStatusCode, "HTTP " + (int)response.StatusCode);
         }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using QuibQuor.Engine;
@@ -10,9 +9,10 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// The child's progress by word family in a SQLite file, <c>progress.db</c>, in the player's data
-/// folder. One worker thread does all the database work in order, so no frame ever waits for the disk;
-/// a finished game is written in one transaction. The file is opened at the first work for it (a game's
-/// end, the progress page), so a session that never gets there never loads SQLite. A file that cannot
+/// folder. The database work runs on the thread pool one job at a time, in order, so no frame ever waits
+/// for the disk and no thread is kept for it; a finished game is written in one transaction. The file
+/// is opened at the first work for it (a game's end, the progress page), so a session that never gets
+/// there never loads SQLite. A file that cannot
 /// be opened as this database is set aside as <c>progress.corrupt-&lt;UTC time&gt;</c> with an error
 /// line and the store starts empty; one that cannot be written (a read-only folder, a full disk) is left
 /// as it is, with one error line, and the session's games are not kept. No failure reaches the game, which never waits for the store.
@@ -28,8 +28,11 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
     private readonly string exportFolder;
     private readonly ILog log;
     private readonly Func<DateTime> now;
-    private readonly BlockingCollection<Action> work = new();
-    private readonly Thread worker;
+    private readonly object gate = new();
+    // The last job queued; each new one runs after it.
+    private Task last = Task.CompletedTask;
+    private bool opened;
+    private bool disposed;
     private SqliteConnection? connection;
 
     /// <param name="folder">The player's data folder.</param>
@@ -40,19 +43,17 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
         this.exportFolder = exportFolder;
         this.log = log;
         this.now = now ?? (() => DateTime.Now);
-        worker = new Thread(Run) { IsBackground = true, Name = "progress store" };
-        worker.Start();
     }
 
     public void SaveGame(IReadOnlyList<WordTry> tries)
     {
         var copy = tries.ToArray();
         var day = DateOnly.FromDateTime(now());
-        work.Add(() => Write(day, copy));
+        Queue(() => Write(day, copy));
     }
 
     public void ReadFamilies(int lastGames, MainThreadQueue replyTo, Action<IReadOnlyList<FamilyProgress>> onRead) =>
-        work.Add(() =>
+        Queue(() =>
         {
             // The page waits for an answer: a read that fails answers with no figures, after its line.
             IReadOnlyList<FamilyProgress> figures = [];
@@ -71,7 +72,7 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
         });
 
     public void ExportCsv(MainThreadQueue replyTo, Action<string> onDone) =>
-        work.Add(() =>
+        Queue(() =>
         {
             string message;
             try
@@ -92,24 +93,35 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
             replyTo.Post(() => onDone(message));
         });
 
+    /// <summary>Waits (at most a moment) for the jobs queued, then closes the file; later work is not done.</summary>
     public void Dispose()
     {
-        work.CompleteAdding();
-        worker.Join(TimeSpan.FromSeconds(5));
+        Task pending;
+        lock (gate)
+        {
+            disposed = true;
+            pending = last;
+        }
+        // Unlike Wait, WaitAny does not throw for a job that failed.
+        Task.WaitAny([pending], TimeSpan.FromSeconds(5));
         connection?.Dispose();
     }
 
-    private void Run()
+    /// <summary>Runs the job after those queued before it, opening the file first for the first one.</summary>
+    private void Queue(Action job)
     {
-        bool opened = false;
-        foreach (var job in work.GetConsumingEnumerable())
+        lock (gate)
         {
-            if (!opened)
+            if (disposed) return;
+            last = last.ContinueWith(_ =>
             {
-                opened = true;
-                Logged(Open);
-            }
-            Logged(job);
+                if (!opened)
+                {
+                    opened = true;
+                    Logged(Open);
+                }
+                Logged(job);
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 
