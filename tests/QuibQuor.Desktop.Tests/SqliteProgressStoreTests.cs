@@ -17,6 +17,15 @@ public sealed class SqliteProgressStoreTests : IDisposable
 
     private SqliteWordProgressStore Open() => new(dir, Path.Combine(dir, "documents"), log, () => clock);
 
+    /// <summary>A store whose file is open and holds one game.</summary>
+    private SqliteWordProgressStore OpenWithOneGame()
+    {
+        var store = Open();
+        store.SaveGame([new("ay", "day", true)]);
+        Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a));
+        return store;
+    }
+
     /// <summary>A scene whose main-thread queue takes the store's answers; frames run until one came.</summary>
     private static T Ask<T>(Action<MainThreadQueue, Action<T>> ask)
     {
@@ -75,16 +84,8 @@ public sealed class SqliteProgressStoreTests : IDisposable
     [Fact]
     public void A_read_that_fails_still_answers_the_page_with_no_figures()
     {
-        using var store = Open();
-        store.SaveGame([new("ay", "day", true)]);
-        Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a));   // open and written
-        using (var other = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(dir, SqliteWordProgressStore.FileName) + ";Pooling=False"))
-        {
-            other.Open();
-            using var drop = other.CreateCommand();
-            drop.CommandText = "DROP TABLE tries";
-            drop.ExecuteNonQuery();
-        }
+        using var store = OpenWithOneGame();
+        Other("DROP TABLE tries");
 
         Assert.Empty(Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a)));
         Assert.Contains(log.Errors, e => e.StartsWith("The progress could not be read", StringComparison.Ordinal));
@@ -144,9 +145,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     [Fact]
     public void A_game_that_fails_halfway_is_not_kept_at_all_and_the_next_games_are()
     {
-        using var store = Open();
-        store.SaveGame([new("ay", "day", true)]);
-        Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a));   // open and written
+        using var store = OpenWithOneGame();
         Other("CREATE TRIGGER refuse BEFORE INSERT ON tries WHEN NEW.word = 'zay' BEGIN SELECT RAISE(ABORT, 'word refused'); END;");
 
         store.SaveGame([new("ay", "b", true), new("ay", "z", false)]);
