@@ -25,7 +25,7 @@ public sealed class SqliteDatabase : IDisposable
         if (rc != raw.SQLITE_OK)
         {
             var error = Failure(rc, handle);
-            handle.Dispose();
+            handle?.Dispose();
             throw error;
         }
         raw.sqlite3_busy_timeout(handle, BusyTimeoutMs);
