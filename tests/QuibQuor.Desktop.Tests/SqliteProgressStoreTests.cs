@@ -17,6 +17,15 @@ public sealed class SqliteProgressStoreTests : IDisposable
 
     private SqliteWordProgressStore Open() => new(dir, Path.Combine(dir, "documents"), log, () => clock);
 
+    /// <summary>A store whose file is open and holds one game.</summary>
+    private SqliteWordProgressStore OpenWithOneGame()
+    {
+        var store = Open();
+        store.SaveGame([new("ay", "day", true)]);
+        Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a));
+        return store;
+    }
+
     /// <summary>A scene whose main-thread queue takes the store's answers; frames run until one came.</summary>
     private static T Ask<T>(Action<MainThreadQueue, Action<T>> ask)
     {
@@ -75,16 +84,8 @@ public sealed class SqliteProgressStoreTests : IDisposable
     [Fact]
     public void A_read_that_fails_still_answers_the_page_with_no_figures()
     {
-        using var store = Open();
-        store.SaveGame([new("ay", "day", true)]);
-        Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a));   // open and written
-        using (var other = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(dir, SqliteWordProgressStore.FileName) + ";Pooling=False"))
-        {
-            other.Open();
-            using var drop = other.CreateCommand();
-            drop.CommandText = "DROP TABLE tries";
-            drop.ExecuteNonQuery();
-        }
+        using var store = OpenWithOneGame();
+        Other("DROP TABLE tries");
 
         Assert.Empty(Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a)));
         Assert.Contains(log.Errors, e => e.StartsWith("The progress could not be read", StringComparison.Ordinal));
@@ -101,5 +102,68 @@ public sealed class SqliteProgressStoreTests : IDisposable
         Assert.Equal([new FamilyProgress("ay", 1, 1)], figures);
         Assert.Contains(log.Errors, e => e.Contains("cannot be read", StringComparison.Ordinal));
         Assert.Single(Directory.GetFiles(dir, SqliteWordProgressStore.CorruptPrefix + "*"));
+    }
+
+    /// <summary>Runs statements on the store's file through Microsoft.Data.Sqlite (as other tools and earlier builds open it); the first column of each row.</summary>
+    private List<object> Other(string sql)
+    {
+        using var other = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Path.Combine(dir, SqliteWordProgressStore.FileName) + ";Pooling=False");
+        other.Open();
+        using var cmd = other.CreateCommand();
+        cmd.CommandText = sql;
+        using var r = cmd.ExecuteReader();
+        var rows = new List<object>();
+        do
+            while (r.Read()) rows.Add(r.GetValue(0));
+        while (r.NextResult());
+        return rows;
+    }
+
+    [Fact]
+    public void A_file_written_through_Microsoft_Data_Sqlite_reads_the_same_and_the_store_s_games_read_back_there()
+    {
+        Other("""
+            PRAGMA journal_mode = WAL;
+            CREATE TABLE games (id INTEGER PRIMARY KEY, day TEXT NOT NULL);
+            CREATE TABLE tries (game INTEGER NOT NULL REFERENCES games(id), family TEXT NOT NULL, word TEXT NOT NULL, made INTEGER NOT NULL);
+            CREATE INDEX tries_by_game ON tries(game);
+            INSERT INTO games (day) VALUES ('2026-11-30');
+            INSERT INTO tries VALUES (1, 'âne', 'crâne', 1), (1, 'âne', 'zâne', 0), (1, 'ill', 'hill', 1);
+            """);
+        using (var store = Open())
+        {
+            Assert.Equal([new("âne", 1, 2), new("ill", 1, 1)], Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a)));
+            store.SaveGame([new("été", "p", true), new("ill", "z", false)]);
+            string file = Ask<string>((q, a) => store.ExportCsv(q, a));
+            Assert.Equal("date,family,found,tries\n2026-11-30,ill,1,1\n2026-11-30,âne,1,2\n2026-12-01,ill,0,1\n2026-12-01,été,1,1\n", File.ReadAllText(file));
+        }
+        Assert.Equal(["2026-11-30", "2026-12-01"], Other("SELECT day FROM games ORDER BY id"));
+        Assert.Equal(["pété", "zill", "wal"], Other("SELECT word FROM tries WHERE game = 2 ORDER BY rowid; PRAGMA journal_mode;"));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void An_export_over_a_day_that_is_not_a_date_answers_the_page_with_no_file_and_an_error_line()
+    {
+        using var store = OpenWithOneGame();
+        Other("UPDATE games SET day = 'yesterday'");
+
+        Assert.Equal("", Ask<string>((q, a) => store.ExportCsv(q, a)));
+        Assert.Contains(log.Errors, e => e.StartsWith("The progress file could not be written", StringComparison.Ordinal));
+        Assert.False(Directory.Exists(Path.Combine(dir, "documents")));
+    }
+
+    [Fact]
+    public void A_game_that_fails_halfway_is_not_kept_at_all_and_the_next_games_are()
+    {
+        using var store = OpenWithOneGame();
+        Other("CREATE TRIGGER refuse BEFORE INSERT ON tries WHEN NEW.word = 'zay' BEGIN SELECT RAISE(ABORT, 'word refused'); END;");
+
+        store.SaveGame([new("ay", "b", true), new("ay", "z", false)]);
+        store.SaveGame([new("ill", "hill", true)]);
+
+        Assert.Equal([new("ay", 1, 1), new("ill", 1, 1)], Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a)));
+        Assert.Equal("The progress store failed: SQLite Error 19: 'word refused'.", Assert.Single(log.Errors));
+        Assert.Equal([1L, 2L], Other("SELECT id FROM games ORDER BY id"));
     }
 }

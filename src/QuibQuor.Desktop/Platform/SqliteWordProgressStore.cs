@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
 using QuibQuor.Platform;
@@ -33,7 +32,7 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
     private Task last = Task.CompletedTask;
     private bool opened;
     private bool disposed;
-    private SqliteConnection? connection;
+    private SqliteDatabase? database;
 
     /// <param name="folder">The player's data folder.</param>
     /// <param name="exportFolder">Where CSV files go: the user's documents folder.</param>
@@ -60,11 +59,11 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
             try
             {
                 var tries = Query("SELECT family, made FROM tries WHERE game IN (SELECT id FROM games ORDER BY id DESC LIMIT $n)",
-                    cmd => cmd.Parameters.AddWithValue("$n", lastGames),
-                    r => (r.GetString(0), r.GetInt32(1) != 0));
+                    query => query.Bind("$n", lastGames),
+                    row => (row.Text(0), row.Integer(1) != 0));
                 figures = FamilyFigures.Rank(tries);
             }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+            catch (Exception e) when (e is SqliteDatabaseException or IOException or UnauthorizedAccessException or InvalidOperationException)
             {
                 log.Error("The progress could not be read: " + e.Message);
             }
@@ -78,14 +77,15 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
             try
             {
                 var tries = Query("SELECT g.day, t.family, t.made FROM tries t JOIN games g ON g.id = t.game", null,
-                    r => (DateOnly.ParseExact(r.GetString(0), "yyyy-MM-dd", CultureInfo.InvariantCulture), r.GetString(1), r.GetInt32(2) != 0));
+                    row => (DateOnly.ParseExact(row.Text(0), "yyyy-MM-dd", CultureInfo.InvariantCulture), row.Text(1), row.Integer(2) != 0));
                 Directory.CreateDirectory(exportFolder);
                 string file = Path.Combine(exportFolder, "quibquor-progress-" + now().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".csv");
                 File.WriteAllText(file, FamilyFigures.Csv(tries));
                 log.Info("Progress written to " + file);
                 message = file;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+            // A day in the file that is not a date (a file changed by hand) fails the export like a disk would.
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteDatabaseException or FormatException)
             {
                 log.Error("The progress file could not be written: " + e.Message);
                 message = "";
@@ -104,7 +104,7 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
         }
         // Unlike Wait, WaitAny does not throw for a job that failed.
         Task.WaitAny([pending], TimeSpan.FromSeconds(5));
-        connection?.Dispose();
+        database?.Dispose();
     }
 
     /// <summary>Runs the job after those queued before it, opening the file first for the first one.</summary>
@@ -131,9 +131,14 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
         {
             job();
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is SqliteDatabaseException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             log.Error("The progress store failed: " + e.Message);
+        }
+        catch (Exception e)
+        {
+            // A job runs as a task, where an unexpected failure would otherwise pass without a word.
+            log.Error("The progress store failed: " + e);
         }
     }
 
@@ -141,43 +146,41 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
     {
         try
         {
-            connection = Connect();
+            database = Connect();
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is not (SqliteCorrupt or SqliteNotADatabase))
+        catch (SqliteDatabaseException e) when (e.Code is not (SqliteCorrupt or SqliteNotADatabase))
         {
             // A file that cannot be written (a read-only folder, a full disk) is not a damaged one: it stays as it is.
             log.Error($"The progress file {path} cannot be opened for writing ({e.Message}); the games of this session are not kept");
         }
-        catch (SqliteException e)
+        catch (SqliteDatabaseException e)
         {
-            SqliteConnection.ClearAllPools();
             string aside = Path.Combine(Path.GetDirectoryName(path)!, CorruptPrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
             log.Error($"The progress file {path} cannot be read ({e.Message}); it is kept as {aside} and progress starts anew");
             File.Move(path, aside, overwrite: true);
-            connection = Connect();
+            database = Connect();
         }
     }
 
-    private SqliteConnection Connect()
+    private SqliteDatabase Connect()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        var db = SqliteDatabase.Open(path);
         try
         {
-            c.Open();
-            Prepare(c);
-            return c;
+            Prepare(db);
+            return db;
         }
-        catch (SqliteException)
+        catch (SqliteDatabaseException)
         {
-            c.Dispose(); // so that a damaged file set aside is not held open
+            db.Dispose(); // so that a damaged file set aside is not held open
             throw;
         }
     }
 
-    private static void Prepare(SqliteConnection c)
+    private static void Prepare(SqliteDatabase db)
     {
-        Execute(c, """
+        db.Execute("""
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = FULL;
             CREATE TABLE IF NOT EXISTS games (id INTEGER PRIMARY KEY, day TEXT NOT NULL);
@@ -185,52 +188,31 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
             CREATE INDEX IF NOT EXISTS tries_by_game ON tries(game);
             """);
         // A damaged file may open and fail only when read: check it now, so it is set aside at once.
-        Execute(c, "SELECT COUNT(*) FROM games; SELECT COUNT(*) FROM tries;");
+        db.Execute("SELECT COUNT(*) FROM games; SELECT COUNT(*) FROM tries;");
     }
 
     private void Write(DateOnly day, WordTry[] tries)
     {
         // Not open: the line that said why was written when opening failed, not one more per game.
-        if (connection is not { } c) return;
-        using var transaction = c.BeginTransaction();
-        using var game = c.CreateCommand();
-        game.CommandText = "INSERT INTO games (day) VALUES ($day); SELECT last_insert_rowid();";
-        game.Parameters.AddWithValue("$day", day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
-        long id = (long)game.ExecuteScalar()!;
-        using var insert = c.CreateCommand();
-        insert.CommandText = "INSERT INTO tries (game, family, word, made) VALUES ($game, $family, $word, $made)";
-        var gameId = insert.Parameters.Add("$game", SqliteType.Integer);
-        var family = insert.Parameters.Add("$family", SqliteType.Text);
-        var word = insert.Parameters.Add("$word", SqliteType.Text);
-        var made = insert.Parameters.Add("$made", SqliteType.Integer);
-        foreach (var t in tries)
+        if (database is not { } db) return;
+        db.InTransaction(() =>
         {
-            gameId.Value = id;
-            family.Value = t.Family;
-            word.Value = t.Word;
-            made.Value = t.Made ? 1 : 0;
-            insert.ExecuteNonQuery();
-        }
-        transaction.Commit();
+            using (var game = db.Prepare("INSERT INTO games (day) VALUES ($day)"))
+                game.Bind("$day", day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)).Run();
+            long id = db.LastInsertRowId;
+            using var insert = db.Prepare("INSERT INTO tries (game, family, word, made) VALUES ($game, $family, $word, $made)");
+            foreach (var t in tries)
+                insert.Bind("$game", id).Bind("$family", t.Family).Bind("$word", t.Word).Bind("$made", t.Made ? 1 : 0).Run();
+        });
     }
 
-    private List<T> Query<T>(string sql, Action<SqliteCommand>? bind, Func<SqliteDataReader, T> read)
+    private List<T> Query<T>(string sql, Action<SqliteStatement>? bind, Func<SqliteStatement, T> read)
     {
         var list = new List<T>();
-        if (connection is not { } c) return list;
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        bind?.Invoke(cmd);
-        using var r = cmd.ExecuteReader();
-        while (r.Read()) list.Add(read(r));
+        if (database is not { } db) return list;
+        using var query = db.Prepare(sql);
+        bind?.Invoke(query);
+        while (query.Step()) list.Add(read(query));
         return list;
-    }
-
-    private static void Execute(SqliteConnection c, string sql)
-    {
-        using var cmd = c.CreateCommand();
-        cmd.CommandText = sql;
-        using var r = cmd.ExecuteReader();
-        while (r.NextResult()) { }
     }
 }
