@@ -17,6 +17,7 @@ public sealed class FrameMeter
     private enum Phase { Warmup, Capped, Uncapped }
 
     private readonly int warmup, capped, uncapped;
+    private readonly bool warmUpAtFrameRate;
     private readonly Stopwatch work = new();
     private readonly Stopwatch wall = new();
     private Game game = null!;
@@ -35,8 +36,10 @@ public sealed class FrameMeter
     private double cpuPercent, drawCallsPerDrawn, drawnPercent, uncappedMs, rateHz;
     private long allocated;
 
-    public FrameMeter(int warmup, int capped, int uncapped)
+    /// <param name="warmUpAtFrameRate">Whether the warm-up runs at 60 Hz from the first frame shown, as a player's does, rather than uncapped.</param>
+    public FrameMeter(int warmup, int capped, int uncapped, bool warmUpAtFrameRate)
     {
+        this.warmUpAtFrameRate = warmUpAtFrameRate;
         this.warmup = warmup;
         this.capped = capped;
         this.uncapped = uncapped;
@@ -45,6 +48,7 @@ public sealed class FrameMeter
     public void Attach(Game g)
     {
         game = g;
+        // Up to the first frame shown every window runs uncapped, so that the start is measured alike.
         game.IsFixedTimeStep = false;
     }
 
@@ -113,6 +117,7 @@ public sealed class FrameMeter
         if (firstFrameMs >= 0) return;
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         firstFrameMs = (DateTime.UtcNow - started).TotalMilliseconds;
+        if (warmUpAtFrameRate) game.IsFixedTimeStep = true;
     }
 
     private void Report()

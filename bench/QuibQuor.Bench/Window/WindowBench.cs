@@ -114,7 +114,10 @@ public static class WindowBench
         var kind = Enum.Parse<Kind>(args[0]);
         int capped = Int(args[1]), uncapped = Int(args[2]), width = Int(args[3]), height = Int(args[4]);
         int warmup = kind == Kind.Rest ? RestWarmup : PlayingWarmup;
-        var meter = new FrameMeter(warmup, capped, uncapped);
+        // The playing warm-up runs at 60 Hz, so that its four seconds leave the loading work done behind a
+        // player's intro (pictures decoded, texts measured ahead) done before the measured frames; the long
+        // wait past a game's end runs uncapped.
+        var meter = new FrameMeter(warmup, capped, uncapped, warmUpAtFrameRate: kind != Kind.Rest);
         if (kind == Kind.Blank)
         {
             using var blank = new BlankWindow(width, height, meter);
