@@ -133,17 +133,17 @@ public class QuibGame : Game
     /// </summary>
     private GameLoop BuildLoop()
     {
-        settings = settingsLoading.Value;
-        var settingsStore = settings;
-        string folder = settings.Folder;
+        var store = settingsLoading.Value;
+        settings = store;
+        string folder = store.Folder;
         gameServer = serverChoosing.Value;
         var context = new GameContext
         {
-            Settings = settings,
+            Settings = store,
             Log = log,
             Random = options.Seed is { } seed ? new SeededRandom(seed) : new SystemRandom(),
             Audio = audio,
-            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(settingsStore)), gameServer),
+            Http = new DesktopHttp(log, () => TimeSpan.FromSeconds(Online.ServerClient.TimeoutSeconds(store)), gameServer),
             GameServer = gameServer,
             Browser = new DesktopBrowser(log),
             Reachability = new GameServerReachability(gameServer, log),
