@@ -41,6 +41,8 @@ public sealed partial class SceneRenderer
             shownTextsNext = 0;
             shownTextsAhead.Clear();
             scene.Visit(AddPictures);
+            MakeCacheTargets();
+            return;
         }
         for (int i = aheadNext; i < ahead.Count; i++)
         {
@@ -61,6 +63,26 @@ public sealed partial class SceneRenderer
         }
         aheadNext = ahead.Count;
         MakeShapesAhead();
+    }
+
+    /// <summary>
+    /// Makes the two caches' textures the window's size, and binds each once to make its framebuffer: at the
+    /// frame after a first frame, which has no use for them, rather than in it or in the first frame that does.
+    /// </summary>
+    private void MakeCacheTargets()
+    {
+        var size = new Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        if (cacheTarget == null)
+        {
+            cacheTarget = WindowTarget(size);
+            device.SetRenderTarget(cacheTarget);
+        }
+        if (topTarget == null)
+        {
+            topTarget = WindowTarget(size);
+            device.SetRenderTarget(topTarget);
+        }
+        device.SetRenderTarget(null);
     }
 
     /// <summary>Draws the next hidden shape or text outside the window, which makes its corner pictures, glyphs and layout entry.</summary>

@@ -50,12 +50,10 @@ public sealed partial class SceneRenderer
     /// <summary>Brings the cache up to date for this frame's items; returns how many of them it holds.</summary>
     private int PrepareCache(Point size, int frame)
     {
-        if (cacheTarget == null || cacheTarget.Width != size.X || cacheTarget.Height != size.Y)
+        if (cacheTarget != null && (cacheTarget.Width != size.X || cacheTarget.Height != size.Y))
         {
-            cacheTarget?.Dispose();
-            cacheTarget = new RenderTarget2D(device, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            // Bound once now, which makes its framebuffer in this frame rather than in the first that animates.
-            device.SetRenderTarget(cacheTarget);
+            cacheTarget.Dispose();
+            cacheTarget = null;
             cachedItems.Clear();
         }
         // Only a change in two frames running is an animation; the pattern's steps, frames apart, are not.
@@ -164,6 +162,8 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < count; i++) cachedItems.Add(items[i]);
         if (count == 0) return;
         composed = true;
+        // Made when first composed: a first frame is never drawn from the cache, so it does not wait for it.
+        cacheTarget ??= WindowTarget(size);
         device.SetRenderTarget(cacheTarget);
         int from = ClearToGround(size);
         Begin();

@@ -23,6 +23,10 @@ public sealed partial class SceneRenderer
     /// <summary>The still run the cache asks the top cache to hold in this frame, while something animates.</summary>
     private (int Start, int End)? stillRun;
 
+    /// <summary>A texture the window's size that keeps its picture between frames, for a cache.</summary>
+    private RenderTarget2D WindowTarget(Point size) =>
+        new(device, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+
     /// <summary>Whether the top cache's items are this frame's items in the same place.</summary>
     private bool TopMatches()
     {
@@ -40,10 +44,10 @@ public sealed partial class SceneRenderer
     {
         int n = items.Count;
         topComposed = false;
-        if (topTarget == null || topTarget.Width != size.X || topTarget.Height != size.Y)
+        if (topTarget != null && (topTarget.Width != size.X || topTarget.Height != size.Y))
         {
-            topTarget?.Dispose();
-            topTarget = new RenderTarget2D(device, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            topTarget.Dispose();
+            topTarget = null;
             topItems.Clear();
             topMatches = false;
         }
@@ -56,6 +60,8 @@ public sealed partial class SceneRenderer
         topStart = start;
         for (int i = start; i < end; i++) topItems.Add(items[i]);
         topMatches = topComposed = true;
+        // Made when first composed, like the cache, so that a first frame does not wait for it.
+        topTarget ??= WindowTarget(size);
         device.SetRenderTarget(topTarget);
         device.Clear(Color.Transparent);
         Begin();
