@@ -23,7 +23,8 @@ public sealed partial class GameGen
     public int rimeTries { get => rime.Tries; set => rime.Tries = value; }
     public string tmpOnsetStr = "";
     public string tmpRimeStr = "";
-    public string curWord = "";
+    /// <summary>The hint search's last probe, its onset followed by its rime; joined only when read.</summary>
+    public string curWord => tmpOnsetStr + tmpRimeStr;
     public bool rainbowFadeIn;
     public bool rainbowFadeOut;
     public float rainbowAlpha;
@@ -79,7 +80,7 @@ public sealed partial class GameGen
             string otherPart = other.Texts[other.Cursor - 1].Value;
             tmpOnsetStr = held.IsOnset ? heldPart : otherPart;
             tmpRimeStr = held.IsOnset ? otherPart : heldPart;
-            if (IsListedWord(tmpOnsetStr, tmpRimeStr, out curWord))
+            if (IsListedWord(tmpOnsetStr, tmpRimeStr, out _))
             {
                 hasWordCheck = 1;
                 if (held.ObjectOf(held.HeldObj) is { } heldTile) heldTile.isHint = true;

@@ -205,7 +205,8 @@ public sealed partial class GameGen
     public void WordMade()
     {
         string onsetPart = topOnsetText.Value, rimePart = topRimeText.Value;
-        bool made = IsListedWord(onsetPart, rimePart, out tempWord);
+        bool made = IsListedWord(onsetPart, rimePart, out string word);
+        lastTry = (onsetPart, rimePart, made ? word : null);
         triesMade.Add(new WordTry(rimePart, onsetPart, made));
         if (made)
         {
@@ -225,14 +226,14 @@ public sealed partial class GameGen
 
             PopJewel();
             scoreText.Value = NumberTexts.Plain(score);
-            wordMadeFooterText.Value = WordMadeFooters.Of(tempWord, tempScoreVal);
+            wordMadeFooterText.Value = WordMadeFooters.Of(word, tempScoreVal);
             Log.Info("Word made: ", wordMadeFooterText.Value);
             wordMadeFooterObj.SetActive(true);
             Invoke(nameof(HideWordMadeFooter), 1f);
             CheckLevelUp();
-            AddWordMade(tempWord);
+            AddWordMade(word);
 
-            if (tempWord == FirstTitleWord) quibMade = true;
+            if (word == FirstTitleWord) quibMade = true;
             if (quibMade && secondTitleWordMade && !quibQuorMade)
             {
                 showVFX();
@@ -343,7 +344,7 @@ public sealed partial class GameGen
 
     public void HideWordMadeFooter() => wordMadeFooterObj.SetActive(false);
 
-    /// <summary>A try is a word when the word list holds it exactly, case included; <paramref name="word"/> is then the list's own, else "".</summary>
+    /// <summary>A try is a word when the word list holds it exactly, case included; <paramref name="word"/> is then the list's own string, else "".</summary>
     private bool IsListedWord(string onsetPart, string rimePart, out string word)
     {
         word = "";

@@ -119,8 +119,12 @@ public sealed partial class GameGen : Behaviour
     /// <summary>Whether a word made holds the second title word, for the title bonus.</summary>
     private bool secondTitleWordMade;
 
-    /// <summary>The word of the last try that made one; "" after a try that made none.</summary>
-    public string tempWord = "";
+    /// <summary>
+    /// The last word tried, the top onset text followed by the top rime text: a listed word is the list's own
+    /// string, any other try is joined only when read, so that a try allocates nothing.
+    /// </summary>
+    public string tempWord => lastTry.Word ?? lastTry.Onset + lastTry.Rime;
+    private (string Onset, string Rime, string? Word) lastTry = ("", "", "");
     public int tempScoreVal;
     public bool quibMade;
     public bool quibQuorMade;
@@ -235,7 +239,7 @@ public sealed partial class GameGen : Behaviour
         score = 0;
         onset.Pressed = false;
         rime.Pressed = false;
-        tempWord = "";
+        lastTry = ("", "", "");
         wordsMade = "";
         timeLeft = 60;
     }

@@ -48,6 +48,7 @@ public class PickingTests
         host.Try("onset_1", "rime_3");
 
         Assert.Equal(score, host.GameGen().score);
+        Assert.Equal("quzzx", host.GameGen().tempWord);
         Assert.Equal(score.ToString(), host.Text("score_text"));
         Assert.Equal("-2", host.Text("word_made_footer_text"));
         Assert.True(host.IsShown("word_made_footer"));
