@@ -20,8 +20,6 @@ public sealed partial class SceneRenderer
     private readonly List<(string Path, bool Tiled)> ahead = new();
     private readonly List<Component> shapesAhead = new();
     private readonly List<Text> shownTextsAhead = new();
-    /// <summary>The font sizes (and boldness) whose pairs are measured; the fonts keep them across scenes.</summary>
-    private readonly HashSet<(float Size, bool Bold)> pairsMeasured = new();
     private Scene? aheadScene;
     private int aheadNext, aheadAsked = -1, shapesNext, shownTextsNext;
 
@@ -113,10 +111,7 @@ public sealed partial class SceneRenderer
         while (shownTextsNext < shownTextsAhead.Count)
         {
             var label = shownTextsAhead[shownTextsNext++];
-            float size = MathF.Round(label.FontSize * rest.Scale.Y);
-            if (label.Element.IsDestroyed || !pairsMeasured.Add((size, label.Bold))) continue;
-            text.MakePairs(size, label.Bold);
-            return;
+            if (!label.Element.IsDestroyed && text.MakePairs(label.FontSize * rest.Scale.Y, label.Bold)) return;
         }
     }
 

@@ -17,6 +17,7 @@ public sealed partial class SceneRenderer
         if (drawnScene == null || scene == drawnScene) return;
         atlas.Clear();
         shapes.Forget();
+        text.ForgetPairs();
         textures.ForgetRegions(ScenePictures.Shown(scene));
         foreach (var t in renderTargets.Values) t.Dispose();
         renderTargets.Clear();

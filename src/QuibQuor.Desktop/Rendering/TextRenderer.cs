@@ -112,8 +112,22 @@ public sealed class TextRenderer
         MakePairs(pixelSize, bold);
     }
 
-    /// <summary>Measures every pair of the letters and digits a changing text shows, for a text that is drawn anyway.</summary>
-    public void MakePairs(float pixelSize, bool bold) => fonts.Get(pixelSize, bold).MeasureString(ChangingTextPairs);
+    /// <summary>
+    /// Measures every pair of the letters and digits a changing text shows at this size, once until the fonts
+    /// are emptied; false when they are measured already.
+    /// </summary>
+    public bool MakePairs(float pixelSize, bool bold)
+    {
+        if (!pairsMeasured.Add((MathF.Round(pixelSize), bold))) return false;
+        fonts.Get(pixelSize, bold).MeasureString(ChangingTextPairs);
+        return true;
+    }
+
+    /// <summary>The fonts forgot their glyphs and sizes (a new scene): the pairs are measured again as their texts come.</summary>
+    public void ForgetPairs() => pairsMeasured.Clear();
+
+    /// <summary>The pixel sizes (and boldness) whose pairs are measured.</summary>
+    private readonly HashSet<(float Size, bool Bold)> pairsMeasured = new();
 
     private const string ChangingTextCharacters = "abcdefghijklmnopqrstuvwxyz0123456789+-! ";
 
