@@ -65,7 +65,7 @@ public sealed class DesktopImagePickerTests : IDisposable
 
         Assert.Equal(PictureDecoder.MaxWidth, fitted.Width);
         Assert.Equal(5, fitted.Height);
-        Assert.All(fitted.Pixels, p => Assert.Equal(new Color(100, 50, 0, 255), p));
+        Assert.All(fitted.Pixels.ToArray(), p => Assert.Equal(new Color(100, 50, 0, 255), p));
 
         var small = new Picture(4, 4, new Color[16]);
         Assert.Same(small, PictureDecoder.FitAtlasPage(small));

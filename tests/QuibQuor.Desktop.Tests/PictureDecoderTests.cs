@@ -28,7 +28,7 @@ public sealed class PictureDecoderTests
         Assert.NotNull(again);
         Assert.NotSame(first, again);
         Assert.Equal((first.Width, first.Height), (again.Width, again.Height));
-        Assert.Equal(first.Pixels, again.Pixels);
+        Assert.Equal(first.Rgba, again.Rgba);
         Assert.Empty(log.Errors);
     }
 

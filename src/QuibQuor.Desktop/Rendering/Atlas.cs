@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -27,6 +29,8 @@ public sealed class Atlas : IDisposable
     private readonly GraphicsDevice device;
     private readonly List<FontSystem> fonts = new();
     private readonly List<FontAtlas> pages = new();
+    /// <summary>Room for a picture's repeated edges, reused from picture to picture.</summary>
+    private Color[] edges = [];
 
     public Atlas(GraphicsDevice device)
     {
@@ -46,8 +50,11 @@ public sealed class Atlas : IDisposable
         system.CurrentAtlasFull += (_, _) => NewPage();
     }
 
-    /// <summary>Copies premultiplied pixels (width × height, row by row) onto a page.</summary>
-    public AtlasRegion Add(int width, int height, ReadOnlySpan<Color> pixels)
+    /// <summary>
+    /// Copies premultiplied pixels (width × height, row by row; colours, or four bytes each in a colour's
+    /// order) onto a page: the picture straight from its array, its repeated edges from a strip kept for them.
+    /// </summary>
+    public AtlasRegion Add<T>(int width, int height, T[] pixels) where T : unmanaged
     {
         int w = width + 2 * Border, h = height + 2 * Border;
         if (w > PageWidth || h > PageHeight) throw new ArgumentException($"a {width}x{height} picture does not fit an atlas page");
@@ -57,16 +64,41 @@ public sealed class Atlas : IDisposable
             NewPage();
             Current.AddRect(w, h, ref x, ref y);
         }
-        var padded = new Color[w * h];
-        for (int py = 0; py < h; py++)
-        {
-            int sy = Math.Clamp(py - Border, 0, height - 1);
-            for (int px = 0; px < w; px++)
-                padded[py * w + px] = pixels[sy * width + Math.Clamp(px - Border, 0, width - 1)];
-        }
         var texture = Current.Texture;
-        texture.SetData(0, new Rectangle(x, y, w, h), padded, 0, padded.Length);
+        texture.SetData(0, new Rectangle(x + Border, y + Border, width, height), pixels, 0, width * height * 4 / Unsafe.SizeOf<T>());
+        var colours = MemoryMarshal.Cast<T, Color>(pixels.AsSpan());
+        EdgeRows(colours, width, 0, new Rectangle(x, y, w, Border), texture);
+        EdgeRows(colours, width, height - 1, new Rectangle(x, y + Border + height, w, Border), texture);
+        EdgeColumns(colours, width, height, 0, new Rectangle(x, y + Border, Border, height), texture);
+        EdgeColumns(colours, width, height, width - 1, new Rectangle(x + Border + width, y + Border, Border, height), texture);
         return new AtlasRegion(texture, new Rectangle(x + Border, y + Border, width, height));
+    }
+
+    /// <summary>A strip of rows above or below a picture, each its row <paramref name="row"/> with its ends repeated.</summary>
+    private void EdgeRows(ReadOnlySpan<Color> pixels, int width, int row, Rectangle place, Texture2D texture)
+    {
+        var strip = Strip(place);
+        for (int py = 0; py < place.Height; py++)
+            for (int px = 0; px < place.Width; px++)
+                strip[py * place.Width + px] = pixels[row * width + Math.Clamp(px - Border, 0, width - 1)];
+        texture.SetData(0, place, strip, 0, place.Width * place.Height);
+    }
+
+    /// <summary>A strip of columns beside a picture, each its column <paramref name="column"/>.</summary>
+    private void EdgeColumns(ReadOnlySpan<Color> pixels, int width, int height, int column, Rectangle place, Texture2D texture)
+    {
+        var strip = Strip(place);
+        for (int py = 0; py < height; py++)
+            for (int px = 0; px < place.Width; px++)
+                strip[py * place.Width + px] = pixels[py * width + column];
+        texture.SetData(0, place, strip, 0, place.Width * place.Height);
+    }
+
+    private Color[] Strip(Rectangle place)
+    {
+        int n = place.Width * place.Height;
+        if (edges.Length < n) edges = new Color[Math.Max(n, Border * PageHeight)];
+        return edges;
     }
 
     /// <summary>

@@ -1,12 +1,18 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using QuibQuor.Engine.Services;
 using StbImageSharp;
 
 namespace QuibQuor.Desktop.Rendering;
 
-/// <summary>A decoded picture: premultiplied pixels, row by row.</summary>
-public sealed record Picture(int Width, int Height, Color[] Pixels);
+/// <summary>A decoded picture: premultiplied pixels, row by row, four bytes each in the order of a <see cref="Color"/>.</summary>
+public sealed record Picture(int Width, int Height, byte[] Rgba)
+{
+    public Picture(int width, int height, Color[] pixels) : this(width, height, MemoryMarshal.AsBytes(pixels.AsSpan()).ToArray()) { }
+
+    public ReadOnlySpan<Color> Pixels => MemoryMarshal.Cast<byte, Color>(Rgba);
+}
 
 /// <summary>
 /// Decodes picture files under the Assets folder once each, with their alpha premultiplied. Pictures a
@@ -60,14 +66,17 @@ public sealed class PictureDecoder
         try
         {
             var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+            // Premultiplied where they were decoded: a copy as large as the picture would only be garbage.
             var data = image.Data;
-            var pixels = new Color[image.Width * image.Height];
-            for (int i = 0; i < pixels.Length; i++)
+            for (int i = 0; i + 3 < data.Length; i += 4)
             {
-                int r = data[i * 4], g = data[i * 4 + 1], b = data[i * 4 + 2], a = data[i * 4 + 3];
-                pixels[i] = a == 255 ? new Color(r, g, b, a) : new Color(r * a / 255, g * a / 255, b * a / 255, a);
+                int a = data[i + 3];
+                if (a == 255) continue;
+                data[i] = (byte)(data[i] * a / 255);
+                data[i + 1] = (byte)(data[i + 1] * a / 255);
+                data[i + 2] = (byte)(data[i + 2] * a / 255);
             }
-            return FitAtlasPage(new Picture(image.Width, image.Height, pixels));
+            return FitAtlasPage(new Picture(image.Width, image.Height, data));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
@@ -88,6 +97,7 @@ public sealed class PictureDecoder
         if (p.Width <= MaxWidth && p.Height <= MaxHeight) return p;
         double scale = Math.Min((double)MaxWidth / p.Width, (double)MaxHeight / p.Height);
         int w = Math.Max(1, (int)(p.Width * scale)), h = Math.Max(1, (int)(p.Height * scale));
+        var source = p.Pixels;
         var pixels = new Color[w * h];
         for (int y = 0; y < h; y++)
         {
@@ -99,7 +109,7 @@ public sealed class PictureDecoder
                 for (int sy = y0; sy < y1; sy++)
                     for (int sx = x0; sx < x1; sx++)
                     {
-                        var c = p.Pixels[sy * p.Width + sx];
+                        var c = source[sy * p.Width + sx];
                         r += c.R; g += c.G; b += c.B; a += c.A;
                     }
                 int n = (y1 - y0) * (x1 - x0);

@@ -45,7 +45,7 @@ public sealed class TextureCache : IDisposable
     public AtlasRegion? Region(string assetPath)
     {
         if (regions.TryGetValue(assetPath, out var r)) return r;
-        r = pictures.Get(assetPath) is { } p ? atlas.Add(p.Width, p.Height, p.Pixels) : null;
+        r = pictures.Get(assetPath) is { } p ? atlas.Add(p.Width, p.Height, p.Rgba) : null;
         regions[assetPath] = r;
         pictures.Release(assetPath);
         return r;
@@ -58,7 +58,7 @@ public sealed class TextureCache : IDisposable
         if (pictures.Get(assetPath) is { } p)
         {
             t = new Texture2D(device, p.Width, p.Height);
-            t.SetData(p.Pixels);
+            t.SetData(p.Rgba);
         }
         textures[assetPath] = t;
         pictures.Release(assetPath);
