@@ -64,22 +64,14 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>
-    /// Makes the two caches' textures the window's size, and binds each once to make its framebuffer: at the
-    /// frame after a first frame, which has no use for them, rather than in it or in the first frame that does.
+    /// Makes the caches' window-sized texture, and binds it once to make its framebuffer: at the frame after a
+    /// first frame, which has no use for it, rather than in it or in the first frame that does.
     /// </summary>
     private void MakeCacheTargets()
     {
-        var size = new Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        if (cacheTarget == null)
-        {
-            cacheTarget = WindowTarget(size);
-            device.SetRenderTarget(cacheTarget);
-        }
-        if (topTarget == null)
-        {
-            topTarget = WindowTarget(size);
-            device.SetRenderTarget(topTarget);
-        }
+        if (layerTarget != null) return;
+        layerTarget = WindowTarget(new Point(device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight));
+        device.SetRenderTarget(layerTarget);
         device.SetRenderTarget(null);
     }
 

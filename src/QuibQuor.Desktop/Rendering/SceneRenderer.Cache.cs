@@ -11,7 +11,9 @@ namespace QuibQuor.Desktop.Rendering;
 /// jewel flying, a flash over a tile) then costs one plain copy and those few items. While something
 /// animates, the cache is composed again up to the first animating item when something inside it changes,
 /// and grows when the animating items lie well above it; a one-off change with nothing animating is drawn
-/// straight to the window.
+/// straight to the window. The cache and the top cache take turns in one window-sized texture: the cache is
+/// composed over the top cache's picture, and the top cache is composed only in a frame that draws nothing
+/// from the cache.
 /// </summary>
 public sealed partial class SceneRenderer
 {
@@ -38,7 +40,8 @@ public sealed partial class SceneRenderer
     private List<bool> changedNow = new(ItemRoom), changedBefore = new(ItemRoom);
     /// <summary>Per item position, the frame it last changed in.</summary>
     private readonly List<int> changedAt = new(ItemRoom);
-    private RenderTarget2D? cacheTarget;
+    /// <summary>The window-sized texture that holds the cache's picture or the top cache's, whichever has items.</summary>
+    private RenderTarget2D? layerTarget;
     private long drawSerial;
     /// <summary>Whether an item changed in this frame and the one before; the last item that changed in this frame (-1 for none).</summary>
     private bool animating;
@@ -50,11 +53,12 @@ public sealed partial class SceneRenderer
     /// <summary>Brings the cache up to date for this frame's items; returns how many of them it holds.</summary>
     private int PrepareCache(Point size, int frame)
     {
-        if (cacheTarget != null && (cacheTarget.Width != size.X || cacheTarget.Height != size.Y))
+        if (layerTarget != null && (layerTarget.Width != size.X || layerTarget.Height != size.Y))
         {
-            cacheTarget.Dispose();
-            cacheTarget = null;
+            layerTarget.Dispose();
+            layerTarget = null;
             cachedItems.Clear();
+            topItems.Clear();
         }
         // Only a change in two frames running is an animation; the pattern's steps, frames apart, are not.
         composed = false;
@@ -162,9 +166,12 @@ public sealed partial class SceneRenderer
         for (int i = 0; i < count; i++) cachedItems.Add(items[i]);
         if (count == 0) return;
         composed = true;
+        // The top cache's picture is drawn over.
+        topItems.Clear();
+        topMatches = false;
         // Made when first composed: a first frame is never drawn from the cache, so it does not wait for it.
-        cacheTarget ??= WindowTarget(size);
-        device.SetRenderTarget(cacheTarget);
+        layerTarget ??= WindowTarget(size);
+        device.SetRenderTarget(layerTarget);
         int from = ClearToGround(size);
         Begin();
         DrawItems(items, from, count);

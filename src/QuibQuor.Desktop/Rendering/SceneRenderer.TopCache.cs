@@ -9,12 +9,12 @@ namespace QuibQuor.Desktop.Rendering;
 /// the last change (the pattern drifting under a still board, behind the end panel); while something
 /// animates it holds the still run between a change at the bottom and the animating items (the pattern's
 /// step under the board while a jewel rises), so that neither needs the board drawn again. Composing layers
-/// apart and blending the result is the same picture, up to a rounding, because "over" is associative.
+/// apart and blending the result is the same picture, up to a rounding, because "over" is associative. It
+/// shares its texture with the cache, so it is composed only in a frame that draws nothing from the cache.
 /// </summary>
 public sealed partial class SceneRenderer
 {
     private readonly List<DrawItem> topItems = new(ItemRoom);
-    private RenderTarget2D? topTarget;
     /// <summary>Where the top cache's items start among the frame's items; whether they are still this frame's there.</summary>
     private int topStart;
     private bool topMatches;
@@ -39,30 +39,27 @@ public sealed partial class SceneRenderer
     /// <summary>Where the run the top cache holds starts, when it starts in [from, end); otherwise end.</summary>
     private int HeldAbove(int from, int end) => topMatches && topStart >= from && topStart < end ? topStart : end;
 
-    /// <summary>The range of this frame's items the top cache holds, brought up to date; empty, at the end, when it is not used.</summary>
+    /// <summary>
+    /// The range of this frame's items the top cache holds, brought up to date; empty, at the end, when it is not
+    /// used. <paramref name="bottom"/> is how many items the cache holds in this frame.
+    /// </summary>
     private (int Start, int End) PrepareTop(Point size, int bottom)
     {
         int n = items.Count;
         topComposed = false;
-        if (topTarget != null && (topTarget.Width != size.X || topTarget.Height != size.Y))
-        {
-            topTarget.Dispose();
-            topTarget = null;
-            topItems.Clear();
-            topMatches = false;
-        }
-        if (topMatches && topStart >= bottom) return (topStart, topStart + topItems.Count);
+        // The top cache holds items only while the cache holds none: they share a texture.
+        if (topMatches) return (topStart, topStart + topItems.Count);
         topItems.Clear();
         topMatches = false;
         var (start, end) = animating ? stillRun ?? (n, n) : (Math.Max(lastChange + 1, bottom), n);
-        if (end - start < GrowBy) return (n, n);
+        if (end - start < GrowBy || bottom > 0) return (n, n);
         end = QuietEnd(start, end);
         topStart = start;
         for (int i = start; i < end; i++) topItems.Add(items[i]);
         topMatches = topComposed = true;
         // Made when first composed, like the cache, so that a first frame does not wait for it.
-        topTarget ??= WindowTarget(size);
-        device.SetRenderTarget(topTarget);
+        layerTarget ??= WindowTarget(size);
+        device.SetRenderTarget(layerTarget);
         device.Clear(Color.Transparent);
         Begin();
         DrawItems(items, start, end);

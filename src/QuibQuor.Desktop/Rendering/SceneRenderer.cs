@@ -118,7 +118,7 @@ public sealed partial class SceneRenderer : IDisposable
         batch.End();
         if (top == topEnd) return;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
-        batch.Draw(topTarget, area, area, Color.White);
+        batch.Draw(layerTarget, area, area, Color.White);
         batch.End();
         if (topEnd == items.Count) return;
         Begin();
@@ -130,7 +130,7 @@ public sealed partial class SceneRenderer : IDisposable
     private void CopyCache(Rectangle area)
     {
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
-        batch.Draw(cacheTarget, area, area, Color.White);
+        batch.Draw(layerTarget, area, area, Color.White);
         batch.End();
     }
 
@@ -243,8 +243,7 @@ public sealed partial class SceneRenderer : IDisposable
         batch.Dispose();
         textures.Dispose();
         atlas.Dispose();
-        cacheTarget?.Dispose();
-        topTarget?.Dispose();
+        layerTarget?.Dispose();
         foreach (var t in renderTargets.Values) t.Dispose();
     }
 }
