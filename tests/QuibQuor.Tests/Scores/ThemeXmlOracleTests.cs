@@ -127,8 +127,12 @@ public sealed class ThemeXmlOracleTests
     }
 
     [Fact]
-    public void Any_document_of_theme_pieces_is_read_or_refused_as_the_framework_does()
+    public void Any_document_of_theme_pieces_whole_or_cut_is_read_or_refused_as_the_framework_does()
     {
-        Document.Sample(xml => Assert.Equal(Outcome(() => Oracle<Theme>(new StringReader(xml))), Outcome(() => ThemeXmlReader.Parse<Theme>(xml))), iter: 20_000);
+        Gen.Select(Document, Gen.Double[0, 1]).Sample((whole, cut) =>
+        {
+            foreach (var xml in new[] { whole, whole[..(int)(whole.Length * cut)] })
+                Assert.Equal(Outcome(() => Oracle<Theme>(new StringReader(xml))), Outcome(() => ThemeXmlReader.Parse<Theme>(xml)));
+        }, iter: 20_000);
     }
 }
