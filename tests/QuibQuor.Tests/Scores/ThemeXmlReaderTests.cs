@@ -167,4 +167,11 @@ public sealed class ThemeXmlReaderTests : IDisposable
         Assert.StartsWith("Exception importing xml file: QuibQuor.Themes.ThemeXmlException: the file is longer than 1048576 characters",
             Assert.Single(tooLongLog.Errors), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_game_references_no_System_Xml_assembly_so_a_game_over_loads_none()
+    {
+        foreach (var assembly in new[] { typeof(ThemeXmlReader).Assembly, typeof(CapturedLog).Assembly })
+            Assert.DoesNotContain(assembly.GetReferencedAssemblies(), name => name.Name!.Contains("Xml", StringComparison.Ordinal));
+    }
 }
