@@ -1,12 +1,10 @@
-using System.Xml.Serialization;
-
 namespace QuibQuor.Themes.Xml;
 
 // The records of a theme settings file ("Resources/<Name>.quibquortheme/ThemeSettings.xml"), filled
 // by element name. A missing element leaves its field empty; elements of other names are skipped.
 
 /// <summary>The document's root, "theme": who made the theme, and its two pages.</summary>
-[XmlRoot("theme", Namespace = "")]
+[XmlRecordRoot("theme")]
 public sealed class Theme
 {
     public string id = "";
@@ -17,7 +15,7 @@ public sealed class Theme
 }
 
 /// <summary>"main_page": the menu's pictures, each a file name.</summary>
-[XmlRoot("main_page", Namespace = "")]
+[XmlRecordRoot("main_page")]
 public sealed class PageXML
 {
     public string id = "";
@@ -36,7 +34,7 @@ public sealed class PageXML
 }
 
 /// <summary>"game_page": the game screen's pictures, each a file name.</summary>
-[XmlRoot("game_page", Namespace = "")]
+[XmlRecordRoot("game_page")]
 public sealed class GamePageXML
 {
     public string id = "";

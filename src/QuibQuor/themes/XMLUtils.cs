@@ -1,4 +1,4 @@
-using System.Xml;
+using System.Text;
 using QuibQuor.Engine.Services;
 
 namespace QuibQuor.Themes;
@@ -6,28 +6,24 @@ namespace QuibQuor.Themes;
 /// <summary>Reads records from XML files by element name.</summary>
 public static class XMLUtils
 {
+    /// <summary>UTF-8 unless a byte order mark says otherwise; a byte that is not UTF-8 is an error, not a replacement character.</summary>
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>
     /// One record of type <typeparamref name="T"/> from the file at <paramref name="path"/>, or null
     /// after the line "Exception importing xml file: " and the error's text when the file is missing,
-    /// unreadable, not well-formed or has another root (<see cref="XmlRecordReader"/>). The reader takes no
-    /// document type definition and fetches nothing from outside the file.
+    /// unreadable, too long, not well-formed or has another root (<see cref="ThemeXmlReader"/>). The reader
+    /// takes no document type definition and opens nothing but the file.
     /// </summary>
     public static T? ImportXml<T>(string path, ILog log) where T : class, new()
     {
         try
         {
-            var settings = new XmlReaderSettings
-            {
-                DtdProcessing = DtdProcessing.Prohibit,
-                XmlResolver = null,
-                IgnoreComments = true,
-                IgnoreProcessingInstructions = true,
-            };
-            using var stream = File.OpenRead(path);
-            using var reader = XmlReader.Create(stream, settings);
-            return XmlRecordReader.Read<T>(reader);
+            using var text = new StreamReader(path, StrictUtf8, detectEncodingFromByteOrderMarks: true);
+            return ThemeXmlReader.Read<T>(text);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or XmlException or InvalidOperationException or NotSupportedException or ArgumentException)
+        // A byte that is not UTF-8 is a DecoderFallbackException, an ArgumentException.
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ThemeXmlException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
             log.Error("Exception importing xml file: " + FullText(e));
             return null;

@@ -86,7 +86,7 @@ public static class Targets
         var theme = XMLUtils.ImportXml<Themes.Xml.Theme>(ThemeFile, log);
         Check((theme == null) == (log.Errors.Count == 1), "a file is read, or refused with one error line");
         if (theme != null) ThemeFiles.LoadedLine(theme);
-        ThemeShape.Note(theme, log.Errors);
+        ThemeShape.Note(theme);
     }
 
     /// <summary>The input as a whole file, then as a body closed by its right checksum line, so the entries are read too.</summary>

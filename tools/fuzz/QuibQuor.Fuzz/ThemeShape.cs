@@ -3,43 +3,16 @@ using QuibQuor.Themes.Xml;
 namespace QuibQuor.Fuzz.Shapes;
 
 /// <summary>
-/// Branches on what a theme file read as. The XML parser is not instrumented, so these are what
-/// tell AFL++ that an input reached something new: a field missing, emptied or filled, a kind of
-/// error. Every line is its own branch on purpose; the sum only keeps them from being dropped.
+/// Branches on what a theme file read as: a field missing, emptied or filled, so that AFL++ also sees
+/// records of new shapes (the reader's own branches show it the ways through the XML and its errors).
+/// Every line is its own branch on purpose; the sum only keeps them from being dropped.
 /// </summary>
 internal static class ThemeShape
 {
     private static int sink;
 
-    public static void Note(Theme? theme, IReadOnlyList<string> errors)
+    public static void Note(Theme? theme)
     {
-        foreach (string error in errors)
-        {
-            if (error.Contains("DTD", StringComparison.Ordinal)) sink++;
-            if (error.Contains("root element", StringComparison.Ordinal)) sink++;
-            if (error.Contains("Unexpected end", StringComparison.Ordinal)) sink++;
-            if (error.Contains("nvalid character", StringComparison.Ordinal)) sink++;
-            if (error.Contains("encoding", StringComparison.Ordinal)) sink++;
-            if (error.Contains("byte order", StringComparison.Ordinal)) sink++;
-            if (error.Contains("xsi:type", StringComparison.Ordinal)) sink++;
-            if (error.Contains("namespace", StringComparison.Ordinal)) sink++;
-            if (error.Contains("Name cannot begin", StringComparison.Ordinal)) sink++;
-            if (error.Contains("multiple root", StringComparison.Ordinal)) sink++;
-            if (error.Contains("not closed", StringComparison.Ordinal)) sink++;
-            if (error.Contains("does not match the end tag", StringComparison.Ordinal)) sink++;
-            if (error.Contains("undeclared entity", StringComparison.Ordinal)) sink++;
-            if (error.Contains("XML declaration", StringComparison.Ordinal)) sink++;
-            if (error.Contains("CDATA", StringComparison.Ordinal)) sink++;
-            if (error.Contains("comment", StringComparison.Ordinal)) sink++;
-            if (error.Contains("processing instruction", StringComparison.Ordinal)) sink++;
-            if (error.Contains("holds no record", StringComparison.Ordinal)) sink++;
-            if (error.Contains("hexadecimal", StringComparison.Ordinal)) sink++;
-            if (error.Contains("Data at the root level", StringComparison.Ordinal)) sink++;
-            if (error.Contains("whitespace", StringComparison.Ordinal)) sink++;
-            if (error.Contains("attribute", StringComparison.Ordinal)) sink++;
-            if (error.Contains("surrogate", StringComparison.Ordinal)) sink++;
-            if (error.Contains("unexpected token", StringComparison.Ordinal)) sink++;
-        }
         if (theme == null) return;
         sink += theme.id is null ? 1 : theme.id.Length == 0 ? 2 : theme.id.Any(c => c > 127) ? 3 : 4;
         sink += theme.author is null ? 1 : theme.author.Length == 0 ? 2 : theme.author.Any(c => c > 127) ? 3 : 4;
