@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -30,7 +28,7 @@ public sealed class Atlas : IDisposable
     private readonly List<FontSystem> fonts = new();
     private readonly List<FontAtlas> pages = new();
     /// <summary>Room for a picture's repeated edges, reused from picture to picture.</summary>
-    private Color[] edges = [];
+    private byte[] edges = [];
 
     public Atlas(GraphicsDevice device)
     {
@@ -51,10 +49,11 @@ public sealed class Atlas : IDisposable
     }
 
     /// <summary>
-    /// Copies premultiplied pixels (width × height, row by row; colours, or four bytes each in a colour's
-    /// order) onto a page: the picture straight from its array, its repeated edges from a strip kept for them.
+    /// Copies premultiplied pixels (width × height, row by row, four bytes each in a colour's order) onto a
+    /// page: the picture straight from its array, its repeated edges from a strip kept for them. Every upload
+    /// goes through the one byte-array form, so only that form is compiled as the window starts.
     /// </summary>
-    public AtlasRegion Add<T>(int width, int height, T[] pixels) where T : unmanaged
+    public AtlasRegion Add(int width, int height, byte[] rgba)
     {
         int w = width + 2 * Border, h = height + 2 * Border;
         if (w > PageWidth || h > PageHeight) throw new ArgumentException($"a {width}x{height} picture does not fit an atlas page");
@@ -65,39 +64,47 @@ public sealed class Atlas : IDisposable
             Current.AddRect(w, h, ref x, ref y);
         }
         var texture = Current.Texture;
-        texture.SetData(0, new Rectangle(x + Border, y + Border, width, height), pixels, 0, width * height * 4 / Unsafe.SizeOf<T>());
-        var colours = MemoryMarshal.Cast<T, Color>(pixels.AsSpan());
-        EdgeRows(colours, width, 0, new Rectangle(x, y, w, Border), texture);
-        EdgeRows(colours, width, height - 1, new Rectangle(x, y + Border + height, w, Border), texture);
-        EdgeColumns(colours, width, height, 0, new Rectangle(x, y + Border, Border, height), texture);
-        EdgeColumns(colours, width, height, width - 1, new Rectangle(x + Border + width, y + Border, Border, height), texture);
+        texture.SetData(0, new Rectangle(x + Border, y + Border, width, height), rgba, 0, width * height * 4);
+        EdgeRows(rgba, width, 0, new Rectangle(x, y, w, Border), texture);
+        EdgeRows(rgba, width, height - 1, new Rectangle(x, y + Border + height, w, Border), texture);
+        EdgeColumns(rgba, width, height, 0, new Rectangle(x, y + Border, Border, height), texture);
+        EdgeColumns(rgba, width, height, width - 1, new Rectangle(x + Border + width, y + Border, Border, height), texture);
         return new AtlasRegion(texture, new Rectangle(x + Border, y + Border, width, height));
     }
 
     /// <summary>A strip of rows above or below a picture, each its row <paramref name="row"/> with its ends repeated.</summary>
-    private void EdgeRows(ReadOnlySpan<Color> pixels, int width, int row, Rectangle place, Texture2D texture)
+    private void EdgeRows(byte[] rgba, int width, int row, Rectangle place, Texture2D texture)
     {
         var strip = Strip(place);
         for (int py = 0; py < place.Height; py++)
             for (int px = 0; px < place.Width; px++)
-                strip[py * place.Width + px] = pixels[row * width + Math.Clamp(px - Border, 0, width - 1)];
-        texture.SetData(0, place, strip, 0, place.Width * place.Height);
+                CopyPixel(rgba, row * width + Math.Clamp(px - Border, 0, width - 1), strip, py * place.Width + px);
+        texture.SetData(0, place, strip, 0, place.Width * place.Height * 4);
     }
 
     /// <summary>A strip of columns beside a picture, each its column <paramref name="column"/>.</summary>
-    private void EdgeColumns(ReadOnlySpan<Color> pixels, int width, int height, int column, Rectangle place, Texture2D texture)
+    private void EdgeColumns(byte[] rgba, int width, int height, int column, Rectangle place, Texture2D texture)
     {
         var strip = Strip(place);
         for (int py = 0; py < height; py++)
             for (int px = 0; px < place.Width; px++)
-                strip[py * place.Width + px] = pixels[py * width + column];
-        texture.SetData(0, place, strip, 0, place.Width * place.Height);
+                CopyPixel(rgba, py * width + column, strip, py * place.Width + px);
+        texture.SetData(0, place, strip, 0, place.Width * place.Height * 4);
     }
 
-    private Color[] Strip(Rectangle place)
+    private static void CopyPixel(byte[] from, int fromPixel, byte[] to, int toPixel)
     {
-        int n = place.Width * place.Height;
-        if (edges.Length < n) edges = new Color[Math.Max(n, Border * PageHeight)];
+        int f = fromPixel * 4, t = toPixel * 4;
+        to[t] = from[f];
+        to[t + 1] = from[f + 1];
+        to[t + 2] = from[f + 2];
+        to[t + 3] = from[f + 3];
+    }
+
+    private byte[] Strip(Rectangle place)
+    {
+        int n = place.Width * place.Height * 4;
+        if (edges.Length < n) edges = new byte[Math.Max(n, Border * PageHeight * 4)];
         return edges;
     }
 

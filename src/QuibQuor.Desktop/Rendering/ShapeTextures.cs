@@ -28,7 +28,7 @@ public sealed class ShapeTextures
         Pixel = AddPixel();
     }
 
-    private AtlasRegion AddPixel() => atlas.Add(1, 1, new[] { Color.White });
+    private AtlasRegion AddPixel() => atlas.Add(1, 1, [255, 255, 255, 255]);
 
     /// <summary>A (2r+2)-pixel square whose corners are quarter circles of radius r.</summary>
     public AtlasRegion Rounded(int radius)
@@ -36,13 +36,12 @@ public sealed class ShapeTextures
         radius = Math.Clamp(radius, 1, 256);
         if (rounded.TryGetValue(radius, out var t)) return t;
         int size = radius * 2 + 2;
-        var data = new Color[size * size];
+        var data = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 float d = CornerDistance(x + 0.5f, y + 0.5f, size, radius, radius);
-                float a = Math.Clamp(radius - d + 0.5f, 0, 1);
-                data[y * size + x] = new Color(a, a, a, a);
+                Gray(data, y * size + x, Math.Clamp(radius - d + 0.5f, 0, 1));
             }
         t = atlas.Add(size, size, data);
         rounded[radius] = t;
@@ -57,18 +56,24 @@ public sealed class ShapeTextures
         if (shadows.TryGetValue((radius, blur), out var t)) return t;
         int corner = radius + blur;
         int size = corner * 2 + 2;
-        var data = new Color[size * size];
+        var data = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 float d = CornerDistance(x + 0.5f, y + 0.5f, size, corner, radius) - radius;
                 float k = Math.Clamp(1 - (d + blur) / (2f * blur), 0, 1);
-                float a = k * k * (3 - 2 * k);
-                data[y * size + x] = new Color(a, a, a, a);
+                Gray(data, y * size + x, k * k * (3 - 2 * k));
             }
         t = atlas.Add(size, size, data);
         shadows[(radius, blur)] = t;
         return t;
+    }
+
+    /// <summary>A premultiplied white of coverage <paramref name="a"/>, rounded as a colour made from it would be.</summary>
+    private static void Gray(byte[] data, int pixel, float a)
+    {
+        byte v = new Color(a, a, a, a).A;
+        data[pixel * 4] = data[pixel * 4 + 1] = data[pixel * 4 + 2] = data[pixel * 4 + 3] = v;
     }
 
     /// <summary>Distance from a pixel to the centre of the nearest corner circle, measured only inside the corner squares.</summary>

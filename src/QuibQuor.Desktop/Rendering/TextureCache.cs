@@ -58,7 +58,7 @@ public sealed class TextureCache : IDisposable
         if (pictures.Get(assetPath) is { } p)
         {
             t = new Texture2D(device, p.Width, p.Height);
-            t.SetData(p.Rgba);
+            t.SetData(0, null, p.Rgba, 0, p.Rgba.Length);
         }
         textures[assetPath] = t;
         pictures.Release(assetPath);
