@@ -44,4 +44,24 @@ public sealed class PictureDecoderTests
         Assert.Null(decoder.Get("missing.png"));
         Assert.Equal(2, log.Errors.Count);
     }
+
+    [Fact]
+    public void A_picture_is_premultiplied_by_its_alpha_in_colour_order()
+    {
+        // The jewel's edges fade out, so it has opaque, clear and partly clear pixels.
+        string path = Path.Combine("Game", "jewel.png");
+        var raw = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(Assets, path)), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        var picture = new PictureDecoder(Assets, new CapturedLog()).Get(path);
+
+        Assert.NotNull(picture);
+        Assert.Equal((raw.Width, raw.Height), (picture.Width, picture.Height));
+        Assert.Contains(Enumerable.Range(0, raw.Width * raw.Height), i => raw.Data[i * 4 + 3] is > 0 and < 255);
+        var pixels = picture.Pixels;
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            int a = raw.Data[i * 4 + 3];
+            var expected = new Microsoft.Xna.Framework.Color(raw.Data[i * 4] * a / 255, raw.Data[i * 4 + 1] * a / 255, raw.Data[i * 4 + 2] * a / 255, a);
+            Assert.True(expected == pixels[i], $"pixel {i}: {pixels[i]} where {expected} was expected");
+        }
+    }
 }
