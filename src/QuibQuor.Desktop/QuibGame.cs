@@ -242,25 +242,16 @@ public class QuibGame : Game
     /// <summary>
     /// Collects the garbage of a scene's loading (read files, decoded pictures, the old scene) after its first
     /// frame and again once what its hidden elements show is made ahead, and gives the freed memory back. A
-    /// game that allocates nothing per frame would otherwise keep those megabytes resident for minutes. A
-    /// scene that follows another is collected before its first frame as well, so that the old scene's
-    /// garbage is gone before the new one's pictures go up; the first scene is not, not to delay the window.
+    /// game that allocates nothing per frame would otherwise keep those megabytes resident for minutes.
     /// </summary>
     private void CollectAfterLoading(Scene scene)
     {
-        if (scene != collectedScene)
-        {
-            bool follows = collectedScene != null;
-            (collectedScene, collectedStage) = (scene, 0);
-            if (follows) Collect();
-        }
+        if (scene != collectedScene) (collectedScene, collectedStage) = (scene, 0);
         int stage = renderer!.MadeAhead(scene) ? 2 : renderer.HasDrawn(scene) ? 1 : 0;
         if (stage <= collectedStage) return;
         collectedStage = stage;
-        Collect();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
-
-    private static void Collect() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     protected override void Draw(GameTime gameTime)
     {
