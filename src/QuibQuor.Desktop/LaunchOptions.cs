@@ -9,7 +9,9 @@ namespace QuibQuor.Desktop;
 /// --print-text name (an element's text written at the end), each as often as needed;
 /// --print-allocated FRAME (the bytes the main thread allocated from that frame to the end); and
 /// --window-shot, which makes --screenshot save the window's picture as it stands (the frame before,
-/// as the window built it up) rather than a fresh drawing of the frame.
+/// as the window built it up) rather than a fresh drawing of the frame; --hold, which keeps a screenshot
+/// run's window open at its last frame (saving the screenshot again at each new window size) until it is
+/// closed or signalled.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -22,6 +24,8 @@ public sealed record LaunchOptions
     public int Frames { get; init; } = 60;
     /// <summary>The screenshot is the window's picture as shown after the frame before, not a drawing of this frame.</summary>
     public bool WindowShot { get; init; }
+    /// <summary>A screenshot run stays open at its frame, saving the screenshot again whenever the window changes size.</summary>
+    public bool Hold { get; init; }
     /// <summary>Seeds the game's random source, so a scripted run shows the same board every time.</summary>
     public int? Seed { get; init; }
     public IReadOnlyList<PresetSetting> Presets { get; init; } = Array.Empty<PresetSetting>();
@@ -35,7 +39,7 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--server URL] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
         "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame[+]]...\n" +
-        "       [--type text@frame]... [--print-text element]... [--print-allocated FRAME] [--window-shot]";
+        "       [--type text@frame]... [--print-text element]... [--print-allocated FRAME] [--window-shot] [--hold]";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -102,12 +106,16 @@ public sealed record LaunchOptions
                 case "--window-shot":
                     o = o with { WindowShot = true };
                     break;
+                case "--hold":
+                    o = o with { Hold = true };
+                    break;
                 case "--help" or "-h":
                     return (null, "");
                 default:
                     return (null, "unknown flag " + flag);
             }
         }
+        if (o.Hold && o.Screenshot == null) return (null, "--hold needs --screenshot");
         return (o, null);
     }
 

@@ -30,6 +30,7 @@ public class QuibGame : Game
     private PictureDecoder? pictures;
     private SceneRenderer? renderer;
     private SubBufferPresenter? presenter;
+    private readonly WholeFrames wholeFrames = new();
     private SdlEventWatch? events;
     private TapScript? taps;
     private AllocationWatch? allocations;
@@ -46,10 +47,12 @@ public class QuibGame : Game
     private readonly Lazy<GameLoop> loopLoading;
     private readonly IAudioOutput audio;
     private readonly FramePacer pacer;
+    private readonly ExitSignals exitSignals;
 
     public QuibGame(LaunchOptions options)
     {
         this.options = options;
+        exitSignals = ExitSignals.Listen(log);
         NativeHeap.ReturnLargeBlocks();
         graphics = new GraphicsDeviceManager(this)
         {
@@ -104,6 +107,23 @@ public class QuibGame : Game
     /// <summary>The frame a screenshot run ends on: --frames, plus the frames its tap script was held waiting.</summary>
     private int EndFrame => options.Frames + (taps?.FramesWaited ?? 0);
 
+    /// <summary>
+    /// Whether the screenshot is due at this frame: once the run reaches its end frame; a held run saves it
+    /// again whenever the window has changed size since.
+    /// </summary>
+    private bool ShotDue
+    {
+        get
+        {
+            if (options.Screenshot == null || framesRun < EndFrame) return false;
+            var pp = GraphicsDevice.PresentationParameters;
+            return !options.Hold || heldShotSize != new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+        }
+    }
+
+    /// <summary>The window size at which a held run last saved its screenshot.</summary>
+    private Point? heldShotSize;
+
     /// <summary>0 after a normal run or a saved screenshot; 1 when the screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
@@ -124,7 +144,7 @@ public class QuibGame : Game
         renderer.KeepsWindow = presenter != null;
         events = SdlEventWatch.TryStart(loop.Input, log);
         Window.ClientSizeChanged += (_, _) => OnResize();
-        Activated += (_, _) => renderer.Invalidate();
+        Activated += (_, _) => wholeFrames.Owe();
     }
 
     /// <summary>
@@ -199,13 +219,19 @@ public class QuibGame : Game
         graphics.PreferredBackBufferHeight = b.Height;
         graphics.ApplyChanges();
         loop.Context.Screen.Resize(b.Width, b.Height);
-        renderer?.Invalidate();
+        wholeFrames.Owe();
     }
 
     protected override void Update(GameTime gameTime)
     {
         if (IsFixedTimeStep) pacer.Updated();
         else pacer.Reset();
+        // A signal ends the game as its close button does.
+        if (exitSignals.Asked)
+        {
+            Exit();
+            return;
+        }
         // A screenshot run stops the game at its frame and waits for the draw that saves it.
         if (options.Screenshot != null && framesRun >= EndFrame)
         {
@@ -220,17 +246,23 @@ public class QuibGame : Game
         base.Update(gameTime);
     }
 
-    /// <summary>Skips drawing (and presenting) a frame that would look the same as the one the window shows.</summary>
+    /// <summary>
+    /// Skips drawing (and presenting) a frame that would look the same as the one the window shows, unless the
+    /// window's picture may be lost or stale: then the frame is drawn whole however still the scene is.
+    /// </summary>
     protected override bool BeginDraw()
     {
-        if (events?.TakeWindowShown() == true) renderer!.Invalidate();
+        if (events?.TakeWindowShown() == true) wholeFrames.Owe();
+        var pp = GraphicsDevice.PresentationParameters;
+        wholeFrames.Check(new Point(pp.BackBufferWidth, pp.BackBufferHeight));
+        if (wholeFrames.Owed) renderer!.Invalidate();
         var scene = loop!.Scenes.Current;
         if (scene != null)
         {
             renderer!.UploadAhead(scene);
             CollectAfterLoading(scene);
         }
-        bool capture = options.Screenshot != null && framesRun >= EndFrame || screenCapture!.HasPending;
+        bool capture = ShotDue || screenCapture!.HasPending;
         if (scene != null && !capture && !renderer!.NeedsDraw(scene))
         {
             WaitForNextFrame();
@@ -260,11 +292,13 @@ public class QuibGame : Game
         if (framesDrawn == 1) log.Info("First frame drawn");
         // Counted in frames run rather than drawn, so that a scripted run is shot at the same game moment however
         // often a slow machine skips a draw.
-        bool capture = options.Screenshot != null && framesRun >= EndFrame;
+        bool capture = ShotDue;
         if (scene != null)
         {
             if (capture)
             {
+                var pp = GraphicsDevice.PresentationParameters;
+                heldShotSize = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
                 allocations?.Print(log);
                 TapScript.PrintTexts(options.PrintTexts, scene, log);
                 if (options.WindowShot) SaveWindowShot();
@@ -274,7 +308,7 @@ public class QuibGame : Game
             renderer!.Draw(scene, null);
         }
         base.Draw(gameTime);
-        if (capture) Exit();
+        if (capture && !options.Hold) Exit();
     }
 
     /// <summary>
@@ -283,15 +317,19 @@ public class QuibGame : Game
     /// </summary>
     private void CaptureScreen(Scene scene) => screenCapture!.AfterDraw(GraphicsDevice, target => renderer!.Draw(scene, target));
 
-    /// <summary>Shows only the part of the frame that changed where the window allows it; otherwise swaps.</summary>
+    /// <summary>
+    /// Shows only the part of the frame that changed where the window allows it; otherwise swaps. A frame owed
+    /// whole is always swapped, so that the driver follows the window's size.
+    /// </summary>
     protected override void EndDraw()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        if (presenter != null && presenter.Present(renderer!.Changed, new Point(pp.BackBufferWidth, pp.BackBufferHeight)))
+        if (!wholeFrames.Owed && presenter != null && presenter.Present(renderer!.Changed, new Point(pp.BackBufferWidth, pp.BackBufferHeight)))
         {
             WaitForNextFrame();
             return;
         }
+        wholeFrames.Shown();
         renderer?.WindowSwapped();
         base.EndDraw();
         WaitForNextFrame();
@@ -348,6 +386,7 @@ public class QuibGame : Game
     {
         if (disposing)
         {
+            exitSignals.Dispose();
             events?.Dispose();
             renderer?.Dispose();
             progress?.Dispose();

@@ -61,7 +61,10 @@ public sealed unsafe class SdlEventWatch : IDisposable
         }
     }
 
-    /// <summary>Whether the window was shown, exposed, restored or resized since the last call, so its picture may need drawing again.</summary>
+    /// <summary>
+    /// Whether the window was shown, exposed, restored, resized, given the focus or moved to another display
+    /// since the last call, so its picture may need drawing again.
+    /// </summary>
     public bool TakeWindowShown() => Interlocked.Exchange(ref windowShown, 0) != 0;
 
     /// <summary>The same SDL file the framework loaded, so that the watch sits on its event queue.</summary>
@@ -98,8 +101,8 @@ public sealed unsafe class SdlEventWatch : IDisposable
             {
                 case WindowEvent:
                     // SDL_WindowEvent: type, timestamp, windowID, then the event: shown 1, exposed 3, resized 5,
-                    // size changed 6, maximized 8, restored 9.
-                    if (e[12] is 1 or 3 or 5 or 6 or 8 or 9) Volatile.Write(ref windowShown, 1);
+                    // size changed 6, maximized 8, restored 9, focus gained 12, display changed 18.
+                    if (e[12] is 1 or 3 or 5 or 6 or 8 or 9 or 12 or 18) Volatile.Write(ref windowShown, 1);
                     break;
                 case MouseButtonDown or MouseButtonUp:
                 {

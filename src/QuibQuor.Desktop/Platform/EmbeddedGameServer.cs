@@ -3,6 +3,8 @@ using System.Net.Sockets;
 using QuibQuor.Engine.Services;
 using Microsoft.Extensions.Logging;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using QuibQuor.Server;
 
 namespace QuibQuor.Desktop.Platform;
@@ -95,6 +97,7 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
             var app = GameServerApp.Build(args, builder =>
             {
                 builder.Logging.ClearProviders();
+                builder.Services.AddSingleton<IHostLifetime, GameOwnedLifetime>();
                 if (handle is { } h) builder.WebHost.ConfigureKestrel(k => k.ListenHandle(h));
             });
             await GameServerApp.StartAsync(app);

@@ -10,12 +10,13 @@ namespace QuibQuor.Desktop.Rendering;
 /// back buffer as it is, so the next frame redraws only what changes on it. Elsewhere (no GLX, or a
 /// driver without the extension) the window swaps buffers as usual and every frame is drawn whole.
 /// Every so many frames it swaps anyway, which lets the framework free what it has queued at a swap; the
-/// frame after a swap is drawn whole.
+/// frame after a swap is drawn whole. A window that was made, resized or exposed is swapped whole first
+/// (<see cref="WholeFrames"/>): the driver learns the window's size at a swap, never at a copy.
 /// </summary>
 public sealed unsafe class SubBufferPresenter
 {
     private const string Glx = "libGL.so.1";
-    private const int SwapEvery = 600, SwapsAtASize = 2;
+    private const int SwapEvery = 600;
 
     [DllImport(Glx)] private static extern IntPtr glXGetCurrentDisplay();
     [DllImport(Glx)] private static extern IntPtr glXGetCurrentDrawable();
@@ -24,7 +25,6 @@ public sealed unsafe class SubBufferPresenter
 
     private readonly delegate* unmanaged<IntPtr, IntPtr, int, int, int, int, void> copySubBuffer;
     private int presents;
-    private Point size;
 
     private SubBufferPresenter(IntPtr copy) => copySubBuffer = (delegate* unmanaged<IntPtr, IntPtr, int, int, int, int, void>)copy;
 
@@ -54,18 +54,11 @@ public sealed unsafe class SubBufferPresenter
 
     /// <summary>
     /// Shows the rectangle (window pixels, y down) of the back buffer; false when this frame should swap
-    /// instead, after which the back buffer no longer holds the window's picture. The first frames at a
-    /// window size swap: the driver learns the window's new size at a swap, and a copy before that is
-    /// refused by the X server.
+    /// instead, after which the back buffer no longer holds the window's picture.
     /// </summary>
     public bool Present(Rectangle changed, Point windowSize)
     {
-        if (windowSize != size)
-        {
-            size = windowSize;
-            presents = 0;
-        }
-        if (presents++ % SwapEvery < SwapsAtASize || changed.Width <= 0 || changed.Height <= 0) return false;
+        if (presents++ % SwapEvery == 0 || changed.Width <= 0 || changed.Height <= 0) return false;
         var display = glXGetCurrentDisplay();
         var drawable = glXGetCurrentDrawable();
         if (display == IntPtr.Zero || drawable == IntPtr.Zero) return false;
