@@ -20,7 +20,7 @@ shot() { # file orientation args...
   shift 2
   [ "$orient" = land ] && size=1280x720 || size=720x1280
   data=$(mktemp -d)
-  xvfb-run -a -s "-screen 0 1920x1400x24" dotnet "$dll" --scene Menu --seed 7 --data-dir "$data" --size "$size" \
+  tools/window-shot.sh "$dll" --scene Menu --seed 7 --data-dir "$data" --size "$size" \
     --set HighScore1score=142 --set HighScore1name=Quinn --set HighScore2score=97 --set "HighScore2name=Zoë" \
     --set HighScore3score=64 --set "HighScore3name=Léa" --set HighScore4score=40 --set "HighScore4name=小明" \
     --set HighScore5score=12 --set HighScore5name=Ori \

@@ -21,7 +21,7 @@ shot() { # file orientation settings... -- taps...
   [ "$orient" = land ] && size=1280x720 || size=720x1280
   for kv in ${SHOT_SET:-}; do extra+=(--set "$kv"); done
   data=$(mktemp -d)
-  xvfb-run -a -s "-screen 0 1920x1400x24" dotnet "$dll" --scene MainMenu --seed "${SHOT_SEED:-7}" --data-dir "$data" --size "$size" \
+  tools/window-shot.sh "$dll" --scene MainMenu --seed "${SHOT_SEED:-7}" --data-dir "$data" --size "$size" \
     --set firstrun=1 --set-text jewels=12 \
     --set HighScore1score=142 --set HighScore1name=Quinn --set HighScore2score=97 --set "HighScore2name=Zoë" \
     --set HighScore3score=64 --set "HighScore3name=Léa" --set HighScore4score=40 --set "HighScore4name=小明" \

@@ -42,7 +42,7 @@ shot() { # file scene orientation args...
   data=$(mktemp -d)
   mkdir -p "$data/home/Pictures"
   [[ $file == *picker-empty* ]] || cp "$art"/Menu/flag*.png "$art"/Menu/apple*.png "$data/home/Pictures/"
-  HOME="$data/home" XDG_PICTURES_DIR="$data/home/Pictures" xvfb-run -a -s "-screen 0 1920x1400x24" dotnet "$dll" --scene "$scene" --seed 7 \
+  HOME="$data/home" XDG_PICTURES_DIR="$data/home/Pictures" tools/window-shot.sh "$dll" --scene "$scene" --seed 7 \
     --data-dir "$data" --size "$size" --server "http://127.0.0.1:$port" "$@" --screenshot "$out/$file" --frames 45 >"$data/log.txt" 2>&1 \
     || { echo "failed: $file (log in $data/log.txt)" >&2; return 1; }
   rm -rf "$data"

@@ -36,7 +36,7 @@ shot() { # theme orientation state
   local data extra=() kv
   for kv in ${SHOT_SET:-}; do extra+=(--set "$kv"); done
   data=$(mktemp -d)
-  xvfb-run -a -s "-screen 0 1920x1400x24" dotnet "$dll" --scene game --seed "${SHOT_SEED:-7}" --data-dir "$data" --size "$size" \
+  tools/window-shot.sh "$dll" --scene game --seed "${SHOT_SEED:-7}" --data-dir "$data" --size "$size" \
     --set cur_theme="$(id_of "$theme")" "${extra[@]}" "${taps[@]}" \
     --screenshot "$out/$theme-$orient-$state.png" --frames "$frames" >"$data/log.txt" 2>&1 \
     || { echo "FAILED $theme $orient $state"; cat "$data/log.txt"; }

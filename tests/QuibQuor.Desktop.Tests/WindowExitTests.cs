@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using QuibQuor.Engine.Services;
 using QuibQuor.Engine.Storage;
@@ -40,14 +39,13 @@ public sealed class WindowExitTests : IDisposable
         if (scene == "MainMenu") x.WaitFor("(in the game)");
         var game = x.Program!;
 
-        var clock = Stopwatch.StartNew();
         if (how == "close") XScreen.Close(x.Display, x.FindWindow());
         else Assert.Equal(0, kill(game.Id, how switch { "TERM" => SIGTERM, "INT" => SIGINT, _ => SIGHUP }));
+        // Bounded, not timed: the exit takes about a tenth of a second (bench/README.md); a hang never ends.
         bool ended = game.WaitForExit(TimeSpan.FromSeconds(5));
-        clock.Stop();
 
         Assert.True(ended, $"still running 5 s after {how}\n{x.Output}");
-        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode} after {how}, {clock.ElapsedMilliseconds} ms\n{x.Output}");
+        Assert.True(game.ExitCode == 0, $"exit {game.ExitCode} after {how}\n{x.Output}");
         using var saved = new FileSettingsStore(data, new CapturedLog());
         Assert.Equal("27", saved.GetString("jewels"));
         Assert.Equal(845, saved.GetInt("HighScore1score"));
