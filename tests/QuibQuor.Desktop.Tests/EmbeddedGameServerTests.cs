@@ -38,21 +38,22 @@ public sealed class EmbeddedGameServerTests : IDisposable
     }
 
     [Fact]
-    public void The_connectivity_check_starts_the_server_at_its_first_refresh_and_then_finds_it()
+    public async Task The_connectivity_check_of_the_games_own_server_starts_nothing_and_counts_it_there_until_its_start_fails()
     {
         using var server = EmbeddedGameServer.OnFreePort(dir, log);
         var reachability = new GameServerReachability(server, log);
-        Assert.False(server.Started);
-        Assert.False(reachability.IsReachable);
-
-        reachability.Refresh();
-        Assert.True(server.Started);
-        for (int i = 0; i < 600 && !reachability.IsReachable; i++)
-        {
-            Thread.Sleep(50);
-            reachability.Refresh();
-        }
+        for (int i = 0; i < 5; i++) reachability.Refresh();
         Assert.True(reachability.IsReachable);
+        Assert.False(server.Started);
+
+        // A data folder that is a file: the store cannot be made, the start fails, and the check says so.
+        string notAFolder = Path.Combine(dir, "file");
+        File.WriteAllText(notAFolder, "");
+        using var broken = EmbeddedGameServer.OnFreePort(notAFolder, log);
+        var brokenReachability = new GameServerReachability(broken, log);
+        Assert.True(brokenReachability.IsReachable);
+        await broken.Ready().WaitAsync(TimeSpan.FromSeconds(60));
+        Assert.False(brokenReachability.IsReachable);
     }
 
     [Fact]

@@ -16,8 +16,9 @@ public sealed class GameServerTests : IDisposable
     {
         Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());
         string data = Path.Combine(dir, "data");
-        // The main menu's connectivity check is the first request, which starts the server.
-        using var game = Process.Start(WindowRun.StartInfo("--scene", "MainMenu", "--set", "firstrun=1", "--data-dir", data,
+        // The daily page's request for the day's code is the first request, which starts the server.
+        using var game = Process.Start(WindowRun.StartInfo("--scene", "MainMenu", "--set", "firstrun=1", "--set", "proMode=1",
+            "--set", "logged_in=1", "--tap", "menu_button_daily_solo@30+", "--data-dir", data,
             "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "900"))!;
         var address = new TaskCompletionSource<string>();
         game.OutputDataReceived += (_, e) =>
@@ -40,13 +41,17 @@ public sealed class GameServerTests : IDisposable
         }
     }
 
-    [SkippableFact]
-    public void A_game_that_asks_nothing_of_the_server_never_starts_it()
+    [SkippableTheory]
+    [InlineData("game")]
+    // The main menu's connectivity check runs every second, in hard mode too, and needs no server to start.
+    [InlineData("MainMenu")]
+    public void A_screen_that_asks_nothing_of_the_server_never_starts_it(string scene)
     {
         Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());
         string data = Path.Combine(dir, "data");
         var (code, stdout, stderr) = WindowRun.Run(TimeSpan.FromSeconds(120),
-            "--scene", "game", "--data-dir", data, "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "120");
+            "--scene", scene, "--set", "firstrun=1", "--set", "proMode=1", "--set", "logged_in=1", "--data-dir", data,
+            "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "300");
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
         Assert.DoesNotContain("(in the game)", stdout);
         Assert.False(File.Exists(Path.Combine(data, "server", "quibquor.db")));

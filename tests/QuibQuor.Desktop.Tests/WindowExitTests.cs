@@ -32,10 +32,11 @@ public sealed class WindowExitTests : IDisposable
         XSession.SkipUnlessAvailable();
         using var x = XSession.Start();
         string data = Path.Combine(dir, "data");
-        x.StartProgram("--scene", scene, "--seed", "7", "--size", "1280x720", "--data-dir", data,
-            "--set", "firstrun=1", "--set-text", "jewels=27", "--set", "HighScore1score=845", "--set-text", "HighScore1name=Ann");
+        string[] daily = scene == "MainMenu" ? ["--set", "proMode=1", "--set", "logged_in=1", "--tap", "menu_button_daily_solo@30+"] : [];
+        x.StartProgram(["--scene", scene, "--seed", "7", "--size", "1280x720", "--data-dir", data, .. daily,
+            "--set", "firstrun=1", "--set-text", "jewels=27", "--set", "HighScore1score=845", "--set-text", "HighScore1name=Ann"]);
         x.WaitFor("First frame drawn");
-        // The main menu starts the game's own server for its first reachability check: its hosting must not hold the signal.
+        // The daily page's request starts the game's own server: its hosting must not hold the signal.
         if (scene == "MainMenu") x.WaitFor("(in the game)");
         var game = x.Program!;
 
@@ -57,7 +58,8 @@ public sealed class WindowExitTests : IDisposable
     {
         XSession.SkipUnlessAvailable();
         using var x = XSession.Start();
-        x.StartProgram("--scene", "MainMenu", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data"), "--set", "firstrun=1");
+        x.StartProgram("--scene", "MainMenu", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data"), "--set", "firstrun=1",
+            "--set", "proMode=1", "--set", "logged_in=1", "--tap", "menu_button_daily_solo@30+");
         x.WaitFor("(in the game)");
         var game = x.Program!;
         Assert.Equal(0, kill(game.Id, SIGTERM));

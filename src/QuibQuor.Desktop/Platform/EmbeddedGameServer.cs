@@ -26,6 +26,7 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
     // Typed without ASP.NET Core, so that nothing of it is loaded on the main thread.
     private Task<Func<CancellationToken, Task>?>? running;
     private bool disposed;
+    private volatile bool failed;
 
     private Task<string>? address;
     // Where it can, the port stays held from the moment it is chosen until the server takes the
@@ -52,6 +53,9 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
     {
         get { lock (gate) return running != null; }
     }
+
+    /// <summary>Whether a start was tried and failed (written to the log); until then the server counts as there.</summary>
+    public bool Failed => failed;
 
     /// <summary>A server on a free port, chosen when its address is first read; it starts at the first request.</summary>
     public static EmbeddedGameServer OnFreePort(string folder, ILog log) => new(folder, log);
@@ -80,13 +84,6 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
     public static Task BeforeRequest(IGameServer? server, string url) =>
         server is EmbeddedGameServer embedded ? embedded.ReadyFor(url) : Task.CompletedTask;
 
-    /// <summary>
-    /// What a request to <paramref name="server"/> waits for before it reads the address: the start of the
-    /// game's own server (which chooses its port on a worker) when it is one.
-    /// </summary>
-    public static Task BeforeRequestTo(IGameServer server) =>
-        server is EmbeddedGameServer embedded ? embedded.Ready() : Task.CompletedTask;
-
     private async Task<Func<CancellationToken, Task>?> RunAsync()
     {
         try
@@ -111,6 +108,7 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
         catch (Exception e)
         {
             log.Error("The game's own server did not start, online features will not answer: " + e.Message);
+            failed = true;
             return null;
         }
     }

@@ -5,8 +5,9 @@ namespace QuibQuor.Desktop.Platform;
 /// <summary>
 /// On the desktop the network is reachable when the game server answers its health check. A probe
 /// runs on a worker, one at a time; the answer is kept for every scene to read at once. The game's own
-/// server is first probed when a scene asks (<see cref="Refresh"/>), which starts it; until that probe
-/// has its answer the network counts as not reachable. Once the server has answered, a change is
+/// server is never probed: it runs in this process and starts at the first request that needs it, so it
+/// counts as reachable unless its start failed, and a menu that only asks starts nothing and sends no
+/// request. Once a server elsewhere has answered, a change is
 /// written to the log once: one line when it stops answering, one when it answers again, never a line
 /// per probe. While someone keeps asking (the menu asks every second), probes also run every half
 /// second on their own, so an answer read at once is never more than about half a second old.
@@ -36,7 +37,7 @@ public sealed class GameServerReachability : INetworkReachability
         if (server is not EmbeddedGameServer) Refresh();
     }
 
-    public bool IsReachable => reachable;
+    public bool IsReachable => server is EmbeddedGameServer own ? !own.Failed : reachable;
 
     /// <summary>The probe last started; done once its answer is kept.</summary>
     public Task Probing => probe;
@@ -44,6 +45,7 @@ public sealed class GameServerReachability : INetworkReachability
     /// <summary>Asks for a probe now and for more while asked; called on the main thread.</summary>
     public void Refresh()
     {
+        if (server is EmbeddedGameServer) return;
         Interlocked.Exchange(ref lastAsked, Environment.TickCount64);
         poll ??= new Timer(_ => { if (Environment.TickCount64 - Interlocked.Read(ref lastAsked) < PollAfterAskMilliseconds) StartProbe(); },
             null, PollMilliseconds, PollMilliseconds);
@@ -60,8 +62,6 @@ public sealed class GameServerReachability : INetworkReachability
     {
         try
         {
-            // The game's own server is waited for before its address is read, so its port is chosen on its worker.
-            await EmbeddedGameServer.BeforeRequestTo(server).ConfigureAwait(false);
             string url = server.BaseAddress + HealthPath;
             using var response = await Client.GetAsync(url).ConfigureAwait(false);
             Keep(response.IsSuccessStatusCode, "HTTP " + (int)response.StatusCode);
