@@ -3,7 +3,8 @@ using QuibQuor.Engine.Services;
 namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
-/// On the desktop the network is reachable when the game server answers its health check. A probe
+/// On the desktop the network is reachable when the game server's address answers the health check
+/// with any HTTP status: a server that serves the game but not that path still counts. A probe
 /// runs on a worker, one at a time; the answer is kept for every scene to read at once. The game's own
 /// server is first probed when a scene asks (<see cref="Refresh"/>), which starts it; until that probe
 /// has its answer the network counts as not reachable. Once the server has answered, a change is
@@ -64,7 +65,7 @@ public sealed class GameServerReachability : INetworkReachability
             await EmbeddedGameServer.BeforeRequestTo(server).ConfigureAwait(false);
             string url = server.BaseAddress + HealthPath;
             using var response = await Client.GetAsync(url).ConfigureAwait(false);
-            Keep(response.IsSuccessStatusCode, "HTTP " + (int)response.StatusCode);
+            Keep(true, "HTTP " + (int)response.StatusCode);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
         {

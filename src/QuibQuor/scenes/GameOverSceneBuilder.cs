@@ -95,7 +95,7 @@ public static class GameOverSceneBuilder
             {
                 new InputField
                 {
-                    Placeholder = "name", CharacterLimit = NameEntry.NameLimit, FontSize = 32, CornerRadius = 14,
+                    Placeholder = "name", CharacterLimit = NameEntry.NameLimit, ShownTail = NameEntry.ShownTail, FontSize = 32, CornerRadius = 14,
                     BackgroundColor = Field, TextColor = FieldInk,
                 }.Keep(out p.nameInput),
             }.Keep(out p.nameField),
@@ -178,7 +178,7 @@ public static class GameOverSceneBuilder
             saveGCButton = p.saveGCButton, saveGCText = p.saveGCText, gameCenterButton = p.gameCenterButton,
             scoreText = p.score, wordsText = p.words, scoreSubText = p.subText, challengerSubText = p.challenger,
             nameInput = p.nameInput, highScoreManager = table, saveOfflineButton = p.save, saveOnlineButton = p.saveOnlineButton,
-            saveOfflineImage = p.saveFace,
+            saveOfflineImage = p.saveFace, saveOfflineText = p.saveText,
         };
         // The match page has a score, words and a challenger, and no counts or title.
         p.counts.SetActive(false);
