@@ -82,18 +82,25 @@ public sealed class NameEntryTests
         Assert.Equal("Grandpa Joe", Field(next).Text);
     }
 
+    /// <summary>The button says "saved"; a name longer than four letters makes the theme hide the button, and a note in its place says it.</summary>
     [Theory]
-    [InlineData(false, SettingsKeys.Lang, 0, "saved")]
-    [InlineData(false, SettingsKeys.Lang, 1, "enregistré")]
-    [InlineData(true, SettingsKeys.LangInt, 2, "已保存")]
-    public void After_saving_the_button_says_saved_in_the_menu_language(bool match, string languageKey, int language, string saved)
+    [InlineData(false, SettingsKeys.Lang, 0, "Max", "saved")]
+    [InlineData(false, SettingsKeys.Lang, 1, "Maxime", "enregistré")]
+    [InlineData(true, SettingsKeys.LangInt, 2, "Max", "已保存")]
+    [InlineData(true, SettingsKeys.LangInt, 0, "Maxime", "saved")]
+    public void After_saving_the_page_says_saved_in_the_menu_language(bool match, string languageKey, int language, string name, string saved)
     {
         var host = ScoresHost.GameOver(Page(match, s => s.SetInt(languageKey, language)));
         Assert.NotEqual(saved, host.Text("save_offline_text"));
-        host.Loop.Input.TextInput("Max");
+        Assert.False(host.IsShown("saved_note"));
+        host.Loop.Input.TextInput(name);
         host.Step();
         host.Tap("save_offline_button");
-        Assert.Equal(saved, host.Text("save_offline_text"));
+        host.Step();
+        bool hidden = name.Length > 4;
+        Assert.Equal(!hidden, host.IsShown("save_offline_button"));
+        Assert.Equal(hidden, host.IsShown("saved_note"));
+        Assert.Equal(saved, host.Text(hidden ? "saved_note" : "save_offline_text"));
     }
 
     [Fact]
