@@ -86,7 +86,8 @@ public static class GameServerApp
         options.OnRejected = async (context, cancel) =>
         {
             context.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
-            await context.HttpContext.Response.WriteAsync(Replies.TooManySignIns, cancel);
+            var kind = SignInEndpoints.IsUserNamePath(context.HttpContext.Request.Path) ? AccountKind.UserName : AccountKind.Email;
+            await context.HttpContext.Response.WriteAsync(Replies.Refusal(Replies.TooManySignIns, kind), cancel);
         };
         options.AddPolicy(SignInEndpoints.RateLimitPolicy, context =>
             RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ => new FixedWindowRateLimiterOptions

@@ -15,9 +15,11 @@ internal sealed class LoopbackHttp : IHttpClient
         HttpReply reply;
         try
         {
-            // A refusal comes with an error status; the game reads its body like any other.
+            // A refusal comes with an error status, kept beside its body, as the desktop keeps it.
             using var response = await Client.GetAsync(url).ConfigureAwait(false);
-            reply = HttpReply.Ok(await response.Content.ReadAsStringAsync().ConfigureAwait(false));
+            string body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+            int status = (int)response.StatusCode;
+            reply = response.IsSuccessStatusCode ? HttpReply.Ok(body) with { Status = status } : HttpReply.Refused(status, body);
         }
         catch (HttpRequestException e)
         {

@@ -23,8 +23,10 @@ public sealed class SecurityTests(SqliteStore store) : IClassFixture<SqliteStore
             await server.GetAsync("/email_get_user.php", ("email", "a@b.test")),
         };
         Assert.All(limited, r => Assert.Equal(429, r.Status));
-        Assert.All(limited, r => Assert.StartsWith("refused: too many", r.Body));
-        Assert.All(limited, r => Assert.DoesNotContain("444", r.Body));
+        // Every refusal on the user-name paths holds "444", so the classic page reads it as one; the e-mail paths' never does.
+        Assert.StartsWith("444 refused: too many", limited[0].Body);
+        Assert.All(limited[1..], r => Assert.StartsWith("refused: too many", r.Body));
+        Assert.All(limited[1..], r => Assert.DoesNotContain("444", r.Body));
 
         Assert.Equal(200, (await server.GetAsync("/daily_get_game.php", ("date", "2027-03-01"))).Status);
         Assert.Equal(200, (await server.GetAsync("/tournament_get_users.php", ("username", ""))).Status);

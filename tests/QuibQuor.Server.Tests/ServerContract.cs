@@ -195,6 +195,8 @@ public abstract class ServerContract<TStore> : IClassFixture<TStore> where TStor
     {
         "/tournament_get_users.php",
         "/tournament_get_user_friends.php?user=ann",
+        "/tournament_get_users.php?username=" + new string('e', 255),
+        "/tournament_get_user_friends.php?username=a%01b",
         "/daily_get_game.php?date=2027-02-30",
         "/daily_get_game_score.php?date=27-1-1",
         "/email_get_user.php?email=" + new string('a', 3000) + "%40example.test",
@@ -227,7 +229,9 @@ public abstract class ServerContract<TStore> : IClassFixture<TStore> where TStor
         var reply = await server.GetRawAsync(request.Replace("OWNER", Uri.EscapeDataString(owner)).Replace("TOKEN", token));
 
         Assert.InRange(reply.Status, 400, 499);
-        Assert.Matches("^(444 )?refused: .+", reply.Body);
+        // The game reads any text of a user or friends list as names: a refused list has none.
+        if (request.StartsWith("/tournament_get_user", StringComparison.Ordinal)) Assert.Equal("", reply.Body);
+        else Assert.Matches("^(444 )?refused: .+", reply.Body);
         Assert.DoesNotContain("success", reply.Body);
         Assert.Equal(before, await State());
     }

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace QuibQuor.Server.Tests;
 
-/// <summary>A session token opens only its own player's data, and only until it expires.</summary>
+/// <summary>A session token opens only its own player's data, and only until it has gone unused for its lifetime.</summary>
 public sealed class SessionTokenTests(SqliteStore fixture) : IClassFixture<SqliteStore>
 {
     [Fact]
@@ -20,10 +20,24 @@ public sealed class SessionTokenTests(SqliteStore fixture) : IClassFixture<Sqlit
         Assert.False(await sessions.AllowsAsync(token, "Annie"));
         Assert.False(await sessions.AllowsAsync(token.ToLowerInvariant() == token ? token.ToUpperInvariant() : token.ToLowerInvariant(), "annie"));
 
-        clock.Now += TimeSpan.FromDays(30) - TimeSpan.FromSeconds(1);
-        Assert.True(await sessions.AllowsAsync(token, "annie"));
-        clock.Now += TimeSpan.FromSeconds(1);
+        // Each use renews it: a token used every 29 days lives on past its first 30.
+        for (int month = 1; month <= 3; month++)
+        {
+            clock.Now += TimeSpan.FromDays(29);
+            Assert.True(await sessions.AllowsAsync(token, "annie"), "use " + month);
+        }
+        // A use for another player renews nothing.
+        clock.Now += TimeSpan.FromDays(29);
+        Assert.False(await sessions.AllowsAsync(token, "Annie"));
+        clock.Now += TimeSpan.FromDays(1);
         Assert.False(await sessions.AllowsAsync(token, "annie"));
+
+        // Unused for exactly its lifetime, a token is gone.
+        string other = await sessions.IssueAsync("bobby");
+        clock.Now += TimeSpan.FromDays(30) - TimeSpan.FromSeconds(1);
+        Assert.True(await sessions.AllowsAsync(other, "bobby"));
+        clock.Now += TimeSpan.FromDays(30);
+        Assert.False(await sessions.AllowsAsync(other, "bobby"));
     }
 
     private sealed class StepClock(DateTimeOffset start) : TimeProvider

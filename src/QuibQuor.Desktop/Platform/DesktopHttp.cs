@@ -38,8 +38,8 @@ public sealed class DesktopHttp : IHttpClient
             using var response = await Client.GetAsync(url, cancel.Token).ConfigureAwait(false);
             string body = await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
             reply = response.IsSuccessStatusCode
-                ? HttpReply.Ok(body)
-                : new HttpReply(false, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}", body);
+                ? HttpReply.Ok(body) with { Status = (int)response.StatusCode }
+                : new HttpReply(false, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}", body, (int)response.StatusCode);
         }
         catch (OperationCanceledException) when (cancel.IsCancellationRequested)
         {

@@ -3,7 +3,8 @@ using QuibQuor.Engine.Services;
 namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
-/// On the desktop the network is reachable when the game server answers its health check. A probe
+/// On the desktop the network is reachable when the game server's address answers the health check
+/// with any HTTP status: a server that serves the game but not that path still counts. A probe
 /// runs on a worker, one at a time; the answer is kept for every scene to read at once. The game's own
 /// server is never probed: it runs in this process and starts at the first request that needs it, so it
 /// counts as reachable unless its start failed, and a menu that only asks starts nothing and sends no
@@ -64,7 +65,7 @@ public sealed class GameServerReachability : INetworkReachability
         {
             string url = server.BaseAddress + HealthPath;
             using var response = await Client.GetAsync(url).ConfigureAwait(false);
-            Keep(response.IsSuccessStatusCode, "HTTP " + (int)response.StatusCode);
+            Keep(true, "HTTP " + (int)response.StatusCode);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
         {

@@ -43,6 +43,12 @@ public sealed class InputField : Component
     public bool IsFocused { get => isFocused; internal set => SetLook(ref isFocused, value); }
     /// <summary>0 for no limit.</summary>
     public int CharacterLimit { get; set; }
+    /// <summary>
+    /// 0 shows the whole text; otherwise a longer text shows "…" and its end, this many characters
+    /// in all, so the end being typed stays in view, as a field scrolls.
+    /// </summary>
+    public int ShownTail { get => shownTail; set => SetLook(ref shownTail, value); }
+    private int shownTail;
     public Color4 BackgroundColor { get => backgroundColor; set => SetLook(ref backgroundColor, value); }
     public Color4 TextColor { get => textColor; set => SetLook(ref textColor, value); }
     public Color4 PlaceholderColor { get => placeholderColor; set => SetLook(ref placeholderColor, value); }
@@ -61,8 +67,22 @@ public sealed class InputField : Component
         if (Element.Scene is { } scene) scene.PendingFocus = this;
     }
 
-    /// <summary>The text as drawn: for a password, one dot per character (a surrogate pair is one).</summary>
-    public string DisplayText => Password ? new string('\u2022', CharacterCount(text)) : text;
+    /// <summary>The text as drawn: for a password, one dot per character (a surrogate pair is one); a long text by its tail.</summary>
+    public string DisplayText => Tail(Password ? new string('\u2022', CharacterCount(text)) : text);
+
+    // The last tail made, kept so a frame that draws the same text lays out the same string.
+    private string? tailOf, tail;
+
+    private string Tail(string shown)
+    {
+        if (shownTail <= 0 || CharacterCount(shown) <= shownTail) return shown;
+        if (tailOf == shown && tail != null) return tail;
+        // Whole characters only: the tail never starts with the second half of a surrogate pair.
+        int start = shown.Length;
+        for (int n = 0; n < shownTail - 1; n++) start -= start >= 2 && char.IsLowSurrogate(shown[start - 1]) && char.IsHighSurrogate(shown[start - 2]) ? 2 : 1;
+        tailOf = shown;
+        return tail = "\u2026" + shown[start..];
+    }
 
     public bool CanFocus => Enabled && Interactable && Element.ActiveInHierarchy;
 

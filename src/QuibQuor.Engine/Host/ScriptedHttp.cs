@@ -32,6 +32,10 @@ public sealed class ScriptedHttp : IHttpClient
     /// <summary>The newest rule whose fragment the address contains wins.</summary>
     public void Respond(string urlContains, string replyText) => rules.Add(new Rule(urlContains, HttpReply.Ok(replyText)));
 
+    /// <summary>A reply that comes with this HTTP status (a refusal: 400, 401, 429 ...).</summary>
+    public void Respond(string urlContains, string replyText, int status) =>
+        rules.Add(new Rule(urlContains, status is >= 200 and < 300 ? HttpReply.Ok(replyText) with { Status = status } : HttpReply.Refused(status, replyText)));
+
     public void Fail(string urlContains, string error) => rules.Add(new Rule(urlContains, HttpReply.Failed(error)));
 
     public void Get(string url, MainThreadQueue replyTo, Action<HttpReply> onReply)

@@ -31,12 +31,15 @@ public sealed class SessionTokens
         return token;
     }
 
-    /// <summary>Whether <paramref name="token"/> is a live session of exactly this player.</summary>
+    /// <summary>
+    /// Whether <paramref name="token"/> is a live session of exactly this player. Each such use renews
+    /// it for the whole lifetime, so a session in use does not run out; one left unused for that long does.
+    /// </summary>
     public async Task<bool> AllowsAsync(string token, string name)
     {
         if (token.Length != Length) return false;
-        string? owner = await store.FindSessionAsync(Digest(token), clock.GetUtcNow());
-        return owner != null && string.Equals(owner, name, StringComparison.Ordinal);
+        var now = clock.GetUtcNow();
+        return await store.RenewSessionAsync(Digest(token), name, now, now + lifetime);
     }
 
     private static byte[] Digest(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));

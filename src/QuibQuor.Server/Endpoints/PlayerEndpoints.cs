@@ -5,8 +5,9 @@ using QuibQuor.Server.Protocol;
 namespace QuibQuor.Server.Endpoints;
 
 /// <summary>
-/// The tournament and gender requests. Reads are open; the requests that change a player's data
-/// need that player's session token as the query key "token".
+/// The tournament and gender requests. Reads are open, and a refused read answers an empty list, so
+/// the game never shows a refusal as a player; the requests that change a player's data need that
+/// player's session token as the query key "token".
 /// </summary>
 public static class PlayerEndpoints
 {
@@ -29,7 +30,7 @@ public static class PlayerEndpoints
     {
         var query = new RequestQuery(request);
         string name = query.Required("username", NameRules.EmailMax);
-        if (query.Problem != null) return Replies.BadRequest(query.Problem);
+        if (query.Problem != null) return Replies.RefusedList();
         var players = await game.Store.ListOtherPlayersAsync(name, game.Settings.UserListSize);
         var list = new StringBuilder();
         foreach (var player in players)
@@ -42,7 +43,7 @@ public static class PlayerEndpoints
     {
         var query = new RequestQuery(request);
         string name = query.Required("username", NameRules.EmailMax);
-        if (query.Problem != null) return Replies.BadRequest(query.Problem);
+        if (query.Problem != null) return Replies.RefusedList();
         string? friends = await game.Store.GetFriendsAsync(name);
         return friends == null ? Replies.Text("", StatusCodes.Status404NotFound) : Replies.Text(friends);
     }

@@ -12,6 +12,10 @@ public static class SignInEndpoints
 {
     public const string RateLimitPolicy = "sign-in";
 
+    /// <summary>Whether the path is one of the two user-name account requests, whose every refusal holds "444".</summary>
+    public static bool IsUserNamePath(PathString path) =>
+        path.Equals(GamePaths.AccountLogin, StringComparison.Ordinal) || path.Equals(GamePaths.AccountRegister, StringComparison.Ordinal);
+
     public static void Map(WebApplication app)
     {
         app.MapGet(GamePaths.EmailGetUser, EmailGetUser).RequireRateLimiting(RateLimitPolicy);
@@ -81,7 +85,7 @@ public static class SignInEndpoints
     {
         var stored = await game.Store.FindPasswordAsync(name, kind);
         bool? matches = await game.Passwords.VerifyAsync(password, stored);
-        if (matches == null) return Replies.Text(Replies.Busy, StatusCodes.Status429TooManyRequests);
+        if (matches == null) return Replies.Text(Replies.Refusal(Replies.Busy, kind), StatusCodes.Status429TooManyRequests);
         if (matches == false) return refused();
         await game.Store.RecordSignInAsync(name, game.Today);
         return Replies.Text(Replies.SignedIn(marker, await game.Sessions.IssueAsync(name)));
@@ -90,7 +94,7 @@ public static class SignInEndpoints
     private static async Task<IResult> RegisterAsync(GameServices game, string name, string password, AccountKind kind, string marker, Func<IResult> taken)
     {
         var hashed = await game.Passwords.HashAsync(password);
-        if (hashed == null) return Replies.Text(Replies.Busy, StatusCodes.Status429TooManyRequests);
+        if (hashed == null) return Replies.Text(Replies.Refusal(Replies.Busy, kind), StatusCodes.Status429TooManyRequests);
         if (!await game.Store.CreateAccountAsync(name, kind, hashed, game.Today)) return taken();
         return Replies.Text(Replies.SignedIn(marker, await game.Sessions.IssueAsync(name)));
     }

@@ -40,6 +40,12 @@ public interface IGameStore
     /// <summary>The player a live session token belongs to, or null.</summary>
     Task<string?> FindSessionAsync(byte[] tokenHash, DateTimeOffset now);
 
+    /// <summary>
+    /// When the token is a live session of exactly this player, moves its expiry to
+    /// <paramref name="expires"/> and answers true; otherwise changes nothing and answers false.
+    /// </summary>
+    Task<bool> RenewSessionAsync(byte[] tokenHash, string name, DateTimeOffset now, DateTimeOffset expires);
+
     /// <summary>The secret kept under <paramref name="key"/>; <paramref name="candidate"/> is kept when there is none yet.</summary>
     Task<byte[]> GetOrAddSecretAsync(string key, byte[] candidate);
 }

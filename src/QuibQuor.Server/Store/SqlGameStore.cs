@@ -112,6 +112,10 @@ public abstract class SqlGameStore : IGameStore
         await ScalarAsync("SELECT name FROM sessions WHERE token_hash = @hash AND expires_unix > @now",
             ("hash", tokenHash), ("now", now.ToUnixTimeSeconds())) as string;
 
+    public async Task<bool> RenewSessionAsync(byte[] tokenHash, string name, DateTimeOffset now, DateTimeOffset expires) =>
+        await NonQueryAsync("UPDATE sessions SET expires_unix = @expires WHERE token_hash = @hash AND name = @name AND expires_unix > @now",
+            ("expires", expires.ToUnixTimeSeconds()), ("hash", tokenHash), ("name", name), ("now", now.ToUnixTimeSeconds())) == 1;
+
     public async Task<byte[]> GetOrAddSecretAsync(string key, byte[] candidate)
     {
         await NonQueryAsync("INSERT INTO secrets (name, value) VALUES (@name, @value) ON CONFLICT (name) DO NOTHING",

@@ -10,23 +10,49 @@ public sealed partial class MenuController
     /// <summary>The friends page's list of the player's friends.</summary>
     public Text friendsListText = null!;
 
+    /// <summary>The card's sign-in button, shown instead of add-friend to a player the server does not know.</summary>
+    public Element popupSignInBtn = null!;
+
     /// <summary>
     /// Adds the challenger on the card to the player's friends list on the server: the list is fetched
-    /// first, and a failed fetch sends nothing, so a lost reply never replaces the list.
+    /// first, and a failed fetch sends nothing, so a lost reply never replaces the list. The button
+    /// hides once the server has taken the new list; a refused session takes the player to sign in,
+    /// and the friend is added once they have.
     /// </summary>
-    public void AddFriend() => AskFriends((failed, friends) =>
+    public void AddFriend() => AddFriendNamed(profileOverlayUsername.Value);
+
+    private void AddFriendNamed(string name) => AskFriends((failed, friends) =>
     {
         if (failed) return;
-        string name = profileOverlayUsername.Value;
         if (friends.Length > 0 && Replies.IsFriend(friends, name)) return;
-        string player = Settings.GetString(SettingsKeys.Username);
-        Server.Send(ServerRequests.UpdateFriends, [player, Replies.WithFriend(friends, name)], _ => { }, token: Context.SessionTokens().For(player));
-        popupFriendBtn.SetActive(false);
+        SendChange(ServerRequests.UpdateFriends, [Settings.GetString(SettingsKeys.Username), Replies.WithFriend(friends, name)],
+            done: () => { if (profileOverlayUsername.Value == name) popupFriendBtn.SetActive(false); },
+            again: () => AddFriendNamed(name));
     });
 
-    /// <summary>The add-friend button shows unless the challenger on the card is already in the list.</summary>
-    private void CheckFriend() => AskFriends((_, friends) =>
-        popupFriendBtn.SetActive(friends.Length == 0 || !Replies.IsFriend(friends, profileOverlayUsername.Value)));
+    /// <summary>The card's sign-in button: sign in, then the challenger on the card becomes a friend.</summary>
+    public void SignInToAddFriend()
+    {
+        string name = profileOverlayUsername.Value;
+        SignInAgain(() => AddFriendNamed(name));
+    }
+
+    /// <summary>
+    /// The add-friend button shows unless the challenger on the card is already in the list; until
+    /// the list arrives it keeps the previous card's state. A player without a session of the
+    /// server's sees the sign-in button in its place at once.
+    /// </summary>
+    private void CheckFriend()
+    {
+        bool known = HasSession;
+        popupSignInBtn.SetActive(!known);
+        if (!known)
+        {
+            popupFriendBtn.SetActive(false);
+            return;
+        }
+        AskFriends((_, friends) => popupFriendBtn.SetActive(friends.Length == 0 || !Replies.IsFriend(friends, profileOverlayUsername.Value)));
+    }
 
     /// <summary>The friends page: the player's friends by name.</summary>
     public void ShowFriends() => AskFriends((_, friends) =>

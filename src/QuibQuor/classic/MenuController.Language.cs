@@ -12,19 +12,18 @@ public sealed partial class MenuController
     private int LanguageId => Math.Max(0, Array.IndexOf(ClassicTexts.Codes, language));
 
     /// <summary>
-    /// At the start: by "language", then by "langint", which decides. "langint" is read first, as
-    /// the switch by "language" rewrites it.
+    /// At the start: by "language", then by "langint", which decides. The switch by "language"
+    /// writes "langint", so a stored "language" alone is kept.
     /// </summary>
     private void RestoreLanguage()
     {
         Log.Info("pp" + Settings.GetString(SettingsKeys.Language));
-        int id = Settings.GetInt(SettingsKeys.LangInt);
         string code = Settings.GetString(SettingsKeys.Language);
         if (code == "en") SetLangEn();
         if (code == "fr") SetLangFr();
         if (code == "cn") SetLangCn();
         langPageObj.SetActive(false);
-        ApplyLanguageId(id);
+        ApplyLanguageId(Settings.GetInt(SettingsKeys.LangInt));
     }
 
     /// <summary>Applies the language stored in "langint"; the English labels follow the game mode.</summary>

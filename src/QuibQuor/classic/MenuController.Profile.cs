@@ -12,6 +12,8 @@ public sealed partial class MenuController
     public Text profileOverlayUsername = null!, profileOverlayLevel = null!, profileOverlayExp = null!;
     /// <summary>The player's name on the profile page.</summary>
     public Text profileNameText = null!;
+    /// <summary>The line over the gender buttons: "gender", or that a sign-in keeps the choice.</summary>
+    public Text genderCaptionText = null!;
 
     // The gender choice: at most one flag set, none at the start whatever "gender" holds.
     public bool isMale, isFemale, isNonBinary;
@@ -53,6 +55,8 @@ public sealed partial class MenuController
         foreach (var e in new[] { tournamentOptionsPageObj, tournamentSearchPageObj, tournamentFriendsPageObj, tournamentMatchesPageObj, dailyChallengePageObj }) e.SetActive(false);
         subpageText.Value = "tournament";
         profileNameText.Value = Settings.GetString(SettingsKeys.Username);
+        // The choice is kept on the server only with its session: a player without one is told before choosing.
+        genderCaptionText.Value = (HasSession ? ClassicTexts.Online.Gender : AccountTexts.SignInToKeepChoice).In(LanguageId);
     }
 
     public void MalePressed() => PressGender(Gender.Male);
@@ -84,9 +88,12 @@ public sealed partial class MenuController
         isMale = isFemale = isNonBinary = false;
         SetGenderFlag(g, true);
         foreach (var other in new[] { maleImg, femaleImg, nonBinaryImg }) other.Color = other.Color.WithAlpha(other == image ? GenderChosenAlpha : 1);
-        string player = Settings.GetString(SettingsKeys.Username);
-        Server.Send(request, [player], _ => { }, token: Context.SessionTokens().For(player));
+        SendGender(request);
     }
+
+    /// <summary>Tells the server the gender; a refused session leads to the sign-in, and it is told after.</summary>
+    private void SendGender(ServerRequest request) =>
+        SendChange(request, [Settings.GetString(SettingsKeys.Username)], done: () => { }, again: () => SendGender(request));
 
     private void SetGenderFlag(Gender g, bool on)
     {

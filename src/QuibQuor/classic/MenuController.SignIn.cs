@@ -6,7 +6,8 @@ namespace QuibQuor.Classic;
 
 public sealed partial class MenuController
 {
-    public const int UsernameMin = 5, SignInPasswordMin = 3, RegisterPasswordMin = 5;
+    public const int UsernameMin = AccountRules.UserNameMin, SignInPasswordMin = 3, RegisterPasswordMin = AccountRules.PasswordMin;
+    private const int TooManyRequests = 429;
     public static readonly Color4 FieldErrorTint = new(1, 0, 0, 1);
     public static readonly Color4 FieldNormal = new(1, 1, 1, 1);
 
@@ -37,14 +38,15 @@ public sealed partial class MenuController
     {
         if (!PassesLengthRules(SignInPasswordMin)) return;
         string name = usernameStr;
-        Server.Send(ServerRequests.AccountLogin, [usernameStr, passwordStr], reply =>
+        Server.SendForReply(ServerRequests.AccountLogin, [usernameStr, passwordStr], answer =>
         {
+            string reply = answer.Text;
             if (Replies.Has(reply, "greatsuccess"))
             {
                 SignedIn(name, reply);
                 Context.Dialogs.Show("Login Success", "You logged in as " + name + " successfully", "Okay");
             }
-            if (Replies.Has(reply, "444")) ShowRefused();
+            if (Replies.Has(reply, "444")) ShowRefused(answer);
         });
     }
 
@@ -52,9 +54,16 @@ public sealed partial class MenuController
     public void AttemptLogin()
     {
         if (!PassesLengthRules(RegisterPasswordMin)) return;
-        string name = usernameStr;
-        Server.Send(ServerRequests.AccountRegister, [usernameStr, usernameStr, passwordStr], reply =>
+        if (AccountRules.UserNameProblem(usernameStr) is { } problem)
         {
+            usernameBGImage.Color = FieldErrorTint;
+            signupFailText.Value = problem.In(LanguageId);
+            return;
+        }
+        string name = usernameStr;
+        Server.SendForReply(ServerRequests.AccountRegister, [usernameStr, usernameStr, passwordStr], answer =>
+        {
+            string reply = answer.Text;
             if (Replies.Has(reply, "greatsuccess"))
             {
                 subpageText.Value = "tournament";
@@ -62,7 +71,7 @@ public sealed partial class MenuController
                 signupPage = false;
                 SignedIn(name, reply);
             }
-            if (Replies.Has(reply, "444")) ShowRefused();
+            if (Replies.Has(reply, "444")) ShowRefused(answer);
         });
     }
 
@@ -83,6 +92,7 @@ public sealed partial class MenuController
         Settings.SetInt(SettingsKeys.LoggedIn, 0);
         Settings.SetString(SettingsKeys.Username, "");
         Context.SessionTokens().Forget();
+        afterSignIn = null;
         HomePressed();
     }
 
@@ -126,11 +136,13 @@ public sealed partial class MenuController
         PlayerCounts.GiveBack(Settings, name);
         Context.SessionTokens().Keep(name, Replies.SessionToken(reply));
         if (waiting) ShowTournament();
+        DoWhatWasTried();
     }
 
-    private void ShowRefused()
+    /// <summary>A refused sign-in: too many tries when the server says so (429), else the name or password.</summary>
+    private void ShowRefused(Engine.Services.HttpReply answer)
     {
-        signupFailText.Value = "incorrect username or password";
+        signupFailText.Value = answer.Status == TooManyRequests ? AccountTexts.TooManyAttempts.In(LanguageId) : "incorrect username or password";
         passwordBGImage.Color = FieldErrorTint;
         usernameBGImage.Color = FieldErrorTint;
     }

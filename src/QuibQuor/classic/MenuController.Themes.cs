@@ -15,8 +15,8 @@ public sealed partial class MenuController
     public AudioSource jingleSound = null!;
     /// <summary>The theme buttons' images by catalogue id.</summary>
     public readonly Image[] themeImgs = new Image[ThemeCatalogue.Count];
-    /// <summary>The tournament options page's background, dressed in the theme's container when that page has one.</summary>
-    public Image? tournamentOptionsBGImg;
+    /// <summary>The tournament options page's background, dressed in the theme's container.</summary>
+    public Image tournamentOptionsBGImg = null!;
 
     // The theme settings files, loaded at the start; only their log lines use them.
     public Themes.Xml.Theme? bambooTheme, classicTheme, futureTheme, nightTheme, kidsTheme, technoTheme;
@@ -61,7 +61,7 @@ public sealed partial class MenuController
         var m = themeManager;
         m.logoImg.Sprite = art.Theme.Logo;
         foreach (var image in new[] { m.onePlayerBtnImg, m.tournamentBtnImg, m.highScoresBtnImg, m.themesBtnImg }) image.Sprite = art.MenuButton;
-        if (tournamentOptionsBGImg != null) tournamentOptionsBGImg.Sprite = art.Container;
+        tournamentOptionsBGImg.Sprite = art.Container;
         m.themesPanelImg.Sprite = art.Container;
         m.bottomImg.Sprite = art.Bottom;
         SetBackground(art.BgTileMat);
@@ -91,10 +91,13 @@ public sealed partial class MenuController
     public void SetBlackText() => SetTextColours(Color4.Black);
     public void SetWhiteText() => SetTextColours(Color4.White);
 
-    /// <summary>The four button texts at full opacity in the colour; the title is always white, on its dark pill.</summary>
+    /// <summary>
+    /// The four button texts in the colour at full opacity; the title is always white, on its dark
+    /// pill. A fade under way sets the texts' opacity again on its next frame.
+    /// </summary>
     private void SetTextColours(Color4 colour)
     {
-        foreach (var text in BigButtonTexts) text.Color = colour.WithAlpha(curA);
+        foreach (var text in BigButtonTexts) text.Color = colour;
         subpageText.Color = Color4.White;
     }
 }

@@ -57,9 +57,10 @@ public sealed partial class MainMenuController
     {
         emailUser = emailText.Text;
         string asked = emailUser;
-        Client.Send(ServerRequests.EmailGetUser, [asked], reply =>
+        Client.SendForReply(ServerRequests.EmailGetUser, [asked], answer =>
         {
-            if (!Replies.Has(reply, asked))
+            if (TooManyAttempts(answer)) return;
+            if (!Replies.Has(answer.Text, asked))
             {
                 ShowEmailError("email not found");
                 return;
@@ -74,9 +75,16 @@ public sealed partial class MainMenuController
     {
         emailUser = emailText.Text;
         string asked = emailUser;
-        Client.Send(ServerRequests.EmailGetUser, [asked], reply =>
+        // The server's rules for a new account, said before anything is sent.
+        if (AccountRules.EmailProblem(asked) is { } problem)
         {
-            if (Replies.Has(reply, asked))
+            ShowEmailError(problem.In(LanguageId));
+            return;
+        }
+        Client.SendForReply(ServerRequests.EmailGetUser, [asked], answer =>
+        {
+            if (TooManyAttempts(answer)) return;
+            if (Replies.Has(answer.Text, asked))
             {
                 ShowEmailError("user already exists");
                 Log.Info("email exists");
@@ -87,9 +95,27 @@ public sealed partial class MainMenuController
                 ShowEmailError("enter password");
                 return;
             }
+            if (emailPasswordText.Text.Length < AccountRules.PasswordMin)
+            {
+                ShowEmailError(AccountTexts.PasswordTooShort.In(LanguageId));
+                return;
+            }
             SendPassword(ServerRequests.EmailRegister);
         }, ServerRequests.SignUpLogLabel);
     }
+
+    /// <summary>A sign-in the server turned away for too many tries (429) says so; true when it did.</summary>
+    private bool TooManyAttempts(Engine.Services.HttpReply answer)
+    {
+        if (answer.Status != TooManyRequests) return false;
+        ShowEmailError(AccountTexts.TooManyAttempts.In(LanguageId));
+        return true;
+    }
+
+    private const int TooManyRequests = 429;
+
+    /// <summary>The menu language's id; any other code counts as English.</summary>
+    private int LanguageId => Math.Max(0, MenuTexts.IdOf(curLang));
 
     /// <summary>The error tint and message go.</summary>
     public void ClearEmail()
@@ -106,7 +132,10 @@ public sealed partial class MainMenuController
     private void SendPassword(ServerRequest request)
     {
         string address = emailText.Text;
-        Client.Send(request, [address, emailPasswordText.Text], reply => EmailSignInRead(address, reply));
+        Client.SendForReply(request, [address, emailPasswordText.Text], answer =>
+        {
+            if (!TooManyAttempts(answer)) EmailSignInRead(address, answer.Text);
+        });
     }
 
     /// <summary>The reply to the password: signed in, or "password incorrect".</summary>
@@ -150,6 +179,12 @@ public sealed partial class MainMenuController
     public void saveUsername()
     {
         string name = profileUsernameText.Text;
+        // The name goes to the game server's lists: it follows the server's rules, or stays unsaved with the rule it breaks.
+        if (AccountRules.PlayerNameProblem(name) is { } problem)
+        {
+            Context.Dialogs.Show(AccountTexts.NameNotSaved.In(LanguageId), problem.In(LanguageId), "Okay");
+            return;
+        }
         loginText.Value = name;
         dailyLoginText.Value = name;
         Settings.SetString(SettingsKeys.Username, name);

@@ -1,4 +1,5 @@
 using QuibQuor.Engine;
+using QuibQuor.Engine.Services;
 using QuibQuor.Scores;
 
 namespace QuibQuor.Online;
@@ -23,8 +24,22 @@ public sealed class ServerClient
     public void Send(ServerRequest request, IReadOnlyList<string> values, Action<string> reading, string? logLabel = null, string token = "") =>
         Send(request, values, (_, text) => reading(text), logLabel, token);
 
-    /// <summary>As the other form, for a reading that also needs to know whether the transfer failed at the network level.</summary>
-    public void Send(ServerRequest request, IReadOnlyList<string> values, Action<bool, string> reading, string? logLabel = null, string token = "")
+    /// <summary>
+    /// As the other form, for a reading that also needs to know whether the request failed: at the
+    /// network level, or, for a list, by a refusal (an unknown player's 404 is an empty list, not a
+    /// failure). A refused list reads as the empty text, so a refusal never shows as a player.
+    /// </summary>
+    public void Send(ServerRequest request, IReadOnlyList<string> values, Action<bool, string> reading, string? logLabel = null, string token = "") =>
+        SendForReply(request, values, reply =>
+        {
+            bool refusedList = request.ReadsList && !reply.IsNetworkError && !reply.IsSuccess && reply.Status != NotFound;
+            reading(reply.IsNetworkError || refusedList, refusedList ? "" : reply.Text);
+        }, logLabel, token);
+
+    private const int NotFound = 404;
+
+    /// <summary>As the other forms, for a reading that needs the whole answer: its HTTP status too (a 401, a 429).</summary>
+    public void SendForReply(ServerRequest request, IReadOnlyList<string> values, Action<HttpReply> reading, string? logLabel = null, string token = "")
     {
         if (values.Count != request.Keys.Length)
             throw new ArgumentException($"{request.Path} takes {request.Keys.Length} values, not {values.Count}", nameof(values));
@@ -39,7 +54,7 @@ public sealed class ServerClient
         {
             if (reply.IsNetworkError) owner.Log.Error(WithoutSecrets(reply.Error, request, query));
             owner.Log.Info("resultString: " + Replies.WithoutToken(reply.Text));
-            reading(reply.IsNetworkError, reply.Text);
+            reading(reply);
         });
     }
 

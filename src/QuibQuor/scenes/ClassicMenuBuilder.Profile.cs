@@ -2,6 +2,7 @@ using System.Numerics;
 using QuibQuor.Classic;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
+using QuibQuor.Online;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.MainMenuStyle;
 using static QuibQuor.Scenes.Ui;
@@ -17,7 +18,7 @@ public static partial class ClassicMenuBuilder
     private static Element ProfilePage(MenuController c, ClassicMenuLayout layout) =>
         Page("profilePageObj", c, layout,
             new Element("profile_name") { At(0.5f, 0, 520, 60, 0, 24, 0.5f, 0), Label("", TitleFont, PanelInk, bold: true).Keep(out c.profileNameText) },
-            new Element("gender_caption") { At(0.5f, 0, 520, 40, 0, 100, 0.5f, 0), Label("", 24, PanelSoftInk).Says(c.captions, Captions.Gender) },
+            new Element("gender_caption") { At(0.5f, 0, 520, 40, 0, 100, 0.5f, 0), Label("", 24, PanelSoftInk).Says(c.captions, Captions.Gender).ShrinkingToFit().Keep(out c.genderCaptionText) },
             GenderButton(c, "male_btn", Captions.Male, MaleFace, -210, c.MalePressed, out c.maleImg),
             GenderButton(c, "female_btn", Captions.Female, FemaleFace, 0, c.FemalePressed, out c.femaleImg),
             GenderButton(c, "nonbinary_btn", Captions.NonBinary, NonBinaryFace, 210, c.NonBinaryPressed, out c.nonBinaryImg),
@@ -51,6 +52,8 @@ public static partial class ClassicMenuBuilder
             CardFigure(c, "level", Captions.Level, 0.3f, out c.profileOverlayLevel),
             CardFigure(c, "experience", Captions.Experience, 0.7f, out c.profileOverlayExp),
             TextButton(c, "popup_friend_btn", Captions.AddFriend, c.AddFriend).Placed(At(0.5f, 1, 220, 76, -120, -30, 0.5f, 1)).Keep(out c.popupFriendBtn),
+            // In its place for a player the server does not know: sign in, then the friend is added.
+            TextButton(c, "popup_signin_btn", AccountTexts.SignInToAddFriends, c.SignInToAddFriend).Placed(At(0.5f, 1, 220, 76, -120, -30, 0.5f, 1)).Hidden().Keep(out c.popupSignInBtn),
             TextButton(c, "popup_challenge_btn", Captions.Challenge, c.BeginChallenge).Placed(At(0.5f, 1, 220, 76, 120, -30, 0.5f, 1)),
         },
     }.Hidden().Keep(out c.profileOverlayObj);

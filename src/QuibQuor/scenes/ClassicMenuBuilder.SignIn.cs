@@ -2,6 +2,7 @@ using System.Numerics;
 using QuibQuor.Classic;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
+using QuibQuor.Online;
 using static QuibQuor.Scenes.MainMenuStyle;
 using static QuibQuor.Scenes.Ui;
 using Captions = QuibQuor.Classic.ClassicTexts.Online;
@@ -22,10 +23,13 @@ public static partial class ClassicMenuBuilder
         var page = Page("signupPageObj", c, layout,
             FramedField(c, "username", Captions.UserName, password: false, 72, out c.usernameBGImage, out c.usernameInput),
             FramedField(c, "password", Captions.Password, password: true, 156, out c.passwordBGImage, out c.passwordInput),
-            new Element("signup_fail_text") { At(0.5f, 0, 560, 40, 0, 236, 0.5f, 0), Label("", 24, FieldErrorInk, bold: true).Keep(out c.signupFailText) },
+            new Element("signup_fail_text") { At(0.5f, 0, 560, 40, 0, 236, 0.5f, 0), Label("", 24, FieldErrorInk, bold: true).ShrinkingToFit().Keep(out c.signupFailText) },
             TextButton(c, "signin_btn", Captions.SignIn, c.LoginPressed).Placed(At(0.5f, 0, 230, 76, -125, 284, 0.5f, 0)),
             TextButton(c, "register_btn", Captions.Register, c.AttemptLogin).Placed(At(0.5f, 0, 230, 76, 125, 284, 0.5f, 0)),
             TextButton(c, "login_choice_btn", Captions.OtherService, c.LoginChoice).Placed(At(0.5f, 0, 480, 64, 0, 374, 0.5f, 0)));
+        // The server's limits: longer input stops as it is typed.
+        c.usernameInput.CharacterLimit = AccountRules.UserNameMax;
+        c.passwordInput.CharacterLimit = AccountRules.PasswordMax;
         // Typing again clears the error display.
         c.usernameInput.ValueChanged += _ => c.ResetText();
         c.passwordInput.ValueChanged += _ => c.ResetText();

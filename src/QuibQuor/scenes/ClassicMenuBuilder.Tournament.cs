@@ -30,9 +30,11 @@ public static partial class ClassicMenuBuilder
         ProfileOverlay(c),
     };
 
-    /// <summary>The signed-in player's name over six buttons: the three listings, matches, profile, sign-out.</summary>
-    private static Element TournamentOptionsPage(MenuController c, ClassicMenuLayout layout) =>
-        Page("tournamentOptionsPageObj", c, layout,
+    /// <summary>The signed-in player's name over six buttons: the three listings, matches, profile, sign-out; on the theme's container.</summary>
+    private static Element TournamentOptionsPage(MenuController c, ClassicMenuLayout layout)
+    {
+        var page = Page("tournamentOptionsPageObj", c, layout,
+            new Element("tournament_options_bg") { Fill(), new Image { Sprite = ClassicMenuArt.Themes[0].Container, Color = Color4.White, RaycastTarget = false }.Keep(out Image background) },
             new Element("username_input_profile")
             {
                 At(0.5f, 0, 420, 64, 0, 24, 0.5f, 0),
@@ -46,6 +48,11 @@ public static partial class ClassicMenuBuilder
                 TextButton(c, "profile_btn", Captions.Profile, c.ShowProfile),
                 TextButton(c, "logout_btn", Captions.SignOut, c.Logout)))
         .Keep(out c.tournamentOptionsPageObj);
+        c.tournamentOptionsBGImg = background;
+        // The page's home button, made first, goes back above the background.
+        page.First(e => e.Name == "tournamentOptionsPageObj_home").SetAsLastSibling();
+        return page;
+    }
 
     private static Element TextButton(MenuController c, string name, Caption caption, Action press) => new(name)
     {

@@ -62,7 +62,8 @@ public static class GameOverSceneBuilder
         public Text gameCount = null!, totalCount = null!, gameCaption = null!, totalCaption = null!;
         public Image gameIcon = null!, totalIcon = null!;
         public Element gameIconObj = null!, totalIconObj = null!;
-        public Element inputObject = null!, nameField = null!, saveButton = null!;
+        public Element inputObject = null!, nameField = null!, saveButton = null!, savedNote = null!;
+        public Text savedText = null!;
         public InputField nameInput = null!;
         public Button save = null!;
         public Text saveText = null!;
@@ -95,7 +96,7 @@ public static class GameOverSceneBuilder
             {
                 new InputField
                 {
-                    Placeholder = "name", CharacterLimit = NameEntry.NameLimit, FontSize = 32, CornerRadius = 14,
+                    Placeholder = "name", CharacterLimit = NameEntry.NameLimit, ShownTail = NameEntry.ShownTail, FontSize = 32, CornerRadius = 14,
                     BackgroundColor = Field, TextColor = FieldInk,
                 }.Keep(out p.nameInput),
             }.Keep(out p.nameField),
@@ -105,6 +106,8 @@ public static class GameOverSceneBuilder
                 new Button().Keep(out p.save),
                 new Element("save_offline_text") { Fill(4), Label("save", ButtonFont, ButtonInk, bold: true).Keep(out p.saveText) },
             }.Keep(out p.saveButton),
+            // Where the save button was: the word that the score is in the table.
+            new Element("saved_note") { Label("", ButtonFont, Ink, bold: true).Keep(out p.savedText) }.Hidden().Keep(out p.savedNote),
         }.Keep(out p.inputObject),
     }.Keep(out theme.containerObj);
 
@@ -178,7 +181,7 @@ public static class GameOverSceneBuilder
             saveGCButton = p.saveGCButton, saveGCText = p.saveGCText, gameCenterButton = p.gameCenterButton,
             scoreText = p.score, wordsText = p.words, scoreSubText = p.subText, challengerSubText = p.challenger,
             nameInput = p.nameInput, highScoreManager = table, saveOfflineButton = p.save, saveOnlineButton = p.saveOnlineButton,
-            saveOfflineImage = p.saveFace,
+            saveOfflineImage = p.saveFace, saveOfflineText = p.saveText,
         };
         // The match page has a score, words and a challenger, and no counts or title.
         p.counts.SetActive(false);
@@ -193,7 +196,11 @@ public static class GameOverSceneBuilder
         void Save()
         {
             save();
-            if (saved()) theme.TrySaveOffline();
+            if (!saved()) return;
+            theme.TrySaveOffline();
+            // The button's label says "saved"; where the theme hid the button, the note in its place does.
+            p.savedText.Value = p.saveText.Value;
+            p.savedNote.SetActive(!p.saveButton.ActiveSelf);
         }
         p.save.OnClick(Save);
         p.nameInput.ValueChanged += _ => reset();

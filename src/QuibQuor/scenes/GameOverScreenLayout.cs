@@ -90,6 +90,7 @@ public sealed class GameOverScreenLayout : OrientationLayout
         // The field over the button: the right column is narrow for both side by side.
         p.nameField.Rect.Place(new Vector2(0.5f, 0), new Vector2(right, 66), Vector2.Zero, new Vector2(0.5f, 0));
         p.saveButton.Rect.Place(new Vector2(0.5f, 1), new Vector2(Math.Min(right, 260), 66), Vector2.Zero, new Vector2(0.5f, 1));
+        p.savedNote.Rect.Place(new Vector2(0.5f, 1), new Vector2(Math.Min(right, 260), 66), Vector2.Zero, new Vector2(0.5f, 1));
     }
 
     /// <summary>Places a shown element as a row from <paramref name="y"/> down; the next row starts under it.</summary>
@@ -113,6 +114,7 @@ public sealed class GameOverScreenLayout : OrientationLayout
         float button = 200;
         p.nameField.Rect.Place(new Vector2(0, 0.5f), new Vector2(width - button - 20, height - 8), Vector2.Zero, new Vector2(0, 0.5f));
         p.saveButton.Rect.Place(new Vector2(1, 0.5f), new Vector2(button, height - 8), Vector2.Zero, new Vector2(1, 0.5f));
+        p.savedNote.Rect.Place(new Vector2(1, 0.5f), new Vector2(button, height - 8), Vector2.Zero, new Vector2(1, 0.5f));
     }
 
     private static void Band(Element e, float height)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
+using QuibQuor.Online;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.MainMenuStyle;
 using static QuibQuor.Scenes.Ui;
@@ -40,7 +41,7 @@ public static partial class MainMenuBuilder
                 Picture(MenuArt.Login.Black, Color4.White, 20, takesTaps: true).Keep(out c.profilePicture),
                 Press(c.ImportImage),
             },
-            Field(c, "profile_username", Captions.Name, password: false, out c.profileUsernameText, out _).Placed(At(0.5f, 0, 480, 70, 0, 290)),
+            Field(c, "profile_username", Captions.Name, password: false, out c.profileUsernameText, out _, limit: AccountRules.EmailMax).Placed(At(0.5f, 0, 480, 70, 0, 290)),
             TextButton(c, "profile_save_button", Captions.Save, c.saveUsername).Placed(At(0.5f, 0, 230, 76, -125, 385)),
             TextButton(c, "profile_logout_button", Captions.Logout, c.Logout).Placed(At(0.5f, 0, 230, 76, 125, 385)))
         .Keep(out c.profilePage).Keep(out layout.pages[4]);
@@ -87,8 +88,8 @@ public static partial class MainMenuBuilder
     /// <summary>The e-mail form: address, masked password, the error line, sign in, sign up and back.</summary>
     private static Element EmailPage(MainMenuController c, MenuThemes s, MainMenuLayout layout) =>
         Page("email_page", c, out s.emailContainerImage, Fitted(Label("", TitleFont, PanelInk, bold: true)).Says(c.captions, Captions.Email),
-            Field(c, "email_field", Captions.EmailAddress, password: false, out c.emailText, out c.emailTextImage, c.ClearEmail).Placed(At(0.5f, 0, 480, 70, 0, 100)),
-            Field(c, "password_field", Captions.Password, password: true, out c.emailPasswordText, out c.emailTextPasswordImage, c.ClearEmail).Placed(At(0.5f, 0, 480, 70, 0, 186)),
+            Field(c, "email_field", Captions.EmailAddress, password: false, out c.emailText, out c.emailTextImage, c.ClearEmail, AccountRules.EmailMax).Placed(At(0.5f, 0, 480, 70, 0, 100)),
+            Field(c, "password_field", Captions.Password, password: true, out c.emailPasswordText, out c.emailTextPasswordImage, c.ClearEmail, AccountRules.PasswordMax).Placed(At(0.5f, 0, 480, 70, 0, 186)),
             new Element("login_error_info") { At(0.5f, 0, 560, 44, 0, 266), new Text { Value = "", FontSize = SmallFont, Color = ErrorInk, Bold = true, RichText = true }.Keep(out c.loginErrorInfo) },
             TextButton(c, "email_sign_in_button", Captions.SignIn, c.emailLogin).Placed(At(0.5f, 0, 200, 76, -150, 326)),
             TextButton(c, "email_sign_up_button", Captions.SignUp, c.emailSignUp).Placed(At(0.5f, 0, 200, 76, 60, 326)),
@@ -98,7 +99,9 @@ public static partial class MainMenuBuilder
     private static readonly Color4 ErrorInk = Color4.FromHex("#b3261e");
 
     /// <summary>A text field framed by a background image of its own, which errors tint; a change to the text calls <paramref name="changed"/>.</summary>
-    private static Element Field(MainMenuController c, string name, Caption placeholder, bool password, out InputField field, out Image background, Action? changed = null)
+    private const int FieldTail = 40;
+
+    private static Element Field(MainMenuController c, string name, Caption placeholder, bool password, out InputField field, out Image background, Action? changed = null, int limit = 0)
     {
         var element = new Element(name)
         {
@@ -106,7 +109,9 @@ public static partial class MainMenuBuilder
             new Element(name + "_input")
             {
                 Fill(6),
-                new InputField { Password = password, BackgroundColor = FieldFace, TextColor = PanelInk, FontSize = BodyFont, CornerRadius = 14 }.Says(c.captions, placeholder).Keep(out field),
+                // The server's limit stops longer input; a long text shows its end.
+                new InputField { Password = password, BackgroundColor = FieldFace, TextColor = PanelInk, FontSize = BodyFont, CornerRadius = 14, CharacterLimit = limit, ShownTail = FieldTail }
+                    .Says(c.captions, placeholder).Keep(out field),
             },
         };
         if (changed != null) field.ValueChanged += _ => changed();

@@ -22,7 +22,8 @@ public static partial class MainMenuBuilder
     public static void Build(Scene scene)
     {
         var c = new MainMenuController();
-        var s = new MenuThemes { curTheme = Math.Clamp(scene.Context.Settings.GetInt(SettingsKeys.Theme), 0, ThemeCatalogue.Count - 1) };
+        // The jingle at wake-up is the stored theme's; a stored id that names no theme plays Classic's.
+        var s = new MenuThemes { curTheme = ThemeCatalogue.Get(scene.Context.Settings.GetInt(SettingsKeys.Theme))?.Id ?? ThemeCatalogue.ClassicId };
         var layout = new MainMenuLayout();
         var root = new Element("main_menu")
         {

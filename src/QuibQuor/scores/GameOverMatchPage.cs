@@ -23,6 +23,8 @@ public sealed class GameOverMatchPage : Behaviour
     public Element saveOnlineButton = null!;
     /// <summary>The save button's face, faded once the score is saved.</summary>
     public Image saveOfflineImage = null!;
+    /// <summary>The save button's label, which says "saved" once the score is saved.</summary>
+    public Text saveOfflineText = null!;
 
     public bool scoreSaved;
 
@@ -32,7 +34,7 @@ public sealed class GameOverMatchPage : Behaviour
         scoreSubText.Value = "";
         scoreText.Value = s.GetString(SettingsKeys.TempScore);
         wordsText.Value = s.GetString(SettingsKeys.WordsMade);
-        nameInput.Text = s.GetString(SettingsKeys.Username);
+        nameInput.Text = NameEntry.Offered(s);
         // The page names the challenger from the start; the platform leaderboard that would do it
         // (ScoreLoaded) does not exist here.
         string challenger = s.GetString(SettingsKeys.MatchUser);
@@ -42,8 +44,9 @@ public sealed class GameOverMatchPage : Behaviour
 
     public void SaveScoreOffline()
     {
-        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log)) return;
+        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log, Settings)) return;
         scoreSaved = true;
+        saveOfflineText.Value = NameEntry.Saved.In(Settings.GetInt(SettingsKeys.LangInt));
         saveOfflineImage.Color = saveOfflineImage.Color.WithAlpha(NameEntry.Locked);
     }
 

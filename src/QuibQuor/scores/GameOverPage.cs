@@ -47,7 +47,7 @@ public sealed class GameOverPage : Behaviour
     {
         var s = Settings;
         var mode = new GameMode(s);
-        nameInput.Text = s.GetString(SettingsKeys.Username);
+        nameInput.Text = NameEntry.Offered(s);
         scoreSubText.Value = "";
         inputObject.SetActive(s.GetInt(SettingsKeys.TempScoreInt) > 0);
         scoreText.Value = s.GetString(SettingsKeys.TempScore);
@@ -82,8 +82,9 @@ public sealed class GameOverPage : Behaviour
 
     public void SaveScoreOffline()
     {
-        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log)) return;
+        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log, Settings)) return;
         scoreSaved = true;
+        saveOfflineText.Value = NameEntry.Saved.In(Settings.GetInt(SettingsKeys.Lang));
         saveOfflineText.Color = saveOfflineText.Color.WithAlpha(NameEntry.Locked);
     }
 

@@ -1,27 +1,46 @@
 using System.Globalization;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
+using QuibQuor.Menus;
 
 namespace QuibQuor.Scores;
 
 /// <summary>
-/// The name field and save button both game-over pages share: an empty name is refused with a red
-/// field and the focus; a score that is not a decimal integer saves nothing; a saved score locks
-/// the field and the button, so a visit saves once.
+/// The name field and save button both game-over pages share: an empty name (or one of spaces only)
+/// is refused with a red field and the focus; any other name is saved whole, as typed; a score that
+/// is not a decimal integer saves nothing; a saved score locks the field and the button, whose label
+/// then says "saved", so a visit saves once. The name saved is offered at the next game over.
 /// </summary>
-internal static class NameEntry
+public static class NameEntry
 {
     public static readonly Color4 Refused = new(1, 0.2f, 0.2f, 0.7f);
     /// <summary>The opacity of the controls once the score is saved.</summary>
     public const float Locked = 0.5f;
-    /// <summary>Names longer than this are cut as they are typed.</summary>
-    public const int NameLimit = 20;
+    /// <summary>
+    /// A guard against pasting a book, not a rule a name meets: the longest e-mail address, as the
+    /// game server takes. Longer input stops at this length as it is typed.
+    /// </summary>
+    public const int NameLimit = 254;
+    /// <summary>How many of a long name's last characters the field shows; the table shows what fits.</summary>
+    public const int ShownTail = 28;
+    /// <summary>The save button's label once the score is in the table.</summary>
+    public static readonly Caption Saved = new("saved", "enregistré", "已保存");
+
+    /// <summary>The name the field offers: the one saved last, else the signed-in player's.</summary>
+    public static string Offered(ISettingsStore settings)
+    {
+        string last = settings.GetString(SettingsKeys.LastScoreName);
+        return last.Length > 0 ? last : settings.GetString(SettingsKeys.Username);
+    }
+
+    /// <summary>Whether the name counts as empty: nothing, or only spaces.</summary>
+    public static bool IsEmpty(string name) => name.Trim().Length == 0;
 
     /// <summary>Saves the shown score under the typed name; true when it was saved.</summary>
-    public static bool Save(InputField nameInput, Button saveOfflineButton, HighScoreManager highScoreManager, string scoreText, ILog log)
+    public static bool Save(InputField nameInput, Button saveOfflineButton, HighScoreManager highScoreManager, string scoreText, ILog log, ISettingsStore settings)
     {
         if (!nameInput.Interactable || !saveOfflineButton.Interactable) return false;
-        if (nameInput.Text.Length == 0)
+        if (IsEmpty(nameInput.Text))
         {
             nameInput.BackgroundColor = Refused;
             nameInput.ActivateInputField();
@@ -33,6 +52,7 @@ internal static class NameEntry
             return false;
         }
         highScoreManager.SaveHighScore(nameInput.Text, score);
+        settings.SetString(SettingsKeys.LastScoreName, nameInput.Text);
         nameInput.Interactable = false;
         saveOfflineButton.Interactable = false;
         nameInput.BackgroundColor = nameInput.BackgroundColor.WithAlpha(Locked);

@@ -93,6 +93,8 @@ public static class SettingsKeys
     public const string UserId = "user_id";
     /// <summary>string: "male", "female", "nonbinary", or "0" when cleared.</summary>
     public const string Gender = "gender";
+    /// <summary>string: the name last saved with a score on a game-over screen, offered at the next one.</summary>
+    public const string LastScoreName = "last_score_name";
 
     /// <summary>int: seconds a request to the game server waits for its reply (15 when missing).</summary>
     public const string RequestTimeout = "request_timeout";

@@ -37,7 +37,7 @@ public sealed partial class MenuThemes : Behaviour
     public override void Awake()
     {
         LogPurchases();
-        audioSource.Clip = jingleSound[ClampedTheme(curTheme)];
+        audioSource.Clip = jingleSound[JingleTheme(curTheme)];
         int stored = Settings.GetInt(SettingsKeys.Theme);
         if (stored == 0)
         {
@@ -130,7 +130,13 @@ public sealed partial class MenuThemes : Behaviour
         Log.Info("tmpJewels: " + count);
         int t = curTheme;
         Log.Info("check1");
-        if (t != ThemeCatalogue.ClassicId && Settings.GetString(SettingsKeys.ThemeBought(t)) != "true" && count >= Price)
+        bool bought = Settings.GetString(SettingsKeys.ThemeBought(t)) == "true";
+        // Themes 2 and 3 trace each step: their branch, not yet bought, enough jewels.
+        bool traced = t is 2 or 3;
+        if (traced) Log.Info("check1 " + t);
+        if (traced && !bought) Log.Info("check2 " + t);
+        if (traced && !bought && count >= Price) Log.Info("check3 " + t);
+        if (t != ThemeCatalogue.ClassicId && !bought && count >= Price)
         {
             Log.Info("check2");
             count -= Price;
@@ -148,7 +154,7 @@ public sealed partial class MenuThemes : Behaviour
     /// <summary>The start-up jingle of the selected theme, if the menu sound is on.</summary>
     public void PlayJingle()
     {
-        audioSource.Clip = jingleSound[ClampedTheme(curTheme)];
+        audioSource.Clip = jingleSound[JingleTheme(curTheme)];
         if (MenuSound.IsOn(Settings)) audioSource.Play();
     }
 
@@ -177,5 +183,6 @@ public sealed partial class MenuThemes : Behaviour
         for (int t = 2; t <= 6; t++) Log.Info("theme_" + t + ": " + Settings.GetString(SettingsKeys.ThemeBought(t)));
     }
 
-    private static int ClampedTheme(int theme) => Math.Clamp(theme, 0, ThemeCatalogue.Count - 1);
+    /// <summary>The theme whose jingle plays: Classic for an id that names no theme.</summary>
+    private static int JingleTheme(int theme) => ThemeCatalogue.Get(theme) != null ? theme : ThemeCatalogue.ClassicId;
 }

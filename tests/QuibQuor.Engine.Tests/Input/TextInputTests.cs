@@ -107,6 +107,22 @@ public sealed class TextInputTests
         Assert.False(field.Text.Length > 0 && char.IsHighSurrogate(field.Text[^1]));
     }
 
+    [Theory]
+    [InlineData(4, "abc", "abc")]
+    [InlineData(4, "abcd", "abcd")]
+    [InlineData(4, "abcdef", "…def")]
+    [InlineData(3, "ab😀😀", "…😀😀")]
+    [InlineData(2, "😀😀😀", "…😀")]
+    public void A_long_text_shows_its_tail_in_whole_characters_and_keeps_all_of_it(int tail, string typed, string shown)
+    {
+        var host = Fields(f => f.ShownTail = tail);
+        host.Type("name", typed);
+        var field = host.Element("name").RequireComponent<InputField>();
+        Assert.Equal(shown, field.DisplayText);
+        Assert.Equal(typed, field.Text);
+        Assert.Same(field.DisplayText, field.DisplayText);
+    }
+
     [Fact]
     public void A_field_that_cannot_take_focus_ignores_taps_and_typing()
     {

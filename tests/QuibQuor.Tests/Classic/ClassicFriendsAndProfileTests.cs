@@ -42,6 +42,7 @@ public class ClassicFriendsAndProfileTests
     public void Adding_a_friend_sends_the_list_with_the_name_once_and_nothing_when_it_is_already_there(string friends, string? sent)
     {
         var host = AtCard(friends);
+        host.Http.Respond("tournament_friends_update.php", "ok");
         host.Menu().popupFriendBtn.SetActive(true);
         host.Tap("popup_friend_btn");
         host.Step(3);

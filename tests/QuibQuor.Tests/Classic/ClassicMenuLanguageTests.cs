@@ -1,6 +1,7 @@
 using QuibQuor.Classic;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Storage;
+using QuibQuor.Tests.Menus;
 using QuibQuor.Themes;
 using Xunit;
 
@@ -42,12 +43,49 @@ public class ClassicMenuLanguageTests
         Assert.Equal(ClassicTexts.HelpCaptions[4][other], host.Label("help_caption_5"));
     }
 
-    [Fact]
-    public void Langint_decides_over_language_at_the_start()
+    /// <summary>
+    /// The start applies "language" first, which writes "langint", then reads "langint": a stored
+    /// code wins, and "langint" decides only where "language" names no language.
+    /// </summary>
+    [Theory]
+    [InlineData("fr", null, "fr", "thèmes")]
+    [InlineData("cn", null, "cn", "主题")]
+    [InlineData("fr", 2, "fr", "thèmes")]
+    [InlineData("cn", 0, "cn", "主题")]
+    [InlineData("de", 2, "cn", "主题")]
+    [InlineData("", 1, "fr", "thèmes")]
+    [InlineData("de", null, "en", "themes")]
+    public void At_the_start_language_is_applied_then_langint_decides(string language, int? langint, string shown, string themes)
     {
-        var host = ClassicHost.Start(s => { s.SetString("language", "fr"); s.SetInt("langint", 2); });
-        Assert.Equal("cn", host.Settings.GetString("language"));
-        Assert.Equal("主题", host.Label("themesBtnText"));
+        var host = ClassicHost.Start(s =>
+        {
+            s.SetString("language", language);
+            if (langint is int id) s.SetInt("langint", id);
+        });
+        Assert.Equal(shown, host.Menu().language);
+        Assert.Equal(shown, host.Settings.GetString("language"));
+        Assert.Equal(themes, host.Label("themesBtnText"));
+    }
+
+    [Theory]
+    [InlineData(null, "en", "themes")]
+    [InlineData(2, "cn", "主题")]
+    public void French_chosen_in_the_main_menu_leaves_the_classic_menu_in_its_own_language(int? classicLanguage, string code, string themes)
+    {
+        var host = MenuHost.Start(s =>
+        {
+            MenuHost.Returning(s);
+            if (classicLanguage is int id) s.SetInt("langint", id);
+        });
+        host.Controller().SetLanguageFrench();
+        Assert.Equal(1, host.Settings.GetInt("lang"));
+
+        host.Context.Scenes.Load(Scenes.SceneNames.Menu);
+        host.Step(2);
+        Assert.Equal(Scenes.SceneNames.Menu, host.SceneName);
+        Assert.Equal(code, host.Menu().language);
+        Assert.Equal(themes, host.Label("themesBtnText"));
+        Assert.Equal(1, host.Settings.GetInt("lang"));
     }
 
     [Fact]

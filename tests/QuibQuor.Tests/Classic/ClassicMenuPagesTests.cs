@@ -48,6 +48,29 @@ public class ClassicMenuPagesTests
     }
 
     [Fact]
+    public void A_transition_pressed_during_a_fade_in_ends_it_and_fades_out_from_the_current_opacity()
+    {
+        var host = ClassicHost.Start();
+        var menu = host.Menu();
+        menu.ThemesPressed();
+        host.Step(21);
+        menu.HomePressed();
+        host.Step(6);
+        Assert.True(menu.fadeIn);
+        float reached = menu.curA;
+        Assert.InRange(reached, 0.2f, 0.4f);
+
+        menu.OptionsPressed();
+        Assert.False(menu.fadeIn);
+        Assert.True(menu.fadeOut);
+        host.Step();
+        Assert.Equal(reached - 0.05f, menu.curA, 5);
+        Assert.Equal(menu.curA, menu.newGameBtnText.Color.A, 5);
+        host.Step(10);
+        Assert.Equal(new[] { "optionsPageObj" }, host.ShownPages());
+    }
+
+    [Fact]
     public void Home_during_a_fade_out_fades_back_with_no_page_switch()
     {
         var host = ClassicHost.Start();

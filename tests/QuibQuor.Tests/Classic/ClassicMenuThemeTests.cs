@@ -65,11 +65,11 @@ public class ClassicMenuThemeTests
         Assert.Equal(2, host.Settings.GetInt("cur_theme"));
         Assert.Equal(new[] { 1f, 0.5f, 0.5f, 1f, 1f, 1f }, menu.themeImgs.Select(i => i.Color.A));
         Assert.All(menu.themeImgs, i => Assert.Equal(Color4.White, i.Color.WithAlpha(1)));
-        // The labels keep the fade's opacity while the buttons are faded out.
-        Assert.Equal(Color4.White, menu.themesBtnText.Color.WithAlpha(1));
-        Assert.True(menu.themesBtnText.Color.A < 0.05f);
+        // The labels are opaque whatever the fade left; the fade-in steps their opacity again.
+        Assert.True(menu.curA <= 0);
+        Assert.All(new[] { menu.newGameBtnText, menu.tournamentBtnText, menu.highScoresBtnText, menu.themesBtnText }, t => Assert.Equal(Color4.White, t.Color));
         menu.SetClassicTheme();
-        Assert.Equal(Color4.Black, menu.themesBtnText.Color.WithAlpha(1));
+        Assert.All(new[] { menu.newGameBtnText, menu.tournamentBtnText, menu.highScoresBtnText, menu.themesBtnText }, t => Assert.Equal(Color4.Black, t.Color));
         Assert.Equal(Color4.White, menu.subpageText.Color);
     }
 
@@ -87,6 +87,27 @@ public class ClassicMenuThemeTests
         host.Start("Menu");
         host.Step();
         Assert.Equal(new[] { 1f, 1f, 1f, 0.5f, 1f, 1f }, host.Menu().themeImgs.Select(i => i.Color.A));
+    }
+
+    /// <summary>The tournament options page stands on the look's container in every theme, whichever way the look came.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_tournament_options_background_shows_the_looks_container(int theme)
+    {
+        var host = ClassicHost.Start(s => s.SetInt("cur_theme", theme));
+        var menu = host.Menu();
+        Assert.Same(menu.tournamentOptionsBGImg, host.Element("tournament_options_bg").RequireComponent<Image>());
+        Assert.Same(ClassicMenuArt.Themes[theme].Container, menu.tournamentOptionsBGImg.Sprite);
+        int other = (theme + 1) % ThemeCatalogue.Count;
+        menu.ThemeAppliers[other]();
+        Assert.Same(ClassicMenuArt.Themes[other].Container, menu.tournamentOptionsBGImg.Sprite);
+        // The page's home button stays above the background, where a tap reaches it.
+        Assert.Equal("tournamentOptionsPageObj_home", host.Element("tournamentOptionsPageObj").Last().Name);
     }
 
     /// <summary>The big buttons' labels, black in Classic and Bamboo and white in the others, read on the face of every look (4.5 to 1 or better).</summary>

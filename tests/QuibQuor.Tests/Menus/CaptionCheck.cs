@@ -22,10 +22,14 @@ internal static class CaptionCheck
             .Select(f => f.GetValue(null)).OfType<Caption>()
             .Select(c => c.In(language)).ToHashSet();
 
-    /// <summary>The texts under the pages that are neither one of the language's captions nor a text that reads alike in every language.</summary>
+    /// <summary>
+    /// The texts under the pages that are neither one of the language's captions (the page's table's
+    /// or the account messages both menus share) nor a text that reads alike in every language.
+    /// </summary>
     public static string[] Foreign(HeadlessHost host, IEnumerable<string> pages, Type table, int language, params string[] alike)
     {
         var forms = Forms(table, language);
+        forms.UnionWith(Forms(typeof(QuibQuor.Online.AccountTexts), language));
         return pages.SelectMany(p => Texts(host.Element(p))).Where(t => !forms.Contains(t) && !alike.Contains(t)).Distinct().ToArray();
     }
 }

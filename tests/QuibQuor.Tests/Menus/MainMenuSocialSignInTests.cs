@@ -81,6 +81,19 @@ public class MainMenuSocialSignInTests
     }
 
     [Fact]
+    public void The_facebook_button_pressed_while_signed_in_shows_first_test_then_the_profile_page()
+    {
+        var social = new FakeSocialSignIn();
+        var host = Start(social, signedIn: true);
+        host.Controller().FBLoginTest();
+        host.Step();
+
+        Assert.Equal(new[] { ("Facebook login", "first test") }, host.OpenDialogs());
+        Assert.Equal(new[] { "profile_page" }, host.ShownPages());
+        Assert.DoesNotContain(social.Calls, c => c.StartsWith("login", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_player_without_a_first_name_is_signed_in_with_the_empty_name()
     {
         var social = new FakeSocialSignIn();

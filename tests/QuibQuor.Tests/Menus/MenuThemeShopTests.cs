@@ -57,6 +57,36 @@ public class MenuThemeShopTests
         Assert.Equal("7", host.Text("jewels_text_themes"));
     }
 
+    /// <summary>The purchase's trace lines: "check1" and "check2" for every theme, and each step's own line for themes 2 and 3.</summary>
+    [Theory]
+    [InlineData(2, "12", "false", "check1,check1 2,check2 2,check3 2,check2")]
+    [InlineData(3, "12", "false", "check1,check1 3,check2 3,check3 3,check2")]
+    [InlineData(2, "4", "false", "check1,check1 2,check2 2")]
+    [InlineData(3, "12", "true", "check1,check1 3")]
+    [InlineData(1, "12", "false", "check1,check2")]
+    [InlineData(4, "12", "true", "check1")]
+    public void The_purchase_writes_its_trace_lines(int theme, string jewels, string bought, string trace)
+    {
+        var host = OnThemesPage(s => { s.SetString("jewels", jewels); s.SetString("theme_" + theme, bought); });
+        host.Shop().SetTheme(theme);
+        int from = host.Log.Lines.Count;
+        host.Shop().PurchaseThemeJewel();
+        var written = host.Log.Lines.Skip(from).Where(l => l.StartsWith("check", StringComparison.Ordinal));
+        Assert.Equal(trace.Split(','), written);
+    }
+
+    /// <summary>A stored theme that names none is refused, and the jingle at the start is Classic's, as the look is.</summary>
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-3)]
+    public void A_stored_theme_outside_the_six_plays_the_classic_jingle(int stored)
+    {
+        var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("theme", stored); });
+        Assert.Same(MenuArt.Themes[0].Jingle, host.Element("jingle_sound").RequireComponent<AudioSource>().Clip);
+        Assert.Equal(0, host.Shop().curTheme);
+        Assert.Same(MenuArt.Themes[0].Container, host.SpriteOf("login_page"));
+    }
+
     [Theory]
     [InlineData("4")]
     [InlineData("")]

@@ -127,6 +127,26 @@ public class DailyChallengeTests
     }
 
     [Fact]
+    public void The_classic_first_to_100_start_before_the_reply_plays_the_earlier_stored_code()
+    {
+        var host = Classic(proGame: 1);
+        host.Settings.SetString("daily_game", "318");
+        host.Http.DelayFrames = 30;
+        host.Http.Respond("daily_get_game.php", "507");
+        host.Http.Respond("daily_get_game_score.php", "674");
+        host.Tap("daily_gc_icon");
+        host.Step();
+        Assert.True(host.Tap("daily_start_btn"));
+        host.Step(40);
+
+        Assert.Equal("game", host.RequestedScenes[^1]);
+        Assert.Equal("318", host.Settings.GetString("daily_game"));
+        Assert.Contains("daily_game: 318", host.Log.Lines);
+        Assert.Contains("dailyGameOnsets: 3", host.Log.Lines);
+        Assert.Contains("dailyGameRimes: 18", host.Log.Lines);
+    }
+
+    [Fact]
     public void In_rookie_mode_the_classic_daily_button_starts_an_ordinary_game()
     {
         var host = Classic(proGame: 0);

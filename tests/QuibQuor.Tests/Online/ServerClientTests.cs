@@ -77,6 +77,21 @@ public class ServerClientTests
     }
 
     [Fact]
+    public void A_network_failure_writes_the_error_line_then_the_empty_result_before_the_reading_runs()
+    {
+        var (host, client, _) = Start();
+        host.Http.Fail("daily_get_game.php", "no route to host");
+        var seenAtReading = new List<string>();
+        int from = host.Log.Lines.Count;
+        client.Send(ServerRequests.DailyGame, ["2026-12-24"], _ => seenAtReading.AddRange(host.Log.Lines.Skip(from)));
+        host.Step(3);
+
+        Assert.Equal(
+            ["getDailyUrl: http://game-server.invalid/daily_get_game.php?date=2026-12-24", "ERROR: no route to host", "resultString: "],
+            seenAtReading);
+    }
+
+    [Fact]
     public void A_reply_that_comes_after_its_scene_was_left_is_not_read()
     {
         var (host, client, read) = Start();

@@ -197,9 +197,9 @@ public sealed class GameOverScreenTests
         host.Press(Key.Backspace);
         Assert.Equal("学生 élèv", host.Text("name_input"));
 
-        host.Loop.Input.TextInput(new string('x', 40));
+        host.Loop.Input.TextInput(new string('x', 300));
         host.Step();
-        Assert.Equal(20, host.Text("name_input").Length);
+        Assert.Equal(NameEntry.NameLimit, host.Text("name_input").Length);
     }
 
     [Fact]
