@@ -99,8 +99,10 @@ public sealed class WindowOnlineJourneyTests : IDisposable
 
         int asked = lines.FindIndex(l => Regex.IsMatch(l, @"^getDailyUrl: http://127\.0\.0\.1:\d+/daily_get_game\.php\?date=\d{4}-\d\d-\d\d$"));
         Assert.True(asked >= 0, string.Join("\n", lines));
-        var reply = Regex.Match(lines[asked + 1], @"^resultString: (\d{3})$");
-        Assert.True(reply.Success, lines[asked + 1]);
+        // The request starts the game's own server, which says so before the reply is read.
+        int read = lines.FindIndex(asked, l => l.StartsWith("resultString: ", StringComparison.Ordinal));
+        var reply = Regex.Match(read >= 0 ? lines[read] : "", @"^resultString: (\d{3})$");
+        Assert.True(reply.Success, string.Join("\n", lines.Skip(asked)));
         string code = reply.Groups[1].Value;
 
         // The board is the daily game of that code, played as the best-score variant.
