@@ -11,7 +11,8 @@ namespace QuibQuor.Desktop;
 /// --window-shot, which makes --screenshot save the window's picture as it stands (the frame before,
 /// as the window built it up) rather than a fresh drawing of the frame; --hold, which keeps a screenshot
 /// run's window open at its last frame (saving the screenshot again at each new window size) until it is
-/// closed or signalled.
+/// closed or signalled; --fast, which runs frames as fast as the window takes them (game time still
+/// moves 1/60 s a frame, so a scripted run is the same frame for frame, only sooner).
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -26,6 +27,8 @@ public sealed record LaunchOptions
     public bool WindowShot { get; init; }
     /// <summary>A screenshot run stays open at its frame, saving the screenshot again whenever the window changes size.</summary>
     public bool Hold { get; init; }
+    /// <summary>Frames run as fast as the window takes them instead of 60 a second; each is still 1/60 s of game time.</summary>
+    public bool Fast { get; init; }
     /// <summary>Seeds the game's random source, so a scripted run shows the same board every time.</summary>
     public int? Seed { get; init; }
     public IReadOnlyList<PresetSetting> Presets { get; init; } = Array.Empty<PresetSetting>();
@@ -39,7 +42,7 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--server URL] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
         "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame[+]]...\n" +
-        "       [--type text@frame]... [--print-text element]... [--print-allocated FRAME] [--window-shot] [--hold]";
+        "       [--type text@frame]... [--print-text element]... [--print-allocated FRAME] [--window-shot] [--hold] [--fast]";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -108,6 +111,9 @@ public sealed record LaunchOptions
                     break;
                 case "--hold":
                     o = o with { Hold = true };
+                    break;
+                case "--fast":
+                    o = o with { Fast = true };
                     break;
                 case "--help" or "-h":
                     return (null, "");

@@ -61,7 +61,9 @@ public class QuibGame : Game
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
-        IsFixedTimeStep = true;
+        // Game time moves 1/60 s a frame either way; a fast run only stops waiting for the wall clock.
+        IsFixedTimeStep = !options.Fast;
+        if (options.Fast) graphics.SynchronizeWithVerticalRetrace = false;
         TargetElapsedTime = TimeSpan.FromSeconds(GameLoop.FrameSeconds);
         pacer = new FramePacer(TargetElapsedTime);
         IsMouseVisible = true;

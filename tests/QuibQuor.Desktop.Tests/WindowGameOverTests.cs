@@ -26,7 +26,8 @@ public sealed class WindowGameOverTests : IDisposable
         var shot = Path.Combine(dir, "over.png");
 
         var (code, stdout, stderr) = WindowRun.Run(TimeSpan.FromMinutes(4),
-            "--scene", "Game", "--seed", "7", "--data-dir", data, "--set", "cur_theme=4",
+            // A whole game, run faster than the wall clock: the same frames, a fifth of the wait.
+            "--scene", "Game", "--seed", "7", "--data-dir", data, "--set", "cur_theme=4", "--fast",
             "--tap", "onset_2@300", "--tap", "rime_3@310",
             "--type", Name + "@" + (GameOverFrame + 60), "--tap", "save_offline_button@" + (GameOverFrame + 70),
             "--print-text", "words_text_value", "--print-text", "name_input",

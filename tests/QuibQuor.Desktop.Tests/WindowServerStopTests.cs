@@ -32,7 +32,8 @@ public sealed class WindowServerStopTests : IDisposable
         string data = Path.Combine(dir, "data");
         string shot = Path.Combine(dir, "menu.png");
         using var game = Process.Start(WindowRun.StartInfo(
-            "--scene", "Game", "--seed", "7", "--data-dir", data, "--server", server.BaseAddress,
+            // A whole game, run faster than the wall clock: the same frames, less of the wait.
+            "--scene", "Game", "--seed", "7", "--data-dir", data, "--server", server.BaseAddress, "--fast",
             "--set", "firstrun=1", "--set", "proMode=1", "--set", "logged_in=1", "--set-text", "jewels=12",
             "--tap", "onset_2@300", "--tap", "rime_3@310",
             "--type", Name + "@" + Frame(GameOverFrame + 60), "--tap", "save_offline_button@" + Frame(GameOverFrame + 70),
