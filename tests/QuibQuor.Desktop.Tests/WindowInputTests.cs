@@ -52,7 +52,8 @@ public sealed class WindowInputTests : IDisposable
     {
         XSession.SkipUnlessAvailable();
         using var x = XSession.Start();
-        x.StartProgram("--scene", "game", "--seed", "7", "--set", "practice=1", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data"));
+        // Faster than the wall clock (--fast): the 30 quiet seconds that end a practice game pass in a few.
+        x.StartProgram("--scene", "game", "--seed", "7", "--set", "practice=1", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data"), "--fast");
         x.WaitFor("First frame drawn");
         string window = x.FindWindow();
 
