@@ -49,6 +49,9 @@ public class QuibGame : Game
     private readonly FramePacer pacer;
     private readonly ExitSignals exitSignals;
 
+    // Before the base constructor, which loads GL: the software renderer reads its thread count once.
+    static QuibGame() => SoftwareGlThreads.Choose();
+
     public QuibGame(LaunchOptions options)
     {
         this.options = options;
