@@ -45,8 +45,10 @@ public sealed class WindowPartialFrameTests : IDisposable
         Assert.Equal(0, differ);
     }
 
+    // --fast: one update to each draw. At the fixed rate a loaded machine runs two updates before a draw now
+    // and then, and the window's picture is then two frames old at the shot, not one.
     private (int, string, string) Run(string size, params string[] shot) =>
         WindowRun.Run(TimeSpan.FromSeconds(120), [
-            "--scene", "game", "--seed", "1", "--data-dir", Path.Combine(dir, "data-" + Guid.NewGuid().ToString("N")), "--size", size,
+            "--fast", "--scene", "game", "--seed", "1", "--data-dir", Path.Combine(dir, "data-" + Guid.NewGuid().ToString("N")), "--size", size,
             "--tap", "onset_1@200", "--tap", "rime_1@250", .. shot]);
 }
