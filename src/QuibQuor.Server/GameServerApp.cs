@@ -1,4 +1,7 @@
 using System.Threading.RateLimiting;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Options;
+using QuibQuor.Server.Hosting;
 using QuibQuor.Server.Endpoints;
 using QuibQuor.Server.Protocol;
 using QuibQuor.Server.Store;
@@ -16,13 +19,20 @@ public static class GameServerApp
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
         var builder = WebApplication.CreateSlimBuilder(args);
-        // Room for a value thousands of characters long to reach the checks and get a refusal that says why.
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestLineSize = 32 * 1024);
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         KeepQueriesOutOfTheLog(builder.Logging);
         configure?.Invoke(builder);
+        KeepQueriesOutOfEveryLog(builder.Services);
 
         var settings = ServerSettings.From(builder.Configuration);
+        builder.WebHost.ConfigureKestrel((context, k) =>
+        {
+            // Room for a value thousands of characters long to reach the checks and get a refusal that says why.
+            k.Limits.MaxRequestLineSize = 32 * 1024;
+            ConnectionLimits.Apply(k, settings, context.Configuration);
+        });
+        builder.Services.AddSingleton<RefusedConnections>();
+        builder.Services.AddHostedService(s => s.GetRequiredService<RefusedConnections>());
         var store = StoreFactory.Create(settings);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(store);
@@ -78,6 +88,16 @@ public static class GameServerApp
         logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.Warning);
         logging.AddFilter("Microsoft.AspNetCore.HttpLogging", LogLevel.None);
     }
+
+    /// <summary>
+    /// The filters above are only the defaults: a provider's own level in the configuration
+    /// ("Logging:Console:LogLevel:Default=Trace") wins over them. The factory around the usual one
+    /// holds whatever the configuration says.
+    /// </summary>
+    private static void KeepQueriesOutOfEveryLog(IServiceCollection services) =>
+        services.Replace(ServiceDescriptor.Singleton<ILoggerFactory>(s => new SafeLoggerFactory(new LoggerFactory(
+            s.GetServices<ILoggerProvider>(), s.GetRequiredService<IOptionsMonitor<LoggerFilterOptions>>(),
+            s.GetService<IOptions<LoggerFactoryOptions>>(), s.GetService<IExternalScopeProvider>()))));
 
     /// <summary>A fixed window of sign-in requests per client address; more are answered 429 at once.</summary>
     private static void LimitSignIns(Microsoft.AspNetCore.RateLimiting.RateLimiterOptions options, ServerSettings settings)

@@ -52,7 +52,11 @@ public sealed class SecurityTests(SqliteStore store) : IClassFixture<SqliteStore
     [Fact]
     public async Task No_password_hash_or_query_reaches_the_log_even_with_every_level_on()
     {
-        var server = await store.StartServerAsync(await store.NewStoreAsync());
+        // Every provider's own level to Trace, which wins over levels set for no provider in particular.
+        const string Captured = "Logging:QuibQuor.Server.Tests.CapturedLog:LogLevel:";
+        var server = await store.StartServerAsync(await store.NewStoreAsync(),
+            "Logging:Console:LogLevel:Default=Trace", Captured + "Default=Trace", Captured + "Microsoft.AspNetCore=Trace",
+            Captured + "Microsoft.AspNetCore.Hosting.Diagnostics=Trace", Captured + "Microsoft.AspNetCore.Server.Kestrel.BadRequests=Trace");
         string name = Players.NewName(), password = store.NewPassword(), email = Players.NewEmail();
         await Players.RegisterAsync(server, name, password);
         await server.GetAsync("/tournament_acct_login.php", ("username", name), ("password", password));
@@ -65,7 +69,8 @@ public sealed class SecurityTests(SqliteStore store) : IClassFixture<SqliteStore
 
         var lines = server.Log.Lines.ToList();
         Assert.Contains(lines, l => l.Contains("Game server on"));
-        string[] secrets = [password, "password=", Convert.ToHexString(stored!.Hash), Convert.ToBase64String(stored.Hash)];
+        Assert.Contains(lines, l => l.StartsWith("Debug Microsoft.AspNetCore", StringComparison.Ordinal));
+        string[] secrets = [password, "password=", "email=", "username=", email, Convert.ToHexString(stored!.Hash), Convert.ToBase64String(stored.Hash)];
         Assert.DoesNotContain(lines, l => secrets.Any(s => l.Contains(s, StringComparison.OrdinalIgnoreCase)));
     }
 

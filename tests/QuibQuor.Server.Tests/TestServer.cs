@@ -31,6 +31,8 @@ public sealed class TestServer : IAsyncDisposable
 
     public IGameStore Store => app.Services.GetRequiredService<IGameStore>();
 
+    public IServiceProvider Services => app.Services;
+
     /// <summary>Starts a server on <paramref name="store"/> with settings given as "Name=value".</summary>
     public static async Task<TestServer> StartAsync(string store, params string[] settings)
     {
@@ -40,6 +42,8 @@ public sealed class TestServer : IAsyncDisposable
             "--urls=http://127.0.0.1:0", "--store=" + store, "--PasswordIterations=" + FastIterations, "--SignInLimit=1000000",
             // Asks for everything, to show the server's own limits on what is logged still hold.
             "--Logging:LogLevel:Default=Trace", "--Logging:LogLevel:Microsoft.AspNetCore=Trace", "--Logging:LogLevel:Microsoft.AspNetCore.Server.Kestrel=Trace",
+            // A provider's own level wins over those: the captured log's, too.
+            "--Logging:QuibQuor.Server.Tests.CapturedLog:LogLevel:Default=Trace",
             .. settings.Select(s => "--" + s),
         ];
         var app = GameServerApp.Build(args, builder =>

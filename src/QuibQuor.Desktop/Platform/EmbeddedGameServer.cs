@@ -18,6 +18,7 @@ namespace QuibQuor.Desktop.Platform;
 public sealed class EmbeddedGameServer : IGameServer, IDisposable
 {
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(2);
+    private const int MaxConnections = 64;
     private readonly string folder;
     private readonly ILog log;
     private readonly object gate = new();
@@ -91,7 +92,8 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
         {
             string url = await ChoosingAddress();
             ulong? handle = TakeOverHeldSocket();
-            string[] args = handle == null ? ["--urls=" + url, "--store=" + Path.Combine(folder, "quibquor.db")] : ["--store=" + Path.Combine(folder, "quibquor.db")];
+            // The game is its one client: a flood at its port is turned away long before the game's descriptors run out.
+            string[] args = ["--store=" + Path.Combine(folder, "quibquor.db"), "--MaxConnections=" + MaxConnections, .. handle == null ? ["--urls=" + url] : Array.Empty<string>()];
             var app = GameServerApp.Build(args, builder =>
             {
                 builder.Logging.ClearProviders();
