@@ -63,7 +63,8 @@ public sealed class GameServerReachability : INetworkReachability
             // The game's own server is waited for before its address is read, so its port is chosen on its worker.
             await EmbeddedGameServer.BeforeRequestTo(server).ConfigureAwait(false);
             string url = server.BaseAddress + HealthPath;
-            using var response = await Client.GetAsync(url).ConfigureAwait(false);
+            // Only the status counts: the body, whatever its size, is never read.
+            using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             Keep(response.IsSuccessStatusCode, "HTTP " + (int)response.StatusCode);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
