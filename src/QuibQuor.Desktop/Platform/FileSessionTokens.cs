@@ -1,4 +1,5 @@
 using QuibQuor.Engine.Services;
+using QuibQuor.Engine.Storage;
 using QuibQuor.Online;
 
 namespace QuibQuor.Desktop.Platform;
@@ -7,11 +8,15 @@ namespace QuibQuor.Desktop.Platform;
 /// Keeps the session token between runs in "session.token" in the data folder, readable by its owner
 /// only (on Unix; elsewhere the user's profile folder already is). The file holds two lines, the player
 /// name and the token, and is written to a side file first so a crash leaves the old one or the new one.
-/// A file that cannot be read counts as no token: the player signs in again.
+/// A file that cannot be read counts as no token: the player signs in again. It is read only when it is
+/// a regular file of at most <see cref="MaxBytes"/>, so a FIFO or a file of gigabytes in its place cannot
+/// stop the game from starting.
 /// </summary>
 public sealed class FileSessionTokens : ISessionTokens
 {
     public const string FileName = "session.token";
+    /// <summary>A name and a token are a few hundred bytes: anything much longer (or not a regular file) is not ours.</summary>
+    public const int MaxBytes = 4096;
     private readonly string path;
     private readonly ILog log;
     private string name = "", token = "";
@@ -50,7 +55,7 @@ public sealed class FileSessionTokens : ISessionTokens
         try
         {
             if (!File.Exists(path)) return;
-            var lines = File.ReadAllLines(path);
+            var lines = System.Text.Encoding.UTF8.GetString(SmallFile.ReadAll(path, MaxBytes)).ReplaceLineEndings("\n").Split('\n');
             if (lines.Length >= 2 && lines[1].Length > 0 && lines[1].All(IsTokenCharacter))
                 (name, token) = (lines[0], lines[1]);
             else

@@ -146,6 +146,8 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
     {
         try
         {
+            // A FIFO or a device in its place would hang SQLite's first read: it is set aside like a damaged file.
+            if (!Engine.Storage.SmallFile.IsRegularOrAbsent(path)) throw new SqliteDatabaseException(SqliteNotADatabase, "not a regular file");
             database = Connect();
         }
         catch (SqliteDatabaseException e) when (e.Code is not (SqliteCorrupt or SqliteNotADatabase))
