@@ -41,6 +41,9 @@ public sealed class ServerSettings
     /// <summary>Connections upgraded to another protocol; the game upgrades none.</summary>
     public int MaxUpgradedConnections { get; set; }
 
+    /// <summary>Sessions (signed-in devices) a player keeps at once; a sign-in past them ends the oldest.</summary>
+    public int SessionsPerPlayer { get; set; } = Accounts.SessionTokens.DefaultLivePerPlayer;
+
     /// <summary>Players in one user list.</summary>
     public int UserListSize { get; set; } = 10;
 
@@ -63,6 +66,7 @@ public sealed class ServerSettings
         if (PasswordIterations < 1) throw new InvalidOperationException("PasswordIterations must be at least 1");
         if (HashingSlots < 1) throw new InvalidOperationException("HashingSlots must be at least 1");
         if (SignInLimit < 1 || SignInWindowSeconds < 1) throw new InvalidOperationException("SignInLimit and SignInWindowSeconds must be at least 1");
+        if (SessionsPerPlayer < 1) throw new InvalidOperationException("SessionsPerPlayer must be at least 1");
         if (SessionDays < 1) throw new InvalidOperationException("SessionDays must be at least 1");
         if (MaxConnections < 1 || MaxUpgradedConnections < 0) throw new InvalidOperationException("MaxConnections must be at least 1 and MaxUpgradedConnections at least 0");
         if (UserListSize < 0 || UserListSize > 1000) throw new InvalidOperationException("UserListSize must be between 0 and 1000");

@@ -136,6 +136,45 @@ public abstract class ServerContract<TStore> : IClassFixture<TStore> where TStor
     }
 
     [SkippableFact]
+    public async Task Sign_out_ends_the_token_for_good_and_only_its_own_players()
+    {
+        var server = Server;
+        string name = Players.NewName(), other = Players.NewName();
+        string token = await Players.RegisterAsync(server, name, store.NewPassword());
+        string otherToken = await Players.RegisterAsync(server, other, store.NewPassword());
+        Task<Reply> Gender(string who, string t) => server.GetAsync("/gender_set_female.php", ("username", who), ("token", t));
+        Task<Reply> SignOut(string who, string t) => server.GetAsync("/account_sign_out.php", ("username", who), ("token", t));
+
+        // Someone else's token named under this player ends nothing.
+        Assert.Equal((200, "ok"), ((await SignOut(name, otherToken)).Status, (await SignOut(name, otherToken)).Body));
+        Assert.Equal(200, (await Gender(other, otherToken)).Status);
+
+        Assert.Equal((200, "ok"), ((await SignOut(name, token)).Status, (await SignOut(name, token)).Body));
+        Assert.Equal(401, (await Gender(name, token)).Status);
+        Assert.Equal(200, (await Gender(other, otherToken)).Status);
+
+        var refused = await server.GetAsync("/account_sign_out.php", ("username", name));
+        Assert.Equal(400, refused.Status);
+        Assert.StartsWith("refused: ", refused.Body);
+    }
+
+    [SkippableFact]
+    public async Task A_player_keeps_at_most_five_live_tokens_the_newest_among_them()
+    {
+        var server = Server;
+        string name = Players.NewName(), password = store.NewPassword();
+        var tokens = new List<string> { await Players.RegisterAsync(server, name, password) };
+        for (int i = 0; i < 6; i++)
+            tokens.Add((await server.GetAsync("/tournament_acct_login.php", ("username", name), ("password", password))).Token!);
+
+        var live = new List<string>();
+        foreach (string token in tokens)
+            if ((await server.GetAsync("/gender_set_male.php", ("username", name), ("token", token))).Status == 200) live.Add(token);
+        Assert.Equal(5, live.Count);
+        Assert.Contains(tokens[^1], live);
+    }
+
+    [SkippableFact]
     public async Task Gender_requests_set_the_choice_they_name()
     {
         var server = Server;

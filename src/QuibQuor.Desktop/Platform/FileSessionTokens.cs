@@ -17,15 +17,20 @@ public sealed class FileSessionTokens : ISessionTokens
     public const string FileName = "session.token";
     /// <summary>A name and a token are a few hundred bytes: anything much longer (or not a regular file) is not ours.</summary>
     public const int MaxBytes = 4096;
-    private readonly string path;
+    /// <summary>The tokens forgotten at a sign-out that the server has not yet confirmed ended: name and token lines.</summary>
+    public const string RevokeFileName = "session.revoke";
+    private readonly string path, revokePath;
     private readonly ILog log;
     private string name = "", token = "";
+    private readonly RevocationList toRevoke = new();
 
     public FileSessionTokens(string folder, ILog log)
     {
         path = Path.Combine(folder, FileName);
+        revokePath = Path.Combine(folder, RevokeFileName);
         this.log = log;
         Read();
+        ReadToRevoke();
     }
 
     public string For(string playerName) => token.Length > 0 && name == playerName ? token : "";
@@ -40,14 +45,47 @@ public sealed class FileSessionTokens : ISessionTokens
         }
         name = playerName;
         this.token = token;
-        Write(playerName + "\n" + token + "\n");
+        Write(path, playerName + "\n" + token + "\n");
     }
 
     public void Forget()
     {
+        if (toRevoke.Add(name, token)) WriteToRevoke();
         name = token = "";
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error("Could not remove " + FileName + ": " + e.Message); }
+        Delete(path);
+    }
+
+    public IReadOnlyList<(string Name, string Token)> ToRevoke => toRevoke.Items;
+
+    public void Revoked(string token)
+    {
+        if (toRevoke.Remove(token)) WriteToRevoke();
+    }
+
+    private void WriteToRevoke()
+    {
+        var items = toRevoke.Items;
+        if (items.Count == 0) Delete(revokePath);
+        else Write(revokePath, string.Concat(items.Select(i => i.Name + "\n" + i.Token + "\n")));
+    }
+
+    /// <summary>Pairs of lines, name then token; a pair that is not one is skipped.</summary>
+    private void ReadToRevoke()
+    {
+        try
+        {
+            if (!File.Exists(revokePath)) return;
+            var lines = System.Text.Encoding.UTF8.GetString(SmallFile.ReadAll(revokePath, MaxBytes * RevocationList.Most)).ReplaceLineEndings("\n").Split('\n');
+            for (int i = 0; i + 1 < lines.Length; i += 2)
+                if (lines[i + 1].Length > 0 && lines[i + 1].All(IsTokenCharacter)) toRevoke.Add(lines[i], lines[i + 1]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error("Could not read " + RevokeFileName + ": " + e.Message); }
+    }
+
+    private void Delete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error("Could not remove " + Path.GetFileName(file) + ": " + e.Message); }
     }
 
     private void Read()
@@ -64,9 +102,9 @@ public sealed class FileSessionTokens : ISessionTokens
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error("Could not read " + FileName + ": " + e.Message); }
     }
 
-    private void Write(string text)
+    private void Write(string target, string text)
     {
-        string temp = path + ".tmp";
+        string temp = target + ".tmp";
         try
         {
             var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
@@ -78,7 +116,7 @@ public sealed class FileSessionTokens : ISessionTokens
                 writer.Flush();
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: true);
+            File.Move(temp, target, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -22,6 +22,18 @@ public static class PlayerEndpoints
         app.MapGet(GamePaths.GenderMale, (HttpRequest r, GameServices g) => SetGender(r, g, "male"));
         app.MapGet(GamePaths.GenderFemale, (HttpRequest r, GameServices g) => SetGender(r, g, "female"));
         app.MapGet(GamePaths.GenderNonBinary, (HttpRequest r, GameServices g) => SetGender(r, g, "nonbinary"));
+        app.MapGet(GamePaths.SignOut, SignOut);
+    }
+
+    /// <summary>"ok" once the token no longer serves the player, also when it never did or was ended before, so the game can send it again.</summary>
+    private static async Task<IResult> SignOut(HttpRequest request, GameServices game)
+    {
+        var query = new RequestQuery(request);
+        string name = query.Required("username", NameRules.EmailMax);
+        string token = query.Required(GamePaths.TokenKey, SessionTokens.Length);
+        if (query.Problem != null) return Replies.BadRequest(query.Problem);
+        await game.Sessions.RevokeAsync(token, name);
+        return Replies.Text(Replies.Done);
     }
 
     /// <summary>"name|level|experience≠" for each listed player; the empty text when there is nobody.</summary>

@@ -37,6 +37,12 @@ public interface IGameStore
 
     Task AddSessionAsync(byte[] tokenHash, string name, DateTimeOffset expires);
 
+    /// <summary>Ends a session; nothing happens for a token that is not kept.</summary>
+    Task RemoveSessionAsync(byte[] tokenHash);
+
+    /// <summary>Ends the player's sessions but <paramref name="keepHash"/>'s and the <paramref name="keep"/> - 1 others that expire last.</summary>
+    Task TrimSessionsAsync(string name, byte[] keepHash, int keep);
+
     /// <summary>The player a live session token belongs to, or null.</summary>
     Task<string?> FindSessionAsync(byte[] tokenHash, DateTimeOffset now);
 

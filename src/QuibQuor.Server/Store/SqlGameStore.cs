@@ -108,6 +108,15 @@ public abstract class SqlGameStore : IGameStore
             ("hash", tokenHash), ("name", name), ("expires", expires.ToUnixTimeSeconds()));
     }
 
+    public Task RemoveSessionAsync(byte[] tokenHash) =>
+        NonQueryAsync("DELETE FROM sessions WHERE token_hash = @hash", ("hash", tokenHash));
+
+    public Task TrimSessionsAsync(string name, byte[] keepHash, int keep) =>
+        NonQueryAsync(
+            "DELETE FROM sessions WHERE name = @name AND token_hash <> @keep AND token_hash NOT IN " +
+            "(SELECT token_hash FROM sessions WHERE name = @name AND token_hash <> @keep ORDER BY expires_unix DESC, token_hash LIMIT @others)",
+            ("name", name), ("keep", keepHash), ("others", keep - 1));
+
     public async Task<string?> FindSessionAsync(byte[] tokenHash, DateTimeOffset now) =>
         await ScalarAsync("SELECT name FROM sessions WHERE token_hash = @hash AND expires_unix > @now",
             ("hash", tokenHash), ("now", now.ToUnixTimeSeconds())) as string;

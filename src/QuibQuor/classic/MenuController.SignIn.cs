@@ -83,6 +83,7 @@ public sealed partial class MenuController
         Settings.SetInt(SettingsKeys.LoggedIn, 0);
         Settings.SetString(SettingsKeys.Username, "");
         Context.SessionTokens().Forget();
+        SignOuts.SendPending(this);
         HomePressed();
     }
 
