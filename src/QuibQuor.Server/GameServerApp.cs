@@ -72,7 +72,12 @@ public static class GameServerApp
     /// <summary>The schema, and the shared services made now so the first sign-in does not pay for the dummy hash.</summary>
     private static async Task PrepareAsync(WebApplication app, CancellationToken cancel)
     {
-        await app.Services.GetRequiredService<IGameStore>().MigrateAsync(cancel);
+        var store = app.Services.GetRequiredService<IGameStore>();
+        await store.MigrateAsync(cancel);
+        // Names registered before their looks were kept; of two look-alikes kept then, the first keeps the look.
+        foreach (string name in await store.UserNamesWithoutKeyAsync())
+            foreach (string key in Accounts.NameKey.Of(Accounts.NameRules.Normalize(name)).Distinct())
+                await store.AddNameKeyAsync(key, name);
         app.Services.GetRequiredService<GameServices>();
     }
 

@@ -79,8 +79,10 @@ public sealed class ClassicMenuAgainstServerTests : IAsyncLifetime
         Menu.ProfilePressed1();
         Until(() => Replies() > replies);
         Assert.True(Menu.popupFriendBtn.ActiveSelf);
+        // The sign-outs above were answered "ok" too: wait for one more.
+        int oks = log.Lines.Count(l => l == "resultString: ok");
         Menu.AddFriend();
-        Until(() => log.Lines.Contains("resultString: ok"));
+        Until(() => log.Lines.Count(l => l == "resultString: ok") > oks);
         Assert.False(Menu.popupFriendBtn.ActiveSelf);
         Menu.FriendsTournament();
         Until(() => Menu.friendsListText.Value == "bobby1");

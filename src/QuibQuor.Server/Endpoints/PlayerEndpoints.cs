@@ -29,7 +29,7 @@ public static class PlayerEndpoints
     private static async Task<IResult> SignOut(HttpRequest request, GameServices game)
     {
         var query = new RequestQuery(request);
-        string name = query.Required("username", NameRules.EmailMax);
+        string name = NameRules.Normalize(query.Required("username", NameRules.EmailMax));
         string token = query.Required(GamePaths.TokenKey, SessionTokens.Length);
         if (query.Problem != null) return Replies.BadRequest(query.Problem);
         await game.Sessions.RevokeAsync(token, name);
@@ -40,7 +40,7 @@ public static class PlayerEndpoints
     private static async Task<IResult> GetUsers(HttpRequest request, GameServices game)
     {
         var query = new RequestQuery(request);
-        string name = query.Required("username", NameRules.EmailMax);
+        string name = NameRules.Normalize(query.Required("username", NameRules.EmailMax));
         if (query.Problem != null) return Replies.BadRequest(query.Problem);
         var players = await game.Store.ListOtherPlayersAsync(name, game.Settings.UserListSize);
         var list = new StringBuilder();
@@ -53,7 +53,7 @@ public static class PlayerEndpoints
     private static async Task<IResult> GetFriends(HttpRequest request, GameServices game)
     {
         var query = new RequestQuery(request);
-        string name = query.Required("username", NameRules.EmailMax);
+        string name = NameRules.Normalize(query.Required("username", NameRules.EmailMax));
         if (query.Problem != null) return Replies.BadRequest(query.Problem);
         string? friends = await game.Store.GetFriendsAsync(name);
         return friends == null ? Replies.Text("", StatusCodes.Status404NotFound) : Replies.Text(friends);
@@ -62,7 +62,7 @@ public static class PlayerEndpoints
     private static async Task<IResult> UpdateFriends(HttpRequest request, GameServices game)
     {
         var query = new RequestQuery(request);
-        string name = query.Required("username", NameRules.EmailMax);
+        string name = NameRules.Normalize(query.Required("username", NameRules.EmailMax));
         string friends = query.Required("friends", FriendsMax);
         string? token = query.Optional(GamePaths.TokenKey, SessionTokens.Length);
         if (query.Problem != null) return Replies.BadRequest(query.Problem);
@@ -75,7 +75,7 @@ public static class PlayerEndpoints
     private static async Task<IResult> SetGender(HttpRequest request, GameServices game, string gender)
     {
         var query = new RequestQuery(request);
-        string name = query.Required("username", NameRules.EmailMax);
+        string name = NameRules.Normalize(query.Required("username", NameRules.EmailMax));
         string? token = query.Optional(GamePaths.TokenKey, SessionTokens.Length);
         if (query.Problem != null) return Replies.BadRequest(query.Problem);
         if (!await IsSignedInAsync(game, token, name)) return NeedsSession();

@@ -46,6 +46,17 @@ public interface IGameStore
     /// <summary>The player a live session token belongs to, or null.</summary>
     Task<string?> FindSessionAsync(byte[] tokenHash, DateTimeOffset now);
 
+    /// <summary>Keeps the look of a user name; false when a name with this look is kept already.</summary>
+    Task<bool> AddNameKeyAsync(string key, string name);
+
+    /// <summary>The name with this look, or null.</summary>
+    Task<string?> FindNameByKeyAsync(string key);
+
+    Task RemoveNameKeyAsync(string key, string name);
+
+    /// <summary>User names registered before their looks were kept.</summary>
+    Task<IReadOnlyList<string>> UserNamesWithoutKeyAsync();
+
     /// <summary>The secret kept under <paramref name="key"/>; <paramref name="candidate"/> is kept when there is none yet.</summary>
     Task<byte[]> GetOrAddSecretAsync(string key, byte[] candidate);
 }

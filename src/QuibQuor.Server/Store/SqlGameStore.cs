@@ -121,6 +121,26 @@ public abstract class SqlGameStore : IGameStore
         await ScalarAsync("SELECT name FROM sessions WHERE token_hash = @hash AND expires_unix > @now",
             ("hash", tokenHash), ("now", now.ToUnixTimeSeconds())) as string;
 
+    public async Task<bool> AddNameKeyAsync(string key, string name) =>
+        await NonQueryAsync("INSERT INTO name_keys (name_key, name) VALUES (@key, @name) ON CONFLICT (name_key) DO NOTHING", ("key", key), ("name", name)) == 1;
+
+    public async Task<string?> FindNameByKeyAsync(string key) =>
+        await ScalarAsync("SELECT name FROM name_keys WHERE name_key = @key", ("key", key)) as string;
+
+    public Task RemoveNameKeyAsync(string key, string name) =>
+        NonQueryAsync("DELETE FROM name_keys WHERE name_key = @key AND name = @name", ("key", key), ("name", name));
+
+    public async Task<IReadOnlyList<string>> UserNamesWithoutKeyAsync()
+    {
+        await using var connection = await OpenAsync();
+        await using var command = Command(connection, null,
+            "SELECT name FROM accounts WHERE kind = @kind AND name NOT IN (SELECT name FROM name_keys)", ("kind", AccountKind.UserName.ToColumn()));
+        await using var reader = await command.ExecuteReaderAsync();
+        var names = new List<string>();
+        while (await reader.ReadAsync()) names.Add(reader.GetString(0));
+        return names;
+    }
+
     public async Task<byte[]> GetOrAddSecretAsync(string key, byte[] candidate)
     {
         await NonQueryAsync("INSERT INTO secrets (name, value) VALUES (@name, @value) ON CONFLICT (name) DO NOTHING",
