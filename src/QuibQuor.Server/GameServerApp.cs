@@ -111,8 +111,18 @@ public static class GameServerApp
         options.OnRejected = async (context, cancel) =>
         {
             context.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
-            await context.HttpContext.Response.WriteAsync(Replies.TooManySignIns, cancel);
+            bool lookup = context.HttpContext.Request.Path.StartsWithSegments(GamePaths.GetFriends);
+            await context.HttpContext.Response.WriteAsync(lookup ? Replies.TooManyLookups : Replies.TooManySignIns, cancel);
         };
+        options.AddPolicy(PlayerEndpoints.EmailLookupPolicy, context =>
+            context.Request.Query["username"].ToString().Contains('@')
+                ? RateLimitPartition.GetFixedWindowLimiter("@" + (context.Connection.RemoteIpAddress?.ToString() ?? ""), _ => new FixedWindowRateLimiterOptions
+                {
+                    PermitLimit = settings.EmailLookupLimit,
+                    Window = TimeSpan.FromSeconds(settings.SignInWindowSeconds),
+                    QueueLimit = 0,
+                })
+                : RateLimitPartition.GetNoLimiter(""));
         options.AddPolicy(SignInEndpoints.RateLimitPolicy, context =>
             RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ => new FixedWindowRateLimiterOptions
             {

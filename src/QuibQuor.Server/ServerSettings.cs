@@ -29,6 +29,9 @@ public sealed class ServerSettings
 
     public int SignInWindowSeconds { get; set; } = 60;
 
+    /// <summary>Friends-list lookups by e-mail address allowed per client per sign-in window.</summary>
+    public int EmailLookupLimit { get; set; } = 10;
+
     /// <summary>How long a session token stays valid after the sign-in that issued it.</summary>
     public int SessionDays { get; set; } = 30;
 
@@ -65,6 +68,7 @@ public sealed class ServerSettings
     {
         if (PasswordIterations < 1) throw new InvalidOperationException("PasswordIterations must be at least 1");
         if (HashingSlots < 1) throw new InvalidOperationException("HashingSlots must be at least 1");
+        if (EmailLookupLimit < 1) throw new InvalidOperationException("EmailLookupLimit must be at least 1");
         if (SignInLimit < 1 || SignInWindowSeconds < 1) throw new InvalidOperationException("SignInLimit and SignInWindowSeconds must be at least 1");
         if (SessionsPerPlayer < 1) throw new InvalidOperationException("SessionsPerPlayer must be at least 1");
         if (SessionDays < 1) throw new InvalidOperationException("SessionDays must be at least 1");

@@ -31,6 +31,27 @@ public sealed class SecurityTests(SqliteStore store) : IClassFixture<SqliteStore
     }
 
     [Fact]
+    public async Task A_friends_lookup_tells_no_account_from_none_and_lookups_by_address_are_limited()
+    {
+        var server = await store.StartServerAsync(await store.NewStoreAsync(), "EmailLookupLimit=3", "SignInWindowSeconds=600");
+        string email = Players.NewEmail();
+        await server.GetAsync("/email_register_user.php", ("email", email), ("password", store.NewPassword()));
+        string name = Players.NewName();
+        await Players.RegisterAsync(server, name, store.NewPassword());
+
+        var answers = new[] { email, Players.NewEmail(), name, Players.NewName() }
+            .Select(n => server.GetAsync("/tournament_get_user_friends.php", ("username", n)).Result).ToList();
+        Assert.All(answers, a => Assert.Equal((200, ""), (a.Status, a.Body)));
+
+        // Two lookups by address so far: one more is let through, then they are refused; by name they go on.
+        Assert.Equal(200, (await server.GetAsync("/tournament_get_user_friends.php", ("username", email))).Status);
+        var refused = await server.GetAsync("/tournament_get_user_friends.php", ("username", Players.NewEmail()));
+        Assert.Equal((429, "refused: too many look-ups by e-mail address, wait a minute"), (refused.Status, refused.Body));
+        for (int i = 0; i < 5; i++)
+            Assert.Equal(200, (await server.GetAsync("/tournament_get_user_friends.php", ("username", name))).Status);
+    }
+
+    [Fact]
     public async Task Passwords_are_kept_as_salted_PBKDF2_at_the_real_cost()
     {
         var server = await store.StartServerAsync(await store.NewStoreAsync(), "PasswordIterations=600000");

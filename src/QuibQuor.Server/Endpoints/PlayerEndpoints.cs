@@ -11,13 +11,16 @@ namespace QuibQuor.Server.Endpoints;
 public static class PlayerEndpoints
 {
     public const int FriendsMax = 4000;
+
+    /// <summary>Lookups of a friends list by e-mail address, limited per client address; by user name they are not.</summary>
+    public const string EmailLookupPolicy = "e-mail lookup";
     private const char FieldSeparator = '|';
     private const char EntrySeparator = '≠';
 
     public static void Map(WebApplication app)
     {
         app.MapGet(GamePaths.GetUsers, GetUsers);
-        app.MapGet(GamePaths.GetFriends, GetFriends);
+        app.MapGet(GamePaths.GetFriends, GetFriends).RequireRateLimiting(EmailLookupPolicy);
         app.MapGet(GamePaths.UpdateFriends, UpdateFriends);
         app.MapGet(GamePaths.GenderMale, (HttpRequest r, GameServices g) => SetGender(r, g, "male"));
         app.MapGet(GamePaths.GenderFemale, (HttpRequest r, GameServices g) => SetGender(r, g, "female"));
@@ -49,14 +52,16 @@ public static class PlayerEndpoints
         return Replies.Text(list.ToString());
     }
 
-    /// <summary>The friends list as last set; an unknown player has none (the empty text).</summary>
+    /// <summary>
+    /// The friends list as last set; an unknown player is answered exactly as one without friends (the
+    /// empty text, 200), so the answer never tells whether a name or an address has an account.
+    /// </summary>
     private static async Task<IResult> GetFriends(HttpRequest request, GameServices game)
     {
         var query = new RequestQuery(request);
         string name = NameRules.Normalize(query.Required("username", NameRules.EmailMax));
         if (query.Problem != null) return Replies.BadRequest(query.Problem);
-        string? friends = await game.Store.GetFriendsAsync(name);
-        return friends == null ? Replies.Text("", StatusCodes.Status404NotFound) : Replies.Text(friends);
+        return Replies.Text(await game.Store.GetFriendsAsync(name) ?? "");
     }
 
     private static async Task<IResult> UpdateFriends(HttpRequest request, GameServices game)
