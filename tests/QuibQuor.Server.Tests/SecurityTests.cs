@@ -51,6 +51,17 @@ public sealed class SecurityTests(SqliteStore store) : IClassFixture<SqliteStore
             Assert.Equal(200, (await server.GetAsync("/tournament_get_user_friends.php", ("username", name))).Status);
     }
 
+    [SkippableFact]
+    public async Task The_database_file_and_its_folder_are_the_owners_alone()
+    {
+        if (OperatingSystem.IsWindows()) throw new SkipException("Unix file modes");
+        string file = Path.Combine(await store.NewStoreAsync() + ".d", "game.db");
+        await store.StartServerAsync(file);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Path.GetDirectoryName(file)!));
+        foreach (string f in new[] { file, file + "-wal", file + "-shm" }.Where(File.Exists))
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(f));
+    }
+
     [Fact]
     public async Task Passwords_are_kept_as_salted_PBKDF2_at_the_real_cost()
     {
