@@ -36,7 +36,8 @@ public static class GameServerApp
         var store = StoreFactory.Create(settings);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(store);
-        builder.Services.AddSingleton(TimeProvider.System);
+        // A clock given before (a test's) is kept.
+        builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<GameServices>();
         builder.Services.AddRateLimiter(o => LimitSignIns(o, settings));
 

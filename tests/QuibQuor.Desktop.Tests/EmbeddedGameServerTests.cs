@@ -23,7 +23,7 @@ public sealed class EmbeddedGameServerTests : IDisposable
         var replies = new List<HttpReply>();
         // Two at once: the second waits for the same start.
         http.Get(server.BaseAddress + "/health", host.Scene.MainThread, replies.Add);
-        http.Get(server.BaseAddress + "/daily_get_game.php?date=2027-05-01", host.Scene.MainThread, replies.Add);
+        http.Get(server.BaseAddress + "/daily_get_game.php?date=" + DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), host.Scene.MainThread, replies.Add);
         Assert.True(server.Started);
 
         for (int i = 0; i < 60_000 && replies.Count < 2; i++)

@@ -26,7 +26,7 @@ public sealed class SecurityTests(SqliteStore store) : IClassFixture<SqliteStore
         Assert.All(limited, r => Assert.StartsWith("refused: too many", r.Body));
         Assert.All(limited, r => Assert.DoesNotContain("444", r.Body));
 
-        Assert.Equal(200, (await server.GetAsync("/daily_get_game.php", ("date", "2027-03-01"))).Status);
+        Assert.Equal(200, (await server.GetAsync("/daily_get_game.php", ("date", DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture)))).Status);
         Assert.Equal(200, (await server.GetAsync("/tournament_get_users.php", ("username", ""))).Status);
     }
 

@@ -210,11 +210,22 @@ public abstract class ServerContract<TStore> : IClassFixture<TStore> where TStor
         string storeSetting = await store.NewStoreAsync();
         var dates = Enumerable.Range(0, 40).Select(d => new DateOnly(2027, 1, 1).AddDays(d).ToString("yyyy-MM-dd")).ToList();
 
+        // Each date asked on its own day: the server gives no codes of days far from today.
         async Task<List<(string, string)>> Codes(TestServer s)
         {
             var codes = new List<(string, string)>();
-            foreach (string date in dates)
-                codes.Add(((await s.GetAsync("/daily_get_game.php", ("date", date))).Body, (await s.GetAsync("/daily_get_game_score.php", ("date", date))).Body));
+            try
+            {
+                foreach (string date in dates)
+                {
+                    s.Clock.SetDay(DateOnly.ParseExact(date, "yyyy-MM-dd"));
+                    codes.Add(((await s.GetAsync("/daily_get_game.php", ("date", date))).Body, (await s.GetAsync("/daily_get_game_score.php", ("date", date))).Body));
+                }
+            }
+            finally
+            {
+                s.Clock.Fixed = null;
+            }
             return codes;
         }
 
@@ -269,6 +280,34 @@ public abstract class ServerContract<TStore> : IClassFixture<TStore> where TStor
         Assert.Matches("^(444 )?refused: .+", reply.Body);
         Assert.DoesNotContain("success", reply.Body);
         Assert.Equal(before, await State());
+    }
+
+    [SkippableTheory]
+    [InlineData(-3, 400)]
+    [InlineData(-2, 200)]
+    [InlineData(0, 200)]
+    [InlineData(2, 200)]
+    [InlineData(3, 400)]
+    [InlineData(2_900_000, 400)]
+    public async Task Daily_codes_are_given_only_for_days_around_today(int daysFromToday, int status)
+    {
+        var server = Server;
+        var today = new DateOnly(2027, 6, 15);
+        server.Clock.SetDay(today);
+        try
+        {
+            string date = (daysFromToday > 1_000_000 ? new DateOnly(9999, 12, 31) : today.AddDays(daysFromToday)).ToString("yyyy-MM-dd");
+            foreach (string path in new[] { "/daily_get_game.php", "/daily_get_game_score.php" })
+            {
+                var reply = await server.GetAsync(path, ("date", date));
+                Assert.Equal(status, reply.Status);
+                Assert.Matches(status == 200 ? "^[0-9]{3}$" : "^refused: date is more than 2 days from today$", reply.Body);
+            }
+        }
+        finally
+        {
+            server.Clock.Fixed = null;
+        }
     }
 
     [SkippableFact]

@@ -46,14 +46,19 @@ public sealed class TestServer : IAsyncDisposable
             "--Logging:QuibQuor.Server.Tests.CapturedLog:LogLevel:Default=Trace",
             .. settings.Select(s => "--" + s),
         ];
+        var clock = new TestClock();
         var app = GameServerApp.Build(args, builder =>
         {
             builder.Logging.ClearProviders();
             builder.Logging.AddProvider(log);
+            builder.Services.AddSingleton<TimeProvider>(clock);
         });
         await GameServerApp.StartAsync(app);
-        return new TestServer(app, log);
+        return new TestServer(app, log) { Clock = clock };
     }
+
+    /// <summary>The server's clock: the real one until a test sets the day.</summary>
+    public TestClock Clock { get; private init; } = null!;
 
     /// <summary>A GET of path with the query keys in order, every value percent-encoded as UTF-8.</summary>
     public Task<Reply> GetAsync(string path, params (string Key, string Value)[] query) =>
@@ -86,4 +91,15 @@ public sealed record Reply(int Status, string Body)
 {
     /// <summary>The session token after the marker word, or null.</summary>
     public string? Token => Body.IndexOf(" token=", StringComparison.Ordinal) is int at and >= 0 ? Body[(at + " token=".Length)..] : null;
+}
+
+/// <summary>The real clock, or a fixed moment once <see cref="Fixed"/> is set; timers run on the real one.</summary>
+public sealed class TestClock : TimeProvider
+{
+    public DateTimeOffset? Fixed { get; set; }
+
+    public override DateTimeOffset GetUtcNow() => Fixed ?? base.GetUtcNow();
+
+    /// <summary>Noon (UTC) of the day.</summary>
+    public void SetDay(DateOnly day) => Fixed = new DateTimeOffset(day.ToDateTime(new TimeOnly(12, 0)), TimeSpan.Zero);
 }
