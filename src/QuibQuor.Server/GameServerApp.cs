@@ -30,6 +30,7 @@ public static class GameServerApp
             // Room for a value thousands of characters long to reach the checks and get a refusal that says why.
             k.Limits.MaxRequestLineSize = 32 * 1024;
             ConnectionLimits.Apply(k, settings, context.Configuration);
+            RefusalBodies.Apply(k);
         });
         builder.Services.AddSingleton<RefusedConnections>();
         builder.Services.AddHostedService(s => s.GetRequiredService<RefusedConnections>());

@@ -106,6 +106,50 @@ public sealed class SecurityTests(SqliteStore store) : IClassFixture<SqliteStore
         Assert.DoesNotContain(lines, l => secrets.Any(s => l.Contains(s, StringComparison.OrdinalIgnoreCase)));
     }
 
+    public static TheoryData<string, string> KestrelRefusals => new()
+    {
+        { "GET /daily_get_game.php?date=x\u0000 HTTP/1.1\r\nHost: x\r\n\r\n", "HTTP/1.1 400" },
+        { "GET /health HTTP/9.9\r\nHost: x\r\n\r\n", "HTTP/1.1 505" },
+        { "GET /health HTTP/1.1\r\nHost: x\r\nX-Big: " + new string('a', 40_000) + "\r\n\r\n", "HTTP/1.1 431" },
+        { "GET /" + new string('a', 40_000) + " HTTP/1.1\r\nHost: x\r\n\r\n", "HTTP/1.1 414" },
+        { "BREW\r\n\r\n", "HTTP/1.1 400" },
+    };
+
+    [Theory]
+    [MemberData(nameof(KestrelRefusals))]
+    public async Task A_request_Kestrel_refuses_itself_is_answered_with_a_refusal_the_game_can_read(string request, string statusLine)
+    {
+        var address = new Uri(store.Server.BaseAddress);
+        using var tcp = new TcpClient();
+        await tcp.ConnectAsync(address.Host, address.Port);
+        var stream = tcp.GetStream();
+        await stream.WriteAsync(Encoding.ASCII.GetBytes(request));
+        // The server closes the connection after a refusal of its own: read to the end.
+        string reply = Encoding.UTF8.GetString(await ReadToEndAsync(stream));
+        Assert.StartsWith(statusLine, reply);
+        Assert.Matches("\r\n\r\nrefused: [a-z ./0-9]+$", reply);
+        Assert.Contains("\r\nContent-Length: " + (reply.Length - reply.IndexOf("\r\n\r\n", StringComparison.Ordinal) - 4) + "\r\n", reply);
+    }
+
+    private static async Task<byte[]> ReadToEndAsync(NetworkStream stream)
+    {
+        using var bound = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var all = new MemoryStream();
+        try
+        {
+            await stream.CopyToAsync(all, bound.Token);
+        }
+        catch (IOException)
+        {
+            // A reset after the reply: what came before it is the reply.
+        }
+        catch (OperationCanceledException)
+        {
+            throw new InvalidOperationException("no end within 30 s after: " + Encoding.UTF8.GetString(all.ToArray()).Replace("\r\n", "|"));
+        }
+        return all.ToArray();
+    }
+
     /// <summary>A request line Kestrel refuses itself (a control character in the target).</summary>
     private static async Task SendBrokenRequestLineAsync(TestServer server, string target)
     {
