@@ -39,8 +39,9 @@ public sealed class SecurityTests(SqliteStore store) : IClassFixture<SqliteStore
         string name = Players.NewName();
         await Players.RegisterAsync(server, name, store.NewPassword());
 
-        var answers = new[] { email, Players.NewEmail(), name, Players.NewName() }
-            .Select(n => server.GetAsync("/tournament_get_user_friends.php", ("username", n)).Result).ToList();
+        var answers = new List<Reply>();
+        foreach (string asked in new[] { email, Players.NewEmail(), name, Players.NewName() })
+            answers.Add(await server.GetAsync("/tournament_get_user_friends.php", ("username", asked)));
         Assert.All(answers, a => Assert.Equal((200, ""), (a.Status, a.Body)));
 
         // Two lookups by address so far: one more is let through, then they are refused; by name they go on.
