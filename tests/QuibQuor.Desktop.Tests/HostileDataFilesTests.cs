@@ -25,6 +25,7 @@ public sealed class HostileDataFilesTests : IDisposable
         { FileSettingsStore.MainFileName, "huge" },
         { FileSettingsStore.MainFileName, "fifo" },
         { SqliteWordProgressStore.FileName, "fifo" },
+        { "quibquor.db", "fifo" },
     };
 
     [SkippableTheory]
@@ -66,6 +67,10 @@ public sealed class HostileDataFilesTests : IDisposable
                     settings.SetInt("jewels_test", 3);
                     return settings.GetInt("jewels_test") == 3 && !settings.HasKey("highscore");
                 }
+            case "quibquor.db":
+                // The game's own server does not start, with its error line; nothing waits on it.
+                using (var server = EmbeddedGameServer.OnFreePort(dir, log))
+                    return server.Ready().Wait(TimeSpan.FromSeconds(30)) && log.Errors.Any(e => e.Contains("did not start", StringComparison.Ordinal));
             default:
                 using (var progress = new SqliteWordProgressStore(dir, Path.Combine(dir, "documents"), log))
                     progress.SaveGame([new("ay", "day", true)]);

@@ -91,6 +91,9 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
         try
         {
             string url = await ChoosingAddress();
+            // A FIFO or a device in the database's place would hang the start on its first read.
+            string db = Path.Combine(folder, "quibquor.db");
+            if (!Engine.Storage.SmallFile.IsRegularOrAbsent(db)) throw new IOException(db + " is not a regular file");
             ulong? handle = TakeOverHeldSocket();
             // The game is its one client: a flood at its port is turned away long before the game's descriptors run out.
             string[] args = ["--store=" + Path.Combine(folder, "quibquor.db"), "--MaxConnections=" + MaxConnections, .. handle == null ? ["--urls=" + url] : Array.Empty<string>()];

@@ -17,9 +17,13 @@ public static class NameRules
     /// <summary>The longest user name as sent, in UTF-16 units: 32 characters a reader sees, each of a few code points.</summary>
     public const int UserNameSentMax = UserNameMax * 4;
 
-    /// <summary>A user name as it is kept and compared: in composed form (NFC); text that cannot be normalised stays as it is (and is refused).</summary>
+    /// <summary>
+    /// A user name as it is kept and compared: in composed form (NFC); text that cannot be normalised
+    /// stays as it is (and is refused). An e-mail address (it has "@") is kept exactly as sent.
+    /// </summary>
     public static string Normalize(string name)
     {
+        if (name.Contains('@')) return name;
         try
         {
             return name.IsNormalized(System.Text.NormalizationForm.FormC) ? name : name.Normalize(System.Text.NormalizationForm.FormC);
