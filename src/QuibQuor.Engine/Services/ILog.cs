@@ -27,36 +27,63 @@ public sealed class ConsoleLog : ILog
 
     private TextWriter Output => output ?? Console.Out;
 
-    public void Info(string line) => Output.WriteLine(Escaped(line));
+    public void Info(string line) => WriteLine(Output, "", line);
 
-    public void Info(string start, string end)
+    public void Info(string start, string end) => WriteLine(Output, start, end);
+
+    public void Error(string line) => WriteLine(errors ?? Console.Error, "ERROR: ", line);
+
+    private static void WriteLine(TextWriter writer, string start, string end)
     {
-        // The writer takes this lock for each call too, so the two parts stay one line among other threads' lines.
-        var writer = Output;
+        // The writer takes this lock for each call too, so the parts stay one line among other threads' lines.
         lock (writer)
         {
-            writer.Write(Escaped(start));
-            writer.WriteLine(Escaped(end));
+            if (IndexOfControl(start) < 0 && IndexOfControl(end) < 0)
+            {
+                if (start.Length > 0) writer.Write(start);
+                writer.WriteLine(end);
+                return;
+            }
+            WriteEscaped(writer, start);
+            WriteEscaped(writer, end);
+            writer.WriteLine();
         }
     }
 
-    public void Error(string line) => (errors ?? Console.Error).WriteLine("ERROR: " + Escaped(line));
-
-    /// <summary>The text with each control character written as \n, \r, \t or \uXXXX; as it is when it has none.</summary>
-    public static string Escaped(string text)
+    /// <summary>The text with each control character written as \n, \r, \t or \uXXXX, piece by piece (nothing allocated).</summary>
+    private static void WriteEscaped(TextWriter writer, string text)
     {
-        if (!text.AsSpan().ContainsAnyInRange('\0', '\x1F') && !text.AsSpan().ContainsAnyInRange('\x7F', '\x9F')) return text;
-        var escaped = new System.Text.StringBuilder(text.Length + 8);
-        foreach (char c in text)
-            escaped.Append(c switch
+        var rest = text.AsSpan();
+        while (rest.Length > 0)
+        {
+            int at = IndexOfControl(rest);
+            if (at < 0)
             {
-                '\n' => "\\n",
-                '\r' => "\\r",
-                '\t' => "\\t",
-                _ when char.IsControl(c) => "\\u" + ((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture),
-                _ => c.ToString(),
-            });
-        return escaped.ToString();
+                writer.Write(rest);
+                return;
+            }
+            writer.Write(rest[..at]);
+            char c = rest[at];
+            if (c == '\n') writer.Write("\\n");
+            else if (c == '\r') writer.Write("\\r");
+            else if (c == '\t') writer.Write("\\t");
+            else
+            {
+                writer.Write("\\u");
+                for (int shift = 12; shift >= 0; shift -= 4) writer.Write(Hex[(c >> shift) & 0xF]);
+            }
+            rest = rest[(at + 1)..];
+        }
+    }
+
+    private const string Hex = "0123456789ABCDEF";
+
+    /// <summary>A plain loop: the span searches allocated on their first uses in a frame, and log lines are short.</summary>
+    private static int IndexOfControl(ReadOnlySpan<char> text)
+    {
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] < '\x20' || text[i] is >= '\x7F' and <= '\x9F') return i;
+        return -1;
     }
 }
 

@@ -12,6 +12,7 @@ public static class SmallFile
 {
     private const int ReadOnly = 0, NonBlocking = 0x800, CloseOnExec = 0x80000;
     private const int NoSuchFile = 2, NoSuchFolder = 20, Denied = 13;
+    private static bool noLibc;
 
     /// <summary>The file's bytes; a <see cref="FileNotFoundException"/> when it is missing, an <see cref="IOException"/> when it is not a regular file or longer than <paramref name="maxBytes"/>.</summary>
     public static byte[] ReadAll(string path, int maxBytes)
@@ -51,8 +52,17 @@ public static class SmallFile
 
     private static FileStream Open(string path)
     {
-        if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        int fd = open(path, ReadOnly | NonBlocking | CloseOnExec);
+        if (!OperatingSystem.IsLinux() || noLibc) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        int fd;
+        try
+        {
+            fd = open(path, ReadOnly | NonBlocking | CloseOnExec);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            noLibc = true;
+            return Open(path);
+        }
         if (fd < 0)
         {
             int error = Marshal.GetLastPInvokeError();
