@@ -1,4 +1,7 @@
 using System.Threading.RateLimiting;
+using Microsoft.Extensions.DependencyInjection.Extensions;
+using Microsoft.Extensions.Options;
+using QuibQuor.Server.Hosting;
 using QuibQuor.Server.Endpoints;
 using QuibQuor.Server.Protocol;
 using QuibQuor.Server.Store;
@@ -16,17 +19,26 @@ public static class GameServerApp
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? configure = null)
     {
         var builder = WebApplication.CreateSlimBuilder(args);
-        // Room for a value thousands of characters long to reach the checks and get a refusal that says why.
-        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestLineSize = 32 * 1024);
         builder.Logging.AddSimpleConsole(o => o.SingleLine = true);
         KeepQueriesOutOfTheLog(builder.Logging);
         configure?.Invoke(builder);
+        KeepQueriesOutOfEveryLog(builder.Services);
 
         var settings = ServerSettings.From(builder.Configuration);
+        builder.WebHost.ConfigureKestrel((context, k) =>
+        {
+            // Room for a value thousands of characters long to reach the checks and get a refusal that says why.
+            k.Limits.MaxRequestLineSize = 32 * 1024;
+            ConnectionLimits.Apply(k, settings, context.Configuration);
+            RefusalBodies.Apply(k);
+        });
+        builder.Services.AddSingleton<RefusedConnections>();
+        builder.Services.AddHostedService(s => s.GetRequiredService<RefusedConnections>());
         var store = StoreFactory.Create(settings);
         builder.Services.AddSingleton(settings);
         builder.Services.AddSingleton(store);
-        builder.Services.AddSingleton(TimeProvider.System);
+        // A clock given before (a test's) is kept.
+        builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<GameServices>();
         builder.Services.AddRateLimiter(o => LimitSignIns(o, settings));
 
@@ -62,7 +74,12 @@ public static class GameServerApp
     /// <summary>The schema, and the shared services made now so the first sign-in does not pay for the dummy hash.</summary>
     private static async Task PrepareAsync(WebApplication app, CancellationToken cancel)
     {
-        await app.Services.GetRequiredService<IGameStore>().MigrateAsync(cancel);
+        var store = app.Services.GetRequiredService<IGameStore>();
+        await store.MigrateAsync(cancel);
+        // Names registered before their looks were kept; of two look-alikes kept then, the first keeps the look.
+        foreach (string name in await store.UserNamesWithoutKeyAsync())
+            foreach (string key in Accounts.NameKey.Of(Accounts.NameRules.Normalize(name)).Distinct())
+                await store.AddNameKeyAsync(key, name);
         app.Services.GetRequiredService<GameServices>();
     }
 
@@ -79,6 +96,16 @@ public static class GameServerApp
         logging.AddFilter("Microsoft.AspNetCore.HttpLogging", LogLevel.None);
     }
 
+    /// <summary>
+    /// The filters above are only the defaults: a provider's own level in the configuration
+    /// ("Logging:Console:LogLevel:Default=Trace") wins over them. The factory around the usual one
+    /// holds whatever the configuration says.
+    /// </summary>
+    private static void KeepQueriesOutOfEveryLog(IServiceCollection services) =>
+        services.Replace(ServiceDescriptor.Singleton<ILoggerFactory>(s => new SafeLoggerFactory(new LoggerFactory(
+            s.GetServices<ILoggerProvider>(), s.GetRequiredService<IOptionsMonitor<LoggerFilterOptions>>(),
+            s.GetService<IOptions<LoggerFactoryOptions>>(), s.GetService<IExternalScopeProvider>()))));
+
     /// <summary>A fixed window of sign-in requests per client address; more are answered 429 at once.</summary>
     private static void LimitSignIns(Microsoft.AspNetCore.RateLimiting.RateLimiterOptions options, ServerSettings settings)
     {
@@ -86,9 +113,19 @@ public static class GameServerApp
         options.OnRejected = async (context, cancel) =>
         {
             context.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
+            bool lookup = context.HttpContext.Request.Path.StartsWithSegments(GamePaths.GetFriends);
             var kind = SignInEndpoints.IsUserNamePath(context.HttpContext.Request.Path) ? AccountKind.UserName : AccountKind.Email;
-            await context.HttpContext.Response.WriteAsync(Replies.Refusal(Replies.TooManySignIns, kind), cancel);
+            await context.HttpContext.Response.WriteAsync(lookup ? Replies.TooManyLookups : Replies.Refusal(Replies.TooManySignIns, kind), cancel);
         };
+        options.AddPolicy(PlayerEndpoints.EmailLookupPolicy, context =>
+            context.Request.Query["username"].ToString().Contains('@')
+                ? RateLimitPartition.GetFixedWindowLimiter("@" + (context.Connection.RemoteIpAddress?.ToString() ?? ""), _ => new FixedWindowRateLimiterOptions
+                {
+                    PermitLimit = settings.EmailLookupLimit,
+                    Window = TimeSpan.FromSeconds(settings.SignInWindowSeconds),
+                    QueueLimit = 0,
+                })
+                : RateLimitPartition.GetNoLimiter(""));
         options.AddPolicy(SignInEndpoints.RateLimitPolicy, context =>
             RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ => new FixedWindowRateLimiterOptions
             {

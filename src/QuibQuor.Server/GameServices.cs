@@ -13,7 +13,7 @@ public sealed class GameServices
         Store = store;
         Clock = clock;
         Passwords = new PasswordHasher(settings.PasswordIterations, settings.HashingSlots);
-        Sessions = new SessionTokens(store, TimeSpan.FromDays(settings.SessionDays), clock);
+        Sessions = new SessionTokens(store, TimeSpan.FromDays(settings.SessionDays), clock, settings.SessionsPerPlayer);
         DailyCodes = new DailyCodes(store, settings.DailySecret);
     }
 

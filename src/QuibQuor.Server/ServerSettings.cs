@@ -29,8 +29,23 @@ public sealed class ServerSettings
 
     public int SignInWindowSeconds { get; set; } = 60;
 
+    /// <summary>Friends-list lookups by e-mail address allowed per client per sign-in window.</summary>
+    public int EmailLookupLimit { get; set; } = 10;
+
     /// <summary>How long a session token stays valid after the sign-in that issued it.</summary>
     public int SessionDays { get; set; } = 30;
+
+    /// <summary>
+    /// Connections open at once; more are accepted and closed at once, counted and logged once a
+    /// minute. By default well under the process's open-file limit (at most 10,000).
+    /// </summary>
+    public int MaxConnections { get; set; } = Hosting.ConnectionLimits.DefaultMaxConnections();
+
+    /// <summary>Connections upgraded to another protocol; the game upgrades none.</summary>
+    public int MaxUpgradedConnections { get; set; }
+
+    /// <summary>Sessions (signed-in devices) a player keeps at once; a sign-in past them ends the oldest.</summary>
+    public int SessionsPerPlayer { get; set; } = Accounts.SessionTokens.DefaultLivePerPlayer;
 
     /// <summary>Players in one user list.</summary>
     public int UserListSize { get; set; } = 10;
@@ -53,8 +68,11 @@ public sealed class ServerSettings
     {
         if (PasswordIterations < 1) throw new InvalidOperationException("PasswordIterations must be at least 1");
         if (HashingSlots < 1) throw new InvalidOperationException("HashingSlots must be at least 1");
+        if (EmailLookupLimit < 1) throw new InvalidOperationException("EmailLookupLimit must be at least 1");
         if (SignInLimit < 1 || SignInWindowSeconds < 1) throw new InvalidOperationException("SignInLimit and SignInWindowSeconds must be at least 1");
+        if (SessionsPerPlayer < 1) throw new InvalidOperationException("SessionsPerPlayer must be at least 1");
         if (SessionDays < 1) throw new InvalidOperationException("SessionDays must be at least 1");
+        if (MaxConnections < 1 || MaxUpgradedConnections < 0) throw new InvalidOperationException("MaxConnections must be at least 1 and MaxUpgradedConnections at least 0");
         if (UserListSize < 0 || UserListSize > 1000) throw new InvalidOperationException("UserListSize must be between 0 and 1000");
     }
 }

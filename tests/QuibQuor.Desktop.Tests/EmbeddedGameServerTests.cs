@@ -23,7 +23,7 @@ public sealed class EmbeddedGameServerTests : IDisposable
         var replies = new List<HttpReply>();
         // Two at once: the second waits for the same start.
         http.Get(server.BaseAddress + "/health", host.Scene.MainThread, replies.Add);
-        http.Get(server.BaseAddress + "/daily_get_game.php?date=2027-05-01", host.Scene.MainThread, replies.Add);
+        http.Get(server.BaseAddress + "/daily_get_game.php?date=" + DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), host.Scene.MainThread, replies.Add);
         Assert.True(server.Started);
 
         for (int i = 0; i < 60_000 && replies.Count < 2; i++)
@@ -35,6 +35,59 @@ public sealed class EmbeddedGameServerTests : IDisposable
         Assert.All(replies, r => Assert.True(!r.IsNetworkError && r.Error == "", r.Error));
         Assert.Contains(replies, r => System.Text.RegularExpressions.Regex.IsMatch(r.Text, "^[0-9]{3}$"));
         Assert.True(File.Exists(Path.Combine(dir, "quibquor.db")));
+    }
+
+    [Fact]
+    public async Task A_flood_of_connections_at_its_port_is_turned_away_and_the_game_is_answered_after()
+    {
+        using var server = EmbeddedGameServer.OnFreePort(dir, log);
+        await server.Ready();
+        var address = new Uri(server.BaseAddress);
+        var flood = new List<System.Net.Sockets.TcpClient>();
+        int closed = 0;
+        try
+        {
+            for (int i = 0; i < 500; i++)
+            {
+                var tcp = new System.Net.Sockets.TcpClient();
+                await tcp.ConnectAsync(address.Host, address.Port);
+                flood.Add(tcp);
+            }
+            // Each asks for the health check: one kept open answers, one over the limit was closed at once.
+            foreach (var tcp in flood)
+            {
+                try
+                {
+                    var stream = tcp.GetStream();
+                    await stream.WriteAsync("GET /health HTTP/1.1\r\nHost: x\r\n\r\n"u8.ToArray());
+                    if (await stream.ReadAsync(new byte[64]) == 0) closed++;
+                }
+                catch (IOException)
+                {
+                    closed++;
+                }
+            }
+        }
+        finally
+        {
+            foreach (var tcp in flood) tcp.Dispose();
+        }
+        Assert.InRange(closed, 500 - 64, 500);
+
+        var http = new DesktopHttp(log, () => TimeSpan.FromSeconds(30), server);
+        var host = new HeadlessHost(m => m.Register("Wait", _ => { })).Start("Wait");
+        HttpReply? reply = null;
+        for (int attempt = 0; attempt < 50 && reply is not { IsNetworkError: false }; attempt++)
+        {
+            reply = null;
+            http.Get(server.BaseAddress + "/health", host.Scene.MainThread, r => reply = r);
+            for (int i = 0; i < 60_000 && reply == null; i++)
+            {
+                host.Step();
+                if (reply == null) Thread.Sleep(1);
+            }
+        }
+        Assert.Equal("ok", reply?.Text);
     }
 
     [Fact]

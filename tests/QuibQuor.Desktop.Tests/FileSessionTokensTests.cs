@@ -32,6 +32,25 @@ public sealed class FileSessionTokensTests : IDisposable
     }
 
     [Fact]
+    public void A_forgotten_token_waits_across_restarts_to_be_ended_until_the_server_answers()
+    {
+        var tokens = new FileSessionTokens(dir, log);
+        tokens.Keep("annie", "Tok-123_x");
+        tokens.Forget();
+        Assert.Equal([("annie", "Tok-123_x")], new FileSessionTokens(dir, log).ToRevoke);
+        string waiting = Path.Combine(dir, FileSessionTokens.RevokeFileName);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(waiting));
+
+        var reopened = new FileSessionTokens(dir, log);
+        reopened.Revoked("Tok-123_x");
+        Assert.Empty(reopened.ToRevoke);
+        Assert.False(File.Exists(waiting));
+        Assert.Empty(new FileSessionTokens(dir, log).ToRevoke);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void A_sign_in_without_a_token_leaves_no_file_and_no_error_at_the_next_start()
     {
         var tokens = new FileSessionTokens(dir, log);

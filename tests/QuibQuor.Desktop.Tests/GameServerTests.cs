@@ -31,7 +31,7 @@ public sealed class GameServerTests : IDisposable
         {
             string baseAddress = await address.Task.WaitAsync(TimeSpan.FromSeconds(60));
             using var http = new HttpClient();
-            string code = await http.GetStringAsync(baseAddress + "/daily_get_game.php?date=2027-05-01");
+            string code = await http.GetStringAsync(baseAddress + "/daily_get_game.php?date=" + DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
             Assert.Matches("^[0-9]{3}$", code);
             Assert.True(File.Exists(Path.Combine(data, "server", "quibquor.db")));
         }

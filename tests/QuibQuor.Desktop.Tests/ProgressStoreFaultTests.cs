@@ -94,6 +94,8 @@ public sealed class ProgressStoreFaultTests : IDisposable
                 Assert.Equal(SceneNames.GameOver, host.SceneName);
                 Assert.Empty(host.Log.Errors);
             }
+            // The progress page still shows the games kept before.
+            Assert.Equal([new FamilyProgress("ay", 1, 1)], Ask(store));
         }
         var error = Assert.Single(log.Errors);
         Assert.Contains(Db, error);

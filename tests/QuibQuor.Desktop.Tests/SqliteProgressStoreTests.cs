@@ -104,6 +104,32 @@ public sealed class SqliteProgressStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(dir, SqliteWordProgressStore.CorruptPrefix + "*"));
     }
 
+    public static TheoryData<string> ForeignTables => new()
+    {
+        "CREATE TABLE games (id INTEGER PRIMARY KEY, name TEXT); INSERT INTO games (name) VALUES ('chess');",
+        "CREATE TABLE tries (player TEXT, score INTEGER); INSERT INTO tries VALUES ('ann', 3);",
+    };
+
+    [Theory]
+    [MemberData(nameof(ForeignTables))]
+    public void A_file_with_foreign_tables_is_set_aside_once_and_every_game_is_kept_after(string sql)
+    {
+        Other(sql);
+        using (var store = Open())
+        {
+            store.SaveGame([new("ay", "day", true)]);
+            store.SaveGame([new("ay", "say", false)]);
+            var figures = Ask<IReadOnlyList<FamilyProgress>>((q, a) => store.ReadFamilies(10, q, a));
+            Assert.Equal([new FamilyProgress("ay", 1, 2)], figures);
+        }
+        Assert.Contains("does not know", Assert.Single(log.Errors));
+        Assert.Single(Directory.GetFiles(dir, SqliteWordProgressStore.CorruptPrefix + "*"));
+
+        using var reopened = Open();
+        Assert.Equal([new FamilyProgress("ay", 1, 2)], Ask<IReadOnlyList<FamilyProgress>>((q, a) => reopened.ReadFamilies(10, q, a)));
+        Assert.Single(log.Errors);
+    }
+
     /// <summary>Runs statements on the store's file through Microsoft.Data.Sqlite (as other tools and earlier builds open it); the first column of each row.</summary>
     private List<object> Other(string sql)
     {

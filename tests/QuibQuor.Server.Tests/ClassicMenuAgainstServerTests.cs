@@ -55,7 +55,7 @@ public sealed class ClassicMenuAgainstServerTests : IAsyncLifetime
     }
 
     [Fact]
-    public void Register_sign_in_list_befriend_and_choose_a_gender_with_the_servers_own_token()
+    public async Task Register_sign_in_list_befriend_and_choose_a_gender_with_the_servers_own_token()
     {
         Register("bobby1", "bobby-pw");
         Menu.Logout();
@@ -63,7 +63,10 @@ public sealed class ClassicMenuAgainstServerTests : IAsyncLifetime
         string token = context.SessionTokens().For("Élodie");
         Assert.NotEqual("", token);
 
+        // Signing out ends the token on the server, not only in the game.
         Menu.Logout();
+        Until(() => context.SessionTokens().ToRevoke.Count == 0);
+        Assert.Equal(401, (await server.GetAsync("/gender_set_male.php", ("username", "Élodie"), ("token", token))).Status);
         Form("Élodie", "wrong-pw", Menu.LoginPressed);
         Until(() => Menu.signupFailText.Value.Length > 0);
         Assert.Equal("incorrect username or password", Menu.signupFailText.Value);
@@ -79,8 +82,10 @@ public sealed class ClassicMenuAgainstServerTests : IAsyncLifetime
         Menu.ProfilePressed1();
         Until(() => Replies() > replies);
         Assert.True(Menu.popupFriendBtn.ActiveSelf);
+        // The sign-outs above were answered "ok" too: wait for one more.
+        int oks = log.Lines.Count(l => l == "resultString: ok");
         Menu.AddFriend();
-        Until(() => log.Lines.Contains("resultString: ok"));
+        Until(() => log.Lines.Count(l => l == "resultString: ok") > oks);
         Assert.False(Menu.popupFriendBtn.ActiveSelf);
         Menu.FriendsTournament();
         Until(() => Menu.friendsListText.Value == "bobby1");

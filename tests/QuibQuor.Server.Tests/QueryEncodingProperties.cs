@@ -97,8 +97,8 @@ public sealed class QueryEncodingProperties : IAsyncLifetime
     [Fact]
     public async Task A_player_named_with_any_characters_signs_up_signs_in_and_gets_back_the_friends_list_it_set_on_the_real_server()
     {
-        // Names hold no separators and no "@"; the counter keeps each case's name new and long enough.
-        var names = UnicodeText.Acceptable(13, '|', '≠', ',', '@');
+        // Names hold no separators, no "@" and only what a reader sees; the counter keeps each case's name new and long enough.
+        var names = UnicodeText.Visible(13, '|', '≠', ',', '@');
         var passwords = UnicodeText.Acceptable(50);
         var friendsLists = UnicodeText.Acceptable(60, '|', '≠');
         await Gen.Select(names, passwords, friendsLists).SampleAsync(async (text, password, friends) =>
@@ -108,7 +108,7 @@ public sealed class QueryEncodingProperties : IAsyncLifetime
 
             string registered = await GetAsync(ServerRequests.AccountRegister, name, name, password);
             string token = Replies.SessionToken(registered);
-            Assert.NotEqual("", token);
+            Assert.True(token != "", $"{name}: {registered}");
             Assert.NotEqual("", Replies.SessionToken(await GetAsync(ServerRequests.AccountLogin, name, password)));
 
             Assert.Equal(ServerReplies.Done, await GetAsync(ServerRequests.UpdateFriends, [name, friends], token));

@@ -136,6 +136,45 @@ public abstract class ServerContract<TStore> : IClassFixture<TStore> where TStor
     }
 
     [SkippableFact]
+    public async Task Sign_out_ends_the_token_for_good_and_only_its_own_players()
+    {
+        var server = Server;
+        string name = Players.NewName(), other = Players.NewName();
+        string token = await Players.RegisterAsync(server, name, store.NewPassword());
+        string otherToken = await Players.RegisterAsync(server, other, store.NewPassword());
+        Task<Reply> Gender(string who, string t) => server.GetAsync("/gender_set_female.php", ("username", who), ("token", t));
+        Task<Reply> SignOut(string who, string t) => server.GetAsync("/account_sign_out.php", ("username", who), ("token", t));
+
+        // Someone else's token named under this player ends nothing.
+        Assert.Equal((200, "ok"), ((await SignOut(name, otherToken)).Status, (await SignOut(name, otherToken)).Body));
+        Assert.Equal(200, (await Gender(other, otherToken)).Status);
+
+        Assert.Equal((200, "ok"), ((await SignOut(name, token)).Status, (await SignOut(name, token)).Body));
+        Assert.Equal(401, (await Gender(name, token)).Status);
+        Assert.Equal(200, (await Gender(other, otherToken)).Status);
+
+        var refused = await server.GetAsync("/account_sign_out.php", ("username", name));
+        Assert.Equal(400, refused.Status);
+        Assert.StartsWith("refused: ", refused.Body);
+    }
+
+    [SkippableFact]
+    public async Task A_player_keeps_at_most_five_live_tokens_the_newest_among_them()
+    {
+        var server = Server;
+        string name = Players.NewName(), password = store.NewPassword();
+        var tokens = new List<string> { await Players.RegisterAsync(server, name, password) };
+        for (int i = 0; i < 6; i++)
+            tokens.Add((await server.GetAsync("/tournament_acct_login.php", ("username", name), ("password", password))).Token!);
+
+        var live = new List<string>();
+        foreach (string token in tokens)
+            if ((await server.GetAsync("/gender_set_male.php", ("username", name), ("token", token))).Status == 200) live.Add(token);
+        Assert.Equal(5, live.Count);
+        Assert.Contains(tokens[^1], live);
+    }
+
+    [SkippableFact]
     public async Task Gender_requests_set_the_choice_they_name()
     {
         var server = Server;
@@ -171,11 +210,22 @@ public abstract class ServerContract<TStore> : IClassFixture<TStore> where TStor
         string storeSetting = await store.NewStoreAsync();
         var dates = Enumerable.Range(0, 40).Select(d => new DateOnly(2027, 1, 1).AddDays(d).ToString("yyyy-MM-dd")).ToList();
 
+        // Each date asked on its own day: the server gives no codes of days far from today.
         async Task<List<(string, string)>> Codes(TestServer s)
         {
             var codes = new List<(string, string)>();
-            foreach (string date in dates)
-                codes.Add(((await s.GetAsync("/daily_get_game.php", ("date", date))).Body, (await s.GetAsync("/daily_get_game_score.php", ("date", date))).Body));
+            try
+            {
+                foreach (string date in dates)
+                {
+                    s.Clock.SetDay(DateOnly.ParseExact(date, "yyyy-MM-dd"));
+                    codes.Add(((await s.GetAsync("/daily_get_game.php", ("date", date))).Body, (await s.GetAsync("/daily_get_game_score.php", ("date", date))).Body));
+                }
+            }
+            finally
+            {
+                s.Clock.Fixed = null;
+            }
             return codes;
         }
 
@@ -234,6 +284,34 @@ public abstract class ServerContract<TStore> : IClassFixture<TStore> where TStor
         else Assert.Matches("^(444 )?refused: .+", reply.Body);
         Assert.DoesNotContain("success", reply.Body);
         Assert.Equal(before, await State());
+    }
+
+    [SkippableTheory]
+    [InlineData(-3, 400)]
+    [InlineData(-2, 200)]
+    [InlineData(0, 200)]
+    [InlineData(2, 200)]
+    [InlineData(3, 400)]
+    [InlineData(2_900_000, 400)]
+    public async Task Daily_codes_are_given_only_for_days_around_today(int daysFromToday, int status)
+    {
+        var server = Server;
+        var today = new DateOnly(2027, 6, 15);
+        server.Clock.SetDay(today);
+        try
+        {
+            string date = (daysFromToday > 1_000_000 ? new DateOnly(9999, 12, 31) : today.AddDays(daysFromToday)).ToString("yyyy-MM-dd");
+            foreach (string path in new[] { "/daily_get_game.php", "/daily_get_game_score.php" })
+            {
+                var reply = await server.GetAsync(path, ("date", date));
+                Assert.Equal(status, reply.Status);
+                Assert.Matches(status == 200 ? "^[0-9]{3}$" : "^refused: date is more than 2 days from today$", reply.Body);
+            }
+        }
+        finally
+        {
+            server.Clock.Fixed = null;
+        }
     }
 
     [SkippableFact]

@@ -31,6 +31,8 @@ public sealed class TestServer : IAsyncDisposable
 
     public IGameStore Store => app.Services.GetRequiredService<IGameStore>();
 
+    public IServiceProvider Services => app.Services;
+
     /// <summary>Starts a server on <paramref name="store"/> with settings given as "Name=value".</summary>
     public static async Task<TestServer> StartAsync(string store, params string[] settings)
     {
@@ -40,16 +42,23 @@ public sealed class TestServer : IAsyncDisposable
             "--urls=http://127.0.0.1:0", "--store=" + store, "--PasswordIterations=" + FastIterations, "--SignInLimit=1000000",
             // Asks for everything, to show the server's own limits on what is logged still hold.
             "--Logging:LogLevel:Default=Trace", "--Logging:LogLevel:Microsoft.AspNetCore=Trace", "--Logging:LogLevel:Microsoft.AspNetCore.Server.Kestrel=Trace",
+            // A provider's own level wins over those: the captured log's, too.
+            "--Logging:QuibQuor.Server.Tests.CapturedLog:LogLevel:Default=Trace",
             .. settings.Select(s => "--" + s),
         ];
+        var clock = new TestClock();
         var app = GameServerApp.Build(args, builder =>
         {
             builder.Logging.ClearProviders();
             builder.Logging.AddProvider(log);
+            builder.Services.AddSingleton<TimeProvider>(clock);
         });
         await GameServerApp.StartAsync(app);
-        return new TestServer(app, log);
+        return new TestServer(app, log) { Clock = clock };
     }
+
+    /// <summary>The server's clock: the real one until a test sets the day.</summary>
+    public TestClock Clock { get; private init; } = null!;
 
     /// <summary>A GET of path with the query keys in order, every value percent-encoded as UTF-8.</summary>
     public Task<Reply> GetAsync(string path, params (string Key, string Value)[] query) =>
@@ -82,4 +91,15 @@ public sealed record Reply(int Status, string Body)
 {
     /// <summary>The session token after the marker word, or null.</summary>
     public string? Token => Body.IndexOf(" token=", StringComparison.Ordinal) is int at and >= 0 ? Body[(at + " token=".Length)..] : null;
+}
+
+/// <summary>The real clock, or a fixed moment once <see cref="Fixed"/> is set; timers run on the real one.</summary>
+public sealed class TestClock : TimeProvider
+{
+    public DateTimeOffset? Fixed { get; set; }
+
+    public override DateTimeOffset GetUtcNow() => Fixed ?? base.GetUtcNow();
+
+    /// <summary>Noon (UTC) of the day.</summary>
+    public void SetDay(DateOnly day) => Fixed = new DateTimeOffset(day.ToDateTime(new TimeOnly(12, 0)), TimeSpan.Zero);
 }

@@ -5,7 +5,8 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// GET requests on a worker; the reply is posted to the asking scene's main-thread queue. A reply that
-/// takes longer than the time-out (read at each request) arrives as a network failure. A request to the
+/// takes longer than the time-out (read at each request), its body included, or is longer than
+/// <see cref="BoundedReply.MaxBytes"/> arrives as a network failure. A request to the
 /// game's own server first waits for it to start (within the same time-out).
 /// </summary>
 public sealed class DesktopHttp : IHttpClient
@@ -35,8 +36,8 @@ public sealed class DesktopHttp : IHttpClient
         try
         {
             await EmbeddedGameServer.BeforeRequest(server, url).WaitAsync(cancel.Token).ConfigureAwait(false);
-            using var response = await Client.GetAsync(url, cancel.Token).ConfigureAwait(false);
-            string body = await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
+            using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            string body = await BoundedReply.ReadAsync(response, cancel.Token).ConfigureAwait(false);
             reply = response.IsSuccessStatusCode
                 ? HttpReply.Ok(body) with { Status = (int)response.StatusCode }
                 : new HttpReply(false, $"HTTP {(int)response.StatusCode} {response.ReasonPhrase}", body, (int)response.StatusCode);
@@ -45,7 +46,7 @@ public sealed class DesktopHttp : IHttpClient
         {
             reply = HttpReply.Failed($"no reply within {limit.TotalSeconds:0} s");
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException or IOException or ReplyTooLongException)
         {
             reply = HttpReply.Failed(e.Message);
         }

@@ -20,6 +20,7 @@ namespace QuibQuor.Desktop.Platform;
 public sealed class EmbeddedGameServer : IGameServer, IDisposable
 {
     private static readonly TimeSpan StopWait = TimeSpan.FromSeconds(2);
+    private const int MaxConnections = 64;
     private readonly string folder;
     private readonly ILog log;
     private readonly object gate = new();
@@ -89,8 +90,12 @@ public sealed class EmbeddedGameServer : IGameServer, IDisposable
         try
         {
             string url = await ChoosingAddress();
+            // A FIFO or a device in the database's place would hang the start on its first read.
+            string db = Path.Combine(folder, "quibquor.db");
+            if (!Engine.Storage.SmallFile.IsRegularOrAbsent(db)) throw new IOException(db + " is not a regular file");
             ulong? handle = TakeOverHeldSocket();
-            string[] args = handle == null ? ["--urls=" + url, "--store=" + Path.Combine(folder, "quibquor.db")] : ["--store=" + Path.Combine(folder, "quibquor.db")];
+            // The game is its one client: a flood at its port is turned away long before the game's descriptors run out.
+            string[] args = ["--store=" + Path.Combine(folder, "quibquor.db"), "--MaxConnections=" + MaxConnections, .. handle == null ? ["--urls=" + url] : Array.Empty<string>()];
             var app = GameServerApp.Build(args, builder =>
             {
                 builder.Logging.ClearProviders();

@@ -1,4 +1,5 @@
 using QuibQuor.Engine.Services;
+using QuibQuor.Engine.Storage;
 using QuibQuor.Online;
 
 namespace QuibQuor.Desktop.Platform;
@@ -7,20 +8,29 @@ namespace QuibQuor.Desktop.Platform;
 /// Keeps the session token between runs in "session.token" in the data folder, readable by its owner
 /// only (on Unix; elsewhere the user's profile folder already is). The file holds two lines, the player
 /// name and the token, and is written to a side file first so a crash leaves the old one or the new one.
-/// A file that cannot be read counts as no token: the player signs in again.
+/// A file that cannot be read counts as no token: the player signs in again. It is read only when it is
+/// a regular file of at most <see cref="MaxBytes"/>, so a FIFO or a file of gigabytes in its place cannot
+/// stop the game from starting.
 /// </summary>
 public sealed class FileSessionTokens : ISessionTokens
 {
     public const string FileName = "session.token";
-    private readonly string path;
+    /// <summary>A name and a token are a few hundred bytes: anything much longer (or not a regular file) is not ours.</summary>
+    public const int MaxBytes = 4096;
+    /// <summary>The tokens forgotten at a sign-out that the server has not yet confirmed ended: name and token lines.</summary>
+    public const string RevokeFileName = "session.revoke";
+    private readonly string path, revokePath;
     private readonly ILog log;
     private string name = "", token = "";
+    private readonly RevocationList toRevoke = new();
 
     public FileSessionTokens(string folder, ILog log)
     {
         path = Path.Combine(folder, FileName);
+        revokePath = Path.Combine(folder, RevokeFileName);
         this.log = log;
         Read();
+        ReadToRevoke();
     }
 
     public string For(string playerName) => token.Length > 0 && name == playerName ? token : "";
@@ -35,14 +45,47 @@ public sealed class FileSessionTokens : ISessionTokens
         }
         name = playerName;
         this.token = token;
-        Write(playerName + "\n" + token + "\n");
+        Write(path, playerName + "\n" + token + "\n");
     }
 
     public void Forget()
     {
+        if (toRevoke.Add(name, token)) WriteToRevoke();
         name = token = "";
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error("Could not remove " + FileName + ": " + e.Message); }
+        Delete(path);
+    }
+
+    public IReadOnlyList<(string Name, string Token)> ToRevoke => toRevoke.Items;
+
+    public void Revoked(string token)
+    {
+        if (toRevoke.Remove(token)) WriteToRevoke();
+    }
+
+    private void WriteToRevoke()
+    {
+        var items = toRevoke.Items;
+        if (items.Count == 0) Delete(revokePath);
+        else Write(revokePath, string.Concat(items.Select(i => i.Name + "\n" + i.Token + "\n")));
+    }
+
+    /// <summary>Pairs of lines, name then token; a pair that is not one is skipped.</summary>
+    private void ReadToRevoke()
+    {
+        try
+        {
+            if (!File.Exists(revokePath)) return;
+            var lines = System.Text.Encoding.UTF8.GetString(SmallFile.ReadAll(revokePath, MaxBytes * RevocationList.Most)).ReplaceLineEndings("\n").Split('\n');
+            for (int i = 0; i + 1 < lines.Length; i += 2)
+                if (lines[i + 1].Length > 0 && lines[i + 1].All(IsTokenCharacter)) toRevoke.Add(lines[i], lines[i + 1]);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error("Could not read " + RevokeFileName + ": " + e.Message); }
+    }
+
+    private void Delete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error("Could not remove " + Path.GetFileName(file) + ": " + e.Message); }
     }
 
     private void Read()
@@ -50,7 +93,7 @@ public sealed class FileSessionTokens : ISessionTokens
         try
         {
             if (!File.Exists(path)) return;
-            var lines = File.ReadAllLines(path);
+            var lines = System.Text.Encoding.UTF8.GetString(SmallFile.ReadAll(path, MaxBytes)).ReplaceLineEndings("\n").Split('\n');
             if (lines.Length >= 2 && lines[1].Length > 0 && lines[1].All(IsTokenCharacter))
                 (name, token) = (lines[0], lines[1]);
             else
@@ -59,9 +102,9 @@ public sealed class FileSessionTokens : ISessionTokens
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { log.Error("Could not read " + FileName + ": " + e.Message); }
     }
 
-    private void Write(string text)
+    private void Write(string target, string text)
     {
-        string temp = path + ".tmp";
+        string temp = target + ".tmp";
         try
         {
             var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
@@ -73,7 +116,7 @@ public sealed class FileSessionTokens : ISessionTokens
                 writer.Flush();
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, path, overwrite: true);
+            File.Move(temp, target, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

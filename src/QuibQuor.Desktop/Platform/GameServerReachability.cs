@@ -64,7 +64,8 @@ public sealed class GameServerReachability : INetworkReachability
         try
         {
             string url = server.BaseAddress + HealthPath;
-            using var response = await Client.GetAsync(url).ConfigureAwait(false);
+            // Only the status line matters, and any answer counts: the body, whatever its size, is never read.
+            using var response = await Client.GetAsync(url, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             Keep(true, "HTTP " + (int)response.StatusCode);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or InvalidOperationException or UriFormatException)

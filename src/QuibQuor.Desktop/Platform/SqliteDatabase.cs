@@ -32,6 +32,23 @@ public sealed class SqliteDatabase : IDisposable
         return new SqliteDatabase(handle);
     }
 
+    /// <summary>
+    /// Opens the file for reading only, as one that nothing changes while it is open (SQLite's
+    /// "immutable"), so it reads even in a folder where SQLite could not make its side files.
+    /// </summary>
+    public static SqliteDatabase OpenReadOnly(string path)
+    {
+        string uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        int rc = raw.sqlite3_open_v2(uri, out var handle, raw.SQLITE_OPEN_READONLY | raw.SQLITE_OPEN_URI, null);
+        if (rc != raw.SQLITE_OK)
+        {
+            var error = Failure(rc, handle);
+            handle?.Dispose();
+            throw error;
+        }
+        return new SqliteDatabase(handle);
+    }
+
     /// <summary>Runs one or more statements with no parameters, their rows unread.</summary>
     public void Execute(string sql) => Check(raw.sqlite3_exec(handle, sql));
 

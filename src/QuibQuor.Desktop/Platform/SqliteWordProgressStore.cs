@@ -13,8 +13,9 @@ namespace QuibQuor.Desktop.Platform;
 /// is opened at the first work for it (a game's end, the progress page), so a session that never gets
 /// there never loads SQLite. A file that cannot
 /// be opened as this database is set aside as <c>progress.corrupt-&lt;UTC time&gt;</c> with an error
-/// line and the store starts empty; one that cannot be written (a read-only folder, a full disk) is left
-/// as it is, with one error line, and the session's games are not kept. No failure reaches the game, which never waits for the store.
+/// line and the store starts empty, and so is one holding tables of other columns (another program's);
+/// one that cannot be written (a read-only folder, a full disk) is left as it is, with one error line,
+/// read as it is so the games kept before still show, and the session's games are not kept. No failure reaches the game, which never waits for the store.
 /// </summary>
 public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
 {
@@ -22,6 +23,7 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
     public const string CorruptPrefix = "progress.corrupt-";
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    private const int SqliteError = 1;
 
     private readonly string path;
     private readonly string exportFolder;
@@ -33,6 +35,8 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
     private bool opened;
     private bool disposed;
     private SqliteDatabase? database;
+    // Opened for reading only: the file could not be written, and no game is written to it.
+    private bool readOnly;
 
     /// <param name="folder">The player's data folder.</param>
     /// <param name="exportFolder">Where CSV files go: the user's documents folder.</param>
@@ -146,19 +150,52 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
     {
         try
         {
+            // A FIFO or a device in its place would hang SQLite's first read: it is set aside like a damaged file.
+            if (!Engine.Storage.SmallFile.IsRegularOrAbsent(path)) throw new SqliteDatabaseException(SqliteNotADatabase, "not a regular file");
             database = Connect();
+        }
+        catch (SqliteDatabaseException e) when (e.Code == SqliteError)
+        {
+            // Tables of the same names but other columns (another program's file): every game would fail to be written.
+            SetAsideAndStartAnew($"holds tables the game does not know ({e.Message})");
         }
         catch (SqliteDatabaseException e) when (e.Code is not (SqliteCorrupt or SqliteNotADatabase))
         {
-            // A file that cannot be written (a read-only folder, a full disk) is not a damaged one: it stays as it is.
+            // A file that cannot be written (a read-only folder, a full disk) is not a damaged one: it stays as it is,
+            // and the games kept in it still show.
             log.Error($"The progress file {path} cannot be opened for writing ({e.Message}); the games of this session are not kept");
+            readOnly = true;
+            database = OpenForReading();
         }
         catch (SqliteDatabaseException e)
         {
-            string aside = Path.Combine(Path.GetDirectoryName(path)!, CorruptPrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
-            log.Error($"The progress file {path} cannot be read ({e.Message}); it is kept as {aside} and progress starts anew");
-            File.Move(path, aside, overwrite: true);
-            database = Connect();
+            SetAsideAndStartAnew($"cannot be read ({e.Message})");
+        }
+    }
+
+    private void SetAsideAndStartAnew(string why)
+    {
+        string aside = Path.Combine(Path.GetDirectoryName(path)!, CorruptPrefix + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        log.Error($"The progress file {path} {why}; it is kept as {aside} and progress starts anew");
+        File.Move(path, aside, overwrite: true);
+        database = Connect();
+    }
+
+    /// <summary>The file as it is, read only; null (nothing to show) when it is missing or does not read as the game's.</summary>
+    private SqliteDatabase? OpenForReading()
+    {
+        if (!File.Exists(path)) return null;
+        SqliteDatabase? db = null;
+        try
+        {
+            db = SqliteDatabase.OpenReadOnly(path);
+            db.Execute("SELECT id, day FROM games LIMIT 0; SELECT game, family, word, made FROM tries LIMIT 0;");
+            return db;
+        }
+        catch (SqliteDatabaseException)
+        {
+            db?.Dispose();
+            return null;
         }
     }
 
@@ -187,14 +224,15 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
             CREATE TABLE IF NOT EXISTS tries (game INTEGER NOT NULL REFERENCES games(id), family TEXT NOT NULL, word TEXT NOT NULL, made INTEGER NOT NULL);
             CREATE INDEX IF NOT EXISTS tries_by_game ON tries(game);
             """);
-        // A damaged file may open and fail only when read: check it now, so it is set aside at once.
+        // A damaged file may open and fail only when read, and a foreign one holds other columns: check both now, so it is set aside at once.
         db.Execute("SELECT COUNT(*) FROM games; SELECT COUNT(*) FROM tries;");
+        db.Execute("SELECT id, day FROM games LIMIT 0; SELECT game, family, word, made FROM tries LIMIT 0;");
     }
 
     private void Write(DateOnly day, WordTry[] tries)
     {
         // Not open: the line that said why was written when opening failed, not one more per game.
-        if (database is not { } db) return;
+        if (database is not { } db || readOnly) return;
         db.InTransaction(() =>
         {
             using (var game = db.Prepare("INSERT INTO games (day) VALUES ($day)"))

@@ -10,23 +10,81 @@ public interface ILog
     void Info(string start, string end) => Info(start + end);
 }
 
-/// <summary>Writes info lines to standard output and error lines to standard error.</summary>
+/// <summary>
+/// Writes info lines to standard output and error lines to standard error (or to the writers given).
+/// Every line is one line: a control character in it (a line break in a theme's author, say) is
+/// written escaped, so outside text can never start a line of its own such as a forged "ERROR: ".
+/// </summary>
 public sealed class ConsoleLog : ILog
 {
-    public void Info(string line) => Console.Out.WriteLine(line);
+    private readonly TextWriter? output, errors;
 
-    public void Info(string start, string end)
+    public ConsoleLog(TextWriter? output = null, TextWriter? errors = null)
     {
-        // The writer takes this lock for each call too, so the two parts stay one line among other threads' lines.
-        var output = Console.Out;
-        lock (output)
+        this.output = output;
+        this.errors = errors;
+    }
+
+    private TextWriter Output => output ?? Console.Out;
+
+    public void Info(string line) => WriteLine(Output, "", line);
+
+    public void Info(string start, string end) => WriteLine(Output, start, end);
+
+    public void Error(string line) => WriteLine(errors ?? Console.Error, "ERROR: ", line);
+
+    private static void WriteLine(TextWriter writer, string start, string end)
+    {
+        // The writer takes this lock for each call too, so the parts stay one line among other threads' lines.
+        lock (writer)
         {
-            output.Write(start);
-            output.WriteLine(end);
+            if (IndexOfControl(start) < 0 && IndexOfControl(end) < 0)
+            {
+                if (start.Length > 0) writer.Write(start);
+                writer.WriteLine(end);
+                return;
+            }
+            WriteEscaped(writer, start);
+            WriteEscaped(writer, end);
+            writer.WriteLine();
         }
     }
 
-    public void Error(string line) => Console.Error.WriteLine("ERROR: " + line);
+    /// <summary>The text with each control character written as \n, \r, \t or \uXXXX, piece by piece (nothing allocated).</summary>
+    private static void WriteEscaped(TextWriter writer, string text)
+    {
+        var rest = text.AsSpan();
+        while (rest.Length > 0)
+        {
+            int at = IndexOfControl(rest);
+            if (at < 0)
+            {
+                writer.Write(rest);
+                return;
+            }
+            writer.Write(rest[..at]);
+            char c = rest[at];
+            if (c == '\n') writer.Write("\\n");
+            else if (c == '\r') writer.Write("\\r");
+            else if (c == '\t') writer.Write("\\t");
+            else
+            {
+                writer.Write("\\u");
+                for (int shift = 12; shift >= 0; shift -= 4) writer.Write(Hex[(c >> shift) & 0xF]);
+            }
+            rest = rest[(at + 1)..];
+        }
+    }
+
+    private const string Hex = "0123456789ABCDEF";
+
+    /// <summary>A plain loop: the span searches allocated on their first uses in a frame, and log lines are short.</summary>
+    private static int IndexOfControl(ReadOnlySpan<char> text)
+    {
+        for (int i = 0; i < text.Length; i++)
+            if (text[i] < '\x20' || text[i] is >= '\x7F' and <= '\x9F') return i;
+        return -1;
+    }
 }
 
 /// <summary>Keeps every line in memory, for tests.</summary>

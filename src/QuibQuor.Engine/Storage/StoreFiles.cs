@@ -31,7 +31,10 @@ internal sealed class DiskStoreFiles : IStoreFiles
 
     public void CreateFolder(string path) => Directory.CreateDirectory(path);
     public bool Exists(string path) => File.Exists(path);
-    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+    /// <summary>The settings file holds settings and a score table: kilobytes. A FIFO or a file of gigabytes in its place is refused.</summary>
+    public const int MaxSettingsBytes = 16 << 20;
+
+    public byte[] ReadAll(string path) => SmallFile.ReadAll(path, MaxSettingsBytes);
 
     public void WriteDurably(string path, byte[] contents)
     {

@@ -17,18 +17,32 @@ public sealed class SessionTokens
     private readonly TimeSpan lifetime;
     private readonly TimeProvider clock;
 
-    public SessionTokens(IGameStore store, TimeSpan lifetime, TimeProvider clock)
+    private readonly int livePerPlayer;
+
+    /// <param name="livePerPlayer">Sessions a player keeps at once: a new sign-in past them ends the one that expires first.</param>
+    public SessionTokens(IGameStore store, TimeSpan lifetime, TimeProvider clock, int livePerPlayer = DefaultLivePerPlayer)
     {
         this.store = store;
         this.lifetime = lifetime;
         this.clock = clock;
+        this.livePerPlayer = livePerPlayer;
     }
+
+    public const int DefaultLivePerPlayer = 5;
 
     public async Task<string> IssueAsync(string name)
     {
         string token = RandomNumberGenerator.GetString(Alphabet, Length);
-        await store.AddSessionAsync(Digest(token), name, clock.GetUtcNow() + lifetime);
+        byte[] digest = Digest(token);
+        await store.AddSessionAsync(digest, name, clock.GetUtcNow() + lifetime);
+        await store.TrimSessionsAsync(name, digest, livePerPlayer);
         return token;
+    }
+
+    /// <summary>Ends the session of <paramref name="token"/> when it is <paramref name="name"/>'s; a token already ended or another's changes nothing.</summary>
+    public async Task RevokeAsync(string token, string name)
+    {
+        if (await AllowsAsync(token, name)) await store.RemoveSessionAsync(Digest(token));
     }
 
     /// <summary>

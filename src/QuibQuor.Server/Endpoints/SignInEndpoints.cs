@@ -53,14 +53,14 @@ public static class SignInEndpoints
         string password = query.Required("password", NameRules.PasswordMax);
         string? problem = query.Problem ?? NameRules.CheckEmail(email) ?? NameRules.CheckPassword(password);
         if (problem != null) return Replies.BadRequest(problem);
-        return await RegisterAsync(game, email, password, AccountKind.Email, Replies.EmailSuccess,
-            () => Replies.Text("refused: that address already has an account", StatusCodes.Status409Conflict));
+        return (await RegisterAsync(game, email, password, AccountKind.Email, Replies.EmailSuccess,
+            () => Replies.Text("refused: that address already has an account", StatusCodes.Status409Conflict)))!;
     }
 
     private static async Task<IResult> AccountLogin(HttpRequest request, GameServices game)
     {
         var query = new RequestQuery(request);
-        string name = query.Required("username", NameRules.UserNameMax);
+        string name = NameRules.Normalize(query.Required("username", NameRules.UserNameSentMax));
         string password = query.Required("password", NameRules.PasswordMax);
         if (query.Problem != null) return Replies.AccountRefused(query.Problem, StatusCodes.Status400BadRequest);
         return await SignInAsync(game, name, password, AccountKind.UserName, Replies.AccountSuccess,
@@ -70,15 +70,39 @@ public static class SignInEndpoints
     private static async Task<IResult> AccountRegister(HttpRequest request, GameServices game)
     {
         var query = new RequestQuery(request);
-        string name = query.Required("username", NameRules.UserNameMax);
-        string? userId = query.Optional("user_id", NameRules.UserNameMax);
+        string name = NameRules.Normalize(query.Required("username", NameRules.UserNameSentMax));
+        string? userId = query.Optional("user_id", NameRules.UserNameSentMax);
         string password = query.Required("password", NameRules.PasswordMax);
         string? problem = query.Problem
-            ?? (userId != null && userId != name ? "user_id differs from username" : null)
+            ?? (userId != null && NameRules.Normalize(userId) != name ? "user_id differs from username" : null)
             ?? NameRules.CheckUserName(name) ?? NameRules.CheckPassword(password);
         if (problem != null) return Replies.AccountRefused(problem, StatusCodes.Status400BadRequest);
-        return await RegisterAsync(game, name, password, AccountKind.UserName, Replies.AccountSuccess,
-            () => Replies.AccountRefused("user name taken", StatusCodes.Status409Conflict));
+        // The look is claimed first, so of two look-alikes registered at once only one gets it.
+        string[] keys = NameKey.Of(name);
+        var claimed = new List<string>();
+        foreach (string key in keys.Distinct())
+        {
+            if (await game.Store.AddNameKeyAsync(key, name))
+            {
+                claimed.Add(key);
+                continue;
+            }
+            string? holder = await game.Store.FindNameByKeyAsync(key);
+            foreach (string mine in claimed) await game.Store.RemoveNameKeyAsync(mine, name);
+            return Replies.AccountRefused(holder == name ? "user name taken" : "user name too like a name already taken", StatusCodes.Status409Conflict);
+        }
+        IResult? reply = null;
+        try
+        {
+            reply = await RegisterAsync(game, name, password, AccountKind.UserName, Replies.AccountSuccess, () => null);
+        }
+        finally
+        {
+            // Not registered after all (taken, too busy to hash, the store failing): the look is let go.
+            if (!await game.Store.AccountExistsAsync(name, AccountKind.UserName))
+                foreach (string key in claimed) await game.Store.RemoveNameKeyAsync(key, name);
+        }
+        return reply ?? Replies.AccountRefused("user name taken", StatusCodes.Status409Conflict);
     }
 
     private static async Task<IResult> SignInAsync(GameServices game, string name, string password, AccountKind kind, string marker, Func<IResult> refused)
@@ -91,7 +115,8 @@ public static class SignInEndpoints
         return Replies.Text(Replies.SignedIn(marker, await game.Sessions.IssueAsync(name)));
     }
 
-    private static async Task<IResult> RegisterAsync(GameServices game, string name, string password, AccountKind kind, string marker, Func<IResult> taken)
+    /// <summary>The reply of a registration; <paramref name="taken"/>'s (null: let the caller answer) when the name is taken.</summary>
+    private static async Task<IResult?> RegisterAsync(GameServices game, string name, string password, AccountKind kind, string marker, Func<IResult?> taken)
     {
         var hashed = await game.Passwords.HashAsync(password);
         if (hashed == null) return Replies.Text(Replies.Refusal(Replies.Busy, kind), StatusCodes.Status429TooManyRequests);

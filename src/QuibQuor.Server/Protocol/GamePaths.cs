@@ -18,6 +18,9 @@ public static class GamePaths
     public const string DailyGameScore = "/daily_get_game_score.php";
     public const string Health = "/health";
 
+    /// <summary>Sign-out: ends the session of the token given, so it can no longer change the player's data.</summary>
+    public const string SignOut = "/account_sign_out.php";
+
     /// <summary>The session token's query key on the requests that change a player's data.</summary>
     public const string TokenKey = "token";
 }

@@ -17,6 +17,7 @@ public static class Replies
     public const string UnknownRequest = "refused: unknown request";
     public const string NeedsSession = "refused: sign in again (no valid token for this player)";
     public const string TooManySignIns = "refused: too many sign-in attempts, wait a minute";
+    public const string TooManyLookups = "refused: too many look-ups by e-mail address, wait a minute";
     public const string Busy = "refused: server busy, try again shortly";
 
     public static string SignedIn(string marker, string token) => marker + TokenLabel + token;

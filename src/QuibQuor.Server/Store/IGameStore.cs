@@ -37,6 +37,12 @@ public interface IGameStore
 
     Task AddSessionAsync(byte[] tokenHash, string name, DateTimeOffset expires);
 
+    /// <summary>Ends a session; nothing happens for a token that is not kept.</summary>
+    Task RemoveSessionAsync(byte[] tokenHash);
+
+    /// <summary>Ends the player's sessions but <paramref name="keepHash"/>'s and the <paramref name="keep"/> - 1 others that expire last.</summary>
+    Task TrimSessionsAsync(string name, byte[] keepHash, int keep);
+
     /// <summary>The player a live session token belongs to, or null.</summary>
     Task<string?> FindSessionAsync(byte[] tokenHash, DateTimeOffset now);
 
@@ -45,6 +51,17 @@ public interface IGameStore
     /// <paramref name="expires"/> and answers true; otherwise changes nothing and answers false.
     /// </summary>
     Task<bool> RenewSessionAsync(byte[] tokenHash, string name, DateTimeOffset now, DateTimeOffset expires);
+
+    /// <summary>Keeps the look of a user name; false when a name with this look is kept already.</summary>
+    Task<bool> AddNameKeyAsync(string key, string name);
+
+    /// <summary>The name with this look, or null.</summary>
+    Task<string?> FindNameByKeyAsync(string key);
+
+    Task RemoveNameKeyAsync(string key, string name);
+
+    /// <summary>User names registered before their looks were kept.</summary>
+    Task<IReadOnlyList<string>> UserNamesWithoutKeyAsync();
 
     /// <summary>The secret kept under <paramref name="key"/>; <paramref name="candidate"/> is kept when there is none yet.</summary>
     Task<byte[]> GetOrAddSecretAsync(string key, byte[] candidate);

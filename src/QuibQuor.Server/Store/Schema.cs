@@ -26,5 +26,11 @@ public static class Schema
             name TEXT PRIMARY KEY,
             value {bytesType} NOT NULL);
         """,
+        // What each user name looks like (Accounts.NameKey), so a look-alike of a name is refused.
+        """
+        CREATE TABLE name_keys (
+            name_key TEXT PRIMARY KEY,
+            name TEXT NOT NULL);
+        """,
     ];
 }

@@ -108,6 +108,15 @@ public abstract class SqlGameStore : IGameStore
             ("hash", tokenHash), ("name", name), ("expires", expires.ToUnixTimeSeconds()));
     }
 
+    public Task RemoveSessionAsync(byte[] tokenHash) =>
+        NonQueryAsync("DELETE FROM sessions WHERE token_hash = @hash", ("hash", tokenHash));
+
+    public Task TrimSessionsAsync(string name, byte[] keepHash, int keep) =>
+        NonQueryAsync(
+            "DELETE FROM sessions WHERE name = @name AND token_hash <> @keep AND token_hash NOT IN " +
+            "(SELECT token_hash FROM sessions WHERE name = @name AND token_hash <> @keep ORDER BY expires_unix DESC, token_hash LIMIT @others)",
+            ("name", name), ("keep", keepHash), ("others", keep - 1));
+
     public async Task<string?> FindSessionAsync(byte[] tokenHash, DateTimeOffset now) =>
         await ScalarAsync("SELECT name FROM sessions WHERE token_hash = @hash AND expires_unix > @now",
             ("hash", tokenHash), ("now", now.ToUnixTimeSeconds())) as string;
@@ -115,6 +124,26 @@ public abstract class SqlGameStore : IGameStore
     public async Task<bool> RenewSessionAsync(byte[] tokenHash, string name, DateTimeOffset now, DateTimeOffset expires) =>
         await NonQueryAsync("UPDATE sessions SET expires_unix = @expires WHERE token_hash = @hash AND name = @name AND expires_unix > @now",
             ("expires", expires.ToUnixTimeSeconds()), ("hash", tokenHash), ("name", name), ("now", now.ToUnixTimeSeconds())) == 1;
+
+    public async Task<bool> AddNameKeyAsync(string key, string name) =>
+        await NonQueryAsync("INSERT INTO name_keys (name_key, name) VALUES (@key, @name) ON CONFLICT (name_key) DO NOTHING", ("key", key), ("name", name)) == 1;
+
+    public async Task<string?> FindNameByKeyAsync(string key) =>
+        await ScalarAsync("SELECT name FROM name_keys WHERE name_key = @key", ("key", key)) as string;
+
+    public Task RemoveNameKeyAsync(string key, string name) =>
+        NonQueryAsync("DELETE FROM name_keys WHERE name_key = @key AND name = @name", ("key", key), ("name", name));
+
+    public async Task<IReadOnlyList<string>> UserNamesWithoutKeyAsync()
+    {
+        await using var connection = await OpenAsync();
+        await using var command = Command(connection, null,
+            "SELECT name FROM accounts WHERE kind = @kind AND name NOT IN (SELECT name FROM name_keys)", ("kind", AccountKind.UserName.ToColumn()));
+        await using var reader = await command.ExecuteReaderAsync();
+        var names = new List<string>();
+        while (await reader.ReadAsync()) names.Add(reader.GetString(0));
+        return names;
+    }
 
     public async Task<byte[]> GetOrAddSecretAsync(string key, byte[] candidate)
     {

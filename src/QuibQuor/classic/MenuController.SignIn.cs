@@ -93,6 +93,7 @@ public sealed partial class MenuController
         Settings.SetString(SettingsKeys.Username, "");
         Context.SessionTokens().Forget();
         afterSignIn = null;
+        SignOuts.SendPending(this);
         HomePressed();
     }
 

@@ -52,6 +52,7 @@ public sealed partial class MenuController
         Invoke(nameof(ApplyTheme), ThemeAgainDelay);
         GetHighScores();
         menuFooter.SetActive(true);
+        Online.SignOuts.SendPending(this);
     }
 
     private Element Named(string name) => Find(name) ?? throw new InvalidOperationException("the classic menu has no element " + name);

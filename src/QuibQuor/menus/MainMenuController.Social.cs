@@ -129,6 +129,7 @@ public sealed partial class MainMenuController
         HideAllPages();
         Social.LogOut();
         Context.SessionTokens().Forget();
+        SignOuts.SendPending(this);
         fbBtnObj.SetActive(true);
         appleBtnObj.SetActive(true);
         loginBtnText.Value = LoginLabel;

@@ -39,6 +39,7 @@ public sealed partial class MainMenuController
         ShowDailyStart();
         if (Settings.GetInt(SettingsKeys.ProMode) == 1) dailySoloButton.Interactable = loggedIn;
         numGames = Settings.GetInt(SettingsKeys.NumGames);
+        Online.SignOuts.SendPending(this);
         started = true;
     }
 

@@ -11,12 +11,15 @@ namespace QuibQuor.Themes;
 /// loose text, comments and processing instructions are skipped. Anything not well-formed is refused
 /// with a <see cref="ThemeXmlException"/> naming its line and column. A document type declaration is
 /// refused where it starts, no entity but the five predefined ones and character references is
-/// expanded, and nothing outside the text is ever opened.
+/// expanded, nothing outside the text is ever opened, and elements nest at most <see cref="MaxDepth"/> deep.
 /// </summary>
 public sealed class ThemeXmlReader
 {
     /// <summary>The longest text read, in characters: a settings file is a few hundred.</summary>
     public const int MaxLength = 1 << 20;
+
+    /// <summary>The deepest nesting of elements read, the root being 1: a settings file needs 3.</summary>
+    public const int MaxDepth = 64;
 
     private const string XmlNamespace = "http://www.w3.org/XML/1998/namespace";
     private static readonly char[] TextStops = { '<', '&' };
@@ -24,6 +27,8 @@ public sealed class ThemeXmlReader
 
     private readonly string s;
     private int pos;
+    /// <summary>The elements open at the position, the root included.</summary>
+    private int depth = 1;
     /// <summary>The namespace declarations in force, innermost last.</summary>
     private readonly List<(string Prefix, string Uri)> scope = new();
 
@@ -183,10 +188,14 @@ public sealed class ThemeXmlReader
             else
             {
                 int at = pos;
+                // Each level is a call of its own: a bound keeps a hostile file from overflowing the stack.
+                if (depth == MaxDepth) throw Fail($"elements nested deeper than {MaxDepth} levels", at);
                 var (child, uri, childEmpty, childDeclared) = StartTag();
                 if (text != null) throw Fail($"the text of <{name}> holds the element <{child}>", at);
                 var field = record != null && uri.Length == 0 ? type!.GetField(LocalName(child), BindingFlags.Public | BindingFlags.Instance) : null;
+                depth++;
                 var value = Content(field?.FieldType, child, childEmpty, childDeclared);
+                depth--;
                 field?.SetValue(record, value);
             }
         }

@@ -168,6 +168,30 @@ public sealed class ThemeXmlReaderTests : IDisposable
             Assert.Single(tooLongLog.Errors), StringComparison.Ordinal);
     }
 
+    /// <summary>A theme root holding elements nested to the given depth, the root counted.</summary>
+    private static string Nested(int depth, string name) =>
+        "<theme>" + string.Concat(Enumerable.Repeat($"<{name}>", depth - 1)) + string.Concat(Enumerable.Repeat($"</{name}>", depth - 1)) + "</theme>";
+
+    [Theory]
+    [InlineData(65, "main_page")]
+    [InlineData(65, "skipped")]
+    [InlineData(50_000, "a")]
+    public void Elements_nested_past_the_limit_are_refused_with_the_error_line_not_a_stack_overflow(int depth, string name)
+    {
+        var (theme, log) = Import(Encoding.UTF8.GetBytes(Nested(depth, name)));
+        Assert.Null(theme);
+        Assert.Matches(@"^Exception importing xml file: QuibQuor\.Themes\.ThemeXmlException: elements nested deeper than 64 levels \(line 1, column \d+\)$",
+            Assert.Single(log.Errors));
+    }
+
+    [Fact]
+    public void Elements_nested_to_the_limit_are_read()
+    {
+        var (theme, log) = Import(Encoding.UTF8.GetBytes(Nested(ThemeXmlReader.MaxDepth, "main_page").Replace("<theme>", "<theme><id>deep</id>", StringComparison.Ordinal)));
+        Assert.Empty(log.Errors);
+        Assert.Equal("deep", theme!.id);
+    }
+
     [Fact]
     public void The_game_references_no_System_Xml_assembly_so_a_game_over_loads_none()
     {
