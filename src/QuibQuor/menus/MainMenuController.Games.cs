@@ -79,21 +79,4 @@ public sealed partial class MainMenuController
         volumeImage.Sprite = volume ? volumeOnImage : volumeOffImage;
         Settings.SetInt(SettingsKeys.Volume, volume ? 1 : 0);
     }
-
-    /// <summary>Back to easy, sound on and no jewels or trophies.</summary>
-    public void ResetSettings()
-    {
-        proMode = false;
-        Settings.SetInt(SettingsKeys.ProMode, 0);
-        DisableProUI();
-        volume = true;
-        volumeImage.Sprite = volumeOnImage;
-        Settings.SetInt(SettingsKeys.Volume, 1);
-        Settings.SetString(SettingsKeys.Jewels, "0");
-        Settings.SetString(SettingsKeys.Trophies, "0");
-        jewelsText.Value = "0";
-        trophyText.Value = "0";
-        // The shop buys with the count it shows: a stale one would bring reset jewels back.
-        jewelsTextThemes.Value = "0";
-    }
 }

@@ -21,7 +21,7 @@ public static partial class MainMenuBuilder
                     new Element("settings_hard_image") { Fill(34), Picture(SharedArt.EasyBadge, Color4.White).Keep(out c.settingsHardImage) }),
                 SettingsButton("settings_language_button", c.ChangeLanguage, out _,
                     new Element("lang_image_top") { Fill(40), Picture(MenuArt.Flags[0], Color4.White, 8).Keep(out c.langImageTop) }),
-                SettingsButton("settings_reset_button", c.ResetSettings, out _,
+                SettingsButton("settings_reset_button", c.ResetPressed, out _,
                     new Element("settings_reset_image") { Fill(40), Picture(MenuArt.Reset, Color4.White) }),
                 SettingsButton("settings_progress_button", c.ProgressPressed, out _, ProgressPicture()),
                 SettingsButton("settings_speak_button", c.SpeakPressed, out _, SpeakPicture(c)),

@@ -67,6 +67,8 @@ public static class SettingsKeys
     public const string Theme = "theme";
     /// <summary>string: "true" once theme <paramref name="id"/> (1 … 5; "theme_6" is only ever read) is bought.</summary>
     public static string ThemeBought(int id) => "theme_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>int: the last theme selected in the shop that was Classic or bought; the look a one-game preview returns to.</summary>
+    public const string OwnedTheme = "owned_theme";
     /// <summary>int: 1 while a theme not yet bought is selected: the next play starts with a preview notice.</summary>
     public const string OneGamePreview = "oneGamePreview";
     /// <summary>int: the main menu's sound switch.</summary>

@@ -37,8 +37,9 @@ public sealed partial class MenuThemes : Behaviour
     public override void Awake()
     {
         LogPurchases();
-        audioSource.Clip = jingleSound[ClampedTheme(curTheme)];
         int stored = Settings.GetInt(SettingsKeys.Theme);
+        if (!IsOwned(stored)) stored = EndPreview();
+        audioSource.Clip = jingleSound[ClampedTheme(curTheme)];
         if (stored == 0)
         {
             lockIcon.SetActive(false);
@@ -84,6 +85,29 @@ public sealed partial class MenuThemes : Behaviour
         ApplyLookDetails(theme);
         bool locked = theme != ThemeCatalogue.ClassicId && Settings.GetString(SettingsKeys.ThemeBought(theme)) != "true";
         ShowLock(locked);
+        if (!locked) Settings.SetInt(SettingsKeys.OwnedTheme, theme);
+    }
+
+    /// <summary>Classic, or a theme bought with jewels.</summary>
+    public bool IsOwned(int theme) =>
+        theme == ThemeCatalogue.ClassicId || (ThemeCatalogue.Get(theme) != null && Settings.GetString(SettingsKeys.ThemeBought(theme)) == "true");
+
+    /// <summary>
+    /// A theme on trial lasts one game (or until the menu is opened again): the menu comes back in the last
+    /// theme selected that was owned, or Classic.
+    /// </summary>
+    private int EndPreview()
+    {
+        int stored = Settings.GetInt(SettingsKeys.Theme);
+        if (ThemeCatalogue.Get(stored) == null) Log.Error("No theme " + stored + "; the shop starts from an owned theme");
+        int owned = Settings.GetInt(SettingsKeys.OwnedTheme);
+        if (!IsOwned(owned)) owned = ThemeCatalogue.ClassicId;
+        Log.Info("The preview of theme " + stored + " is over; the look is theme " + owned + " again");
+        Settings.SetInt(SettingsKeys.Theme, owned);
+        Settings.SetInt(SettingsKeys.CurTheme, owned);
+        Settings.SetInt(SettingsKeys.CurSound, owned);
+        curTheme = owned;
+        return owned;
     }
 
     public void ThemeNext()
@@ -140,6 +164,7 @@ public sealed partial class MenuThemes : Behaviour
             jewelText.Value = jewels;
             Settings.SetString(SettingsKeys.ThemeBought(t), "true");
             ShowLock(false);
+            Settings.SetInt(SettingsKeys.OwnedTheme, t);
             Settings.SetString(SettingsKeys.Jewels, jewels);
         }
         LogPurchases();
