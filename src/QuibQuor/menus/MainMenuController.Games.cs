@@ -31,13 +31,13 @@ public sealed partial class MainMenuController
 
     public void StartSoloGame()
     {
-        Settings.SetInt(SettingsKeys.Practice, 0);
+        GameStarts.Solo(Settings, practice: false);
         Context.Scenes.Load(SceneNames.Game);
     }
 
     public void StartPracticeGame()
     {
-        Settings.SetInt(SettingsKeys.Practice, 1);
+        GameStarts.Solo(Settings, practice: true);
         Context.Scenes.Load(SceneNames.Game);
     }
 
