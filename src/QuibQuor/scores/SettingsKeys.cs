@@ -104,4 +104,33 @@ public static class SettingsKeys
 
     /// <summary>string: the maker's web page the menus' logo opens; missing means the built-in address.</summary>
     public const string MakerPage = "maker_page";
+
+    /// <summary>The keys above that hold strings.</summary>
+    private static readonly HashSet<string> TextKeys = new(StringComparer.Ordinal)
+    {
+        DailyGame, DailyGameScoreNum, MatchUser, TempScore, WordsMade, CurTrophies, GameScore, Jewels, Trophies,
+        Language, Username, UserId, Gender, MakerPage,
+    };
+
+    /// <summary>The keys above that hold ints.</summary>
+    private static readonly HashSet<string> IntKeys = new(StringComparer.Ordinal)
+    {
+        Practice, ProMode, ProGameMode, DailyGameMode, DailyGameScore, DailyGameTime, MatchMode, MatchGameNum,
+        TempScoreInt, NumJewels, NumGames, CurTheme, CurSound, Theme, OwnedTheme, OneGamePreview, Volume, VolumeOn, Speak,
+        Lang, LangInt, LoggedIn, RequestTimeout, FirstRun,
+    };
+
+    /// <summary>Whether a key holds a string (true) or an int (false); null for a key the game does not know.</summary>
+    public static bool? HoldsText(string key)
+    {
+        if (TextKeys.Contains(key) || key.StartsWith(KeptPrefix, StringComparison.Ordinal)) return true;
+        if (IntKeys.Contains(key)) return false;
+        if (key.StartsWith("theme_", StringComparison.Ordinal)) return true;
+        if (key.StartsWith("HighScore", StringComparison.Ordinal))
+        {
+            if (key.EndsWith("name", StringComparison.Ordinal)) return true;
+            if (key.EndsWith("score", StringComparison.Ordinal)) return false;
+        }
+        return null;
+    }
 }
