@@ -40,6 +40,8 @@ public sealed partial class MainMenuController
         if (Settings.GetInt(SettingsKeys.ProMode) == 1) dailySoloButton.Interactable = loggedIn;
         numGames = Settings.GetInt(SettingsKeys.NumGames);
         started = true;
+        // Back from the progress page, which the settings page opened.
+        if (MainMenuReturn.TakeSettings(Context)) SettingsPressed();
     }
 
     /// <summary>Asks for the difficulty once per installation; the key is written as the question opens.</summary>

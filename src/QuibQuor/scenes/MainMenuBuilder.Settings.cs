@@ -93,6 +93,7 @@ public static partial class MainMenuBuilder
     private static Element LanguagePage(MainMenuController c, MainMenuLayout layout) => new Element("lang_page")
     {
         Shape(Panel, PanelRadius, 10),
+        IconButton("lang_page_home", SharedArt.Home, c.HomeButtonPressed, out _).Placed(At(0, 0, IconSize, IconSize, 24, 24)),
         new Element("lang_page_text_shadow") { Stretch(Vector2.Zero, new Vector2(1, 0), 40, 42, 36, -150), Label("", TitleFont, PanelSoftInk.WithAlpha(0.45f), bold: true).Keep(out c.langPageTextShadow) },
         new Element("lang_page_text") { Stretch(Vector2.Zero, new Vector2(1, 0), 36, 38, 40, -146), Label("", TitleFont, PanelInk, bold: true).Keep(out c.langPageText) },
         new Element("lang_buttons")
