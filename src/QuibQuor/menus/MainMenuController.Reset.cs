@@ -8,7 +8,7 @@ public sealed partial class MainMenuController
 {
     public static readonly Caption ResetTitle = new("Reset everything?", "Tout effacer ?", "全部清除吗？");
     public static readonly Caption ResetMessage = new("Your jewels, themes and scores will be lost.",
-        "Tes joyaux, tes thèmes et tes scores seront perdus.", "你的宝石、主题和分数都会没有了。");
+        "Tes bijoux, tes thèmes et tes scores seront perdus.", "你的宝石、主题和分数都会没有了。");
     public static readonly Caption ResetCancel = new("Cancel", "Annuler", "取消");
     public static readonly Caption ResetConfirm = new("Reset", "Tout effacer", "清除");
 

@@ -32,7 +32,7 @@ public class ResetQuestionTests
 
     [Theory]
     [InlineData(0, "Reset everything?", "Your jewels, themes and scores will be lost.")]
-    [InlineData(1, "Tout effacer ?", "Tes joyaux, tes thèmes et tes scores seront perdus.")]
+    [InlineData(1, "Tout effacer ?", "Tes bijoux, tes thèmes et tes scores seront perdus.")]
     [InlineData(2, "全部清除吗？", "你的宝石、主题和分数都会没有了。")]
     public void One_tap_only_asks_and_Enter_or_Cancel_keeps_everything(int lang, string title, string message)
     {
