@@ -104,12 +104,14 @@ public static class SettingsKeys
 
     /// <summary>string: the maker's web page the menus' logo opens; missing means the built-in address.</summary>
     public const string MakerPage = "maker_page";
+    /// <summary>string: the address the share invitation sends friends to; missing means the maker's page when one is set, otherwise no address.</summary>
+    public const string ShareLink = "share_link";
 
     /// <summary>The keys above that hold strings.</summary>
     private static readonly HashSet<string> TextKeys = new(StringComparer.Ordinal)
     {
         DailyGame, DailyGameScoreNum, MatchUser, TempScore, WordsMade, CurTrophies, GameScore, Jewels, Trophies,
-        Language, Username, UserId, Gender, MakerPage,
+        Language, Username, UserId, Gender, MakerPage, ShareLink,
     };
 
     /// <summary>The keys above that hold ints.</summary>
