@@ -7,6 +7,7 @@ namespace QuibQuor.Classic;
 public sealed partial class MenuController
 {
     public const float GenderChosenAlpha = 0.5f;
+    public static readonly Color4 ChosenGenderInk = Color4.FromHex("#1d2436");
 
     // The profile card.
     public Text profileOverlayUsername = null!, profileOverlayLevel = null!, profileOverlayExp = null!;
@@ -78,14 +79,26 @@ public sealed partial class MenuController
             SetGenderFlag(g, false);
             Settings.SetString(SettingsKeys.Gender, "0");
             image.Color = image.Color.WithAlpha(1);
+            ShowGenderInk(image, chosen: false);
             return;
         }
         Settings.SetString(SettingsKeys.Gender, value);
         isMale = isFemale = isNonBinary = false;
         SetGenderFlag(g, true);
-        foreach (var other in new[] { maleImg, femaleImg, nonBinaryImg }) other.Color = other.Color.WithAlpha(other == image ? GenderChosenAlpha : 1);
+        foreach (var other in new[] { maleImg, femaleImg, nonBinaryImg })
+        {
+            other.Color = other.Color.WithAlpha(other == image ? GenderChosenAlpha : 1);
+            ShowGenderInk(other, other == image);
+        }
         string player = Settings.GetString(SettingsKeys.Username);
         Server.Send(request, [player], _ => { }, token: Context.SessionTokens().For(player));
+    }
+
+    /// <summary>Dark ink on the chosen button's pale face, white on the others' full colour, so each label reads.</summary>
+    private static void ShowGenderInk(Image face, bool chosen)
+    {
+        if (face.Element.FindInChildren(face.Element.Name + "_text")?.GetComponent<Text>() is { } label)
+            label.Color = chosen ? ChosenGenderInk : Color4.White;
     }
 
     private void SetGenderFlag(Gender g, bool on)

@@ -39,8 +39,8 @@ public static partial class ClassicMenuBuilder
             new Element("theme_image") { new Image { Sprite = ClassicMenuArt.Themes[0].Title, Color = Color4.White, PreserveAspect = true, Shadow = 6, CornerRadius = 18, RaycastTarget = false } }.Keep(out l.preview),
             PagingArrow("prev_theme_btn", MenuArt.ArrowLeft, c.PrevTheme, out c.prevThemeImg, dimmed: true).Keep(out l.prev),
             PagingArrow("next_theme_btn", MenuArt.ArrowRight, c.NextTheme, out c.nextThemeImg, dimmed: false).Keep(out l.next),
-            new Element("theme_author") { Label(MenuController.ThemeAuthor, 20, PanelSoftInk, alignment: TextAlignment.MiddleRight) }.Keep(out l.author),
-            new Element("theme_date") { Label(MenuController.ThemeDate, 20, PanelSoftInk, alignment: TextAlignment.MiddleLeft) }.Keep(out l.date),
+            new Element("theme_author") { Label(MenuController.ThemeAuthor, 20, PanelInk, alignment: TextAlignment.MiddleRight) }.Keep(out l.author),
+            new Element("theme_date") { Label(MenuController.ThemeDate, 20, PanelInk, alignment: TextAlignment.MiddleLeft) }.Keep(out l.date),
             skins,
             new Element("theme_apply_btn")
             {

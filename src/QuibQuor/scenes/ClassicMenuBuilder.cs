@@ -87,7 +87,8 @@ public static partial class ClassicMenuBuilder
     /// <summary>The options button, the mode picture, the daily icon and the two signed-in buttons.</summary>
     private static Element Footer(MenuController c, ClassicMenuLayout layout) => new Element("menu_footer")
     {
-        new GridLayoutGroup { ConstraintCount = 4, CellSize = new Vector2(IconSize * 1.6f, IconSize * 1.6f), Spacing = new Vector2(20, 0), ChildAlignment = TextAlignment.MiddleCenter },
+        // Wider than high, so that the leaderboards label reads at a child's size.
+        new GridLayoutGroup { ConstraintCount = 4, CellSize = new Vector2(IconSize * 2.4f, IconSize * 1.6f), Spacing = new Vector2(20, 0), ChildAlignment = TextAlignment.MiddleCenter },
         new Element("options_btn") { Shape(ActionFace, ButtonRadius, 4), Press(c.OptionsPressed), new Element("options_icon") { Fill(16), Picture(MenuArt.Settings, Color4.White) } },
         new Element("rookie_pro_menu_image") { Picture(SharedArt.EasyBadge, Color4.White).Keep(out c.rookieProMenuImage) },
         // The daily button shows in pro mode only.
@@ -101,7 +102,7 @@ public static partial class ClassicMenuBuilder
         {
             Shape(ActionFace, ButtonRadius, 4),
             new Button().Keep(out c.leaderboardsButton),
-            new Element("leaderboardsText") { Fill(4), Label("", 18, ActionInk, bold: true).Keep(out c.leaderboardsText) },
+            new Element("leaderboardsText") { Fill(4), Label("", 20, ActionInk, bold: true).ShrinkingToFit(16).Keep(out c.leaderboardsText) },
         },
     }.Keep(out c.menuFooter).Keep(out layout.footer);
 }

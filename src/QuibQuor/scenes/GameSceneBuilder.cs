@@ -131,7 +131,7 @@ public static class GameSceneBuilder
             new Element("game_number_label")
             {
                 Stretch(Vector2.Zero, new Vector2(0.5f, 1), 8, 4, 4, 4),
-                Label("Game", 22, BarInk, alignment: TextAlignment.MiddleRight),
+                Label("Game", 22, BarInk, bold: true, alignment: TextAlignment.MiddleRight),
             },
             new Element("game_number")
             {

@@ -28,7 +28,7 @@ public sealed class Example : Behaviour
         m_datas = new List<List<object>>();
         m_columnDefs = new List<ColumnDef>
         {
-            new() { Name = "rank", Width = "40" },
+            new() { Name = "rank", Width = "80" },
             new() { Name = "player" },
             new() { Name = "score" },
         };
