@@ -52,7 +52,7 @@ public sealed partial class MenuController
         logoImgObj.SetActive(true);
         subpageTextObj.SetActive(true);
         foreach (var e in new[] { tournamentOptionsPageObj, tournamentSearchPageObj, tournamentFriendsPageObj, tournamentMatchesPageObj, dailyChallengePageObj }) e.SetActive(false);
-        subpageText.Value = "tournament";
+        subpageText.Value = ClassicTexts.Title(ClassicTexts.TournamentTitle, language);
         profileNameText.Value = Settings.GetString(SettingsKeys.Username);
     }
 
