@@ -62,6 +62,42 @@ public class TextLayoutUnicodeTests
     }
 
     [Fact]
+    public void Any_typed_input_and_backspaces_leave_whole_characters_that_lay_out()
+    {
+        var renderer = new TextRenderer(Fonts);
+        var typing = Gen.Frequency(
+                (3, Gen.Int[0, 0x10FFFF].Where(c => c < 0xD800 || c > 0xDFFF).Select(char.ConvertFromUtf32)),
+                (2, Gen.Int[0, 6].Select(i => new[] { "😀", "🦄", "e\u0301", "👨‍👩‍👧", "שלום", "字", "\U0001D11E" }[i])),
+                (1, Gen.Const("\b")))
+            .Array[1, 30];
+        typing.Sample(keys =>
+        {
+            var host = new HeadlessHost(m => m.Register("Field", scene =>
+            {
+                var e = scene.AddRoot(new Element("name_field"));
+                e.Rect.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(400, 60));
+                e.AddComponent(new InputField { CharacterLimit = 20 });
+            })).Start("Field");
+            host.Tap("name_field");
+            foreach (var k in keys)
+            {
+                if (k == "\b") host.Press(Key.Backspace);
+                else host.Loop.Input.TextInput(k);
+            }
+            host.Step();
+            var field = host.Element("name_field").RequireComponent<InputField>();
+            string text = field.Text;
+            for (int i = 0; i < text.Length; i++)
+            {
+                if (char.IsHighSurrogate(text[i])) Assert.True(i + 1 < text.Length && char.IsLowSurrogate(text[++i]), "half a pair kept");
+                else Assert.False(char.IsLowSurrogate(text[i]), "half a pair kept");
+            }
+            Assert.True(text.Length <= 20);
+            renderer.LayOutLines(field, field.DisplayText.Length > 0 ? field.DisplayText : " ", Style(false, true), new Rectangle(0, 0, 400, 60));
+        }, iter: 300, threads: 1);
+    }
+
+    [Fact]
     public void Any_text_of_any_plane_lays_out_and_keeps_its_characters()
     {
         var anyChar = Gen.Frequency(
