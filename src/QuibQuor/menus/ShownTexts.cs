@@ -27,7 +27,7 @@ public static class ShownTexts
     // The game screen's bars.
     public static readonly Caption ScoreLabel = new("Score", "Score", "得分");
     public static readonly Caption TimeLabel = new("Time", "Temps", "时间");
-    public static readonly Caption GameLabel = new("Game", "Partie", "局");
+    public static readonly Caption GameLabel = new("Game", "Partie", "局号");
 
     // The high-score table's headers.
     public static readonly Caption Rank = new("rank", "place", "名次");
@@ -47,6 +47,11 @@ public static class ShownTexts
     public static readonly Caption NewChallengeWith = new("Start a new challenge with {0}?", "Lancer un nouveau défi contre {0} ?", "要和{0}开始新的挑战吗？");
     public static readonly Caption Cancel = new("Cancel", "Annuler", "取消");
     public static readonly Caption Go = new("Go!", "C'est parti !", "开始！");
+
+    // The classic help pictures' own words.
+    public static readonly Caption Level1 = new("level 1", "niveau 1", "第1级");
+    public static readonly Caption Level2 = new("level 2", "niveau 2", "第2级");
+    public static readonly Caption Shush = new("shhh!", "chut !", "嘘！");
 
     /// <summary>The six themes' names, by theme id.</summary>
     public static readonly Caption[] ThemeNames =

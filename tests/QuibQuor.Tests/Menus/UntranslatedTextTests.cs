@@ -24,6 +24,7 @@ public partial class UntranslatedTextTests(ITestOutputHelper output)
         ("classic themes", l => Classic(l, "themes_btn")),
         ("classic high scores", l => Classic(l, "high_scores_btn")),
         ("classic tournament", l => Classic(l, "tournament_btn")),
+        ("classic help, every picture", l => ClassicHelp(l)),
         ("classic profile", l => ClassicSignedIn(l, h => h.Menu().ShowProfile())),
         ("classic search users", l => ClassicSignedIn(l, h => h.Menu().SearchTournament())),
         ("classic friend match", l => ClassicSignedIn(l, h => h.Menu().FriendsTournament())),
@@ -57,7 +58,7 @@ public partial class UntranslatedTextTests(ITestOutputHelper output)
         foreach (var (name, value) in Shown(host.Scene))
         {
             // The board's word parts and the words they make are the same in every language.
-            if (WordPart().IsMatch(name)) continue;
+            if (WordPart().IsMatch(name) || (name == "help_tile_text" && value.Length <= 3)) continue;
             if (IsEnglish(value, lang)) english.Add($"{name}: \"{value}\"");
         }
         foreach (var e in english) output.WriteLine(e);
@@ -125,6 +126,16 @@ public partial class UntranslatedTextTests(ITestOutputHelper output)
         var host = ClassicHost.Start(s => s.SetInt("langint", lang));
         foreach (var tap in taps) host.Tap(tap);
         host.Advance(1);
+        return host;
+    }
+
+    private static HeadlessHost ClassicHelp(int lang)
+    {
+        var host = Classic(lang);
+        host.Menu().HelpPagePressed();
+        host.Step();
+        // Every picture at once, as paging through them shows them.
+        foreach (var picture in host.Element("help_pager").RequireComponent<QuibQuor.Classic.HelpPage>().pages) picture.SetActive(true);
         return host;
     }
 
