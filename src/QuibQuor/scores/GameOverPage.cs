@@ -90,7 +90,12 @@ public sealed class GameOverPage : Behaviour
 
     public void resetField() => NameEntry.Reset(nameInput);
 
-    public void NewGame() => Context.Scenes.Load(SceneNames.Game);
+    /// <summary>Another game; a theme previewed for one game is over, so this one is in the owned look.</summary>
+    public void NewGame()
+    {
+        Themes.ThemePreview.EndAfterItsGame(Settings, Log);
+        Context.Scenes.Load(SceneNames.Game);
+    }
 
     public void GoToMenu()
     {

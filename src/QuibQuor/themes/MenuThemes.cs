@@ -89,25 +89,14 @@ public sealed partial class MenuThemes : Behaviour
     }
 
     /// <summary>Classic, or a theme bought with jewels.</summary>
-    public bool IsOwned(int theme) =>
-        theme == ThemeCatalogue.ClassicId || (ThemeCatalogue.Get(theme) != null && Settings.GetString(SettingsKeys.ThemeBought(theme)) == "true");
+    public bool IsOwned(int theme) => ThemePreview.IsOwned(Settings, theme);
 
-    /// <summary>
-    /// A theme on trial lasts one game (or until the menu is opened again): the menu comes back in the last
-    /// theme selected that was owned, or Classic.
-    /// </summary>
+    /// <summary>A theme on trial lasts one game (or until the menu is opened again): the menu comes back in the last owned theme.</summary>
     private int EndPreview()
     {
         int stored = Settings.GetInt(SettingsKeys.Theme);
         if (ThemeCatalogue.Get(stored) == null) Log.Error("No theme " + stored + "; the shop starts from an owned theme");
-        int owned = Settings.GetInt(SettingsKeys.OwnedTheme);
-        if (!IsOwned(owned)) owned = ThemeCatalogue.ClassicId;
-        Log.Info("The preview of theme " + stored + " is over; the look is theme " + owned + " again");
-        Settings.SetInt(SettingsKeys.Theme, owned);
-        Settings.SetInt(SettingsKeys.CurTheme, owned);
-        Settings.SetInt(SettingsKeys.CurSound, owned);
-        curTheme = owned;
-        return owned;
+        return curTheme = ThemePreview.End(Settings, Log);
     }
 
     public void ThemeNext()

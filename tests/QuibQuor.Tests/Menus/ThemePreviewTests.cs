@@ -35,6 +35,27 @@ public class ThemePreviewTests
     }
 
     [Fact]
+    public void A_new_game_from_the_game_over_screen_after_a_preview_is_in_the_owned_look()
+    {
+        var host = MenuHost.Start(MenuHost.Returning);
+        host.Tap("menu_button_themes");
+        host.Shop().ThemePicked(5);
+        Assert.True(host.Tap("themes_play"));
+        host.AnswerDialog(QuibQuor.Menus.MainMenuController.PreviewButton);
+        host.Step();
+        Assert.Equal(5, host.Settings.GetInt("cur_theme"));
+        host.Step(GameHost.IntroFrames);
+        host.GameGen().GameOver();
+        host.Step();
+        Assert.Equal(SceneNames.GameOver, host.SceneName);
+        Assert.True(host.Tap("new_game_button"));
+        host.Step();
+        Assert.Equal(SceneNames.Game, host.SceneName);
+        Assert.Equal(0, host.Settings.GetInt("cur_theme"));
+        Assert.Equal(0, host.Settings.GetInt("cur_sound"));
+    }
+
+    [Fact]
     public void A_theme_bought_stays_after_its_game()
     {
         var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetString("jewels", "7"); });
