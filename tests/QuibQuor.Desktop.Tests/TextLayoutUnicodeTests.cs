@@ -61,6 +61,19 @@ public class TextLayoutUnicodeTests
         Assert.Equal("😀😀e\u0301😀字\u0301", string.Concat(pieces));
     }
 
+    [Theory]
+    [InlineData("שלום", "םולש")]
+    [InlineData("abc שלום עולם def", "abc םלוע םולש def")]
+    // shin with qamats and shin dot, lamed, vav with holam, final mem: the marks stay after their letters
+    [InlineData("\u05E9\u05B8\u05C1\u05DC\u05D5\u05B9\u05DD", "\u05DD\u05D5\u05B9\u05DC\u05E9\u05B8\u05C1")]
+    [InlineData("zoë", "zoë")]
+    public void Right_to_left_letters_are_drawn_from_the_right_with_their_marks(string text, string drawn)
+    {
+        var renderer = new TextRenderer(Fonts);
+        var pieces = renderer.LayOutPieces(new object(), text, Style(false, false), new Rectangle(0, 0, 1000, 60));
+        Assert.Equal(drawn, string.Concat(pieces));
+    }
+
     [Fact]
     public void Any_typed_input_and_backspaces_leave_whole_characters_that_lay_out()
     {

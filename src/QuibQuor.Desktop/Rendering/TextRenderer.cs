@@ -174,7 +174,7 @@ public sealed class TextRenderer
         if (ReferenceEquals(laid.Source, text) && laid.Size == style.PixelSize && laid.BoxW == box.Width && laid.BoxH == box.Height)
             return laid;
 
-        var drawn = WholeCharacters(text);
+        var drawn = VisualOrder(WholeCharacters(text));
         fonts.Prepare(drawn);
         RichText.Parse(drawn, style.Bold, style.PixelSize, style.Rich, runs);
         float size = style.PixelSize;
@@ -287,6 +287,51 @@ public sealed class TextRenderer
         }
         return new string(mended);
     }
+
+    /// <summary>
+    /// The text in the order it is drawn, left to right: each stretch of right-to-left letters (Hebrew,
+    /// Arabic) with the spaces inside it turned round, character by character with the marks kept after
+    /// their letters; the same string, with nothing made, when it has none.
+    /// </summary>
+    private static string VisualOrder(string text)
+    {
+        int first = 0;
+        while (first < text.Length && !IsRightToLeft(text[first])) first++;
+        if (first == text.Length) return text;
+        var order = new System.Text.StringBuilder(text.Length);
+        order.Append(text, 0, first);
+        var characters = new List<(int Start, int Length)>();
+        int i = first;
+        while (i < text.Length)
+        {
+            if (!IsRightToLeft(text[i]))
+            {
+                order.Append(text[i]);
+                i++;
+                continue;
+            }
+            int end = i, j = i;
+            while (j < text.Length)
+            {
+                if (IsRightToLeft(text[j])) end = j = CharacterEnd(text, j);
+                else if (text[j] == ' ') j++;
+                else break;
+            }
+            characters.Clear();
+            for (int k = i; k < end;)
+            {
+                int next = text[k] == ' ' ? k + 1 : CharacterEnd(text, k);
+                characters.Add((k, next - k));
+                k = next;
+            }
+            for (int c = characters.Count - 1; c >= 0; c--) order.Append(text, characters[c].Start, characters[c].Length);
+            i = end;
+        }
+        return order.ToString();
+    }
+
+    private static bool IsRightToLeft(char c) =>
+        c is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF';
 
     private static bool IsPairAt(string text, int i) =>
         char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
