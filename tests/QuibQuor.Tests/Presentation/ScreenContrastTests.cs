@@ -16,6 +16,9 @@ public class ScreenContrastTests(ITestOutputHelper output)
     public const float LeastSize = 16;
 
     /// <summary>Each screen and page, opened as a player opens it.</summary>
+    /// <summary>The language the screens are opened in; French and Chinese texts are longer or shorter and shrink otherwise.</summary>
+    [ThreadStatic] private static int language;
+
     public static readonly (string Screen, Func<int, HeadlessHost> Open)[] Screens =
     {
         ("main menu home", t => MainMenu(t)),
@@ -35,18 +38,24 @@ public class ScreenContrastTests(ITestOutputHelper output)
         ("game over", t => Over(t)),
     };
 
-    public static TheoryData<string, int> Cases()
+    /// <summary>Every screen in every theme in English, and in Classic in French and Chinese.</summary>
+    public static TheoryData<string, int, int> Cases()
     {
-        var data = new TheoryData<string, int>();
+        var data = new TheoryData<string, int, int>();
         foreach (var (screen, _) in Screens)
-            for (int t = 0; t < ThemeCatalogue.Count; t++) data.Add(screen, t);
+        {
+            for (int t = 0; t < ThemeCatalogue.Count; t++) data.Add(screen, t, 0);
+            data.Add(screen, 0, 1);
+            data.Add(screen, 0, 2);
+        }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_text_reads_on_its_backdrop_and_none_is_tiny(string screen, int theme)
+    public void Every_text_reads_on_its_backdrop_and_none_is_tiny(string screen, int theme, int lang)
     {
+        language = lang;
         var host = Screens.First(s => s.Screen == screen).Open(theme);
         var faults = new List<string>();
         foreach (var s in ScreenTexts.Of(host.Scene))
@@ -55,7 +64,7 @@ public class ScreenContrastTests(ITestOutputHelper output)
             if (s.Size < LeastSize) faults.Add($"{s.Name} \"{s.Value}\": size {s.Size}");
         }
         foreach (var f in faults) output.WriteLine(f);
-        Assert.True(faults.Count == 0, $"{screen} in {ThemeCatalogue.Names[theme]}:\n" + string.Join("\n", faults));
+        Assert.True(faults.Count == 0, $"{screen} in {ThemeCatalogue.Names[theme]}, language {lang}:\n" + string.Join("\n", faults));
     }
 
     [Fact]
@@ -72,6 +81,7 @@ public class ScreenContrastTests(ITestOutputHelper output)
         var host = MenuHost.Start(s =>
         {
             MenuHost.Returning(s);
+            s.SetInt("lang", language);
             s.SetInt("theme", theme);
             if (theme > 0) s.SetString("theme_" + theme, "true");
             s.SetInt("HighScore1score", 142);
@@ -84,7 +94,7 @@ public class ScreenContrastTests(ITestOutputHelper output)
 
     private static HeadlessHost Classic(int theme, params string[] taps)
     {
-        var host = ClassicHost.Start(s => s.SetInt("cur_theme", theme));
+        var host = ClassicHost.Start(s => { s.SetInt("cur_theme", theme); s.SetInt("langint", language); });
         foreach (var tap in taps) host.Tap(tap);
         host.Advance(1);
         return host;
@@ -92,7 +102,7 @@ public class ScreenContrastTests(ITestOutputHelper output)
 
     private static HeadlessHost ClassicProfile(int theme)
     {
-        var host = ClassicHost.Start(s => { s.SetInt("cur_theme", theme); s.SetInt("logged_in", 1); s.SetString("username", "emma22"); });
+        var host = ClassicHost.Start(s => { s.SetInt("cur_theme", theme); s.SetInt("langint", language); s.SetInt("logged_in", 1); s.SetString("username", "emma22"); });
         host.Menu().ShowProfile();
         host.Menu().FemalePressed();
         host.Advance(1);
@@ -101,14 +111,14 @@ public class ScreenContrastTests(ITestOutputHelper output)
 
     private static HeadlessHost FirstRun(int theme)
     {
-        var host = MenuHost.Start(s => s.SetInt("theme", theme));
+        var host = MenuHost.Start(s => { s.SetInt("theme", theme); s.SetInt("lang", language); });
         host.Advance(1);
         return host;
     }
 
     private static HeadlessHost Game(int theme)
     {
-        var host = GameHost.Create(settings: h => h.Settings.SetInt("cur_theme", theme));
+        var host = GameHost.Create(settings: h => { h.Settings.SetInt("cur_theme", theme); h.Settings.SetInt("lang", language); });
         host.StartPastIntro();
         host.Advance(1);
         return host;
@@ -118,6 +128,7 @@ public class ScreenContrastTests(ITestOutputHelper output)
     {
         var host = new HeadlessHost(Scenes.GameScenes.Register);
         host.Settings.SetInt("cur_theme", theme);
+        host.Settings.SetInt("lang", language);
         host.Settings.SetString("temp_score", "120");
         host.Settings.SetInt("temp_score_int", 120);
         host.Settings.SetString("words_made", "quib, stay, ");
