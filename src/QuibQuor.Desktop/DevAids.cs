@@ -6,25 +6,46 @@ namespace QuibQuor.Desktop;
 
 /// <summary>
 /// Developer aid, <c>--set key=value</c>: a settings value written before the first scene opens, as a
-/// menu would have written it (a theme, a mode). The value is stored as an int when it reads as one,
-/// otherwise as a string; <c>--set-text key=value</c> always stores a string (a daily code "537").
+/// menu would have written it (a theme, a mode). A key the game knows is stored with its own type
+/// ("jewels=20" as the text "20", "cur_theme=4" as an int; an int key refuses a value that is not a
+/// whole number); another key as an int when the value reads as one, otherwise as a string.
+/// <c>--set-text key=value</c> always stores a string (a daily code "537").
 /// </summary>
 public readonly record struct PresetSetting(string Key, string Value, bool AsText = false)
 {
-    public static bool TryParse(string? text, out PresetSetting setting, bool asText = false)
+    public static bool TryParse(string? text, out PresetSetting setting, bool asText = false) => TryParse(text, out setting, out _, asText);
+
+    /// <summary>Reads key=value; <paramref name="problem"/> says why a value does not fit its key.</summary>
+    public static bool TryParse(string? text, out PresetSetting setting, out string? problem, bool asText = false)
     {
         setting = default;
+        problem = null;
         int eq = text?.IndexOf('=') ?? -1;
         if (text == null || eq <= 0) return false;
         setting = new PresetSetting(text[..eq], text[(eq + 1)..], asText);
+        if (!asText && Scores.SettingsKeys.HoldsText(setting.Key) == false && !IsWholeNumber(setting.Value))
+        {
+            problem = setting.Key + " holds a whole number, not \"" + setting.Value + "\"";
+            return false;
+        }
         return true;
     }
 
+    /// <summary>Whether the value is stored as an int.</summary>
+    public bool StoresInt => !AsText && Scores.SettingsKeys.HoldsText(Key) switch
+    {
+        true => false,
+        false => true,
+        null => IsWholeNumber(Value),
+    };
+
     public void ApplyTo(ISettingsStore store)
     {
-        if (!AsText && int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)) store.SetInt(Key, n);
+        if (StoresInt) store.SetInt(Key, int.Parse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture));
         else store.SetString(Key, Value);
     }
+
+    private static bool IsWholeNumber(string value) => int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
 }
 
 /// <summary>

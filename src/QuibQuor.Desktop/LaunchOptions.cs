@@ -83,7 +83,8 @@ public sealed record LaunchOptions
                     o = o with { Seed = seed };
                     break;
                 case "--set":
-                    if (!PresetSetting.TryParse(Next(), out var preset)) return (null, "--set needs key=value, for example cur_theme=4");
+                    if (!PresetSetting.TryParse(Next(), out var preset, out var problem))
+                        return (null, "--set needs key=value, for example cur_theme=4" + (problem != null ? ": " + problem : ""));
                     o = o with { Presets = [.. o.Presets, preset] };
                     break;
                 case "--set-text":

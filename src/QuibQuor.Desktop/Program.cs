@@ -8,6 +8,12 @@ if (options == null)
     return string.IsNullOrEmpty(error) ? 0 : 2;
 }
 
+if (DisplayCheck.Missing() is { } noDisplay)
+{
+    Console.Error.WriteLine(noDisplay);
+    return 1;
+}
+
 using var game = new QuibGame(options);
 game.Run();
 return game.ExitCode;

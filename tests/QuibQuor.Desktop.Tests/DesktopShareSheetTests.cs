@@ -57,7 +57,7 @@ public sealed class DesktopShareSheetTests
     public void Without_a_clipboard_tool_the_real_clipboard_fails_softly()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "the clipboard tool is looked for on Linux only");
-        Skip.If(new[] { "/usr/bin/xsel", "/usr/local/bin/xsel", "/bin/xsel" }.Any(File.Exists), "xsel is installed here");
+        Skip.If(new[] { "xsel", "xclip" }.Any(t => LinuxClipboard.Find(t, Environment.GetEnvironmentVariable("PATH") ?? "") != null), "a clipboard tool is installed here");
         var (result, _, host) = Share(null);
         Assert.Equal(ShareResult.NotShared, result);
         Assert.Single(host.Log.Errors);

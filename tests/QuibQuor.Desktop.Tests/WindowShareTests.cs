@@ -18,6 +18,9 @@ public sealed class WindowShareTests : IDisposable
             "--scene", "Menu", "--seed", "7", "--data-dir", Path.Combine(dir, "data"), "--size", "720x1280",
             "--set", "logged_in=1", "--set-text", "username=Zoë", "--set-text", "maker_page=https://maker.example/",
             "--tap", "tournament_btn@5", "--tap", "profile_btn@10", "--tap", "share_btn@15",
+            // The run ends only once the share has answered with its dialog, however long a cold start,
+            // the picture's encoding or the clipboard tool take.
+            "--tap", "dialog_button_1@20+",
             "--screenshot", Path.Combine(dir, "after.png"), "--frames", "60");
 
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
@@ -28,7 +31,8 @@ public sealed class WindowShareTests : IDisposable
             var info = ImageInfo.FromStream(file);
             Assert.Equal((720, 1280), (info!.Value.Width, info.Value.Height));
         }
-        // With or without a clipboard tool, the share ends with its result in the log and the game goes on.
-        Assert.Matches("Share result: (Shared|NotShared), selected app: clipboard", stdout);
+        // With xsel, with xclip or with neither, the share ends with its result in the log and the game goes on.
+        bool tool = !OperatingSystem.IsLinux() || new[] { "xsel", "xclip" }.Any(t => Platform.LinuxClipboard.Find(t, Environment.GetEnvironmentVariable("PATH") ?? "") != null);
+        Assert.Contains("Share result: " + (tool ? "Shared" : "NotShared") + ", selected app: clipboard", stdout);
     }
 }

@@ -6,7 +6,7 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// A desktop has no share sheet: the invitation text and its link go on the clipboard (on Linux
-/// through xsel, which must be installed), and a one-button dialog says so. A clipboard that cannot
+/// through xsel or xclip, <see cref="LinuxClipboard"/>), and a one-button dialog says so. A clipboard that cannot
 /// be written leaves a log line and a dialog that shows the text to copy by hand; the game goes on.
 /// </summary>
 public sealed class DesktopShareSheet : IShareSheet
@@ -20,7 +20,7 @@ public sealed class DesktopShareSheet : IShareSheet
     {
         this.log = log;
         this.dialogs = dialogs;
-        this.copy = copy ?? (text => TextCopy.ClipboardService.SetTextAsync(text));
+        this.copy = copy ?? (text => OperatingSystem.IsLinux() ? LinuxClipboard.Copy(text) : TextCopy.ClipboardService.SetTextAsync(text));
     }
 
     /// <summary>What goes on the clipboard: the text, then the link on a line of its own.</summary>
@@ -55,7 +55,7 @@ public sealed class DesktopShareSheet : IShareSheet
             }
             else
             {
-                log.Error("The clipboard could not be written (on Linux xsel is needed): " + failure);
+                log.Error("The clipboard could not be written (on Linux xsel or xclip is needed): " + failure);
                 dialogs().Show(subject, "The invitation could not be copied. Send a friend this:\n\n" + invitation, "Okay");
                 onDone(ShareResult.NotShared, App);
             }

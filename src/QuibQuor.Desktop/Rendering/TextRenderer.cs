@@ -174,8 +174,9 @@ public sealed class TextRenderer
         if (ReferenceEquals(laid.Source, text) && laid.Size == style.PixelSize && laid.BoxW == box.Width && laid.BoxH == box.Height)
             return laid;
 
-        fonts.Prepare(text);
-        RichText.Parse(text, style.Bold, style.PixelSize, style.Rich, runs);
+        var drawn = VisualOrder(WholeCharacters(text));
+        fonts.Prepare(drawn);
+        RichText.Parse(drawn, style.Bold, style.PixelSize, style.Rich, runs);
         float size = style.PixelSize;
         float height;
         for (int attempt = 0; ; attempt++)
@@ -256,7 +257,123 @@ public sealed class TextRenderer
         return true;
     }
 
-    /// <summary>Words with their trailing space, each Chinese character alone, and line breaks, as (start, length).</summary>
+    /// <summary>Lays the text out as it would be drawn in the box and gives its number of lines.</summary>
+    public int LayOutLines(object owner, string text, Style style, Rectangle box) => LayOut(owner, text, style, box).Lines.Count;
+
+    /// <summary>The texts of the pieces the text is laid out in, in order (a look at where lines may break).</summary>
+    public IReadOnlyList<string> LayOutPieces(object owner, string text, Style style, Rectangle box) =>
+        LayOut(owner, text, style, box).Pieces.Select(p => p.Text.Substring(p.Start, p.Length)).ToList();
+
+    /// <summary>
+    /// The text with each half of a broken surrogate pair made U+FFFD, which the fonts cannot read otherwise;
+    /// the same string, with nothing made, when every pair is whole.
+    /// </summary>
+    private static string WholeCharacters(string text)
+    {
+        bool broken = false;
+        for (int i = 0; i < text.Length && !broken; i++)
+        {
+            if (!char.IsSurrogate(text[i])) continue;
+            if (IsPairAt(text, i)) i++;
+            else broken = true;
+        }
+        if (!broken) return text;
+        var mended = text.ToCharArray();
+        for (int k = 0; k < mended.Length; k++)
+        {
+            if (!char.IsSurrogate(mended[k])) continue;
+            if (IsPairAt(text, k)) k++;
+            else mended[k] = '\uFFFD';
+        }
+        return new string(mended);
+    }
+
+    /// <summary>
+    /// The text in the order it is drawn, left to right: each stretch of right-to-left letters (Hebrew,
+    /// Arabic) with the spaces inside it turned round, character by character with the marks kept after
+    /// their letters; the same string, with nothing made, when it has none.
+    /// </summary>
+    private static string VisualOrder(string text)
+    {
+        int first = 0;
+        while (first < text.Length && !IsRightToLeft(text[first])) first++;
+        if (first == text.Length) return text;
+        var order = new System.Text.StringBuilder(text.Length);
+        order.Append(text, 0, first);
+        var characters = new List<(int Start, int Length)>();
+        int i = first;
+        while (i < text.Length)
+        {
+            if (!IsRightToLeft(text[i]))
+            {
+                order.Append(text[i]);
+                i++;
+                continue;
+            }
+            int end = i, j = i;
+            while (j < text.Length)
+            {
+                if (IsRightToLeft(text[j])) end = j = CharacterEnd(text, j);
+                else if (text[j] == ' ') j++;
+                else break;
+            }
+            characters.Clear();
+            for (int k = i; k < end;)
+            {
+                int next = text[k] == ' ' ? k + 1 : CharacterEnd(text, k);
+                characters.Add((k, next - k));
+                k = next;
+            }
+            for (int c = characters.Count - 1; c >= 0; c--) order.Append(text, characters[c].Start, characters[c].Length);
+            i = end;
+        }
+        return order.ToString();
+    }
+
+    private static bool IsRightToLeft(char c) =>
+        c is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF';
+
+    private static bool IsPairAt(string text, int i) =>
+        char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]);
+
+    /// <summary>
+    /// Where the character at <paramref name="i"/> ends with what is drawn with it: the second half of a surrogate
+    /// pair, combining marks and variation selectors, skin tones, and a character joined on by a zero-width joiner.
+    /// A line never breaks inside this.
+    /// </summary>
+    private static int CharacterEnd(string text, int i)
+    {
+        int end = i + (IsPairAt(text, i) ? 2 : 1);
+        while (end < text.Length)
+        {
+            if (text[end] == '\u200D')
+            {
+                end++;
+                if (end < text.Length) end += IsPairAt(text, end) ? 2 : 1;
+            }
+            else if (IsDrawnWithTheOneBefore(text, end)) end += IsPairAt(text, end) ? 2 : 1;
+            else break;
+        }
+        return end;
+    }
+
+    private static bool IsDrawnWithTheOneBefore(string text, int i)
+    {
+        if (char.IsLowSurrogate(text[i])) return false;
+        var category = System.Globalization.CharUnicodeInfo.GetUnicodeCategory(text, i);
+        if (category is System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.SpacingCombiningMark
+            or System.Globalization.UnicodeCategory.EnclosingMark)
+            return true;
+        if (!IsPairAt(text, i)) return false;
+        int code = char.ConvertToUtf32(text[i], text[i + 1]);
+        // Skin tones, and the tag characters of a region's flag.
+        return code is >= 0x1F3FB and <= 0x1F3FF or >= 0xE0020 and <= 0xE007F;
+    }
+
+    /// <summary>
+    /// Words with their trailing space, each Chinese character (and each character outside the basic plane, an
+    /// emoji) alone with what is drawn with it, and line breaks, as (start, length).
+    /// </summary>
     private static void Tokenize(string text, List<(int Start, int Length)> into)
     {
         into.Clear();
@@ -274,7 +391,7 @@ public sealed class TextRenderer
             {
                 if (i > start) into.Add((start, i - start));
                 // Closing punctuation stays with the character before it.
-                int end = i + 1;
+                int end = CharacterEnd(text, i);
                 while (end < text.Length && "，。！？、：；）」』".Contains(text[end])) end++;
                 into.Add((i, end - i));
                 start = end;

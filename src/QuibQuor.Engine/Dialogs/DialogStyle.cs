@@ -7,7 +7,8 @@ public sealed class DialogStyle
     public Color4 Panel { get; set; } = new(0.98f, 0.97f, 0.94f, 1);
     public Color4 Title { get; set; } = new(0.13f, 0.15f, 0.22f, 1);
     public Color4 Message { get; set; } = new(0.25f, 0.27f, 0.33f, 1);
-    public Color4 Button { get; set; } = new(0.22f, 0.47f, 0.85f, 1);
-    public Color4 SecondButton { get; set; } = new(0.55f, 0.58f, 0.64f, 1);
+    public Color4 Button { get; set; } = new(0.16f, 0.40f, 0.78f, 1);
+    // Dark enough that white reads on it (6:1): a second button that is the action must not look switched off.
+    public Color4 SecondButton { get; set; } = new(0.29f, 0.33f, 0.42f, 1);
     public Color4 ButtonText { get; set; } = Color4.White;
 }

@@ -29,7 +29,7 @@ public static class ClassicTexts
         new[] { "hold a tile to hear it", "garde le doigt sur une tuile pour l'entendre", "按住一个方块，听它的读音" },
         new[] { "stuck? the rainbow tiles make a word", "bloqué\u00a0? les tuiles arc-en-ciel font un mot", "卡住了？彩虹方块能拼成一个词" },
         new[] { "make words to go up a level", "fais des mots pour monter d'un niveau", "拼出词语，就能升一级" },
-        new[] { "words win jewels", "les mots te font gagner des bijoux", "拼出词语，就能赢宝石" },
+        new[] { "each new level wins jewels", "chaque nouveau niveau te fait gagner des bijoux", "每升一级，就能赢宝石" },
         new[] { "pick the theme you like", "choisis le thème que tu aimes", "选一个你喜欢的主题" },
         new[] { "a new game every day", "une nouvelle partie chaque jour", "每天都有新的游戏" },
     };

@@ -26,6 +26,14 @@ public sealed class HelpPage : Behaviour
         pageNumberText.Value = $"{pageNum + 1} / {pages.Count}";
     }
 
+    /// <summary>Back to the first picture, as the page opens again.</summary>
+    public void Restart()
+    {
+        pageNum = 0;
+        leftArrow.SetActive(false);
+        rightArrow.SetActive(true);
+    }
+
     /// <summary>The next picture; the right arrow goes on the last one, so the number stays within the pictures.</summary>
     public void RightArrow()
     {

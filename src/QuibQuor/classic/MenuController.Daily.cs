@@ -54,8 +54,7 @@ public sealed partial class MenuController
     public void StartDailyGame()
     {
         if (!DailyCode.IsUsable(Settings.GetString(SettingsKeys.DailyGame))) return;
-        Settings.SetInt(SettingsKeys.DailyGameMode, 1);
-        Settings.SetInt(SettingsKeys.DailyGameScore, 0);
+        GameStarts.Daily(Settings, firstTo100: true);
         Context.Scenes.Load(SceneNames.GameLowerCase);
     }
 
@@ -63,8 +62,7 @@ public sealed partial class MenuController
     public void StartDailyGameScore()
     {
         if (!DailyCode.IsUsable(gameNumText.Value)) return;
-        Settings.SetInt(SettingsKeys.DailyGameMode, 1);
-        Settings.SetInt(SettingsKeys.DailyGameScore, 1);
+        GameStarts.Daily(Settings, firstTo100: false);
         Settings.SetString(SettingsKeys.DailyGameScoreNum, gameNumText.Value);
         Log.Info("daily game score: " + Settings.GetString(SettingsKeys.DailyGameScoreNum));
         Context.Scenes.Load(SceneNames.GameLowerCase);

@@ -52,13 +52,13 @@ public sealed partial class MenuController
 
     public void Start1PGame()
     {
-        Settings.SetInt(SettingsKeys.Practice, 0);
+        GameStarts.Solo(Settings, practice: false);
         Invoke(nameof(GameStart), GameStartDelay);
     }
 
     public void StartPractice()
     {
-        Settings.SetInt(SettingsKeys.Practice, 1);
+        GameStarts.Solo(Settings, practice: true);
         Invoke(nameof(GameStart), GameStartDelay);
     }
 

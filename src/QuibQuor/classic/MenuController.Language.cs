@@ -1,3 +1,4 @@
+using QuibQuor.Engine;
 using QuibQuor.Menus;
 using QuibQuor.Scores;
 
@@ -59,12 +60,28 @@ public sealed partial class MenuController
         captions.Show(id);
         string code = ClassicTexts.Codes[id];
         language = code;
+        applyText.Value = ApplyMark + ShownTexts.ThemeNames[Math.Clamp(curThemePreview, 0, ShownTexts.ThemeNames.Length - 1)].In(id);
         langPickImg.Sprite = langBtnFlagImg.Sprite = flags[id];
         for (int i = 0; i < helpCaptionTexts.Count; i++) helpCaptionTexts[i].Value = ClassicTexts.HelpCaptions[i][id];
+        ShowHelpWords(helpPageObj, id);
         Settings.SetString(SettingsKeys.Language, code);
         Settings.SetInt(SettingsKeys.LangInt, id);
         Log.Info("pp" + code);
         Log.Info(Settings.GetString(SettingsKeys.Language));
         Settings.Save();
+    }
+
+    /// <summary>The words inside the help pictures (the level tiles, the bubble) in the menu's language.</summary>
+    private static void ShowHelpWords(Element e, int id)
+    {
+        var caption = e.Name switch
+        {
+            "help_tile_level 1" => ShownTexts.Level1,
+            "help_tile_level 2" => ShownTexts.Level2,
+            "help_bubble" => ShownTexts.Shush,
+            _ => null,
+        };
+        if (caption != null && e.Children.Count > 0 && e.Children[0].GetComponent<Text>() is { } t) t.Value = caption.In(id);
+        foreach (var c in e.Children) ShowHelpWords(c, id);
     }
 }

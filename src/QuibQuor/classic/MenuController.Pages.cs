@@ -8,7 +8,11 @@ public sealed partial class MenuController
     public void HighScoresPressed() => ShowDirectPage(highScoresPageObj, ClassicTexts.Title(ClassicTexts.HighScoresTitle, language));
 
     /// <summary>The help page at once, without a fade; the page flags stay.</summary>
-    public void HelpPagePressed() => ShowDirectPage(helpPageObj, ClassicTexts.Title(ClassicTexts.HelpTitle, language));
+    public void HelpPagePressed()
+    {
+        ShowDirectPage(helpPageObj, ClassicTexts.Title(ClassicTexts.HelpTitle, language));
+        helpPageObj.FindInChildren("help_pager")?.GetComponent<HelpPage>()?.Restart();
+    }
 
     private void ShowDirectPage(Element page, string title)
     {

@@ -7,6 +7,7 @@ namespace QuibQuor.Classic;
 public sealed partial class MenuController
 {
     public const float GenderChosenAlpha = 0.5f;
+    public static readonly Color4 ChosenGenderInk = Color4.FromHex("#1d2436");
 
     // The profile card.
     public Text profileOverlayUsername = null!, profileOverlayLevel = null!, profileOverlayExp = null!;
@@ -53,7 +54,7 @@ public sealed partial class MenuController
         logoImgObj.SetActive(true);
         subpageTextObj.SetActive(true);
         foreach (var e in new[] { tournamentOptionsPageObj, tournamentSearchPageObj, tournamentFriendsPageObj, tournamentMatchesPageObj, dailyChallengePageObj }) e.SetActive(false);
-        subpageText.Value = "tournament";
+        subpageText.Value = ClassicTexts.Title(ClassicTexts.TournamentTitle, language);
         profileNameText.Value = Settings.GetString(SettingsKeys.Username);
         // The choice is kept on the server only with its session: a player without one is told before choosing.
         genderCaptionText.Value = (HasSession ? ClassicTexts.Online.Gender : AccountTexts.SignInToKeepChoice).In(LanguageId);
@@ -82,18 +83,30 @@ public sealed partial class MenuController
             SetGenderFlag(g, false);
             Settings.SetString(SettingsKeys.Gender, "0");
             image.Color = image.Color.WithAlpha(1);
+            ShowGenderInk(image, chosen: false);
             return;
         }
         Settings.SetString(SettingsKeys.Gender, value);
         isMale = isFemale = isNonBinary = false;
         SetGenderFlag(g, true);
-        foreach (var other in new[] { maleImg, femaleImg, nonBinaryImg }) other.Color = other.Color.WithAlpha(other == image ? GenderChosenAlpha : 1);
+        foreach (var other in new[] { maleImg, femaleImg, nonBinaryImg })
+        {
+            other.Color = other.Color.WithAlpha(other == image ? GenderChosenAlpha : 1);
+            ShowGenderInk(other, other == image);
+        }
         SendGender(request);
     }
 
     /// <summary>Tells the server the gender; a refused session leads to the sign-in, and it is told after.</summary>
     private void SendGender(ServerRequest request) =>
         SendChange(request, [Settings.GetString(SettingsKeys.Username)], done: () => { }, again: () => SendGender(request));
+
+    /// <summary>Dark ink on the chosen button's pale face, white on the others' full colour, so each label reads.</summary>
+    private static void ShowGenderInk(Image face, bool chosen)
+    {
+        if (face.Element.FindInChildren(face.Element.Name + "_text")?.GetComponent<Text>() is { } label)
+            label.Color = chosen ? ChosenGenderInk : Color4.White;
+    }
 
     private void SetGenderFlag(Gender g, bool on)
     {

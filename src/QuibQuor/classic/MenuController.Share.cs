@@ -1,3 +1,4 @@
+using QuibQuor.Engine.Services;
 using QuibQuor.Platform;
 using QuibQuor.Scores;
 
@@ -21,8 +22,23 @@ public sealed partial class MenuController
         {
             if (!saved) Log.Error("The screen could not be saved to " + ShareFile);
             string text = "Your friend " + Settings.GetString(SettingsKeys.Username) + " has invited you to a game of quib-quor!";
-            Context.ShareSheet().Share(ShareSubject, text, MakerPage(), queue, (result, app) =>
+            Context.ShareSheet().Share(ShareSubject, text, ShareLink(), queue, (result, app) =>
                 Log.Info("Share result: " + result + ", selected app: " + app));
         });
+    }
+
+    /// <summary>
+    /// The invitation's address: the setting "share_link", else a "maker_page" that is set; with neither the
+    /// invitation goes without one rather than with the built-in page, which no friend can open.
+    /// </summary>
+    private string ShareLink()
+    {
+        foreach (var key in new[] { SettingsKeys.ShareLink, SettingsKeys.MakerPage })
+        {
+            string address = Settings.GetString(key);
+            if (IBrowser.IsWebAddress(address)) return address;
+            if (address.Length > 0) Log.Error(key + " is not a web address and is not shared: " + address);
+        }
+        return "";
     }
 }

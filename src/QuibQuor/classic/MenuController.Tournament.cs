@@ -1,4 +1,5 @@
 using QuibQuor.Engine;
+using QuibQuor.Menus;
 using QuibQuor.Online;
 using QuibQuor.Scenes;
 using QuibQuor.Scores;
@@ -50,7 +51,7 @@ public sealed partial class MenuController
         tournamentOptionsPageObj.SetActive(signedIn);
         foreach (var e in new[] { tournamentSearchPageObj, tournamentFriendsPageObj, dailyChallengePageObj, tournamentMatchesPageObj }) e.SetActive(false);
         socialPageObj.SetActive(!signedIn);
-        subpageText.Value = "tournament";
+        subpageText.Value = ClassicTexts.Title(ClassicTexts.TournamentTitle, language);
     }
 
     /// <summary>Back from the profile page to the tournament entry.</summary>
@@ -60,13 +61,13 @@ public sealed partial class MenuController
         ShowTournament();
     }
 
-    public void GlobalTournament() => ShowListing(tournamentPageObj, "tournament");
+    public void GlobalTournament() => ShowListing(tournamentPageObj, ClassicTexts.Title(ClassicTexts.TournamentTitle, language));
     public void FriendsTournament()
     {
-        ShowListing(tournamentFriendsPageObj, "friend match");
+        ShowListing(tournamentFriendsPageObj, ShownTexts.FriendMatch.In(LanguageId));
         ShowFriends();
     }
-    public void SearchTournament() => ShowListing(tournamentSearchPageObj, "search users");
+    public void SearchTournament() => ShowListing(tournamentSearchPageObj, ShownTexts.SearchUsers.In(LanguageId));
 
     /// <summary>One listing page over the others, and the user list asked for to fill its slots.</summary>
     private void ShowListing(Element page, string title)
@@ -110,19 +111,19 @@ public sealed partial class MenuController
     private void ChallengerPressed(int slot)
     {
         string opponent = challengerUsers[slot - 1].label.Value;
-        AskToChallenge("Start Challenge", "Start a new challenge with " + opponent + "?", opponent);
+        AskToChallenge(ShownTexts.NewChallenge.In(LanguageId), string.Format(System.Globalization.CultureInfo.InvariantCulture, ShownTexts.NewChallengeWith.In(LanguageId), opponent), opponent);
     }
 
     /// <summary>The profile card's challenge button: "Go!" starts a challenge against the challenger on the card.</summary>
     public void BeginChallenge()
     {
         string opponent = profileOverlayUsername.Value;
-        AskToChallenge("Start Challenge?", "Are you ready to begin a new game against " + opponent + "?", opponent);
+        AskToChallenge(ShownTexts.StartChallenge.In(LanguageId), string.Format(System.Globalization.CultureInfo.InvariantCulture, ShownTexts.ReadyAgainst.In(LanguageId), opponent), opponent);
     }
 
     /// <summary>The game starts only on "Go!"; "Cancel" drops it.</summary>
     private void AskToChallenge(string title, string message, string opponent) =>
-        Context.Dialogs.Show(title, message, "Cancel", "Go!",
+        Context.Dialogs.Show(title, message, ShownTexts.Cancel.In(LanguageId), ShownTexts.Go.In(LanguageId),
             () => Log.Info("Cancel Button pressed"),
             () =>
             {

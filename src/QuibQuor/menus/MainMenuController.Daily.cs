@@ -43,8 +43,7 @@ public sealed partial class MainMenuController
     public void StartDailyGame()
     {
         if (!DailyCode.IsUsable(Settings.GetString(SettingsKeys.DailyGameScoreNum))) return;
-        Settings.SetInt(SettingsKeys.DailyGameMode, 1);
-        Settings.SetInt(SettingsKeys.DailyGameScore, 1);
+        GameStarts.Daily(Settings, firstTo100: false);
         Context.Scenes.Load(SceneNames.GameLowerCase);
     }
 

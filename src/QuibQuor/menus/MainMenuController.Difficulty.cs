@@ -89,9 +89,12 @@ public sealed partial class MainMenuController
     {
         footerRuled = started;
         bool trophies = Settings.GetInt(SettingsKeys.ProMode) == 1 && Settings.GetInt(SettingsKeys.LoggedIn) == 1;
-        trophyTextObj.SetActive(trophies);
+        // The trophy counter stays whole, its number with its picture ("0" after a reset, never blank); the
+        // gold backing marks it as the one that counts. The jewel counter goes with its pill.
+        trophyTextObj.SetActive(true);
         footerTrophy.SetActive(trophies);
         jewelImageObj.SetActive(!trophies);
         jewelTextObj.SetActive(!trophies);
+        jewelImageObj.Parent?.FindInChildren("jewel_pill")?.SetActive(!trophies);
     }
 }

@@ -31,13 +31,13 @@ public sealed partial class MainMenuController
 
     public void StartSoloGame()
     {
-        Settings.SetInt(SettingsKeys.Practice, 0);
+        GameStarts.Solo(Settings, practice: false);
         Context.Scenes.Load(SceneNames.Game);
     }
 
     public void StartPracticeGame()
     {
-        Settings.SetInt(SettingsKeys.Practice, 1);
+        GameStarts.Solo(Settings, practice: true);
         Context.Scenes.Load(SceneNames.Game);
     }
 
@@ -78,22 +78,5 @@ public sealed partial class MainMenuController
         volume = !volume;
         volumeImage.Sprite = volume ? volumeOnImage : volumeOffImage;
         Settings.SetInt(SettingsKeys.Volume, volume ? 1 : 0);
-    }
-
-    /// <summary>Back to easy, sound on and no jewels or trophies.</summary>
-    public void ResetSettings()
-    {
-        proMode = false;
-        Settings.SetInt(SettingsKeys.ProMode, 0);
-        DisableProUI();
-        volume = true;
-        volumeImage.Sprite = volumeOnImage;
-        Settings.SetInt(SettingsKeys.Volume, 1);
-        Settings.SetString(SettingsKeys.Jewels, "0");
-        Settings.SetString(SettingsKeys.Trophies, "0");
-        jewelsText.Value = "0";
-        trophyText.Value = "0";
-        // The shop buys with the count it shows: a stale one would bring reset jewels back.
-        jewelsTextThemes.Value = "0";
     }
 }

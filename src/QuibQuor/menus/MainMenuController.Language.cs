@@ -46,6 +46,7 @@ public sealed partial class MainMenuController
             themesPageTitleText.Value = texts.ThemesTitle;
             highScoresGCText.Value = texts.GameCenter;
             captions.Show(id);
+            if (loggedIn) ShowSignedInName(Settings.GetString(SettingsKeys.Username));
         }
         langPageObject.SetActive(false);
     }

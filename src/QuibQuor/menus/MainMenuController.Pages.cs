@@ -53,7 +53,6 @@ public sealed partial class MainMenuController
     }
 
     /// <summary>The child's progress by word family, on a scene of its own.</summary>
-    public void ProgressPressed() => Context.Scenes.Load(SceneNames.Progress);
 
     /// <summary>The language page; the logo stays hidden.</summary>
     public void ChangeLanguage()

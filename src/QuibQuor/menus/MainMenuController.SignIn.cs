@@ -9,9 +9,7 @@ public sealed partial class MainMenuController
 {
     public static readonly Color4 EmailErrorTint = new(1, 0.7f, 0.7f, 1);
     public static readonly Color4 NormalTint = new(1, 1, 1, 1);
-    public const string SignedInAs = "Logged in as:\n";
     public const string LogoutSuffix = "(logout)";
-    public const string LoginLabel = "login";
 
     /// <summary>The e-mail address of the last sign-in or sign-up press.</summary>
     public string emailUser = "";
@@ -213,7 +211,7 @@ public sealed partial class MainMenuController
         trophyText.Value = "0";
         Settings.SetString(SettingsKeys.Username, "");
         HomeButtonPressed();
-        loginBtnText.Value = LoginLabel;
+        loginBtnText.Value = ButtonLabels.SignIn.In(Settings.GetInt(SettingsKeys.Lang));
         Context.Dialogs.Show("Logout Success", "You have successfully logged out.", "Okay");
     }
 
@@ -226,13 +224,15 @@ public sealed partial class MainMenuController
         profileUsernameText.Text = name;
     }
 
-    /// <summary>"Logged in as:" and the name on the menu, the daily page and the sign-in button; the name on the themes page.</summary>
+    /// <summary>"Logged in as:" and the name on the menu and the daily page, the name on the profile button and the themes page.</summary>
     private void ShowSignedInName(string name)
     {
         loginTextObj.SetActive(true);
-        loginBtnText.Value = SignedInAs + name;
-        loginText.Value = SignedInAs + name;
-        dailyLoginText.Value = SignedInAs + name;
+        // The button names the player; the line above it says "Logged in as:" once.
+        loginBtnText.Value = name;
+        string signedInAs = ButtonLabels.SignedInAs.In(Settings.GetInt(SettingsKeys.Lang));
+        loginText.Value = signedInAs + name;
+        dailyLoginText.Value = signedInAs + name;
         themesLoginText.Value = name + LogoutSuffix;
     }
 

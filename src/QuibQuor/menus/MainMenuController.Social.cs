@@ -132,7 +132,7 @@ public sealed partial class MainMenuController
         SignOuts.SendPending(this);
         fbBtnObj.SetActive(true);
         appleBtnObj.SetActive(true);
-        loginBtnText.Value = LoginLabel;
+        loginBtnText.Value = ButtonLabels.SignIn.In(Settings.GetInt(SettingsKeys.Lang));
         Settings.SetInt(SettingsKeys.LoggedIn, 0);
         menuPageObject.SetActive(true);
         menuFooterObject.SetActive(true);

@@ -41,6 +41,8 @@ public sealed partial class MainMenuController
         numGames = Settings.GetInt(SettingsKeys.NumGames);
         Online.SignOuts.SendPending(this);
         started = true;
+        // Back from the progress page, which the settings page opened.
+        if (MainMenuReturn.TakeSettings(Context)) SettingsPressed();
     }
 
     /// <summary>Asks for the difficulty once per installation; the key is written as the question opens.</summary>

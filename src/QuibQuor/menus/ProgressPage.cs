@@ -57,7 +57,13 @@ public sealed class ProgressPage : Behaviour
         store.ExportCsv(Scene!.MainThread, path => message.Value = path.Length > 0 ? texts.Saved + path : texts.Failed);
     }
 
+    /// <summary>Back to the main menu, on the settings page that opened this one.</summary>
     public void BackPressed() => Context.Scenes.Load(SceneNames.MainMenu);
+
+    public override void OnKey(Key key)
+    {
+        if (BackKey.IsBack(key) && BackKey.PageIsUncovered(this)) BackPressed();
+    }
 
     /// <summary>The hardest families, one a row; the rest of the rows hide.</summary>
     public void Show(IReadOnlyList<FamilyProgress> families)

@@ -5,7 +5,7 @@ namespace QuibQuor.Play;
 /// <summary>
 /// Play by keyboard: the arrow keys move the keyboard focus over the board, the onsets and rimes as
 /// one grid (in landscape 4 rows of 3 + 3, in portrait 6 rows of 2 + 2; the top slots are not on it),
-/// Enter or Space picks the focused tile as a tap would, and Escape lets go of a held tile. Tab still
+/// Enter or Space picks the focused tile as a tap would, and Escape lets go of a picked or held tile. Tab still
 /// reaches the header's buttons. While the intro count covers the board the keys do nothing.
 /// </summary>
 public sealed class BoardKeys : Behaviour
@@ -22,8 +22,9 @@ public sealed class BoardKeys : Behaviour
             case Key.Up: Move(0, -1); break;
             case Key.Down: Move(0, 1); break;
             case Key.Escape:
-                if (gameGen.onsetHeld) gameGen.ResetOnsets();
-                if (gameGen.rimeHeld) gameGen.ResetRimes();
+                // Lets go of a tile picked once as well as a held one.
+                if (gameGen.onsetPressed || gameGen.onsetHeld) gameGen.ResetOnsets();
+                if (gameGen.rimePressed || gameGen.rimeHeld) gameGen.ResetRimes();
                 break;
         }
     }

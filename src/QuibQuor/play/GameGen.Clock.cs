@@ -96,6 +96,8 @@ public sealed partial class GameGen
         Settings.SetString(SettingsKeys.TempScore, score.ToString(CultureInfo.InvariantCulture));
         Settings.SetInt(SettingsKeys.TempScoreInt, score);
         Settings.SetString(SettingsKeys.WordsMade, wordsMade);
+        // What the game-over screen shows as the score of a first-to-100 game.
+        if (Mode.FirstTo100) Settings.SetString(SettingsKeys.GameScore, score.ToString(CultureInfo.InvariantCulture));
 
         if (Mode.Daily)
         {

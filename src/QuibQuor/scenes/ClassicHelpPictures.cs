@@ -23,7 +23,8 @@ internal static class ClassicHelpPictures
             Row(Tile("sh", true), Bubble("shhh!")),
             Row(Rainbow(Tile("d")), Tile("p"), Rainbow(Tile("og")), Tile("ip")),
             Row(Tile("level 1", false), Sign(">"), Tile("level 2", true)),
-            Row(Tile("cat", true), Sign("="), Icon(SharedArt.Jewel), Icon(SharedArt.Jewel)),
+            // Jewels come with levels, not with each word.
+            Row(Tile("level 2", true), Sign("="), Icon(SharedArt.Jewel), Icon(SharedArt.Jewel)),
             Row(Preview(0), Preview(3), Preview(4)),
             Row(Icon(MenuArt.Daily.Black), Icon(SharedArt.Trophy)),
         ];

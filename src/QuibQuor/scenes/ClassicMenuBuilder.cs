@@ -1,6 +1,7 @@
 using System.Numerics;
 using QuibQuor.Classic;
 using QuibQuor.Engine;
+using QuibQuor.Menus;
 using QuibQuor.Scores;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.MainMenuStyle;
@@ -61,9 +62,9 @@ public static partial class ClassicMenuBuilder
     {
         Fill(),
         new Element("pro_free") { Picture(SharedArt.HardBadge, Color4.White).Keep(out c.proFreeImage) }.Keep(out c.proFreeObj).Keep(out layout.proBadge),
-        new Element("beta_tag") { Shape(CounterPill, 15, takesTaps: false), Label("classic", 22, Gold, bold: true) }.Keep(out c.betaTagObj).Keep(out layout.betaTag),
+        new Element("beta_tag") { Shape(CounterPill, 15), Press(c.MainMenuPressed), Label("classic", 22, Gold, bold: true).Says(c.captions, ShownTexts.ClassicTag) }.Keep(out c.betaTagObj).Keep(out layout.betaTag),
         new Element("mini_logo") { Picture(SharedArt.Jewel, Color4.White) }.Keep(out c.miniLogoObj).Keep(out layout.miniLogo),
-        new Element("bottom_text") { Shape(CounterPill, 18, takesTaps: false), Label("make words, one part at a time", 24, Color4.White) }.Keep(out c.bottomTextObj).Keep(out layout.bottomText),
+        new Element("bottom_text") { Shape(CounterPill, 18, takesTaps: false), Label("make words, one part at a time", 24, Color4.White).Says(c.captions, ShownTexts.Tagline) }.Keep(out c.bottomTextObj).Keep(out layout.bottomText),
         new Element("lang_pick") { Picture(MenuArt.Flags[0], Color4.White, 8, takesTaps: true).Keep(out c.langPickImg), Press(c.LangPressed) }.Keep(out c.langPickObj).Keep(out layout.langPick),
     };
 
@@ -87,7 +88,8 @@ public static partial class ClassicMenuBuilder
     /// <summary>The options button, the mode picture, the daily icon and the two signed-in buttons.</summary>
     private static Element Footer(MenuController c, ClassicMenuLayout layout) => new Element("menu_footer")
     {
-        new GridLayoutGroup { ConstraintCount = 4, CellSize = new Vector2(IconSize * 1.6f, IconSize * 1.6f), Spacing = new Vector2(20, 0), ChildAlignment = TextAlignment.MiddleCenter },
+        // Wider than high, so that the leaderboards label reads at a child's size.
+        new GridLayoutGroup { ConstraintCount = 4, CellSize = new Vector2(IconSize * 2.4f, IconSize * 1.6f), Spacing = new Vector2(20, 0), ChildAlignment = TextAlignment.MiddleCenter },
         new Element("options_btn") { Shape(ActionFace, ButtonRadius, 4), Press(c.OptionsPressed), new Element("options_icon") { Fill(16), Picture(MenuArt.Settings, Color4.White) } },
         new Element("rookie_pro_menu_image") { Picture(SharedArt.EasyBadge, Color4.White).Keep(out c.rookieProMenuImage) },
         // The daily button shows in pro mode only.
@@ -101,7 +103,7 @@ public static partial class ClassicMenuBuilder
         {
             Shape(ActionFace, ButtonRadius, 4),
             new Button().Keep(out c.leaderboardsButton),
-            new Element("leaderboardsText") { Fill(4), Label("", 18, ActionInk, bold: true).Keep(out c.leaderboardsText) },
+            new Element("leaderboardsText") { Fill(4), Label("", 20, ActionInk, bold: true).ShrinkingToFit(16).Keep(out c.leaderboardsText) },
         },
     }.Keep(out c.menuFooter).Keep(out layout.footer);
 }

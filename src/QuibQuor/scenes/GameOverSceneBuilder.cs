@@ -1,3 +1,4 @@
+using QuibQuor.Menus;
 using System.Numerics;
 using QuibQuor.Engine;
 using QuibQuor.Scores;
@@ -22,10 +23,12 @@ public static class GameOverSceneBuilder
     {
         bool match = new GameMode(scene.Context.Settings).Match;
         bool hard = new GameMode(scene.Context.Settings).Hard;
+        // The standard page speaks the main menu's language, the match page the classic menu's.
+        int lang = scene.Context.Settings.GetInt(match ? SettingsKeys.LangInt : SettingsKeys.Lang);
         var theme = new GameOverThemeManager();
         GameOverThemeArt.AssignTo(theme);
         var layout = new GameOverScreenLayout { match = match };
-        var parts = new Parts();
+        var parts = new Parts { lang = lang };
 
         var screen = new Element("game_over_screen")
         {
@@ -56,6 +59,8 @@ public static class GameOverSceneBuilder
     /// <summary>Every element of the panel and the strip, for the page and the layout.</summary>
     internal sealed class Parts
     {
+        /// <summary>The language the page's own words are in.</summary>
+        public int lang;
         public Text title = null!, score = null!, subText = null!, challenger = null!, words = null!;
         public Element titleObj = null!, scoreObj = null!, subObj = null!, challengerObj = null!, wordsObj = null!;
         public Element counts = null!, gameCountBox = null!, totalCountBox = null!;
@@ -96,7 +101,7 @@ public static class GameOverSceneBuilder
             {
                 new InputField
                 {
-                    Placeholder = "name", CharacterLimit = NameEntry.NameLimit, ShownTail = NameEntry.ShownTail, FontSize = 32, CornerRadius = 14,
+                    Placeholder = ShownTexts.Name.In(p.lang), CharacterLimit = NameEntry.NameLimit, ShownTail = NameEntry.ShownTail, FontSize = 32, CornerRadius = 14,
                     BackgroundColor = Field, TextColor = FieldInk,
                 }.Keep(out p.nameInput),
             }.Keep(out p.nameField),
@@ -104,7 +109,7 @@ public static class GameOverSceneBuilder
             {
                 Shape(ButtonFace, ButtonRadius, 4).Keep(out p.saveFace),
                 new Button().Keep(out p.save),
-                new Element("save_offline_text") { Fill(4), Label("save", ButtonFont, ButtonInk, bold: true).Keep(out p.saveText) },
+                new Element("save_offline_text") { Fill(4), Label(ShownTexts.Save.In(p.lang), ButtonFont, ButtonInk, bold: true).Keep(out p.saveText) },
             }.Keep(out p.saveButton),
             // Where the save button was: the word that the score is in the table.
             new Element("saved_note") { Label("", ButtonFont, Ink, bold: true).Keep(out p.savedText) }.Hidden().Keep(out p.savedNote),
@@ -137,10 +142,10 @@ public static class GameOverSceneBuilder
         return new Element(GameOverThemeManager.BottomName)
         {
             new Image { Sprite = theme.bottomClassic, Color = Color4.White },
-            StripButton("new_game_button", "new game", theme, out p.newGame).Keep(out p.newGameButton),
-            StripButton("menu_button", "menu", theme, out p.menu).Keep(out p.menuButton),
+            StripButton("new_game_button", ShownTexts.NewGame.In(p.lang), theme, out p.newGame).Keep(out p.newGameButton),
+            StripButton("menu_button", ShownTexts.Menu.In(p.lang), theme, out p.menu).Keep(out p.menuButton),
             // The platform leaderboard's buttons: there is no such leaderboard here, so they stay hidden.
-            new Element("save_gc_button") { new Element("save_gc_text") { Label("leaderboard", ButtonFont, ButtonInk) }.Keep(out p.saveGCText) }.Hidden().Keep(out p.saveGCButton),
+            new Element("save_gc_button") { new Element("save_gc_text") { Label(ShownTexts.Leaderboard.In(p.lang), ButtonFont, ButtonInk) }.Keep(out p.saveGCText) }.Hidden().Keep(out p.saveGCButton),
             new Element("game_center_button").Hidden().Keep(out p.gameCenterButton),
             new Element("save_online_button").Hidden().Keep(out p.saveOnlineButton),
         };

@@ -1,6 +1,8 @@
 using System.Numerics;
 using QuibQuor.Content;
 using QuibQuor.Engine;
+using QuibQuor.Menus;
+using QuibQuor.Scores;
 using QuibQuor.Layout;
 using QuibQuor.Play;
 using QuibQuor.Themes;
@@ -80,6 +82,10 @@ public static class GameSceneBuilder
         layout.rimeGrid = g.rimeGrid;
         layout.slotTexts[0] = g.topOnsetText;
         layout.slotTexts[1] = g.topRimeText;
+        // The bars' labels speak the main menu's language.
+        int lang = scene.Context.Settings.GetInt(SettingsKeys.Lang);
+        foreach (var (name, caption) in new[] { ("score_label", ShownTexts.ScoreLabel), ("time_label", ShownTexts.TimeLabel), ("game_number_label", ShownTexts.GameLabel) })
+            if (screen.FindInChildren(name)?.GetComponent<Text>() is { } label) label.Value = caption.In(lang);
         scene.AddRoot(screen);
     }
 
@@ -131,7 +137,7 @@ public static class GameSceneBuilder
             new Element("game_number_label")
             {
                 Stretch(Vector2.Zero, new Vector2(0.5f, 1), 8, 4, 4, 4),
-                Label("Game", 22, BarInk, alignment: TextAlignment.MiddleRight),
+                Label("Game", 22, BarInk, bold: true, alignment: TextAlignment.MiddleRight),
             },
             new Element("game_number")
             {

@@ -148,7 +148,7 @@ public static partial class MainMenuBuilder
     {
         var label = button.FindInChildren(button.Name + "_text")!;
         Stretch(new Vector2(0.5f, 0), Vector2.One, 44, 6, 18, 6).ApplyTo(label.Rect);
-        c.loginBtnText = Fitted(label.RequireComponent<Text>());
+        c.loginBtnText = Fitted(label.RequireComponent<Text>()).Says(c.captions, ButtonLabels.SignIn);
         c.loginBtnText.FontSize = SmallFont;
         button.Add(new Element("login_text_obj")
         {

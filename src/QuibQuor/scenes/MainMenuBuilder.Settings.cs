@@ -17,15 +17,15 @@ public static partial class MainMenuBuilder
                 Stretch(Vector2.Zero, Vector2.One, 40, 110, 40, 40),
                 new GridLayoutGroup { ConstraintCount = 3, CellSize = new Vector2(200, 200), Spacing = new Vector2(30, 30), ChildAlignment = TextAlignment.MiddleCenter, FitCells = true }
                     .Keep(out layout.settingsGrid),
-                SettingsButton("settings_pro_button", c.SettingsProPressed, out c.settingsProImage,
+                SettingsButton(c, "settings_pro_button", ButtonLabels.Difficulty, c.SettingsProPressed, out c.settingsProImage,
                     new Element("settings_hard_image") { Fill(34), Picture(SharedArt.EasyBadge, Color4.White).Keep(out c.settingsHardImage) }),
-                SettingsButton("settings_language_button", c.ChangeLanguage, out _,
+                SettingsButton(c, "settings_language_button", ButtonLabels.Language, c.ChangeLanguage, out _,
                     new Element("lang_image_top") { Fill(40), Picture(MenuArt.Flags[0], Color4.White, 8).Keep(out c.langImageTop) }),
-                SettingsButton("settings_reset_button", c.ResetSettings, out _,
+                SettingsButton(c, "settings_reset_button", ButtonLabels.Reset, c.ResetPressed, out _,
                     new Element("settings_reset_image") { Fill(40), Picture(MenuArt.Reset, Color4.White) }),
-                SettingsButton("settings_progress_button", c.ProgressPressed, out _, ProgressPicture()),
-                SettingsButton("settings_speak_button", c.SpeakPressed, out _, SpeakPicture(c)),
-                SettingsButton("settings_classic_button", c.ClassicMenuPressed, out _, ClassicMenuPicture()),
+                SettingsButton(c, "settings_progress_button", ButtonLabels.Progress, c.ProgressPressed, out _, ProgressPicture()),
+                SettingsButton(c, "settings_speak_button", ButtonLabels.Speak, c.SpeakPressed, out _, SpeakPicture(c)),
+                SettingsButton(c, "settings_classic_button", ButtonLabels.ClassicMenu, c.ClassicMenuPressed, out _, ClassicMenuPicture()),
             })
         .Keep(out c.settingsPageObject).Keep(out layout.pages[2]);
 
@@ -69,17 +69,31 @@ public static partial class MainMenuBuilder
         return chart;
     }
 
-    private static Element SettingsButton(string name, Action handler, out Image face, Element picture) => new(name)
+    /// <summary>A square button: its picture over a word that says what it does.</summary>
+    private static Element SettingsButton(MainMenuController c, string name, Caption caption, Action handler, out Image face, Element picture)
     {
-        Shape(ActionFace, 36, 6).Keep(out face),
-        Press(handler),
-        picture,
-    };
+        // The picture keeps its side margins and leaves the bottom strip to the label.
+        var r = picture.Rect;
+        float margin = -r.SizeDelta.X / 2;
+        Stretch(Vector2.Zero, Vector2.One, margin + 6, margin * 0.5f, margin + 6, 52).ApplyTo(r);
+        return new Element(name)
+        {
+            Shape(ActionFace, 36, 6).Keep(out face),
+            Press(handler),
+            picture,
+            new Element(name + "_label")
+            {
+                Stretch(new Vector2(0, 1), Vector2.One, 8, -50, 8, 8),
+                Label("", 24, ActionInk, bold: true).Says(c.captions, caption).ShrinkingToFit(16, wrap: true),
+            },
+        };
+    }
 
     /// <summary>The language page: the prompt over its shadow and a flag button for each language.</summary>
     private static Element LanguagePage(MainMenuController c, MainMenuLayout layout) => new Element("lang_page")
     {
         Shape(Panel, PanelRadius, 10),
+        IconButton("lang_page_home", SharedArt.Home, c.HomeButtonPressed, out _).Placed(At(0, 0, IconSize, IconSize, 24, 24)),
         new Element("lang_page_text_shadow") { Stretch(Vector2.Zero, new Vector2(1, 0), 40, 42, 36, -150), Label("", TitleFont, PanelSoftInk.WithAlpha(0.45f), bold: true).Keep(out c.langPageTextShadow) },
         new Element("lang_page_text") { Stretch(Vector2.Zero, new Vector2(1, 0), 36, 38, 40, -146), Label("", TitleFont, PanelInk, bold: true).Keep(out c.langPageText) },
         new Element("lang_buttons")

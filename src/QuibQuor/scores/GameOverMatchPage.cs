@@ -38,7 +38,7 @@ public sealed class GameOverMatchPage : Behaviour
         // The page names the challenger from the start; the platform leaderboard that would do it
         // (ScoreLoaded) does not exist here.
         string challenger = s.GetString(SettingsKeys.MatchUser);
-        challengerSubText.Value = challenger.Length > 0 ? ChallengerWas + challenger : "";
+        challengerSubText.Value = challenger.Length > 0 ? Menus.ShownTexts.ChallengerWas.In(s.GetInt(SettingsKeys.LangInt)) + challenger : "";
         nameInput.ActivateInputField();
     }
 
@@ -59,8 +59,9 @@ public sealed class GameOverMatchPage : Behaviour
 
     public void ScoreLoaded(long score)
     {
-        if (score > 0) scoreSubText.Value = GameOverPage.PreviousHighScore + score.ToString(CultureInfo.InvariantCulture);
-        challengerSubText.Value = ChallengerWas + Settings.GetString(SettingsKeys.MatchUser);
+        int lang = Settings.GetInt(SettingsKeys.LangInt);
+        if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(lang) + score.ToString(CultureInfo.InvariantCulture);
+        challengerSubText.Value = Menus.ShownTexts.ChallengerWas.In(lang) + Settings.GetString(SettingsKeys.MatchUser);
         if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
             saveGCButton.SetActive(false);
     }

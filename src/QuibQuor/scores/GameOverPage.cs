@@ -54,7 +54,8 @@ public sealed class GameOverPage : Behaviour
         wordsText.Value = NameEntry.WithoutLastSeparator(s.GetString(SettingsKeys.WordsMade));
         if (mode.Practice) inputObject.SetActive(false);
 
-        titleText.Value = TitleText;
+        int lang = s.GetInt(SettingsKeys.Lang);
+        titleText.Value = Menus.ShownTexts.ScoreTitle.In(lang);
         if (mode.DailyFirstTo100Keys) scoreText.Value = s.GetString(SettingsKeys.GameScore);
 
         if (mode.Daily)
@@ -63,8 +64,8 @@ public sealed class GameOverPage : Behaviour
             gameJewelsText.Value = s.GetString(SettingsKeys.CurTrophies);
             iconLeft.Sprite = trophySprite;
             iconRight.Sprite = trophySprite;
-            textLeft.Value = "game trophies";
-            textRight.Value = "total trophies";
+            textLeft.Value = Menus.ShownTexts.GameTrophies.In(lang);
+            textRight.Value = Menus.ShownTexts.TotalTrophies.In(lang);
         }
         else
         {
@@ -72,8 +73,8 @@ public sealed class GameOverPage : Behaviour
             gameJewelsText.Value = s.GetInt(SettingsKeys.NumJewels).ToString(CultureInfo.InvariantCulture);
             iconLeft.Sprite = jewelSprite;
             iconRight.Sprite = jewelSprite;
-            textLeft.Value = "game jewels";
-            textRight.Value = "total jewels";
+            textLeft.Value = Menus.ShownTexts.GameJewels.In(lang);
+            textRight.Value = Menus.ShownTexts.TotalJewels.In(lang);
         }
 
         // With a score to save, typing goes straight to the name.
@@ -90,7 +91,12 @@ public sealed class GameOverPage : Behaviour
 
     public void resetField() => NameEntry.Reset(nameInput);
 
-    public void NewGame() => Context.Scenes.Load(SceneNames.Game);
+    /// <summary>Another game; a theme previewed for one game is over, so this one is in the owned look.</summary>
+    public void NewGame()
+    {
+        Themes.ThemePreview.EndAfterItsGame(Settings, Log);
+        Context.Scenes.Load(SceneNames.Game);
+    }
 
     public void GoToMenu()
     {
@@ -107,7 +113,7 @@ public sealed class GameOverPage : Behaviour
             scoreSubText.Value = "";
             return;
         }
-        if (score > 0) scoreSubText.Value = PreviousHighScore + score.ToString(CultureInfo.InvariantCulture);
+        if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(Settings.GetInt(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
         if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
             saveGCButton.SetActive(false);
     }

@@ -67,6 +67,8 @@ public static class SettingsKeys
     public const string Theme = "theme";
     /// <summary>string: "true" once theme <paramref name="id"/> (1 … 5; "theme_6" is only ever read) is bought.</summary>
     public static string ThemeBought(int id) => "theme_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>int: the last theme selected in the shop that was Classic or bought; the look a one-game preview returns to.</summary>
+    public const string OwnedTheme = "owned_theme";
     /// <summary>int: 1 while a theme not yet bought is selected: the next play starts with a preview notice.</summary>
     public const string OneGamePreview = "oneGamePreview";
     /// <summary>int: the main menu's sound switch.</summary>
@@ -104,4 +106,35 @@ public static class SettingsKeys
 
     /// <summary>string: the maker's web page the menus' logo opens; missing means the built-in address.</summary>
     public const string MakerPage = "maker_page";
+    /// <summary>string: the address the share invitation sends friends to; missing means the maker's page when one is set, otherwise no address.</summary>
+    public const string ShareLink = "share_link";
+
+    /// <summary>The keys above that hold strings.</summary>
+    private static readonly HashSet<string> TextKeys = new(StringComparer.Ordinal)
+    {
+        DailyGame, DailyGameScoreNum, MatchUser, TempScore, WordsMade, CurTrophies, GameScore, Jewels, Trophies,
+        Language, Username, UserId, Gender, MakerPage, ShareLink,
+    };
+
+    /// <summary>The keys above that hold ints.</summary>
+    private static readonly HashSet<string> IntKeys = new(StringComparer.Ordinal)
+    {
+        Practice, ProMode, ProGameMode, DailyGameMode, DailyGameScore, DailyGameTime, MatchMode, MatchGameNum,
+        TempScoreInt, NumJewels, NumGames, CurTheme, CurSound, Theme, OwnedTheme, OneGamePreview, Volume, VolumeOn, Speak,
+        Lang, LangInt, LoggedIn, RequestTimeout, FirstRun,
+    };
+
+    /// <summary>Whether a key holds a string (true) or an int (false); null for a key the game does not know.</summary>
+    public static bool? HoldsText(string key)
+    {
+        if (TextKeys.Contains(key) || key.StartsWith(KeptPrefix, StringComparison.Ordinal)) return true;
+        if (IntKeys.Contains(key)) return false;
+        if (key.StartsWith("theme_", StringComparison.Ordinal)) return true;
+        if (key.StartsWith("HighScore", StringComparison.Ordinal))
+        {
+            if (key.EndsWith("name", StringComparison.Ordinal)) return true;
+            if (key.EndsWith("score", StringComparison.Ordinal)) return false;
+        }
+        return null;
+    }
 }

@@ -37,8 +37,9 @@ public sealed partial class MenuThemes : Behaviour
     public override void Awake()
     {
         LogPurchases();
-        audioSource.Clip = jingleSound[JingleTheme(curTheme)];
         int stored = Settings.GetInt(SettingsKeys.Theme);
+        if (!IsOwned(stored)) stored = EndPreview();
+        audioSource.Clip = jingleSound[JingleTheme(curTheme)];
         if (stored == 0)
         {
             lockIcon.SetActive(false);
@@ -84,6 +85,18 @@ public sealed partial class MenuThemes : Behaviour
         ApplyLookDetails(theme);
         bool locked = theme != ThemeCatalogue.ClassicId && Settings.GetString(SettingsKeys.ThemeBought(theme)) != "true";
         ShowLock(locked);
+        if (!locked) Settings.SetInt(SettingsKeys.OwnedTheme, theme);
+    }
+
+    /// <summary>Classic, or a theme bought with jewels.</summary>
+    public bool IsOwned(int theme) => ThemePreview.IsOwned(Settings, theme);
+
+    /// <summary>A theme on trial lasts one game (or until the menu is opened again): the menu comes back in the last owned theme.</summary>
+    private int EndPreview()
+    {
+        int stored = Settings.GetInt(SettingsKeys.Theme);
+        if (ThemeCatalogue.Get(stored) == null) Log.Error("No theme " + stored + "; the shop starts from an owned theme");
+        return curTheme = ThemePreview.End(Settings, Log);
     }
 
     public void ThemeNext()
@@ -146,6 +159,7 @@ public sealed partial class MenuThemes : Behaviour
             jewelText.Value = jewels;
             Settings.SetString(SettingsKeys.ThemeBought(t), "true");
             ShowLock(false);
+            Settings.SetInt(SettingsKeys.OwnedTheme, t);
             Settings.SetString(SettingsKeys.Jewels, jewels);
         }
         LogPurchases();

@@ -155,14 +155,24 @@ public class ClassicFriendsAndProfileTests
         Assert.Contains("Share result: NotShared, selected app: mail", host.Log.Lines);
     }
 
-    [Fact]
-    public void Without_a_player_the_invitation_has_no_name_and_a_bad_makers_page_gives_the_built_in_one()
+    [Theory]
+    // share_link, maker_page, the invitation's address
+    [InlineData(null, "javascript:alert(1)", "")]
+    [InlineData(null, null, "")]
+    [InlineData("https://friends.example/join", "https://maker.example/", "https://friends.example/join")]
+    [InlineData("file:///etc/passwd", "https://maker.example/", "https://maker.example/")]
+    public void The_invitation_takes_the_share_link_else_the_makers_page_and_never_a_placeholder(string? shareLink, string? makerPage, string link)
     {
-        var host = ClassicHost.Start(s => s.SetString("maker_page", "javascript:alert(1)"));
+        var host = ClassicHost.Start(s =>
+        {
+            if (shareLink != null) s.SetString("share_link", shareLink);
+            if (makerPage != null) s.SetString("maker_page", makerPage);
+        });
         host.Menu().BtnSharePressed();
         host.Step(3);
         var sheet = Assert.IsType<RecordingShareSheet>(host.Context.ShareSheet());
-        Assert.Equal(("Quib-Quor", "Your friend  has invited you to a game of quib-quor!", QuibQuor.Menus.MainMenuController.DefaultMakerPage), Assert.Single(sheet.Shared));
+        Assert.Equal(("Quib-Quor", "Your friend  has invited you to a game of quib-quor!", link), Assert.Single(sheet.Shared));
+        Assert.DoesNotContain(QuibQuor.Menus.MainMenuController.DefaultMakerPage, sheet.Shared[0].Link);
         Assert.Contains("Share result: Shared, selected app: recorder", host.Log.Lines);
     }
 }

@@ -46,3 +46,26 @@ public class ClassicHelpPagerTests
         Assert.True(host.IsShown("help_right_arrow"));
     }
 }
+
+/// <summary>What the help says about jewels is what a game gives: jewels come with levels, not with words.</summary>
+public class HelpJewelTruthTests
+{
+    [Theory]
+    [InlineData(0, "level")]
+    [InlineData(1, "niveau")]
+    [InlineData(2, "级")]
+    public void The_jewel_picture_names_levels_and_words_below_a_level_win_no_jewels(int langint, string level)
+    {
+        var host = ClassicHost.Start(s => s.SetInt("langint", langint));
+        host.Menu().HelpPagePressed();
+        host.Step();
+        Assert.Contains(level, host.Label("help_caption_6"));
+        Assert.NotNull(host.Element("help_picture_6").FindInChildren("help_tile_level 2"));
+
+        var game = Tests.GameHost.Create(seed: 7);
+        game.StartPastIntro();
+        game.Try("onset_2", "rime_3");
+        Assert.NotEmpty(game.GameGen().wordsMade);
+        Assert.Equal(0, game.GameGen().numJewels);
+    }
+}

@@ -36,7 +36,7 @@ public class ClassicOnlineCaptionsTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_titles_and_messages_of_sign_in_and_tournament_stay_as_they_are(int lang)
+    public void The_sign_in_messages_stay_as_they_are_and_the_tournament_titles_follow_the_language(int lang)
     {
         var host = ClassicOnline.AtSignup();
         Switch(host, lang);
@@ -53,9 +53,9 @@ public class ClassicOnlineCaptionsTests
         host = ClassicOnline.SignedIn();
         Switch(host, lang);
         host.Tap("tournament_btn");
-        Assert.Equal("tournament", host.Label("subpageTextObj"));
+        Assert.Equal(QuibQuor.Classic.ClassicTexts.TournamentTitle[lang], host.Label("subpageTextObj"));
         host.Tap("friends_btn");
-        Assert.Equal("friend match", host.Label("subpageTextObj"));
+        Assert.Equal(QuibQuor.Menus.ShownTexts.FriendMatch.In(lang), host.Label("subpageTextObj"));
         host.Menu().BTNRequestsMatch();
         Assert.Equal("matches", host.Label("match_request_text"));
     }

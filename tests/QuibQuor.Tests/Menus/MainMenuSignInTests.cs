@@ -179,7 +179,8 @@ public class MainMenuSignInTests
         Assert.True(again.IsShown("login_text_obj"));
         Assert.Equal("Logged in as:\nZoë 学", again.Text("login_text_label"));
         Assert.Equal("Logged in as:\nZoë 学", again.Text("daily_login_text"));
-        Assert.Equal("Logged in as:\nZoë 学", again.Text("menu_button_profile_text"));
+        // The button names the player; "Logged in as:" shows once, above it.
+        Assert.Equal("Zoë 学", again.Text("menu_button_profile_text"));
         Assert.Equal("Zoë 学(logout)", again.Text("themes_login_text"));
         Assert.Equal("Zoë 学", again.Text("profile_username_input"));
     }

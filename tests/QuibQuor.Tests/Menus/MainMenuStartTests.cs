@@ -143,6 +143,7 @@ public class MainMenuStartTests
         });
         host.Tap("settings_button");
         Assert.True(host.Tap("settings_reset_button"));
+        host.AnswerDialog("Reset");
         Assert.Equal(0, host.Settings.GetInt("proMode"));
         Assert.Equal(1, host.Settings.GetInt("volume"));
         Assert.Equal("0", host.Settings.GetString("jewels"));
@@ -170,11 +171,13 @@ public class MainMenuStartTests
         host.Tap("settings_button");
         host.Controller().HomeButtonPressed();
         host.Advance(3);
-        Assert.Equal(trophies, host.IsShown("trophy_text"));
         Assert.Equal(trophies, host.IsShown("footer_trophy"));
         Assert.Equal(!trophies, host.IsShown("jewel_image"));
         Assert.Equal(!trophies, host.IsShown("jewel_text"));
+        Assert.Equal(!trophies, host.IsShown("jewel_pill"));
+        // A counter that shows never stands without its number.
         Assert.True(host.IsShown("trophy_image"));
+        Assert.True(host.IsShown("trophy_text"));
     }
 
     [Fact]

@@ -152,7 +152,7 @@ public class MenuThemeShopTests
     [InlineData(5, true)]
     public void The_stored_theme_dresses_the_menu(int theme, bool light)
     {
-        var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("theme", theme); });
+        var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("theme", theme); if (theme > 0) s.SetString("theme_" + theme, "true"); });
         var art = MenuArt.Themes[theme];
         Assert.Same(art.MenuButton, host.SpriteOf("menu_button_offline_practice"));
         Assert.Same(art.MenuButton, host.SpriteOf("menu_button_profile"));
@@ -199,7 +199,7 @@ public class MenuThemeShopTests
         var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("theme", stored); });
         Assert.Contains(host.Log.Errors, l => l.Contains("No theme " + stored));
         Assert.Same(MenuArt.Themes[0].MenuButton, host.SpriteOf("menu_button_themes"));
-        Assert.False(host.Settings.HasKey("cur_theme"));
+        Assert.Equal(0, host.Settings.GetInt("cur_theme"));
         // The shop still pages from Classic.
         host.Tap("menu_button_themes");
         host.Tap("arrow_next");

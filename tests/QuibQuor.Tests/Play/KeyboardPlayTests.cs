@@ -66,6 +66,35 @@ public class KeyboardPlayTests
         Assert.False(host.IsShown("onset_top"));
     }
 
+    [Theory]
+    [InlineData("onset_4", true)]
+    [InlineData("rime_7", false)]
+    public void Escape_lets_go_of_a_tile_picked_once_by_mouse_or_keyboard(string tile, bool byKeyboard)
+    {
+        var host = GameHost.Create().StartPastIntro();
+        string side = tile.Split('_')[0];
+        if (byKeyboard)
+        {
+            host.Press(Key.Down);
+            host.Press(Key.Enter);
+            tile = "onset_1";
+        }
+        else Assert.True(host.Tap(tile));
+        Assert.True(host.IsShown(side + "_top"));
+
+        host.Press(Key.Escape);
+        host.Step();
+        var game = host.GameGen();
+        Assert.False(game.onsetPressed || game.rimePressed);
+        Assert.Null(side == "onset" ? game.onsetPickedObj : game.rimePickedObj);
+        Assert.False(host.IsShown(side + "_top"));
+        // Nothing is left picked: a tap on the other side makes no try.
+        int score = game.score;
+        Assert.True(host.Tap(side == "onset" ? "rime_2" : "onset_2"));
+        Assert.Equal(score, game.score);
+        Assert.Empty(game.wordsMade);
+    }
+
     [Fact]
     public void The_keys_do_nothing_while_the_intro_covers_the_board()
     {

@@ -29,7 +29,7 @@ public sealed class HighScoreScreensTests
 
         Assert.Equal([[1, "Ann", "120"], [2, "Bob", "90"], [3, "Cy", "40"]], example.m_datas.Select(r => r.ToArray()));
         Assert.Equal(["rank", "player", "score"], example.m_columnDefs.Select(c => c.Name));
-        Assert.Equal([40, 280, 280], example.dataTable.ColumnWidths);
+        Assert.Equal([80, 260, 260], example.dataTable.ColumnWidths);
         Assert.Equal(3, example.numScores);
 
         Assert.Equal(["1", "2", "3"], Enumerable.Range(1, 3).Select(i => host.Element("score_item_" + i).Children.Single(c => c.Name == "rank_text").RequireComponent<Text>().Value));

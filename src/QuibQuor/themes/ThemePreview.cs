@@ -1,0 +1,35 @@
+using QuibQuor.Engine.Services;
+using QuibQuor.Scores;
+
+namespace QuibQuor.Themes;
+
+/// <summary>
+/// A theme not bought, selected in the main menu's shop, is tried for one game. Once that game is over
+/// the look goes back to the last owned theme ("owned_theme", Classic when it names none owned).
+/// </summary>
+public static class ThemePreview
+{
+    /// <summary>Classic, or a theme bought with jewels.</summary>
+    public static bool IsOwned(ISettingsStore settings, int theme) =>
+        theme == ThemeCatalogue.ClassicId || (ThemeCatalogue.Get(theme) != null && settings.GetString(SettingsKeys.ThemeBought(theme)) == "true");
+
+    /// <summary>Makes the last owned theme current again, its look and its sounds; gives its id.</summary>
+    public static int End(ISettingsStore settings, ILog log)
+    {
+        int stored = settings.GetInt(SettingsKeys.Theme);
+        int owned = settings.GetInt(SettingsKeys.OwnedTheme);
+        if (!IsOwned(settings, owned)) owned = ThemeCatalogue.ClassicId;
+        log.Info("The preview of theme " + stored + " is over; the look is theme " + owned + " again");
+        settings.SetInt(SettingsKeys.Theme, owned);
+        settings.SetInt(SettingsKeys.CurTheme, owned);
+        settings.SetInt(SettingsKeys.CurSound, owned);
+        settings.SetInt(SettingsKeys.OneGamePreview, 0);
+        return owned;
+    }
+
+    /// <summary>After a game: a preview that was on is spent, so the next game (a new game from the game-over screen) is in the owned look.</summary>
+    public static void EndAfterItsGame(ISettingsStore settings, ILog log)
+    {
+        if (settings.GetInt(SettingsKeys.OneGamePreview) == 1 && !IsOwned(settings, settings.GetInt(SettingsKeys.CurTheme))) End(settings, log);
+    }
+}
