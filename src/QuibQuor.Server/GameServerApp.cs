@@ -1,11 +1,11 @@
-using System.Threading.RateLimiting;
+using QuibQuor.Server.Accounts;
 using QuibQuor.Server.Endpoints;
 using QuibQuor.Server.Protocol;
 using QuibQuor.Server.Store;
 
 namespace QuibQuor.Server;
 
-/// <summary>Builds the game server: settings, store, logging, rate limit and the request paths.</summary>
+/// <summary>Builds the game server: settings, store, logging, sign-in limits and the request paths.</summary>
 public static class GameServerApp
 {
     /// <summary>
@@ -28,10 +28,9 @@ public static class GameServerApp
         builder.Services.AddSingleton(store);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<GameServices>();
-        builder.Services.AddRateLimiter(o => LimitSignIns(o, settings));
+        builder.Services.AddSingleton<SignInLimits>();
 
         var app = builder.Build();
-        app.UseRateLimiter();
         SignInEndpoints.Map(app);
         PlayerEndpoints.Map(app);
         DailyEndpoints.Map(app);
@@ -77,23 +76,5 @@ public static class GameServerApp
         logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
         logging.AddFilter("Microsoft.AspNetCore.Server.Kestrel", LogLevel.Warning);
         logging.AddFilter("Microsoft.AspNetCore.HttpLogging", LogLevel.None);
-    }
-
-    /// <summary>A fixed window of sign-in requests per client address; more are answered 429 at once.</summary>
-    private static void LimitSignIns(Microsoft.AspNetCore.RateLimiting.RateLimiterOptions options, ServerSettings settings)
-    {
-        options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
-        options.OnRejected = async (context, cancel) =>
-        {
-            context.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
-            await context.HttpContext.Response.WriteAsync(Replies.TooManySignIns, cancel);
-        };
-        options.AddPolicy(SignInEndpoints.RateLimitPolicy, context =>
-            RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ => new FixedWindowRateLimiterOptions
-            {
-                PermitLimit = settings.SignInLimit,
-                Window = TimeSpan.FromSeconds(settings.SignInWindowSeconds),
-                QueueLimit = 0,
-            }));
     }
 }

@@ -26,5 +26,12 @@ public static class Schema
             name TEXT PRIMARY KEY,
             value {bytesType} NOT NULL);
         """,
+        // Sign-in attempts per client address and per account, shared by every server process.
+        """
+        CREATE TABLE sign_in_counts (
+            counter TEXT PRIMARY KEY,
+            window_start BIGINT NOT NULL,
+            hits INTEGER NOT NULL);
+        """,
     ];
 }
