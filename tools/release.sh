@@ -65,8 +65,9 @@ if [[ " ${built[*]} " == *" linux-x64 "* ]]; then
 
   # Start to first frame: a one-frame screenshot run of the linux build, from the process's start
   # to its exit after the frame is saved, on a fresh data folder each time.
-  if command -v xvfb-run >/dev/null; then
-    runs=${FRAME_RUNS:-5} times=()
+  runs=${FRAME_RUNS:-5}
+  if command -v xvfb-run >/dev/null && [ "$runs" -gt 0 ]; then
+    times=()
     for i in $(seq "$runs"); do
       start=$(date +%s%N)
       xvfb-run -a -s "-screen 0 1280x720x24" "$work/quibquor-$version-linux-x64/QuibQuor.Desktop" \
