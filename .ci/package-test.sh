@@ -25,7 +25,7 @@ install_deb() { # a package, and the Debian packages it needs when the machine l
 finish() { echo "package: $passed passed, $failed failed"; [ "$failed" = 0 ]; exit $?; }
 
 version=0.0.0~ci
-if ! RIDS=linux-x64 FRAME_RUNS=0 OUT=$work/out tools/release.sh "$version" >"$work/release.log" 2>&1; then
+if ! RIDS=linux-x64 FRAME_RUNS=0 WINDOW_BENCH_ROUNDS=0 OUT=$work/out tools/release.sh "$version" >"$work/release.log" 2>&1; then
   failed=1; echo "package: FAIL the release build"; tail -n 30 "$work/release.log"; finish
 fi
 game=$work/out/quibquor_${version}_amd64.deb

@@ -6,7 +6,9 @@
 # bundled licence, as quibquor-VERSION-RID.tar.gz (.zip for Windows). Then from the linux build
 # the Debian packages quibquor_VERSION_amd64.deb and quibquor-server_VERSION_amd64.deb
 # (packaging/deb.sh), a table of sizes, and, where xvfb-run is found, the linux build's start to
-# its first frame (FRAME_RUNS runs, 5 by default) in SIZES.md. A platform whose runtime pack the
+# its first frame in SIZES.md: a one-frame screenshot run timed whole (FRAME_RUNS runs, 5 by
+# default) and the window benchmark's start-up figures, the benchmark published as the release is
+# (WINDOW_BENCH_ROUNDS rounds, 3 by default, about a minute each; 0 leaves it out). A platform whose runtime pack the
 # NuGet copy lacks is reported and left out; the others are still built.
 set -euo pipefail
 version=${1:?usage: tools/release.sh VERSION}
@@ -21,8 +23,11 @@ mkdir -p "$out"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 # The assembly version takes only digits.
 numeric=$(sed 's/[~+-].*//' <<<"$version")
+# Each platform builds in folders of its own (bin/ and obj/ under the RID): Release builds share
+# one folder otherwise (ReadyToRun.targets), and a platform would take another's precompiled code.
 publish() { # PROJECT RID DIR
-  dotnet publish "$1" -c Release -r "$2" --self-contained true -p:PublishReadyToRun=true \
+  dotnet publish "$1" -c Release -r "$2" --self-contained true -p:PublishReadyToRun=true -p:AppendRuntimeIdentifierToOutputPath=true \
+    -p:WindowsGuiRelease=$([[ $2 == win-* ]] && echo true || echo false) \
     -p:Version="$numeric" -p:InformationalVersion="$version" -o "$3" -nologo -v q >"$work/publish-$2.log" 2>&1
 }
 nuget=$(dotnet nuget locals global-packages -l | sed 's/^global-packages: //')
@@ -44,6 +49,7 @@ for rid in $rids; do
     continue
   fi
   rm -f "$dir"/*.pdb "$dir"/QuibQuor.Server "$dir"/QuibQuor.Server.exe "$dir"/libcoreclrtraceptprovider.so
+  python3 packaging/check-readytorun.py "$dir" "$rid" QuibQuor.Desktop.dll QuibQuor.dll QuibQuor.Engine.dll QuibQuor.Server.dll MonoGame.Framework.dll
   mkdir -p "$dir/licences"
   python3 packaging/copyright.py "$dir/QuibQuor.Desktop.deps.json" "$nuget" "$repo" "$dir/licences" --fonts >"$dir/licences/COPYRIGHT.txt"
   case $rid in
@@ -60,6 +66,7 @@ if [[ " ${built[*]} " == *" linux-x64 "* ]]; then
   server=$work/quibquor-server-$version
   publish src/QuibQuor.Server linux-x64 "$server"
   rm -f "$server"/*.pdb "$server"/libcoreclrtraceptprovider.so
+  python3 packaging/check-readytorun.py "$server" linux-x64 QuibQuor.Server.dll Npgsql.dll
   sdeb=$(packaging/deb.sh server "$version" "$server" "$out")
   echo "| server, Debian package | $(du -m "$sdeb" | cut -f1) MB | $(dpkg-deb -f "$sdeb" Installed-Size | awk '{printf "%d", $1/1024}') MB |" >>"$sizes"
 
@@ -82,6 +89,17 @@ if [[ " ${built[*]} " == *" linux-x64 "* ]]; then
       echo "linux-x64 build, one-frame screenshot run under Xvfb 1280x720, start to exit, $runs runs: median $((median - xms)) ms"
       echo "($median ms with xvfb-run, whose own start and stop took $xms ms; runs: ${times[*]} ms)"
     } >>"$sizes"
+  fi
+  rounds=${WINDOW_BENCH_ROUNDS:-3}
+  if command -v xvfb-run >/dev/null && [ "$rounds" -gt 0 ]; then
+    # The window benchmark hosts the game in its own process, so it is published the same way.
+    publish bench/QuibQuor.Bench linux-x64 "$work/bench"
+    if xvfb-run -a -s "-screen 0 1920x1400x24" "$work/bench/QuibQuor.Bench" window --rounds "$rounds" >"$work/bench.log" 2>&1; then
+      { echo; echo "Window benchmark on the self-contained ReadyToRun linux-x64 build, $rounds rounds, medians:"
+        grep '^start to first frame shown' "$work/bench.log" | sed 's/^/    /'; } >>"$sizes"
+    else
+      echo "release: the window benchmark failed; its log ends:" >&2; tail -n 5 "$work/bench.log" >&2
+    fi
   fi
 fi
 if [ ${#missing[@]} -gt 0 ]; then
