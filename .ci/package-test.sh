@@ -9,7 +9,7 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 work=$(mktemp -d)
 server_pid=
-trap '[ -n "$server_pid" ] && kill "$server_pid" 2>/dev/null; dpkg --purge quibquor quibquor-server >/dev/null 2>&1; rm -rf "$work"' EXIT
+trap '[ -n "$server_pid" ] && kill "$server_pid" 2>/dev/null; for p in quibquor quibquor-server; do dpkg -s $p >/dev/null 2>&1 && apt_get purge $p >/dev/null 2>&1; done; rm -rf "$work"' EXIT
 passed=0 failed=0
 check() { # NAME COMMAND...: runs the command, its output kept in the log, and counts it
   local name=$1; shift
@@ -19,9 +19,9 @@ check() { # NAME COMMAND...: runs the command, its output kept in the log, and c
     failed=$((failed + 1)); echo "package: FAIL $name"; sed 's/^/    /' "$work/check.log" | tail -n 20
   fi
 }
-install_deb() { # a package, and the Debian packages it needs when the machine lacks some
-  dpkg -i "$1" || DEBIAN_FRONTEND=noninteractive apt-get install -f -y -qq --no-install-recommends
-}
+# apt-get, which installs what a package needs and waits for another install to end.
+apt_get() { DEBIAN_FRONTEND=noninteractive apt-get -y -qq -o DPkg::Lock::Timeout=300 --no-install-recommends "$@"; }
+install_deb() { apt_get install "$1"; }
 finish() { echo "package: $passed passed, $failed failed"; [ "$failed" = 0 ]; exit $?; }
 
 version=0.0.0~ci
@@ -39,20 +39,24 @@ check "desktop-file-validate passes the menu entry" desktop-file-validate "$work
 check "an icon in every hicolor size" test "$(ls "$work"/x/usr/share/icons/hicolor/*/apps/org.quibquor.QuibQuor.* | wc -l)" -ge 9
 check "the copyright file holds the bundled licences" grep -q "^MonoGame.Library.OpenAL " "$work/x/usr/share/doc/quibquor/copyright"
 
-# The game, installed, run without the SDK on its path, with a home folder of its own.
+# The game, installed, run with a home folder of its own.
 home=$work/home
 mkdir -p "$home"
 check "the game's package installs" install_deb "$game"
+# The SDK's folder is hidden behind an empty one in a mount namespace of the run's own, so the
+# game runs as on a machine without .NET.
+sdk=$(dirname "$(readlink -f "$(command -v dotnet)")")
 run_game() {
-  env -i PATH=/usr/bin:/bin HOME="$home" DOTNET_ROOT=/nonexistent \
+  unshare -m sh -c 'mount -t tmpfs none "$0" && exec "$@"' "$sdk" \
+    env -i PATH=/usr/bin:/bin HOME="$home" DOTNET_ROOT=/nonexistent \
     xvfb-run -a -s "-screen 0 1280x720x24" quibquor --screenshot "$work/menu.png" --frames 30
 }
-check "quibquor --screenshot runs from /usr/bin" run_game
+check "quibquor --screenshot runs from /usr/bin with the SDK hidden" run_game
 check "it ran the installed copy" test "$(readlink -f /usr/bin/quibquor)" = /usr/lib/quibquor/QuibQuor.Desktop
 check "the main menu is on the picture" python3 packaging/check-picture.py "$work/menu.png" 1280x720
 check "the player's data went to the home folder" test -s "$home/.local/share/quibquor/settings.dat"
 cp "$home/.local/share/quibquor/settings.dat" "$work/settings.before"
-check "the package purges" dpkg --purge quibquor
+check "the package purges" apt_get purge quibquor
 check "the program is gone" test ! -e /usr/bin/quibquor -a ! -e /usr/lib/quibquor
 check "the player's data stays" cmp "$home/.local/share/quibquor/settings.dat" "$work/settings.before"
 
@@ -71,6 +75,6 @@ up() { for _ in $(seq 100); do curl -fs "http://127.0.0.1:$port/health" >/dev/nu
 check "the installed server answers /health" up
 check "the installed server registers a player" sh -c "curl -fs 'http://127.0.0.1:$port/tournament_acct_register.php?username=pkgtest1&user_id=pkgtest1&password=secret5' | grep -q '^greatsuccess token='"
 kill "$server_pid"; wait "$server_pid" 2>/dev/null; server_pid=
-check "the server's package purges" dpkg --purge quibquor-server
+check "the server's package purges" apt_get purge quibquor-server
 check "the unit and the settings are gone" test ! -e /usr/lib/systemd/system/quibquor-server.service -a ! -e /etc/quibquor/server.conf
 finish
