@@ -14,9 +14,9 @@ pgfield() { sed -n "s/.*$1=\([^;]*\).*/\1/p" <<<"$pg"; }
 psql_nodes() { PGPASSWORD=$(pgfield Password) PGOPTIONS='-c client_min_messages=warning' psql -h "$(pgfield Host)" -p "$(pgfield Port)" \
   -U "$(pgfield Username)" -d "$(pgfield Database)" -v ON_ERROR_STOP=1 -qtAc "$1"; }
 schema=nodes_$$
-pids=()
+pids=() node_pids=()
 stop_all() {
-  for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done
+  for p in "${node_pids[@]}" "${pids[@]}"; do kill "$p" 2>/dev/null; done
   for p in "${pids[@]}"; do wait "$p" 2>/dev/null; done
   pids=()
 }
@@ -30,15 +30,22 @@ psql_nodes "CREATE SCHEMA $schema" >/dev/null || fail "a schema of its own"
 # Pools small enough that all nodes stay under PostgreSQL's 100 connections.
 store="$pg;Search Path=$schema;Maximum Pool Size=25"
 
-ports=() node_pids=()
+ports=()
 for i in $(seq "$nodes"); do
   port=$(free_port)
   # The limits under test are the failure limits (10 a minute); the ceiling on all requests per
   # address is lifted, since the load's registrations would reach it.
-  Store="$store" ASPNETCORE_FORWARDEDHEADERS_ENABLED=true dotnet "$dll" --urls "http://127.0.0.1:$port" \
-    --PasswordIterations 1000 --SignInLimit 1000000 --SignInFailureLimit 10 --AccountFailureLimit 10 \
-    >"$work/node-$i.log" 2>&1 &
-  pids+=($!) node_pids+=($!) ports+=("$port")
+  # Each server in a subshell of its own, which waits for it: the kill below is reported there,
+  # not as a "Killed" line in this script's output.
+  ( Store="$store" ASPNETCORE_FORWARDEDHEADERS_ENABLED=true dotnet "$dll" --urls "http://127.0.0.1:$port" \
+      --PasswordIterations 1000 --SignInLimit 1000000 --SignInFailureLimit 10 --AccountFailureLimit 10 \
+      >"$work/node-$i.log" 2>&1 &
+    echo $! >"$work/node-$i.pid"; wait ) 2>/dev/null &
+  pids+=($!) ports+=("$port")
+done
+for i in $(seq "$nodes"); do
+  for _ in $(seq 50); do [ -s "$work/node-$i.pid" ] && break; sleep 0.1; done
+  node_pids+=("$(cat "$work/node-$i.pid")")
 done
 for port in "${ports[@]}"; do
   for _ in $(seq 300); do curl -fs "http://127.0.0.1:$port/health" >/dev/null 2>&1 && break; sleep 0.1; done
