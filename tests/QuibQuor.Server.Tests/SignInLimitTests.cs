@@ -99,20 +99,24 @@ public sealed class SqliteSignInLimits(SqliteStore store) : SignInLimitContract<
 public sealed class PostgresSignInLimits(PostgresStore store) : SignInLimitContract<PostgresStore>(store);
 
 /// <summary>The limiter over a real store on a stepped clock: windows, attempts sent at once, successes.</summary>
-public sealed class SignInWindowTests(SqliteStore fixture) : IClassFixture<SqliteStore>
+public abstract class SignInWindowContract<TStore> : IClassFixture<TStore> where TStore : StoreFixture
 {
     private static readonly System.Net.IPAddress Client = System.Net.IPAddress.Parse("192.0.2.1");
+    private readonly TStore fixture;
 
-    private async Task<(SignInLimits, StepClock, SqliteGameStore)> LimitsAsync(int all = 300, int failures = 10, int account = 10)
+    protected SignInWindowContract(TStore fixture) => this.fixture = fixture;
+
+    private async Task<(SignInLimits, StepClock, IGameStore)> LimitsAsync(int all = 300, int failures = 10, int account = 10)
     {
-        var store = new SqliteGameStore(await fixture.NewStoreAsync());
+        Skip.If(fixture.SkipReason != null, fixture.SkipReason);
+        var store = StoreFactory.Create(new ServerSettings { Store = await fixture.NewStoreAsync() });
         await store.MigrateAsync(CancellationToken.None);
         var clock = new StepClock(new DateTimeOffset(2027, 1, 4, 9, 0, 0, TimeSpan.Zero));
         var settings = new ServerSettings { SignInLimit = all, SignInFailureLimit = failures, AccountFailureLimit = account, SignInWindowSeconds = 60 };
         return (new SignInLimits(store, settings, clock), clock, store);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task A_new_window_lets_a_refused_address_in_again_and_the_old_counts_are_dropped()
     {
         var (limits, clock, store) = await LimitsAsync();
@@ -128,7 +132,7 @@ public sealed class SignInWindowTests(SqliteStore fixture) : IClassFixture<Sqlit
         Assert.Equal(0, await store.PeekCountAsync("account ann0", window - 1));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Guesses_sent_at_once_at_one_account_get_no_more_than_the_limit()
     {
         var (limits, _, _) = await LimitsAsync(failures: 1000);
@@ -137,7 +141,7 @@ public sealed class SignInWindowTests(SqliteStore fixture) : IClassFixture<Sqlit
         Assert.Equal(10, attempts.Count(a => a != null));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Successes_and_untried_attempts_do_not_count_against_the_account()
     {
         var (limits, _, _) = await LimitsAsync(failures: 1000, account: 3);
@@ -148,7 +152,7 @@ public sealed class SignInWindowTests(SqliteStore fixture) : IClassFixture<Sqlit
         Assert.Null(await limits.BeginAsync(Client, "bea"));
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task Every_request_counts_towards_the_ceiling_per_address()
     {
         var (limits, _, _) = await LimitsAsync(all: 25);
@@ -165,3 +169,7 @@ public sealed class SignInWindowTests(SqliteStore fixture) : IClassFixture<Sqlit
         public override DateTimeOffset GetUtcNow() => Now;
     }
 }
+
+public sealed class SqliteSignInWindows(SqliteStore store) : SignInWindowContract<SqliteStore>(store);
+
+public sealed class PostgresSignInWindows(PostgresStore store) : SignInWindowContract<PostgresStore>(store);
