@@ -46,6 +46,7 @@ check "the game's package installs" install_deb "$game"
 # The SDK's folder is hidden behind an empty one in a mount namespace of the run's own, so the
 # game runs as on a machine without .NET.
 sdk=$(dirname "$(readlink -f "$(command -v dotnet)")")
+[ -d "$sdk/sdk" ] && [ -d "$sdk/shared" ] || { echo "package: the SDK's folder $sdk is not one of its own"; sdk=$work/none; mkdir -p "$sdk"; }
 run_game() {
   unshare -m sh -c 'mount -t tmpfs none "$0" && exec "$@"' "$sdk" \
     env -i PATH=/usr/bin:/bin HOME="$home" DOTNET_ROOT=/nonexistent \
