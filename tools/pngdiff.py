@@ -50,4 +50,5 @@ def main():
     print(f'{n} pixels differ (largest difference {worst})' + (f' in x {box[0]}-{box[2]}, y {box[1]}-{box[3]}' if n else ''))
     return 1 if n else 0
 
-sys.exit(main())
+if __name__ == '__main__':
+    sys.exit(main())

@@ -2,13 +2,14 @@ using System.Threading.RateLimiting;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using Microsoft.Extensions.Options;
 using QuibQuor.Server.Hosting;
+using QuibQuor.Server.Accounts;
 using QuibQuor.Server.Endpoints;
 using QuibQuor.Server.Protocol;
 using QuibQuor.Server.Store;
 
 namespace QuibQuor.Server;
 
-/// <summary>Builds the game server: settings, store, logging, rate limit and the request paths.</summary>
+/// <summary>Builds the game server: settings, store, logging, sign-in limits and the request paths.</summary>
 public static class GameServerApp
 {
     /// <summary>
@@ -40,7 +41,8 @@ public static class GameServerApp
         // A clock given before (a test's) is kept.
         builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<GameServices>();
-        builder.Services.AddRateLimiter(o => LimitSignIns(o, settings));
+        builder.Services.AddSingleton<SignInLimits>();
+        builder.Services.AddRateLimiter(o => LimitLookups(o, settings));
 
         var app = builder.Build();
         app.UseRateLimiter();
@@ -106,16 +108,18 @@ public static class GameServerApp
             s.GetServices<ILoggerProvider>(), s.GetRequiredService<IOptionsMonitor<LoggerFilterOptions>>(),
             s.GetService<IOptions<LoggerFactoryOptions>>(), s.GetService<IExternalScopeProvider>()))));
 
-    /// <summary>A fixed window of sign-in requests per client address; more are answered 429 at once.</summary>
-    private static void LimitSignIns(Microsoft.AspNetCore.RateLimiting.RateLimiterOptions options, ServerSettings settings)
+    /// <summary>
+    /// Friends-list look-ups of a name with "@" in it, per client address and window, in this process; more
+    /// are answered 429 at once. Sign-ins are limited in the store instead (<see cref="SignInLimits"/>), so
+    /// that every server process sees the same counts.
+    /// </summary>
+    private static void LimitLookups(Microsoft.AspNetCore.RateLimiting.RateLimiterOptions options, ServerSettings settings)
     {
         options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         options.OnRejected = async (context, cancel) =>
         {
             context.HttpContext.Response.ContentType = "text/plain; charset=utf-8";
-            bool lookup = context.HttpContext.Request.Path.StartsWithSegments(GamePaths.GetFriends);
-            var kind = SignInEndpoints.IsUserNamePath(context.HttpContext.Request.Path) ? AccountKind.UserName : AccountKind.Email;
-            await context.HttpContext.Response.WriteAsync(lookup ? Replies.TooManyLookups : Replies.Refusal(Replies.TooManySignIns, kind), cancel);
+            await context.HttpContext.Response.WriteAsync(Replies.TooManyLookups, cancel);
         };
         options.AddPolicy(PlayerEndpoints.EmailLookupPolicy, context =>
             context.Request.Query["username"].ToString().Contains('@')
@@ -126,12 +130,5 @@ public static class GameServerApp
                     QueueLimit = 0,
                 })
                 : RateLimitPartition.GetNoLimiter(""));
-        options.AddPolicy(SignInEndpoints.RateLimitPolicy, context =>
-            RateLimitPartition.GetFixedWindowLimiter(context.Connection.RemoteIpAddress?.ToString() ?? "", _ => new FixedWindowRateLimiterOptions
-            {
-                PermitLimit = settings.SignInLimit,
-                Window = TimeSpan.FromSeconds(settings.SignInWindowSeconds),
-                QueueLimit = 0,
-            }));
     }
 }

@@ -24,9 +24,16 @@ public sealed class ServerSettings
     /// <summary>Password hashes computed at once; more sign-ins wait briefly, then are told to come back.</summary>
     public int HashingSlots { get; set; } = Environment.ProcessorCount;
 
-    /// <summary>Sign-in requests (the five account paths) allowed per client per window.</summary>
-    public int SignInLimit { get; set; } = 10;
+    /// <summary>Requests on the five account paths allowed per client address per window, successes included.</summary>
+    public int SignInLimit { get; set; } = 300;
 
+    /// <summary>Failed account requests (wrong password, unknown account, name taken) per client address per window.</summary>
+    public int SignInFailureLimit { get; set; } = 10;
+
+    /// <summary>Failed sign-ins per account per window, from any address.</summary>
+    public int AccountFailureLimit { get; set; } = 10;
+
+    /// <summary>The length of the sign-in limits' fixed window.</summary>
     public int SignInWindowSeconds { get; set; } = 60;
 
     /// <summary>Friends-list lookups by e-mail address allowed per client per sign-in window.</summary>
@@ -69,7 +76,8 @@ public sealed class ServerSettings
         if (PasswordIterations < 1) throw new InvalidOperationException("PasswordIterations must be at least 1");
         if (HashingSlots < 1) throw new InvalidOperationException("HashingSlots must be at least 1");
         if (EmailLookupLimit < 1) throw new InvalidOperationException("EmailLookupLimit must be at least 1");
-        if (SignInLimit < 1 || SignInWindowSeconds < 1) throw new InvalidOperationException("SignInLimit and SignInWindowSeconds must be at least 1");
+        if (SignInLimit < 1 || SignInFailureLimit < 1 || AccountFailureLimit < 1 || SignInWindowSeconds < 1)
+            throw new InvalidOperationException("SignInLimit, SignInFailureLimit, AccountFailureLimit and SignInWindowSeconds must be at least 1");
         if (SessionsPerPlayer < 1) throw new InvalidOperationException("SessionsPerPlayer must be at least 1");
         if (SessionDays < 1) throw new InvalidOperationException("SessionDays must be at least 1");
         if (MaxConnections < 1 || MaxUpgradedConnections < 0) throw new InvalidOperationException("MaxConnections must be at least 1 and MaxUpgradedConnections at least 0");

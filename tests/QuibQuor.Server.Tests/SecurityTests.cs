@@ -11,7 +11,7 @@ public sealed class SecurityTests(SqliteStore store) : IClassFixture<SqliteStore
     [Fact]
     public async Task Sign_ins_past_the_limit_are_answered_429_while_other_requests_go_on()
     {
-        var server = await store.StartServerAsync(await store.NewStoreAsync(), "SignInLimit=3", "SignInWindowSeconds=600");
+        var server = await store.StartServerAsync(await store.NewStoreAsync(), "SignInFailureLimit=3", "SignInWindowSeconds=600");
         string password = store.NewPassword();
         for (int i = 0; i < 3; i++)
             Assert.Contains("444", (await server.GetAsync("/tournament_acct_login.php", ("username", "nobody1"), ("password", password))).Body);

@@ -40,6 +40,7 @@ public sealed class TestServer : IAsyncDisposable
         string[] args =
         [
             "--urls=http://127.0.0.1:0", "--store=" + store, "--PasswordIterations=" + FastIterations, "--SignInLimit=1000000",
+            "--SignInFailureLimit=1000000", "--AccountFailureLimit=1000000",
             // Asks for everything, to show the server's own limits on what is logged still hold.
             "--Logging:LogLevel:Default=Trace", "--Logging:LogLevel:Microsoft.AspNetCore=Trace", "--Logging:LogLevel:Microsoft.AspNetCore.Server.Kestrel=Trace",
             // A provider's own level wins over those: the captured log's, too.
@@ -64,11 +65,17 @@ public sealed class TestServer : IAsyncDisposable
     public Task<Reply> GetAsync(string path, params (string Key, string Value)[] query) =>
         GetRawAsync(path + "?" + string.Join("&", query.Select(q => q.Key + "=" + Uri.EscapeDataString(q.Value))));
 
+    /// <summary>As <see cref="GetAsync"/>, from the client address a balancer names in X-Forwarded-For.</summary>
+    public Task<Reply> GetFromAsync(string clientAddress, string path, params (string Key, string Value)[] query) =>
+        GetRawAsync(path + "?" + string.Join("&", query.Select(q => q.Key + "=" + Uri.EscapeDataString(q.Value))), clientAddress);
+
     /// <summary>A GET of a path and query written out exactly.</summary>
-    public async Task<Reply> GetRawAsync(string pathAndQuery)
+    public async Task<Reply> GetRawAsync(string pathAndQuery, string? forwardedFor = null)
     {
         Secrets.NoteRequest(pathAndQuery);
-        using var response = await client.GetAsync(pathAndQuery);
+        using var request = new HttpRequestMessage(HttpMethod.Get, pathAndQuery);
+        if (forwardedFor != null) request.Headers.Add("X-Forwarded-For", forwardedFor);
+        using var response = await client.SendAsync(request);
         string body = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync());
         var reply = new Reply((int)response.StatusCode, body);
         Secrets.NoteToken(reply.Token);

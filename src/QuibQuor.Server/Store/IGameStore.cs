@@ -5,7 +5,7 @@ namespace QuibQuor.Server.Store;
 /// contain "@", user names never do. Implementations keep no state between calls, so several server
 /// processes may share one database.
 /// </summary>
-public interface IGameStore
+public interface IGameStore : ISignInCounters
 {
     /// <summary>Creates or updates the schema; safe when several servers start at once.</summary>
     Task MigrateAsync(CancellationToken cancel);

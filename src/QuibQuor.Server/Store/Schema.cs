@@ -32,5 +32,12 @@ public static class Schema
             name_key TEXT PRIMARY KEY,
             name TEXT NOT NULL);
         """,
+        // Sign-in attempts per client address and per account, shared by every server process.
+        """
+        CREATE TABLE sign_in_counts (
+            counter TEXT PRIMARY KEY,
+            window_start BIGINT NOT NULL,
+            hits INTEGER NOT NULL);
+        """,
     ];
 }

@@ -6,7 +6,7 @@ namespace QuibQuor.Server.Store;
 /// The store's SQL, shared by SQLite and PostgreSQL: parameterised statements only, one pooled
 /// connection per call.
 /// </summary>
-public abstract class SqlGameStore : IGameStore
+public abstract partial class SqlGameStore : IGameStore
 {
     /// <summary>Schema steps in order; step n brings the schema to version n + 1.</summary>
     protected abstract IReadOnlyList<string> Migrations { get; }
