@@ -73,6 +73,20 @@ internal sealed class Listener
         return l;
     }
 
+    /// <summary>Writes 16-bit mono samples as the raw 16 kHz file the model hears, resampled by sox if they are at another rate.</summary>
+    public static async Task WriteForModelAsync(byte[] pcm, int rate, string raw, CancellationToken ct)
+    {
+        if (rate == ModelRate)
+        {
+            await File.WriteAllBytesAsync(raw, pcm, ct);
+            return;
+        }
+        await File.WriteAllBytesAsync(raw + ".in", pcm, ct);
+        await Processes.RunAsync("sox", ct, "-D", "-r", rate.ToString(), "-e", "signed-integer", "-b", "16", "-c", "1", "-L", "-t", "raw", raw + ".in",
+            "-r", ModelRate.ToString(), "-t", "raw", raw);
+        File.Delete(raw + ".in");
+    }
+
     /// <summary>CMU phones as the model spells them: upper case, no stress, the schwa as AH.</summary>
     public static string SphinxPhones(string phones) =>
         string.Join(' ', phones.Split(' ', StringSplitOptions.RemoveEmptyEntries)
@@ -104,11 +118,7 @@ internal sealed class Listener
         {
             await Parallel.ForEachAsync(Enumerable.Range(0, clips.Count), new ParallelOptions { MaxDegreeOfParallelism = jobs, CancellationToken = ct }, async (i, token) =>
             {
-                var raw = Path.Combine(dir, $"c{i:D5}.raw");
-                if (rate == ModelRate) { await File.WriteAllBytesAsync(raw, clips[i].Pcm, token); return; }
-                await File.WriteAllBytesAsync(raw + ".in", clips[i].Pcm, token);
-                await Processes.RunAsync("sox", token, "-D", "-r", rate.ToString(), "-e", "signed-integer", "-b", "16", "-c", "1", "-L", "-t", "raw", raw + ".in",
-                    "-r", ModelRate.ToString(), "-t", "raw", raw);
+                await WriteForModelAsync(clips[i].Pcm, rate, Path.Combine(dir, $"c{i:D5}.raw"), token);
             });
             int parts = Math.Max(1, Math.Min(jobs, clips.Count / 20));
             var runs = Enumerable.Range(0, parts).Select(async part =>

@@ -31,7 +31,7 @@ internal static class ClipMaker
             seconds = clip.Length / (double)SampleRate;
             // An engine that cannot go that slow (espeak-ng stops at 80 words a minute): sox stretches it.
             if (seconds > 0 && seconds < ShortestSoundSeconds)
-                clip = await SpeakOnceAsync(engine, input, stretch, Math.Round(seconds / ShortestSoundSeconds * 0.95, 2), workDir, ct);
+                clip = await SpeakOnceAsync(engine, input, stretch, Math.Round(seconds / ShortestSoundSeconds * 0.8, 2), workDir, ct);
         }
         seconds = clip.Length / (double)SampleRate;
         if (seconds < ShortestSeconds)
