@@ -50,8 +50,8 @@ public sealed class BankWriterTests : IDisposable
             Assert.Equal(alone.SampleCount, fromBank.SampleCount);
             double level = Rms(pcm, new byte[pcm.Length]);
             double apart = Rms(fromBank.Data, alone.Data) / level, bankError = Rms(fromBank.Data, pcm) / level, aloneError = Rms(alone.Data, pcm) / level;
-            // At oggenc's lowest quality a clip decodes 20 to 45 % of its level away from what went in, and
-            // two encodings of it differ as much; a clip shifted or joined by a neighbour is over 100 % away.
+            // Lossy coding leaves a clip well under 60 % of its level away from what went in, and two
+            // encodings of it differ as much; a clip shifted or joined by a neighbour is over 100 % away.
             Assert.True(apart < 0.6, $"\"{name}\" from the bank is {apart:P0} of its level away from the clip alone");
             Assert.True(bankError < aloneError + 0.05, $"\"{name}\" from the bank is {bankError:P0} away from its sound, alone {aloneError:P0}");
         }
