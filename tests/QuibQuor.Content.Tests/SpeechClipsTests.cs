@@ -13,7 +13,7 @@ public class SpeechClipsTests
 {
     private static readonly WordList Lists = new();
     private static readonly SpokenKind[] Kinds = [SpokenKind.Onset, SpokenKind.Rime, SpokenKind.Word];
-    private const int SampleRate = 16000;
+    private const int SampleRate = 24000;
 
     private static string AssetRoot()
     {
@@ -57,8 +57,9 @@ public class SpeechClipsTests
         var unspoken = index.Keys.Where(t => !SpokenParts.Has(kind, t)).ToList();
         Assert.Empty(unspoken);
         Assert.Equal(SpokenParts.All(kind).Count, index.Count);
-        // Each clip is heard (40 ms at least) and ends, with silence after it, before the stream does.
-        Assert.Empty(index.Where(e => e.Value.SampleCount < SampleRate * 0.04).Select(e => e.Key));
+        // Each clip is long enough to be heard (150 ms at least, a stop and its schwa) and ends, with
+        // silence after it, before the stream does.
+        Assert.Empty(index.Where(e => e.Value.SampleCount < SampleRate * 0.15).Select(e => e.Key));
         var bytes = File.ReadAllBytes(Path.Combine(AssetRoot(), bank));
         Assert.True(bytes.AsSpan().StartsWith("OggS"u8), "the bank is not an Ogg stream");
         long last = index.Values.Max(e => e.FirstSample + e.SampleCount);

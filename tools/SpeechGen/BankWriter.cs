@@ -4,21 +4,26 @@ namespace SpeechGen;
 
 /// <summary>
 /// A sound bank: the clips' samples end to end, with <see cref="GapSamples"/> of silence before each
-/// and after the last, encoded by oggenc as one Ogg Vorbis stream at its lowest quality (about
-/// 16 kbit/s), and its index (<see cref="SoundBankIndex"/>). The stream serial comes from the bank's
-/// name, so a second run writes the same bytes.
+/// and after the last, encoded by oggenc as one Ogg Vorbis stream at <see cref="Quality"/>, and its
+/// index (<see cref="SoundBankIndex"/>). The stream serial comes from the bank's name, so a second run
+/// writes the same bytes.
 /// </summary>
 internal static class BankWriter
 {
     /// <summary>Silence around each clip (30 ms), so what a seek decodes next to a clip is quiet.</summary>
     public const int GapSamples = 480;
+    /// <summary>
+    /// oggenc's quality: the highest whose blocks keep one size (see <see cref="ClipMaker.SampleRate"/>);
+    /// the listening benchmark (tools/SpeechBench) gives what it costs against the clips before encoding.
+    /// </summary>
+    public const double Quality = 0;
 
     /// <summary>Writes the bank and its index beside it, the clips in the order given.</summary>
-    public static async Task WriteAsync(string bankPath, IReadOnlyList<(string Name, byte[] Pcm)> clips, string workDir, CancellationToken ct)
+    public static async Task WriteAsync(string bankPath, IReadOnlyList<(string Name, byte[] Pcm)> clips, string workDir, CancellationToken ct, double quality = Quality)
     {
         var raw = Path.Combine(workDir, Path.GetFileNameWithoutExtension(bankPath) + ".raw");
         var entries = new List<(string, SoundBankEntry)>(clips.Count);
-        var gap = new byte[2 * GapSamples];
+        var gap = Hiss(GapSamples);
         await using (var pcm = File.Create(raw))
         {
             long sample = 0;
@@ -32,18 +37,37 @@ internal static class BankWriter
             }
             pcm.Write(gap);
         }
-        await EncodeAsync(raw, bankPath, ct);
+        await EncodeAsync(raw, bankPath, ct, quality);
         File.Delete(raw);
         using var index = new StreamWriter(SoundBankIndex.PathOf(bankPath));
         SoundBankIndex.Write(index, entries);
     }
 
-    /// <summary>Encodes raw samples (16-bit little-endian mono) as Ogg Vorbis, serial from the output's name.</summary>
-    public static async Task EncodeAsync(string rawPath, string oggPath, CancellationToken ct)
+    /// <summary>Encodes raw samples (16-bit little-endian mono) as Ogg Vorbis at a quality, serial from the output's name.</summary>
+    public static async Task EncodeAsync(string rawPath, string oggPath, CancellationToken ct, double quality = Quality)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(oggPath))!);
-        await Processes.RunAsync("oggenc", ct, "-Q", "-q", "-1", "-r", "-B", "16", "-C", "1", "-R", ClipMaker.SampleRate.ToString(),
+        await Processes.RunAsync("oggenc", ct, "-Q", "-q", Engines.Number(quality), "-r", "-B", "16", "-C", "1", "-R", ClipMaker.SampleRate.ToString(),
             "--raw-endianness", "0", "-s", Serial(Path.GetFileName(oggPath)).ToString(), "-o", oggPath, rawPath);
+    }
+
+    /// <summary>
+    /// The gap's sound: not digital silence but a hiss at the level of the least bit, 90 dB down. The
+    /// encoder codes a block of pure silence as a one-byte packet, and NVorbis 0.10.5 then seeks to the
+    /// wrong place in the stream.
+    /// </summary>
+    internal static byte[] Hiss(int samples)
+    {
+        var bytes = new byte[2 * samples];
+        uint state = 12345;
+        for (int i = 0; i < samples; i++)
+        {
+            state = state * 1664525 + 1013904223;
+            short s = (short)((int)(state >> 31) * 2 - 1);
+            bytes[2 * i] = (byte)s;
+            bytes[2 * i + 1] = (byte)(s >> 8);
+        }
+        return bytes;
     }
 
     private static uint Serial(string name)

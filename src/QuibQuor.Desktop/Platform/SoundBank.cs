@@ -16,11 +16,18 @@ public sealed class SoundBank : IDisposable
     /// near its start, and lands 512 samples early further on), so an entry starting in it is read from the start.
     /// </summary>
     private readonly long firstPageEnd;
+    /// <summary>
+    /// Where the last page's sound begins. The encoder cuts the stream's last block short, so that page's
+    /// granule disagrees with its packets and NVorbis 0.10.5 refuses to seek into it ("GranulePos
+    /// mismatch"): an entry starting there is read on from the end of the page before.
+    /// </summary>
+    private readonly long lastPageStart;
 
     public IReadOnlyDictionary<string, SoundBankEntry> Entries { get; }
 
-    private SoundBank(Stream stream, VorbisReader reader, Dictionary<string, SoundBankEntry> entries, long firstPageEnd)
+    private SoundBank(Stream stream, VorbisReader reader, Dictionary<string, SoundBankEntry> entries, long firstPageEnd, long lastPageStart)
     {
+        this.lastPageStart = lastPageStart;
         this.stream = stream;
         this.reader = reader;
         Entries = entries;
@@ -31,8 +38,8 @@ public sealed class SoundBank : IDisposable
     public static SoundBank Open(Stream bank, TextReader index)
     {
         var entries = SoundBankIndex.Parse(index);
-        long firstPageEnd = OggPages.FirstSoundPageEnd(bank);
-        return new SoundBank(bank, OggPcm.Open(bank), entries, firstPageEnd);
+        long firstPageEnd = OggPages.FirstSoundPageEnd(bank), lastPageStart = OggPages.LastPageStart(bank);
+        return new SoundBank(bank, OggPcm.Open(bank), entries, firstPageEnd, lastPageStart);
     }
 
     /// <summary>
@@ -47,6 +54,11 @@ public sealed class SoundBank : IDisposable
             // Nor does it seek to 0 before it has read a page; a fresh reader is at 0 already.
             if (reader.SamplePosition != 0) reader.SeekTo(0);
             OggPcm.Read(reader, entry.FirstSample);
+        }
+        else if (entry.FirstSample >= lastPageStart && lastPageStart > firstPageEnd)
+        {
+            reader.SeekTo(lastPageStart - 1);
+            OggPcm.Read(reader, entry.FirstSample - (lastPageStart - 1));
         }
         else reader.SeekTo(entry.FirstSample);
         var pcm = OggPcm.Read(reader, entry.SampleCount);

@@ -5,7 +5,7 @@ using Xunit;
 namespace SpeechGen.Tests;
 
 /// <summary>
-/// A handful of clips made as the tool makes them (espeak-ng, sox and oggenc must be installed):
+/// A handful of clips made as the tool makes them (flite, sox and oggenc must be installed):
 /// decoded from a bank by the game's decoder, each matches the clip encoded and decoded alone, and a
 /// bank written twice is the same bytes.
 /// </summary>
@@ -18,28 +18,13 @@ public sealed class BankWriterTests : IDisposable
 
     public void Dispose() => Directory.Delete(work, true);
 
-    /// <summary>
-    /// The tools are Debian's, not .NET's: on a machine without them these tests skip, unless the run
-    /// says they must run (CI installs them and sets QUIBQUOR_REQUIRE_SPEECH_TOOLS=1).
-    /// </summary>
-    private static void NeedTools()
-    {
-        string[] missing = new[] { "espeak-ng", "sox", "oggenc" }.Where(t => !OnPath(t)).ToArray();
-        if (missing.Length > 0 && Environment.GetEnvironmentVariable("QUIBQUOR_REQUIRE_SPEECH_TOOLS") == "1")
-            Assert.Fail("the speech tool tests must run here, but these are missing: " + string.Join(", ", missing));
-        Skip.If(missing.Length > 0, "needs " + string.Join(", ", missing) + " (apt-get install -y espeak-ng sox vorbis-tools)");
-    }
-
-    private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
-
     private async Task<List<(string Name, byte[] Pcm)>> SpeakHandful()
     {
-        NeedTools();
-        var table = PronunciationTable.Load(Path.Combine(RepositoryRoot(), "tools", "SpeechGen", "pronunciations.tsv"));
+        EngineTests.NeedEngine(Engines.Default);
+        var table = BankBuilder.LoadTable();
         var clips = new List<(string, byte[])>();
         foreach (var (kind, text) in Handful)
-            clips.Add((text, await ClipMaker.SpeakAsync(table.InputFor(kind, text), work, CancellationToken.None)));
+            clips.Add((text, await ClipMaker.SpeakAsync(Engines.Default, table.InputFor(kind, text), work, CancellationToken.None)));
         return clips;
     }
 
@@ -65,8 +50,8 @@ public sealed class BankWriterTests : IDisposable
             Assert.Equal(alone.SampleCount, fromBank.SampleCount);
             double level = Rms(pcm, new byte[pcm.Length]);
             double apart = Rms(fromBank.Data, alone.Data) / level, bankError = Rms(fromBank.Data, pcm) / level, aloneError = Rms(alone.Data, pcm) / level;
-            // At oggenc's lowest quality a clip decodes 20 to 45 % of its level away from what went in, and
-            // two encodings of it differ as much; a clip shifted or joined by a neighbour is over 100 % away.
+            // Lossy coding leaves a clip well under 60 % of its level away from what went in, and two
+            // encodings of it differ as much; a clip shifted or joined by a neighbour is over 100 % away.
             Assert.True(apart < 0.6, $"\"{name}\" from the bank is {apart:P0} of its level away from the clip alone");
             Assert.True(bankError < aloneError + 0.05, $"\"{name}\" from the bank is {bankError:P0} away from its sound, alone {aloneError:P0}");
         }
@@ -94,12 +79,5 @@ public sealed class BankWriterTests : IDisposable
             sum += d * d;
         }
         return Math.Sqrt(sum / (a.Length / 2));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "QuibQuor.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("QuibQuor.slnx not found above " + AppContext.BaseDirectory);
     }
 }
