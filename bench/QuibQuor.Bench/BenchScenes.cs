@@ -1,4 +1,5 @@
 using QuibQuor.Engine;
+using QuibQuor.Online;
 using QuibQuor.Platform;
 using QuibQuor.Scenes;
 using QuibQuor.Scenes.Demo;
@@ -32,7 +33,7 @@ public static class BenchScenes
         new(SyntheticScene.Name, SyntheticScene.Register),
         new(DemoScene.Name, DemoScene.Register),
         // A returning player's menu: no first-run question, the connectivity check every second.
-        new("MainMenu", GameScenes.Register, SceneNames.MainMenu, host => host.Settings.SetInt(SettingsKeys.FirstRun, 1),
+        new("MainMenu", GameScenes.Register, SceneNames.MainMenu, host => BenchPlayer.Returning.ApplyTo(host.Settings),
             Shows: ["menu_page"]),
         new("Game", GameScenes.Register, SceneNames.Game),
         // A first-to-100 daily game never ends by the clock, so however long the warm-up the measured
@@ -46,19 +47,43 @@ public static class BenchScenes
         // blinking) over a table of ten earlier scores.
         new("GameOver", GameScenes.Register, SceneNames.GameOver, host =>
         {
-            SoloGameResult(host.Settings);
-            SeedHighScores(host.Settings);
+            BenchPlayer.SoloGameResult.ApplyTo(host.Settings);
+            BenchPlayer.HighScores.ApplyTo(host.Settings);
         }, Shows: ["game_over_page", "input_object", "words_text_value"]),
         // The classic menu's front page for a returning player with ten scores kept.
-        new("ClassicMenu", GameScenes.Register, SceneNames.Menu, host => SeedHighScores(host.Settings),
+        new("ClassicMenu", GameScenes.Register, SceneNames.Menu, host => BenchPlayer.HighScores.ApplyTo(host.Settings),
             Shows: ["menuButtonsPageObj"]),
         // The progress page after a dozen games: ten rime families, the hardest first.
         new("Progress", GameScenes.Register, SceneNames.Progress,
             host => host.Context.Extras.Add<IWordProgressStore>(PlayedProgress()),
             Shows: ["progress_row_10"]),
         // The high-score page with all ten rows filled in the list, and the data table full to its seventh row in view.
-        new("HighScores", GameScenes.Register, SceneNames.HighScoresTest, host => SeedHighScores(host.Settings),
+        new("HighScores", GameScenes.Register, SceneNames.HighScoresTest, host => BenchPlayer.HighScores.ApplyTo(host.Settings),
             Shows: ["score_item_10", "score_row_6"]),
+        // Pages of the menus a player stops on: the main menu's high scores, and its daily page as the
+        // server's daily code makes it.
+        new("MainMenuHighScores", GameScenes.Register, SceneNames.MainMenu, host =>
+        {
+            BenchPlayer.Returning.ApplyTo(host.Settings);
+            BenchPlayer.HighScores.ApplyTo(host.Settings);
+        }, host => host.Tap("menu_button_high_scores"), Shows: ["high_scores_page"]),
+        new("MainMenuDaily", GameScenes.Register, SceneNames.MainMenu, host =>
+        {
+            BenchPlayer.Returning.ApplyTo(host.Settings);
+            host.Settings.SetInt(SettingsKeys.ProMode, 1);
+            SignIn(host);
+            host.Http.Respond("daily_get_game.php", "537");
+        }, host => host.Tap("menu_button_daily_solo"), Shows: ["daily_page"]),
+        // The classic menu's tournament list, ten challengers long as the server sends it.
+        new("ClassicGlobal", GameScenes.Register, SceneNames.Menu, host =>
+        {
+            SignIn(host);
+            host.Http.Respond("tournament_get_users.php", string.Concat(Enumerable.Range(1, 10).Select(i => $"player{i}|{i}|{i * 10}≠")));
+        }, host =>
+        {
+            host.Tap("tournament_btn");
+            host.Tap("global_btn");
+        }, Shows: ["challenger_10"]),
     };
 
     public static BenchScene? Find(string name) =>
@@ -74,26 +99,12 @@ public static class BenchScenes
         return names.Where(n => !All.Any(s => string.Equals(s.StartScene, n, StringComparison.OrdinalIgnoreCase)));
     }
 
-    /// <summary>What a solo game of 120 points with five words leaves for the game-over screen.</summary>
-    private static void SoloGameResult(Engine.Services.ISettingsStore s)
+    /// <summary>A player signed in, with the session token a sign-in keeps.</summary>
+    private static void SignIn(HeadlessHost host)
     {
-        s.SetString(SettingsKeys.TempScore, "120");
-        s.SetInt(SettingsKeys.TempScoreInt, 120);
-        s.SetString(SettingsKeys.WordsMade, "bay, cat, quib, night, sing, ");
-        s.SetInt(SettingsKeys.NumJewels, 4);
-        s.SetString(SettingsKeys.Jewels, "27");
-        s.SetString(SettingsKeys.Username, "Ann");
-    }
-
-    /// <summary>A full local high-score table, best first.</summary>
-    private static void SeedHighScores(Engine.Services.ISettingsStore s)
-    {
-        string[] names = ["Ann", "Bob", "Cy", "Dee", "Élodie", "Finn", "Gus", "Hana", "Ivo", "Jo"];
-        for (int i = 0; i < names.Length; i++)
-        {
-            s.SetString(SettingsKeys.HighScoreName(i + 1), names[i]);
-            s.SetInt(SettingsKeys.HighScoreScore(i + 1), 480 - i * 40);
-        }
+        host.Settings.SetInt(SettingsKeys.LoggedIn, 1);
+        host.Settings.SetString(SettingsKeys.Username, "Élodie");
+        host.Context.SessionTokens().Keep("Élodie", "bench-token");
     }
 
     /// <summary>Twelve games' tries over ten rime families, some found more often than others.</summary>

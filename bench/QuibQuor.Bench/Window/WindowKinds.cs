@@ -35,7 +35,9 @@ public static class WindowKinds
 
     public static IReadOnlyList<WindowKind> Blanks { get; } = [BlankStock, BlankSleeping, BlankStill];
 
-    private static readonly string[] GameScreen = ["--scene", "game", "--seed", "1"];
+    private static readonly string[] GameScreen = Scene("game");
+
+    private static string[] Scene(string name) => ["--scene", name, "--seed", "1"];
 
     /// <summary>The game's screens, in the order the summary prints them; the first two are the ones earlier runs measured.</summary>
     public static IReadOnlyList<WindowKind> Games { get; } =
@@ -47,8 +49,14 @@ public static class WindowKinds
         // A game nobody touches: the intro done, no taps, the clock running.
         new("Untouched", "untouched", null, IntroWarmup, true, _ => GameScreen),
         // A returning player's main menu, nothing pressed: no first-run question.
-        new("MainMenu", "main menu", null, IntroWarmup, true, _ => ["--scene", "MainMenu", "--seed", "1", "--set", "firstrun=1"]),
-        new("ClassicMenu", "classic menu", null, IntroWarmup, true, _ => ["--scene", "Menu", "--seed", "1"]),
+        new("MainMenu", "main menu", null, IntroWarmup, true, _ => [.. Scene("MainMenu"), .. BenchPlayer.Returning.AsFlags()]),
+        // Its high-score page over a full table, opened as soon as the button takes a tap.
+        new("MainMenuHighScores", "main menu high scores", null, IntroWarmup, true,
+            _ => [.. Scene("MainMenu"), .. BenchPlayer.Returning.AsFlags(), .. BenchPlayer.HighScores.AsFlags(), "--tap", "menu_button_high_scores@2+"]),
+        new("ClassicMenu", "classic menu", null, IntroWarmup, true, _ => [.. Scene("Menu"), .. BenchPlayer.HighScores.AsFlags()]),
+        // The game-over screen on its own after a solo game, the name field's caret blinking.
+        new("GameOver", "game over", null, IntroWarmup, true,
+            _ => [.. Scene("Game Over"), .. BenchPlayer.SoloGameResult.AsFlags(), .. BenchPlayer.HighScores.AsFlags()]),
     ];
 
     public static WindowKind? Find(string name) =>
