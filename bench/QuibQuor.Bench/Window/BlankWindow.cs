@@ -44,12 +44,12 @@ public sealed class BlankWindow : Game
 
     protected override void Update(GameTime gameTime)
     {
+        meter.BeginWork();
         if (pacer != null)
         {
             if (IsFixedTimeStep) pacer.Updated();
             else pacer.Reset();
         }
-        meter.BeginWork();
         base.Update(gameTime);
         meter.EndUpdate();
     }
