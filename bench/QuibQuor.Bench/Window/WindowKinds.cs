@@ -19,8 +19,13 @@ public sealed record WindowKind(string Name, string Label, BlankStyle? Blank, in
 /// <summary>The blank windows every run measures and the game's screens it can measure against them.</summary>
 public static class WindowKinds
 {
-    /// <summary>Frames of warm-up past the game's intro (three seconds, then a second to the first clock tick) or a menu's start.</summary>
+    /// <summary>Frames of warm-up past the game's intro: three seconds, then a second to the first clock tick.</summary>
     private const int IntroWarmup = 240;
+    /// <summary>
+    /// Frames of warm-up on a still screen: the window makes the hidden elements' pictures and texts ahead, a
+    /// few a frame, and on the classic menu, with its many pages, that runs to about frame 400.
+    /// </summary>
+    private const int StillWarmup = 480;
     /// <summary>Frames of warm-up past a game's end, where the end panel stands over the board.</summary>
     private const int PastTheEnd = 4300;
 
@@ -49,13 +54,13 @@ public static class WindowKinds
         // A game nobody touches: the intro done, no taps, the clock running.
         new("Untouched", "untouched", null, IntroWarmup, true, _ => GameScreen),
         // A returning player's main menu, nothing pressed: no first-run question.
-        new("MainMenu", "main menu", null, IntroWarmup, true, _ => [.. Scene("MainMenu"), .. BenchPlayer.Returning.AsFlags()]),
+        new("MainMenu", "main menu", null, StillWarmup, true, _ => [.. Scene("MainMenu"), .. BenchPlayer.Returning.AsFlags()]),
         // Its high-score page over a full table, opened as soon as the button takes a tap.
-        new("MainMenuHighScores", "main menu high scores", null, IntroWarmup, true,
+        new("MainMenuHighScores", "main menu high scores", null, StillWarmup, true,
             _ => [.. Scene("MainMenu"), .. BenchPlayer.Returning.AsFlags(), .. BenchPlayer.HighScores.AsFlags(), "--tap", "menu_button_high_scores@2+"]),
-        new("ClassicMenu", "classic menu", null, IntroWarmup, true, _ => [.. Scene("Menu"), .. BenchPlayer.HighScores.AsFlags()]),
+        new("ClassicMenu", "classic menu", null, StillWarmup, true, _ => [.. Scene("Menu"), .. BenchPlayer.HighScores.AsFlags()]),
         // The game-over screen on its own after a solo game, the name field's caret blinking.
-        new("GameOver", "game over", null, IntroWarmup, true,
+        new("GameOver", "game over", null, StillWarmup, true,
             _ => [.. Scene("Game Over"), .. BenchPlayer.SoloGameResult.AsFlags(), .. BenchPlayer.HighScores.AsFlags()]),
     ];
 
