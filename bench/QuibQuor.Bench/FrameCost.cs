@@ -85,7 +85,7 @@ public static class FrameCost
     private static void CheckShown(BenchScene bench, HeadlessHost host)
     {
         if (bench.Shows == null) return;
-        if (host.Scene.Name != bench.StartScene && !string.Equals(host.Scene.Name, bench.StartScene, StringComparison.OrdinalIgnoreCase))
+        if (!string.Equals(host.Scene.Name, bench.StartScene, StringComparison.OrdinalIgnoreCase))
             throw new BenchPageException($"{bench.Name}: the scene is '{host.Scene.Name}', not '{bench.StartScene}'");
         var missing = bench.Shows.Where(name => host.TryElement(name) is not { ActiveInHierarchy: true }).ToList();
         if (missing.Count > 0)
