@@ -7,7 +7,17 @@ namespace QuibQuor.Bench;
 /// <summary>What one scene cost per frame over the measured frames.</summary>
 public sealed record FrameCostResult(
     string Scene, int Frames, double CpuMeanUs, double WallMeanUs, double WallP50Us, double WallP95Us, double WallMaxUs,
-    double BytesPerFrame, int Gen0, int Gen1, int Gen2);
+    double BytesPerFrame, int Gen0, int Gen1, int Gen2)
+{
+    /// <summary>HTTP requests the scene made from its start to the end of the run.</summary>
+    public int Requests { get; init; }
+
+    /// <summary>The distinct error lines the scene logged from its start to the end of the run.</summary>
+    public IReadOnlyList<string> Errors { get; init; } = [];
+}
+
+/// <summary>A bench scene's page did not come out as its entry says it shows.</summary>
+public sealed class BenchPageException(string message) : Exception(message);
 
 /// <summary>
 /// Runs a scene on the headless host, warms it up, then measures steady-state frames: process CPU
@@ -25,9 +35,11 @@ public static class FrameCost
         var host = new HeadlessHost(bench.Register, seed, width, height);
         bench.Prepare?.Invoke(host);
         host.Start(bench.StartScene);
+        bench.Open?.Invoke(host);
         host.Step(warmupFrames);
         var warm = Stopwatch.StartNew();
         while (warm.ElapsedMilliseconds < warmupMs) host.Step(60);
+        CheckShown(bench, host);
 
         var ticks = new long[frames];
         GC.Collect();
@@ -62,7 +74,22 @@ public static class FrameCost
             WallP95Us: Percentile(ticks, 0.95) * us,
             WallMaxUs: ticks[^1] * us,
             BytesPerFrame: (double)bytes / frames,
-            Gen0: GC.CollectionCount(0) - gen0, Gen1: GC.CollectionCount(1) - gen1, Gen2: GC.CollectionCount(2) - gen2);
+            Gen0: GC.CollectionCount(0) - gen0, Gen1: GC.CollectionCount(1) - gen1, Gen2: GC.CollectionCount(2) - gen2)
+        {
+            Requests = host.Http.Requests.Count,
+            Errors = host.Log.Errors.Distinct(StringComparer.Ordinal).ToList(),
+        };
+    }
+
+    /// <summary>Throws unless every element the entry names is in the scene (or its dialogs) and shown.</summary>
+    private static void CheckShown(BenchScene bench, HeadlessHost host)
+    {
+        if (bench.Shows == null) return;
+        if (!string.Equals(host.Scene.Name, bench.StartScene, StringComparison.OrdinalIgnoreCase))
+            throw new BenchPageException($"{bench.Name}: the scene is '{host.Scene.Name}', not '{bench.StartScene}'");
+        var missing = bench.Shows.Where(name => host.TryElement(name) is not { ActiveInHierarchy: true }).ToList();
+        if (missing.Count > 0)
+            throw new BenchPageException($"{bench.Name}: not shown after the warm-up: {string.Join(", ", missing)}");
     }
 
     private static long Percentile(long[] sorted, double q) => sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
@@ -87,6 +114,12 @@ public static class FrameCost
             var row = rows[n];
             output.WriteLine(string.Join("  ", row.Select((cell, i) => i == 0 ? cell.PadRight(widths[i]) : cell.PadLeft(widths[i]))));
             if (n == 0) output.WriteLine(string.Join("  ", widths.Select(w => new string('-', w))));
+        }
+        // What each scene asked of the network and the errors it logged: a page measured on failed replies is not a player's page.
+        foreach (var r in results.Where(r => r.Requests > 0 || r.Errors.Count > 0))
+        {
+            output.WriteLine(string.Create(ci, $"{r.Scene}: {r.Requests} HTTP requests, {r.Errors.Count} distinct errors logged"));
+            foreach (var e in r.Errors.Take(3)) output.WriteLine("  " + e);
         }
     }
 }

@@ -18,6 +18,7 @@ static int Run(string[] args)
         case "window-child": return QuibQuor.Bench.Window.WindowBench.Child(args[1..]);
         case "list":
             foreach (var s in BenchScenes.All) Console.WriteLine(s.Name);
+            foreach (var missing in BenchScenes.Uncovered()) Console.WriteLine($"(no entry starts the game's scene '{missing}')");
             return 0;
         default:
             Console.WriteLine("""
@@ -26,9 +27,9 @@ static int Run(string[] args)
                       runs the scene headless and prints CPU time and bytes allocated per frame
                   micro [--quick] [BenchmarkDotNet options, e.g. --filter *Scheduler*]
                       runs the micro-benchmarks (all of them without a filter; --quick for a short run)
-                  window [--rounds N] [--frames N] [--uncapped N] [--size WxH]
-                      runs the desktop window on the current display: a blank MonoGame window and the game
-                      screen playing and at rest, interleaved, and prints each figure against the blank's
+                  window [--rounds N] [--frames N] [--uncapped N] [--size WxH] [--kinds Playing,Rest,...]
+                      runs the desktop window on the current display: three blank MonoGame windows and the game
+                      on its screens, interleaved, and prints each figure against the blanks
                   list
                       names the scenes the frame harness knows
                 """);
@@ -83,9 +84,19 @@ static int Frames(string[] args)
     Console.Error.WriteLine("warning: a Debug build; figures are only comparable from -c Release");
 #endif
     Console.WriteLine($"{frames} frames after at least {warmup} warm-up frames and {warmupMs} ms, {width}x{height}, seed {seed}");
-    var results = scenes.Select(s => FrameCost.Measure(s, frames, warmup, warmupMs, seed, width, height)).ToList();
+    var results = new List<FrameCostResult>();
+    int failed = 0;
+    foreach (var s in scenes)
+    {
+        try { results.Add(FrameCost.Measure(s, frames, warmup, warmupMs, seed, width, height)); }
+        catch (BenchPageException e)
+        {
+            Console.Error.WriteLine("not measured: " + e.Message);
+            failed++;
+        }
+    }
     FrameCost.Print(results, Console.Out);
-    return 0;
+    return failed == 0 ? 0 : 1;
 }
 
 static int Micro(string[] args)

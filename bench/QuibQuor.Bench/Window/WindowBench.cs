@@ -5,18 +5,13 @@ using QuibQuor.Desktop;
 namespace QuibQuor.Bench.Window;
 
 /// <summary>
-/// The window benchmark: the blank MonoGame window, the game screen playing and the game screen at rest,
-/// each in a process of its own on the current display, interleaved round after round, and the medians
-/// printed as "name: blank X game Y ratio Z".
+/// The window benchmark: three blank MonoGame windows (MonoGame's stock wait, the game's sleeping wait, and
+/// the sleeping wait showing no frame) and the game on its screens, each in a process of its own on the
+/// current display, interleaved round after round, and the medians printed with the blanks side by side.
 /// </summary>
 public static class WindowBench
 {
-    private enum Kind { Blank, Playing, Rest }
-
-    private sealed record Options(int Rounds, int Capped, int Uncapped, int Width, int Height);
-
-    /// <summary>Frames before the measured phases: past the intro when playing, past the game's end at rest.</summary>
-    private const int PlayingWarmup = 240, RestWarmup = 4300;
+    private sealed record Options(int Rounds, int Capped, int Uncapped, int Width, int Height, IReadOnlyList<WindowKind> Games);
 
     private static readonly (string Key, string Name)[] Figures =
     {
@@ -32,7 +27,7 @@ public static class WindowBench
 
     public static int Run(string[] args)
     {
-        var o = new Options(Rounds: 3, Capped: 600, Uncapped: 1200, Width: 1280, Height: 720);
+        var o = new Options(Rounds: 3, Capped: 600, Uncapped: 1200, Width: 1280, Height: 720, Games: WindowKinds.Games);
         for (int i = 0; i < args.Length; i++)
         {
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
@@ -45,18 +40,36 @@ public static class WindowBench
                     var parts = Next().Split('x');
                     o = o with { Width = Int(parts[0]), Height = Int(parts[1]) };
                     break;
+                case "--kinds":
+                    var games = new List<WindowKind>();
+                    foreach (var name in Next().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                    {
+                        if (WindowKinds.Find(name) is not { IsBlank: false } kind)
+                        {
+                            Console.Error.WriteLine($"no game kind '{name}'; known: {string.Join(", ", WindowKinds.Games.Select(k => k.Name))}");
+                            return 2;
+                        }
+                        games.Add(kind);
+                    }
+                    o = o with { Games = games };
+                    break;
                 default:
                     Console.Error.WriteLine("unknown option " + args[i]);
                     return 2;
             }
+        }
+        if (o.Rounds < 1 || o.Games.Count == 0)
+        {
+            Console.Error.WriteLine("--rounds needs at least 1 and --kinds at least one game kind");
+            return 2;
         }
 #if DEBUG
         Console.Error.WriteLine("warning: a Debug build; figures are only comparable from -c Release");
 #endif
         Console.WriteLine($"window benchmark: {o.Width}x{o.Height}, {o.Rounds} rounds, {o.Capped} frames at 60 Hz then {o.Uncapped} uncapped, "
             + $"display {Environment.GetEnvironmentVariable("DISPLAY") ?? "(none)"}");
-        var results = new Dictionary<Kind, List<Dictionary<string, double>>> { [Kind.Blank] = new(), [Kind.Playing] = new(), [Kind.Rest] = new() };
-        var kinds = new[] { Kind.Blank, Kind.Playing, Kind.Rest };
+        var kinds = WindowKinds.Blanks.Concat(o.Games).ToArray();
+        var results = kinds.ToDictionary(k => k, _ => new List<Dictionary<string, double>>());
         for (int round = 0; round < o.Rounds; round++)
         {
             // Each round starts with the next kind, so that none always runs first on a cold machine.
@@ -66,31 +79,35 @@ public static class WindowBench
                 var (r, threads) = RunChild(kind, o);
                 if (r == null) return 1;
                 results[kind].Add(r);
-                Console.WriteLine($"  round {round + 1} {kind}: " + string.Join(" ", r.Select(p => $"{p.Key}={p.Value.ToString(CultureInfo.InvariantCulture)}")));
+                Console.WriteLine($"  round {round + 1} {kind.Name}: " + string.Join(" ", r.Select(p => $"{p.Key}={p.Value.ToString(CultureInfo.InvariantCulture)}")));
                 if (threads != null) Console.WriteLine($"    CPU by thread, % of a core: {threads}");
             }
         }
+        // Per figure, the blanks' medians and the game's side by side, then the game's ratios to each blank.
         foreach (var (key, name) in Figures)
         {
-            double blank = Median(results[Kind.Blank], key);
-            foreach (var (kind, label) in new[] { (Kind.Playing, "playing"), (Kind.Rest, "at rest") })
-            {
-                double game = Median(results[kind], key);
-                string ratio = blank == 0 ? "-" : (game / blank).ToString("F2", CultureInfo.InvariantCulture);
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}, {label}: blank {blank:0.###} game {game:0.###} ratio {ratio}"));
-            }
+            double Of(WindowKind k) => Median(results[k], key);
+            string Values(Func<WindowKind, string> show) => string.Join(", ", o.Games.Select(k => k.Label + " " + show(k)));
+            double stock = Of(WindowKinds.BlankStock), sleeping = Of(WindowKinds.BlankSleeping), still = Of(WindowKinds.BlankStill);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name}: blank stock {stock:0.###}, sleeping {sleeping:0.###}, still {still:0.###}; {Values(k => Of(k).ToString("0.###", CultureInfo.InvariantCulture))}"));
+            Console.WriteLine($"  ratio to the sleeping blank: {Values(k => Ratio(Of(k), sleeping))}; to the stock blank: {Values(k => Ratio(Of(k), stock))}; "
+                + $"to the still blank: {Values(k => Ratio(Of(k), still))}");
         }
         return 0;
     }
 
+    private static string Ratio(double game, double blank) =>
+        blank == 0 ? "-" : (game / blank).ToString("F2", CultureInfo.InvariantCulture);
+
     /// <summary>Runs one window in a process of its own and reads its RESULT line and its THREADS line.</summary>
-    private static (Dictionary<string, double>? Result, string? Threads) RunChild(Kind kind, Options o)
+    private static (Dictionary<string, double>? Result, string? Threads) RunChild(WindowKind kind, Options o)
     {
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "window-child", kind.ToString(), Str(o.Capped), Str(o.Uncapped), Str(o.Width), Str(o.Height) })
+        foreach (var a in new[] { "window-child", kind.Name, Str(o.Capped), Str(o.Uncapped), Str(o.Width), Str(o.Height) })
             psi.ArgumentList.Add(a);
         // The game's own runtime settings (QuibQuor.Desktop.csproj), which a game window hosted in this program would not read.
-        if (kind != Kind.Blank) psi.Environment["DOTNET_TieredPGO"] = "0";
+        if (!kind.IsBlank) psi.Environment["DOTNET_TieredPGO"] = "0";
         using var p = Process.Start(psi)!;
         var stderr = p.StandardError.ReadToEndAsync();
         string output = p.StandardOutput.ReadToEnd();
@@ -100,7 +117,7 @@ public static class WindowBench
         var threads = lines.FirstOrDefault(l => l.StartsWith("THREADS ", StringComparison.Ordinal))?["THREADS ".Length..].Trim();
         if (line == null)
         {
-            Console.Error.WriteLine($"{kind}: no result (exit {p.ExitCode})\n{output}\n{stderr.GetAwaiter().GetResult()}");
+            Console.Error.WriteLine($"{kind.Name}: no result (exit {p.ExitCode})\n{output}\n{stderr.GetAwaiter().GetResult()}");
             return (null, null);
         }
         return (line["RESULT ".Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries)
@@ -111,24 +128,22 @@ public static class WindowBench
     /// <summary>The child process: one window, measured, then closed.</summary>
     public static int Child(string[] args)
     {
-        var kind = Enum.Parse<Kind>(args[0]);
+        var kind = WindowKinds.Find(args[0]) ?? throw new ArgumentException("no window kind " + args[0]);
         int capped = Int(args[1]), uncapped = Int(args[2]), width = Int(args[3]), height = Int(args[4]);
-        int warmup = kind == Kind.Rest ? RestWarmup : PlayingWarmup;
-        // The playing warm-up runs at 60 Hz, so that its four seconds leave the loading work done behind a
-        // player's intro (pictures decoded, texts measured ahead) done before the measured frames; the long
-        // wait past a game's end runs uncapped.
-        var meter = new FrameMeter(warmup, capped, uncapped, warmUpAtFrameRate: kind != Kind.Rest);
-        if (kind == Kind.Blank)
+        // A warm-up at 60 Hz leaves the loading work done behind a player's intro (pictures decoded, texts
+        // measured ahead) done before the measured frames; the long wait past a game's end runs uncapped.
+        var meter = new FrameMeter(kind.Warmup, capped, uncapped, kind.WarmUpAtFrameRate);
+        if (kind.Blank is { } style)
         {
-            using var blank = new BlankWindow(width, height, meter);
+            using var blank = new BlankWindow(width, height, meter, style);
             blank.Run();
             return 0;
         }
         var data = Directory.CreateTempSubdirectory("quibquor-window-bench-");
         try
         {
-            var flags = new List<string> { "--scene", "game", "--data-dir", data.FullName, "--size", $"{width}x{height}", "--seed", "1" };
-            if (kind == Kind.Playing) flags.AddRange(PlayingTaps(warmup + capped + uncapped));
+            var flags = new List<string> { "--data-dir", data.FullName, "--size", $"{width}x{height}" };
+            flags.AddRange(kind.Flags(kind.Warmup + capped + uncapped));
             var (options, error) = LaunchOptions.Parse(flags);
             if (options == null) throw new InvalidOperationException(error);
             using var game = new MeasuredGame(options, meter);
@@ -138,18 +153,6 @@ public static class WindowBench
         finally
         {
             data.Delete(recursive: true);
-        }
-    }
-
-    /// <summary>A player's taps from the end of the intro: an onset, then a rime, about one a second, around the board.</summary>
-    private static IEnumerable<string> PlayingTaps(int lastFrame)
-    {
-        int n = 0;
-        for (int frame = 200; frame < lastFrame; frame += 50, n++)
-        {
-            int tile = n / 2 % 12 + 1;
-            yield return "--tap";
-            yield return (n % 2 == 0 ? "onset_" : "rime_") + Str(tile) + "@" + Str(frame);
         }
     }
 
