@@ -25,7 +25,8 @@ public static class GameServerApp
         var settings = ServerSettings.From(builder.Configuration);
         var store = StoreFactory.Create(settings);
         builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(store);
+        // Made by a factory, so the server disposes it (and closes its connections) when it stops.
+        builder.Services.AddSingleton<IGameStore>(_ => store);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<GameServices>();
         builder.Services.AddRateLimiter(o => LimitSignIns(o, settings));
