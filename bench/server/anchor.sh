@@ -3,12 +3,14 @@
 # One Release server process (bench/server/AnchorServer: the game server plus GET /bench_ok) on a
 # fresh SQLite file, one player with a four-name friends list; after a warm-up, ROUNDS rounds of
 # wrk on the three paths in turn, the order rotated each round, so the machine's load falls on
-# all of them alike. Prints every run and the medians with each path's ratio to the anchor.
-#   bench/server/anchor.sh [DURATION] [ROUNDS] [CONNECTIONS] [THREADS]    defaults: 10s 5 64 4
+# all of them alike. Prints every run, each path's ratio to the anchor run of the same round, and
+# the medians. On a shared machine the load moves from minute to minute: short runs in many rounds
+# and the ratios within a round are the fair reading.
+#   bench/server/anchor.sh [DURATION] [ROUNDS] [CONNECTIONS] [THREADS]    defaults: 5s 12 64 4
 # Needs wrk (Debian: apt-get install -y wrk) and python3. Not part of CI.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
-duration=${1:-10s} rounds=${2:-5} connections=${3:-64} threads=${4:-4}
+duration=${1:-5s} rounds=${2:-12} connections=${3:-64} threads=${4:-4}
 port=${PORT:-5393}
 base="http://127.0.0.1:$port"
 for tool in wrk python3 curl; do
@@ -57,15 +59,19 @@ for label in ("anchor", "friends", "daily"):
         rps = float(re.search(r"Requests/sec:\s+([\d.]+)", out).group(1))
         p50, p99 = (ms(re.search(rf"^\s+{p}%\s+(\S+)", out, re.M).group(1)) for p in (50, 99))
         runs.setdefault(label, []).append((rps, p50, p99))
-print("\n| round | " + " | ".join(f"{l} requests/s | {l} p99" for l in runs) + " |")
-print("|---" * (1 + 2 * len(runs)) + "|")
+labels = list(runs)
+print("\n| round | " + " | ".join(f"{l} requests/s | {l} p99" for l in labels) + " | friends / anchor | daily / anchor |")
+print("|---" * (3 + 2 * len(labels)) + "|")
+ratios = {l: [runs[l][r][0] / runs["anchor"][r][0] for r in range(rounds)] for l in ("friends", "daily")}
 for r in range(rounds):
-    print(f"| {r + 1} | " + " | ".join(f"{v[r][0]:,.0f} | {v[r][2]:.2f} ms" for v in runs.values()) + " |")
+    print(f"| {r + 1} | " + " | ".join(f"{runs[l][r][0]:,.0f} | {runs[l][r][2]:.2f} ms" for l in labels)
+          + f" | {ratios['friends'][r]:.2f} | {ratios['daily'][r]:.2f} |")
 med = {l: [statistics.median(x[i] for x in v) for i in range(3)] for l, v in runs.items()}
 a = med["anchor"]
-print("\n| path | requests/s (median) | p50 | p99 | requests/s against the anchor | p99 against the anchor |")
+print("\n| path | requests/s (median) | p50 | p99 | requests/s against the anchor, median of the rounds (range) | p99 against the anchor's |")
 print("|---|---|---|---|---|---|")
 for l, (rps, p50, p99) in med.items():
-    print(f"| {l} | {rps:,.0f} | {p50:.2f} ms | {p99:.2f} ms | {rps / a[0]:.2f}x | {p99 / a[2]:.2f}x |")
+    rr = ratios.get(l, [1.0])
+    print(f"| {l} | {rps:,.0f} | {p50:.2f} ms | {p99:.2f} ms | {statistics.median(rr):.2f}x ({min(rr):.2f}-{max(rr):.2f}) | {p99 / a[2]:.2f}x |")
 print("\nNo socket errors and no answer other than 2xx in any run.")
 PY
