@@ -115,6 +115,8 @@ public sealed class SqlitePoolTests(SqliteStore fixture) : IClassFixture<SqliteS
         }));
         await Task.WhenAll(writers.Concat(readers));
         Assert.Empty(faults);
+        for (int p = 0; p < players; p++)
+            Assert.Equal($"p{p}_v{versions},x", await store.GetFriendsAsync("player_" + p));
         await store.DisposeAsync();
         // Closed for real: the last connection's close folds the log into the file and removes it.
         Assert.False(File.Exists(path + "-wal"), "a connection is still open after the store was disposed");

@@ -61,7 +61,7 @@ public abstract class SqlGameStore : IGameStore
         return new StoredPassword((byte[])reader.GetValue(0), (byte[])reader.GetValue(1), Convert.ToInt32(reader.GetValue(2)));
     }
 
-    public async Task<bool> CreateAccountAsync(string name, AccountKind kind, StoredPassword password, DateOnly today) =>
+    public virtual async Task<bool> CreateAccountAsync(string name, AccountKind kind, StoredPassword password, DateOnly today) =>
         await NonQueryAsync(
             "INSERT INTO accounts (name, kind, salt, hash, iterations, experience, last_sign_in) " +
             "VALUES (@name, @kind, @salt, @hash, @iterations, @experience, @today) ON CONFLICT (name) DO NOTHING",
@@ -72,10 +72,10 @@ public abstract class SqlGameStore : IGameStore
         NonQueryAsync("UPDATE accounts SET experience = experience + @points, last_sign_in = @today WHERE name = @name AND last_sign_in <> @today",
             ("points", Experience.PointsPerDay), ("today", Day(today)), ("name", name));
 
-    public async Task<string?> GetFriendsAsync(string name) =>
+    public virtual async Task<string?> GetFriendsAsync(string name) =>
         await ScalarAsync("SELECT friends FROM accounts WHERE name = @name", ("name", name)) as string;
 
-    public Task SetFriendsAsync(string name, string friends) =>
+    public virtual Task SetFriendsAsync(string name, string friends) =>
         NonQueryAsync("UPDATE accounts SET friends = @friends WHERE name = @name", ("friends", friends), ("name", name));
 
     public Task SetGenderAsync(string name, string gender) =>

@@ -8,7 +8,8 @@ namespace QuibQuor.Server.Store;
 /// <summary>
 /// One SQLite file in write-ahead-log mode with synchronous=FULL, so an answered write survives a
 /// power cut. The store keeps its own pool of open connections: each gets its settings once, as it
-/// is opened, and keeps its statements prepared, so a call runs just its own statement.
+/// is opened, and keeps its statements prepared, so a call runs just its own statement. The file has
+/// one server process, so the friends lists it has read are answered from memory until written.
 /// </summary>
 public sealed class SqliteGameStore : SqlGameStore, IAsyncDisposable, IDisposable
 {
@@ -21,9 +22,13 @@ public sealed class SqliteGameStore : SqlGameStore, IAsyncDisposable, IDisposabl
     /// <summary>Idle connections kept; more than this many given back at once are closed.</summary>
     internal const int MaxIdle = 64;
 
+    /// <summary>Characters of names and friends lists kept in memory (about 16 MB); more drops them all.</summary>
+    internal const long FriendsKept = 8_000_000;
+
     private readonly string connectionString;
     private readonly string connectionSettings;
     private readonly ConcurrentBag<PooledConnection> idle = new();
+    private readonly FriendsCache friends = new(FriendsKept);
     private int idleCount;
     private volatile bool disposed;
 
@@ -80,6 +85,41 @@ public sealed class SqliteGameStore : SqlGameStore, IAsyncDisposable, IDisposabl
             throw;
         }
         return new(new PooledConnection(this, connection));
+    }
+
+    public override async Task<string?> GetFriendsAsync(string name)
+    {
+        if (friends.TryGet(name, out string? kept)) return kept;
+        long changes = friends.ChangesSoFar;
+        string? read = await base.GetFriendsAsync(name);
+        if (read != null) friends.Keep(name, read, changes);
+        return read;
+    }
+
+    public override async Task SetFriendsAsync(string name, string list)
+    {
+        friends.BeginWrite(name);
+        try
+        {
+            await base.SetFriendsAsync(name, list);
+        }
+        finally
+        {
+            friends.EndWrite(name);
+        }
+    }
+
+    public override async Task<bool> CreateAccountAsync(string name, AccountKind kind, StoredPassword password, DateOnly today)
+    {
+        friends.BeginWrite(name);
+        try
+        {
+            return await base.CreateAccountAsync(name, kind, password, today);
+        }
+        finally
+        {
+            friends.EndWrite(name);
+        }
     }
 
     /// <summary>A connection lent as the store's own calls get one; for tests of the pool.</summary>
