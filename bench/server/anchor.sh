@@ -7,7 +7,8 @@
 # the medians. On a shared machine the load moves from minute to minute: short runs in many rounds
 # and the ratios within a round are the fair reading.
 #   bench/server/anchor.sh [DURATION] [ROUNDS] [CONNECTIONS] [THREADS]    defaults: 5s 12 64 4
-# Needs wrk (Debian: apt-get install -y wrk) and python3. Not part of CI.
+# Needs wrk (Debian: apt-get install -y wrk) and python3. Not part of CI. KEEP=1 keeps each run's
+# wrk output in the temporary folder it names.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 duration=${1:-5s} rounds=${2:-12} connections=${3:-64} threads=${4:-4}
@@ -33,6 +34,7 @@ curl -fs "$base/tournament_friends_update.php?username=$name&friends=ann_smith%2
 labels=(anchor friends daily)
 urls=("$base/bench_ok" "$base/tournament_get_user_friends.php?username=$name" "$base/daily_get_game.php?date=$(date -u +%F)")
 
+[ -z "${KEEP:-}" ] || echo "work folder: $work"
 echo "wrk $threads threads, $connections connections, $duration a run, $rounds rounds, $(nproc) cores, $(date -u '+%F %H:%M') UTC, load $(cut -d' ' -f1-3 /proc/loadavg)"
 # The first seconds of a fresh process are its JIT compiler's.
 for url in "${urls[@]}"; do wrk -t"$threads" -c"$connections" -d5s "$url" >/dev/null; done
