@@ -131,14 +131,15 @@ public sealed class SqliteGameStore : SqlGameStore, IAsyncDisposable, IDisposabl
     private void GiveBack(PooledConnection pooled)
     {
         // A connection left inside a transaction (or broken) is not lent again.
-        if (disposed || !pooled.IsReusable || Interlocked.Increment(ref idleCount) > MaxIdle)
+        bool reusable = !disposed && pooled.IsReusable;
+        if (reusable && Interlocked.Increment(ref idleCount) <= MaxIdle)
         {
-            if (!disposed && pooled.IsReusable) Interlocked.Decrement(ref idleCount);
-            pooled.Close();
+            idle.Add(pooled);
+            if (disposed) CloseIdle();
             return;
         }
-        idle.Add(pooled);
-        if (disposed) CloseIdle();
+        if (reusable) Interlocked.Decrement(ref idleCount);
+        pooled.Close();
     }
 
     private void CloseIdle()
