@@ -37,7 +37,8 @@ public static class GameServerApp
         builder.Services.AddHostedService(s => s.GetRequiredService<RefusedConnections>());
         var store = StoreFactory.Create(settings);
         builder.Services.AddSingleton(settings);
-        builder.Services.AddSingleton(store);
+        // Made by a factory, so the server disposes it (and closes its connections) when it stops.
+        builder.Services.AddSingleton<IGameStore>(_ => store);
         // A clock given before (a test's) is kept.
         builder.Services.TryAddSingleton(TimeProvider.System);
         builder.Services.AddSingleton<GameServices>();

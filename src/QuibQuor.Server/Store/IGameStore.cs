@@ -2,8 +2,9 @@ namespace QuibQuor.Server.Store;
 
 /// <summary>
 /// Everything the server keeps. Accounts of both kinds share one name space: e-mail account names
-/// contain "@", user names never do. Implementations keep no state between calls, so several server
-/// processes may share one database.
+/// contain "@", user names never do. The PostgreSQL store keeps no state between calls, so several
+/// server processes may share one database; the SQLite store, whose file has one server process,
+/// keeps the friends lists it has read until they are written.
 /// </summary>
 public interface IGameStore : ISignInCounters
 {

@@ -14,14 +14,35 @@ public sealed class PostgresGameStore : SqlGameStore, IAsyncDisposable
 
     protected override IReadOnlyList<string> Migrations { get; } = Schema.Migrations("BYTEA");
 
-    protected override async Task<DbConnection> OpenAsync(CancellationToken cancel = default) =>
-        await dataSource.OpenConnectionAsync(cancel);
+    // Npgsql pools the connections and prepares nothing unasked; each call gets fresh commands.
+    protected override async ValueTask<StoreConnection> OpenAsync(CancellationToken cancel = default) =>
+        new Lease(await dataSource.OpenConnectionAsync(cancel));
 
-    protected override async Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
-    {
-        await using var command = Command(connection, transaction, "SELECT pg_advisory_xact_lock(@key)", ("key", MigrationLockKey));
-        await command.ExecuteNonQueryAsync(cancel);
-    }
+    protected override async Task LockForMigrationAsync(StoreConnection connection, DbTransaction transaction, CancellationToken cancel) =>
+        await connection.Command(transaction, "SELECT pg_advisory_xact_lock(@key)", ("key", MigrationLockKey)).ExecuteNonQueryAsync(cancel);
 
     public ValueTask DisposeAsync() => dataSource.DisposeAsync();
+
+    private sealed class Lease(NpgsqlConnection connection) : StoreConnection
+    {
+        private readonly List<DbCommand> commands = [];
+
+        public override DbConnection Connection => connection;
+
+        public override DbCommand Command(DbTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
+        {
+            var command = connection.CreateCommand();
+            command.CommandText = sql;
+            command.Transaction = (NpgsqlTransaction?)transaction;
+            SetParameters(command, parameters);
+            commands.Add(command);
+            return command;
+        }
+
+        public override async ValueTask DisposeAsync()
+        {
+            foreach (var command in commands) await command.DisposeAsync();
+            await connection.DisposeAsync();
+        }
+    }
 }

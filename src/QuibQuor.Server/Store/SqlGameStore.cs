@@ -4,33 +4,33 @@ namespace QuibQuor.Server.Store;
 
 /// <summary>
 /// The store's SQL, shared by SQLite and PostgreSQL: parameterised statements only, one pooled
-/// connection per call.
+/// connection per call, lent by <see cref="OpenAsync"/> and given back when the call ends.
 /// </summary>
 public abstract partial class SqlGameStore : IGameStore
 {
     /// <summary>Schema steps in order; step n brings the schema to version n + 1.</summary>
     protected abstract IReadOnlyList<string> Migrations { get; }
 
-    /// <summary>An open connection, ready for statements.</summary>
-    protected abstract Task<DbConnection> OpenAsync(CancellationToken cancel = default);
+    /// <summary>An open connection, ready for statements, lent to one call.</summary>
+    protected abstract ValueTask<StoreConnection> OpenAsync(CancellationToken cancel = default);
 
     /// <summary>Keeps other servers out of the migration until the transaction ends.</summary>
-    protected abstract Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel);
+    protected abstract Task LockForMigrationAsync(StoreConnection connection, DbTransaction transaction, CancellationToken cancel);
 
     public virtual async Task MigrateAsync(CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
-        await using var transaction = await connection.BeginTransactionAsync(cancel);
+        await using var transaction = await connection.Connection.BeginTransactionAsync(cancel);
         await LockForMigrationAsync(connection, transaction, cancel);
         await ExecuteAsync(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)", cancel);
-        object? found = await Command(connection, transaction, "SELECT MAX(version) FROM schema_version").ExecuteScalarAsync(cancel);
+        object? found = await connection.Command(transaction, "SELECT MAX(version) FROM schema_version").ExecuteScalarAsync(cancel);
         int version = found is null or DBNull ? 0 : Convert.ToInt32(found);
         for (int step = version; step < Migrations.Count; step++)
             await ExecuteAsync(connection, transaction, Migrations[step], cancel);
         if (version < Migrations.Count)
         {
             await ExecuteAsync(connection, transaction, "DELETE FROM schema_version", cancel);
-            await Command(connection, transaction, "INSERT INTO schema_version (version) VALUES (@v)", ("v", Migrations.Count)).ExecuteNonQueryAsync(cancel);
+            await connection.Command(transaction, "INSERT INTO schema_version (version) VALUES (@v)", ("v", Migrations.Count)).ExecuteNonQueryAsync(cancel);
         }
         await transaction.CommitAsync(cancel);
     }
@@ -40,7 +40,7 @@ public abstract partial class SqlGameStore : IGameStore
         try
         {
             await using var connection = await OpenAsync(cancel);
-            return Convert.ToInt32(await Command(connection, null, "SELECT 1").ExecuteScalarAsync(cancel)) == 1;
+            return Convert.ToInt32(await connection.Command(null, "SELECT 1").ExecuteScalarAsync(cancel)) == 1;
         }
         catch (DbException)
         {
@@ -54,14 +54,14 @@ public abstract partial class SqlGameStore : IGameStore
     public async Task<StoredPassword?> FindPasswordAsync(string name, AccountKind kind)
     {
         await using var connection = await OpenAsync();
-        await using var command = Command(connection, null,
+        var command = connection.Command(null,
             "SELECT salt, hash, iterations FROM accounts WHERE name = @name AND kind = @kind", ("name", name), ("kind", kind.ToColumn()));
         await using var reader = await command.ExecuteReaderAsync();
         if (!await reader.ReadAsync()) return null;
         return new StoredPassword((byte[])reader.GetValue(0), (byte[])reader.GetValue(1), Convert.ToInt32(reader.GetValue(2)));
     }
 
-    public async Task<bool> CreateAccountAsync(string name, AccountKind kind, StoredPassword password, DateOnly today) =>
+    public virtual async Task<bool> CreateAccountAsync(string name, AccountKind kind, StoredPassword password, DateOnly today) =>
         await NonQueryAsync(
             "INSERT INTO accounts (name, kind, salt, hash, iterations, experience, last_sign_in) " +
             "VALUES (@name, @kind, @salt, @hash, @iterations, @experience, @today) ON CONFLICT (name) DO NOTHING",
@@ -72,10 +72,10 @@ public abstract partial class SqlGameStore : IGameStore
         NonQueryAsync("UPDATE accounts SET experience = experience + @points, last_sign_in = @today WHERE name = @name AND last_sign_in <> @today",
             ("points", Experience.PointsPerDay), ("today", Day(today)), ("name", name));
 
-    public async Task<string?> GetFriendsAsync(string name) =>
+    public virtual async Task<string?> GetFriendsAsync(string name) =>
         await ScalarAsync("SELECT friends FROM accounts WHERE name = @name", ("name", name)) as string;
 
-    public Task SetFriendsAsync(string name, string friends) =>
+    public virtual Task SetFriendsAsync(string name, string friends) =>
         NonQueryAsync("UPDATE accounts SET friends = @friends WHERE name = @name", ("friends", friends), ("name", name));
 
     public Task SetGenderAsync(string name, string gender) =>
@@ -87,7 +87,7 @@ public abstract partial class SqlGameStore : IGameStore
     public async Task<IReadOnlyList<PlayerStanding>> ListOtherPlayersAsync(string exceptName, int count)
     {
         await using var connection = await OpenAsync();
-        await using var command = Command(connection, null,
+        var command = connection.Command(null,
             "SELECT name, experience FROM accounts WHERE kind = @kind AND name <> @name ORDER BY experience DESC, name LIMIT @count",
             ("kind", AccountKind.UserName.ToColumn()), ("name", exceptName), ("count", count));
         await using var reader = await command.ExecuteReaderAsync();
@@ -137,7 +137,7 @@ public abstract partial class SqlGameStore : IGameStore
     public async Task<IReadOnlyList<string>> UserNamesWithoutKeyAsync()
     {
         await using var connection = await OpenAsync();
-        await using var command = Command(connection, null,
+        var command = connection.Command(null,
             "SELECT name FROM accounts WHERE kind = @kind AND name NOT IN (SELECT name FROM name_keys)", ("kind", AccountKind.UserName.ToColumn()));
         await using var reader = await command.ExecuteReaderAsync();
         var names = new List<string>();
@@ -157,36 +157,16 @@ public abstract partial class SqlGameStore : IGameStore
     private async Task<object?> ScalarAsync(string sql, params (string Name, object Value)[] parameters)
     {
         await using var connection = await OpenAsync();
-        await using var command = Command(connection, null, sql, parameters);
-        object? value = await command.ExecuteScalarAsync();
+        object? value = await connection.Command(null, sql, parameters).ExecuteScalarAsync();
         return value is DBNull ? null : value;
     }
 
     private async Task<int> NonQueryAsync(string sql, params (string Name, object Value)[] parameters)
     {
         await using var connection = await OpenAsync();
-        await using var command = Command(connection, null, sql, parameters);
-        return await command.ExecuteNonQueryAsync();
+        return await connection.Command(null, sql, parameters).ExecuteNonQueryAsync();
     }
 
-    private static async Task ExecuteAsync(DbConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel)
-    {
-        await using var command = Command(connection, transaction, sql);
-        await command.ExecuteNonQueryAsync(cancel);
-    }
-
-    protected static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
-    {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.Transaction = transaction;
-        foreach (var (name, value) in parameters)
-        {
-            var parameter = command.CreateParameter();
-            parameter.ParameterName = "@" + name;
-            parameter.Value = value;
-            command.Parameters.Add(parameter);
-        }
-        return command;
-    }
+    private static async Task ExecuteAsync(StoreConnection connection, DbTransaction? transaction, string sql, CancellationToken cancel) =>
+        await connection.Command(transaction, sql).ExecuteNonQueryAsync(cancel);
 }
