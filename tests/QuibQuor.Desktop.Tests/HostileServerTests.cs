@@ -18,28 +18,29 @@ public sealed class HostileServerTests
 {
     private const long MostSent = 256L << 20;
 
-    public static TheoryData<string, string, string> Replies => new()
+    // The huge replies get a time-out long enough that only the size can end them, even on a loaded machine.
+    public static TheoryData<string, string, string, int> Replies => new()
     {
-        { "huge, with its length", "HTTP/1.1 200 OK\r\nContent-Length: 2000000000\r\n\r\n", "longer than 1 MB" },
-        { "huge, without a length", "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n", "longer than 1 MB" },
-        { "huge, chunked", "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n", "longer than 1 MB" },
-        { "a body that stops", "HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nabc", "no reply within 1 s" },
+        { "huge, with its length", "HTTP/1.1 200 OK\r\nContent-Length: 2000000000\r\n\r\n", "longer than 1 MB", 60 },
+        { "huge, without a length", "HTTP/1.1 200 OK\r\nConnection: close\r\n\r\n", "longer than 1 MB", 60 },
+        { "huge, chunked", "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\n\r\n", "longer than 1 MB", 60 },
+        { "a body that stops", "HTTP/1.1 200 OK\r\nContent-Length: 100\r\n\r\nabc", "no reply within 1 s", 1 },
     };
 
     [Theory]
     [MemberData(nameof(Replies))]
-    public async Task A_hostile_reply_is_a_network_failure_read_within_bounds(string what, string head, string error)
+    public async Task A_hostile_reply_is_a_network_failure_read_within_bounds(string what, string head, string error, int timeoutSeconds)
     {
         bool endless = !head.EndsWith("abc", StringComparison.Ordinal);
         using var server = new Hostile(head, endless, chunked: head.Contains("chunked"));
         var log = new CapturedLog();
-        var http = new DesktopHttp(log, () => TimeSpan.FromSeconds(1));
+        var http = new DesktopHttp(log, () => TimeSpan.FromSeconds(timeoutSeconds));
         var host = new HeadlessHost(m => m.Register("Wait", _ => { })).Start("Wait");
         HttpReply? reply = null;
         http.Get(server.Address + "/tournament_get_users.php?username=ann", host.Scene.MainThread, r => reply = r);
 
         // The bound only keeps a broken client from hanging the test.
-        for (int i = 0; i < 60_000 && reply == null; i++)
+        for (int i = 0; i < 120_000 && reply == null; i++)
         {
             host.Step();
             if (reply == null) Thread.Sleep(1);
