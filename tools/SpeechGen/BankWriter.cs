@@ -13,10 +13,10 @@ internal static class BankWriter
     /// <summary>Silence around each clip (30 ms), so what a seek decodes next to a clip is quiet.</summary>
     public const int GapSamples = 480;
     /// <summary>
-    /// oggenc's quality: the highest whose blocks keep one size (see <see cref="ClipMaker.SampleRate"/>);
-    /// the listening benchmark (tools/SpeechBench) gives what it costs against the clips before encoding.
+    /// oggenc's quality: the lowest at which the listening benchmark (tools/SpeechBench) hears every kind
+    /// within 2 points of the clips before encoding (quality 1 loses 5 on the onsets, plain).
     /// </summary>
-    public const double Quality = 0;
+    public const double Quality = 2;
 
     /// <summary>Writes the bank and its index beside it, the clips in the order given.</summary>
     public static async Task WriteAsync(string bankPath, IReadOnlyList<(string Name, byte[] Pcm)> clips, string workDir, CancellationToken ct, double quality = Quality)
