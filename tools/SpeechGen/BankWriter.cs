@@ -53,8 +53,8 @@ internal static class BankWriter
 
     /// <summary>
     /// The gap's sound: not digital silence but a hiss at the level of the least bit, 90 dB down. The
-    /// encoder codes a block of pure silence as a one-byte packet, and NVorbis 0.10.5 then seeks to the
-    /// wrong place in the stream.
+    /// encoder codes a block of pure silence as a one-byte packet, on which NVorbis 0.10.5's own seek
+    /// went wrong; the banks keep the hiss, so they need no decoder's care for such packets.
     /// </summary>
     internal static byte[] Hiss(int samples)
     {
