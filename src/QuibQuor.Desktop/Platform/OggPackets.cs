@@ -100,9 +100,14 @@ public static class OggCrc
 
     public static uint Of(ReadOnlySpan<byte> page)
     {
-        uint crc = 0;
-        for (int i = 0; i < page.Length; i++)
-            crc = crc << 8 ^ Table[(crc >> 24 ^ (i is >= 22 and < 26 ? 0u : page[i])) & 0xff];
+        uint crc = Add(0, page[..22]);
+        crc = Add(crc, [0, 0, 0, 0]);
+        return Add(crc, page[26..]);
+    }
+
+    private static uint Add(uint crc, ReadOnlySpan<byte> bytes)
+    {
+        foreach (byte b in bytes) crc = crc << 8 ^ Table[(crc >> 24 ^ b) & 0xff];
         return crc;
     }
 }
