@@ -66,6 +66,93 @@ public class SoundBankTests
         Assert.Empty(wrong);
     }
 
+    /// <summary>
+    /// Three seconds of the voice encoded at quality 4 (oggenc, 24 kHz): six pages, whose packets mix
+    /// short and long blocks, where a seek that counts on one block size lands on another clip's sound.
+    /// </summary>
+    private static byte[] MixedBlocks() =>
+        File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fixtures", "mixed-blocks.ogg"));
+
+    [Fact]
+    public void The_mixed_block_fixture_mixes_block_sizes()
+    {
+        var ogg = OggPackets.Read(MixedBlocks());
+        // After the three headers each sound packet starts with a 0 bit, then its mode (oggenc writes two: short and long).
+        var modes = ogg.Packets.Skip(3).Select(p => ogg.Data[p.Start] >> 1 & 1).ToList();
+        Assert.Contains(0, modes);
+        Assert.Contains(1, modes);
+    }
+
+    public static TheoryData<string, int, int> Tilings() => new()
+    {
+        // Why, the tile length, the first tile's start: tiles end to end from there to the stream's very end.
+        { "long tiles from the start", 1000, 0 },
+        { "long tiles one sample in", 1000, 1 },
+        { "short tiles across short-block runs", 97, 63 },
+        { "tiles on a short block's edges", 128, 127 },
+        { "tiles on a long block's edges", 1024, 1023 },
+        { "odd tiles, odd start", 333, 511 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tilings))]
+    public void Every_entry_of_a_bank_mixing_block_sizes_is_exactly_its_samples_decoded_straight_through(string why, int length, int start)
+    {
+        var bytes = MixedBlocks();
+        var whole = OggPcm.Decode(new MemoryStream(bytes));
+        var index = new StringWriter();
+        var tiles = new List<string>();
+        for (long first = start; first < whole.SampleCount; first += length)
+        {
+            tiles.Add($"t{first}");
+            index.Write($"t{first}\t{first}\t{Math.Min(length, whole.SampleCount - first)}\n");
+        }
+        using var bank = SoundBank.Open(new MemoryStream(bytes), new StringReader(index.ToString()));
+
+        // Shuffled, so the seeks go back as well as on, into the first page and the last.
+        var wrong = new List<string>();
+        foreach (var name in tiles.Select((t, i) => (t, Key: i * 7919 % tiles.Count)).OrderBy(p => p.Key).Select(p => p.t))
+        {
+            var entry = bank.Entries[name];
+            var pcm = bank.Decode(name);
+            bool same = pcm.SampleCount == entry.SampleCount
+                && pcm.Data.AsSpan().SequenceEqual(whole.Data.AsSpan((int)(2 * entry.FirstSample), 2 * entry.SampleCount));
+            if (!same) wrong.Add($"{name}: {pcm.SampleCount} samples");
+        }
+        Assert.True(wrong.Count == 0, why + ": " + string.Join(", ", wrong.Take(10)));
+    }
+
+    [Fact]
+    public void Entries_across_each_page_boundary_of_a_bank_mixing_block_sizes_are_exact()
+    {
+        var bytes = MixedBlocks();
+        var whole = OggPcm.Decode(new MemoryStream(bytes));
+        var ends = OggPackets.Read(bytes).Packets.Where(p => p.Granule > 0).Select(p => p.Granule!.Value).ToList();
+        Assert.Equal(whole.SampleCount, ends[^1]);
+        // Two samples across each page's end, and the stream's very last sample.
+        var index = string.Concat(ends.SkipLast(1).Select(g => $"p{g}\t{g - 1}\t2\n")) + $"last\t{ends[^1] - 1}\t1\n";
+        using var bank = SoundBank.Open(new MemoryStream(bytes), new StringReader(index));
+
+        foreach (var (name, entry) in bank.Entries.Reverse())
+            Assert.True(bank.Decode(name).Data.AsSpan().SequenceEqual(whole.Data.AsSpan((int)(2 * entry.FirstSample), 2 * entry.SampleCount)), name);
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> Damaged() => new()
+    {
+        { "a byte changed in a page of sound", b => { var c = (byte[])b.Clone(); c[c.Length / 2] ^= 0x40; return c; } },
+        { "cut inside a page", b => b[..(b.Length - 100)] },
+        { "not Ogg at all", _ => "RIFF....WAVEfmt not a vorbis stream at all"u8.ToArray() },
+        { "empty", _ => [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_bank_is_refused_when_it_opens(string why, Func<byte[], byte[]> damage)
+    {
+        var e = Record.Exception(() => SoundBank.Open(new MemoryStream(damage(MixedBlocks())), new StringReader("a\t0\t10\n")));
+        Assert.True(e is InvalidDataException, why + ": " + e);
+    }
+
     [Theory]
     // Why, the index given with the onsets bank, the entry asked for.
     [InlineData("an entry the index lacks", "st\t480\t100\n", "zz")]

@@ -13,10 +13,10 @@ internal static class BankWriter
     /// <summary>Silence around each clip (30 ms), so what a seek decodes next to a clip is quiet.</summary>
     public const int GapSamples = 480;
     /// <summary>
-    /// oggenc's quality: the highest whose blocks keep one size (see <see cref="ClipMaker.SampleRate"/>);
-    /// the listening benchmark (tools/SpeechBench) gives what it costs against the clips before encoding.
+    /// oggenc's quality: the lowest at which the listening benchmark (tools/SpeechBench) hears every kind
+    /// within 2 points of the clips before encoding (quality 1 loses 5 on the onsets, plain).
     /// </summary>
-    public const double Quality = 0;
+    public const double Quality = 2;
 
     /// <summary>Writes the bank and its index beside it, the clips in the order given.</summary>
     public static async Task WriteAsync(string bankPath, IReadOnlyList<(string Name, byte[] Pcm)> clips, string workDir, CancellationToken ct, double quality = Quality)
@@ -53,8 +53,8 @@ internal static class BankWriter
 
     /// <summary>
     /// The gap's sound: not digital silence but a hiss at the level of the least bit, 90 dB down. The
-    /// encoder codes a block of pure silence as a one-byte packet, and NVorbis 0.10.5 then seeks to the
-    /// wrong place in the stream.
+    /// encoder codes a block of pure silence as a one-byte packet, on which NVorbis 0.10.5's own seek
+    /// went wrong; the banks keep the hiss, so they need no decoder's care for such packets.
     /// </summary>
     internal static byte[] Hiss(int samples)
     {

@@ -8,9 +8,8 @@ namespace SpeechGen;
 internal static class ClipMaker
 {
     /// <summary>
-    /// The banks' rate. flite speaks at 16 kHz, but oggenc mixes short and long blocks from quality 1 up
-    /// (at 16 to 24 kHz), and NVorbis 0.10.5 then seeks to the wrong place in a bank, or hangs. Up to
-    /// quality 0 the blocks keep one size, and at 24 kHz quality 0 loses least (see tools/SpeechBench).
+    /// The banks' rate. flite speaks at 16 kHz, but Vorbis at 16 kHz lost more of its sound than at 24 kHz
+    /// (see tools/SpeechBench).
     /// </summary>
     public const int SampleRate = 24000;
     /// <summary>The least sound a clip keeps, so that a short onset ("d", "qu") can be heard.</summary>

@@ -41,15 +41,18 @@ public static class OggPcm
     }
 
     /// <summary>Up to <paramref name="samples"/> samples per channel from the reader's position, as 16-bit PCM.</summary>
-    public static byte[] Read(VorbisReader reader, long samples)
+    public static byte[] Read(VorbisReader reader, long samples) =>
+        Read((buffer, count) => reader.ReadSamples(buffer, 0, count), reader.Channels, samples);
+
+    /// <summary>Up to <paramref name="samples"/> samples per channel from a source of interleaved floats (filling up to a count, giving how many), as 16-bit PCM.</summary>
+    public static byte[] Read(Func<float[], int, int> next, int channels, long samples)
     {
-        int channels = reader.Channels;
         var pcm = new MemoryStream();
         var buffer = new float[4096 * channels];
         var bytes = new byte[buffer.Length * 2];
         long left = samples * channels;
         int read;
-        while (left > 0 && (read = reader.ReadSamples(buffer, 0, (int)Math.Min(buffer.Length, left))) > 0)
+        while (left > 0 && (read = next(buffer, (int)Math.Min(buffer.Length, left))) > 0)
         {
             for (int i = 0; i < read; i++)
             {

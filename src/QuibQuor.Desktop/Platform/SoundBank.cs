@@ -4,42 +4,44 @@ using QuibQuor.Engine;
 namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
-/// An open sound bank (<see cref="SoundBankIndex"/>): its index, and its stream, from which one entry
-/// at a time is decoded by seeking to its first sample and reading its count.
+/// An open sound bank (<see cref="SoundBankIndex"/>): its index, and its stream held in memory, from which
+/// one entry at a time is decoded by an exact seek to its first sample (<see cref="BankPackets"/>), at any
+/// block sizes the encoder chose.
 /// </summary>
 public sealed class SoundBank : IDisposable
 {
-    private readonly Stream stream;
-    private readonly VorbisReader reader;
-    /// <summary>
-    /// Where the first page of sound ends. NVorbis 0.10.5 seeks wrongly inside that page (it never returns
-    /// near its start, and lands 512 samples early further on), so an entry starting in it is read from the start.
-    /// </summary>
-    private readonly long firstPageEnd;
-    /// <summary>
-    /// Where the last page's sound begins. The encoder cuts the stream's last block short, so that page's
-    /// granule disagrees with its packets and NVorbis 0.10.5 refuses to seek into it ("GranulePos
-    /// mismatch"): an entry starting there is read on from the end of the page before.
-    /// </summary>
-    private readonly long lastPageStart;
+    private readonly StreamDecoder decoder;
 
     public IReadOnlyDictionary<string, SoundBankEntry> Entries { get; }
 
-    private SoundBank(Stream stream, VorbisReader reader, Dictionary<string, SoundBankEntry> entries, long firstPageEnd, long lastPageStart)
+    private SoundBank(StreamDecoder decoder, Dictionary<string, SoundBankEntry> entries)
     {
-        this.lastPageStart = lastPageStart;
-        this.stream = stream;
-        this.reader = reader;
+        this.decoder = decoder;
         Entries = entries;
-        this.firstPageEnd = firstPageEnd;
     }
 
-    /// <summary>Reads the index and the bank's headers; the bank stream (seekable) stays open and is the bank's own.</summary>
+    /// <summary>Reads the index and the whole bank (then closes the stream); a damaged or non-Vorbis bank throws <see cref="InvalidDataException"/>.</summary>
     public static SoundBank Open(Stream bank, TextReader index)
     {
         var entries = SoundBankIndex.Parse(index);
-        long firstPageEnd = OggPages.FirstSoundPageEnd(bank), lastPageStart = OggPages.LastPageStart(bank);
-        return new SoundBank(bank, OggPcm.Open(bank), entries, firstPageEnd, lastPageStart);
+        byte[] bytes;
+        using (bank)
+        {
+            var copy = new MemoryStream();
+            bank.CopyTo(copy);
+            bytes = copy.ToArray();
+        }
+        StreamDecoder decoder;
+        try
+        {
+            decoder = new StreamDecoder(new BankPackets(OggPackets.Read(bytes)));
+        }
+        catch (ArgumentException e)
+        {
+            throw new InvalidDataException("not an Ogg Vorbis stream: " + e.Message, e);
+        }
+        if (decoder.Channels is not (1 or 2)) throw new InvalidDataException($"{decoder.Channels} channels; a clip is mono or stereo");
+        return new SoundBank(decoder, entries);
     }
 
     /// <summary>
@@ -49,26 +51,13 @@ public sealed class SoundBank : IDisposable
     public PcmClip Decode(string name)
     {
         if (!Entries.TryGetValue(name, out var entry)) throw new InvalidDataException($"the bank has no clip \"{name}\"");
-        if (entry.FirstSample < firstPageEnd)
-        {
-            // Nor does it seek to 0 before it has read a page; a fresh reader is at 0 already.
-            if (reader.SamplePosition != 0) reader.SeekTo(0);
-            OggPcm.Read(reader, entry.FirstSample);
-        }
-        else if (entry.FirstSample >= lastPageStart && lastPageStart > firstPageEnd)
-        {
-            reader.SeekTo(lastPageStart - 1);
-            OggPcm.Read(reader, entry.FirstSample - (lastPageStart - 1));
-        }
-        else reader.SeekTo(entry.FirstSample);
-        var pcm = OggPcm.Read(reader, entry.SampleCount);
-        if (pcm.Length != entry.SampleCount * 2 * reader.Channels) throw new InvalidDataException($"the bank ends inside \"{name}\"");
-        return new PcmClip(pcm, reader.SampleRate, reader.Channels);
+        if (entry.FirstSample >= decoder.TotalSamples) throw new ArgumentOutOfRangeException(nameof(name), $"\"{name}\" starts past the bank's end");
+        if (entry.FirstSample + entry.SampleCount > decoder.TotalSamples) throw new InvalidDataException($"the bank ends inside \"{name}\"");
+        decoder.SeekTo(entry.FirstSample);
+        var pcm = OggPcm.Read((buffer, count) => decoder.Read(buffer, 0, count), decoder.Channels, entry.SampleCount);
+        if (pcm.Length != entry.SampleCount * 2 * decoder.Channels) throw new InvalidDataException($"the bank ends inside \"{name}\"");
+        return new PcmClip(pcm, decoder.SampleRate, decoder.Channels);
     }
 
-    public void Dispose()
-    {
-        reader.Dispose();
-        stream.Dispose();
-    }
+    public void Dispose() => decoder.Dispose();
 }
