@@ -1,4 +1,6 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
+using QuibQuor.Layout;
 using QuibQuor.Menus;
 using QuibQuor.Scores;
 
@@ -10,7 +12,7 @@ public sealed partial class MenuController
     public readonly CaptionBoard captions = new();
 
     /// <summary>The id of the language in <c>language</c>; any other code counts as English.</summary>
-    private int LanguageId => Math.Max(0, Array.IndexOf(ClassicTexts.Codes, language));
+    private int LanguageId => Math.Max(0, Languages.IdOf(language));
 
     /// <summary>
     /// At the start: by "language", then by "langint", which decides. The switch by "language"
@@ -58,9 +60,9 @@ public sealed partial class MenuController
         themePreviewTitleText.Value = ClassicTexts.Preview[id];
         highScoresGCText.Value = ClassicTexts.HighScoresGC[id];
         captions.Show(id);
-        string code = ClassicTexts.Codes[id];
+        string code = Languages.Codes[id];
         language = code;
-        applyText.Value = ApplyMark + ShownTexts.ThemeNames[Math.Clamp(curThemePreview, 0, ShownTexts.ThemeNames.Length - 1)].In(id);
+        applyText.Value = ApplyMark + ClassicTexts.ThemeNames[Math.Clamp(curThemePreview, 0, ClassicTexts.ThemeNames.Length - 1)].In(id);
         langPickImg.Sprite = langBtnFlagImg.Sprite = flags[id];
         for (int i = 0; i < helpCaptionTexts.Count; i++) helpCaptionTexts[i].Value = ClassicTexts.HelpCaptions[i][id];
         ShowHelpWords(helpPageObj, id);
@@ -76,9 +78,9 @@ public sealed partial class MenuController
     {
         var caption = e.Name switch
         {
-            "help_tile_level 1" => ShownTexts.Level1,
-            "help_tile_level 2" => ShownTexts.Level2,
-            "help_bubble" => ShownTexts.Shush,
+            "help_tile_level 1" => ClassicTexts.Level1,
+            "help_tile_level 2" => ClassicTexts.Level2,
+            "help_bubble" => ClassicTexts.Shush,
             _ => null,
         };
         if (caption != null && e.Children.Count > 0 && e.Children[0].GetComponent<Text>() is { } t) t.Value = caption.In(id);

@@ -1,3 +1,4 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 
 namespace QuibQuor.Classic;
@@ -130,7 +131,7 @@ public sealed partial class MenuController
         if (langPage) ShowSwitched(ClassicTexts.LanguageTitle, langPageObj, badges: false);
     }
 
-    private void ShowSwitched(string[] title, Element page, bool badges)
+    private void ShowSwitched(Caption title, Element page, bool badges)
     {
         subpageText.Value = ClassicTexts.Title(title, language);
         subpageTextObj.SetActive(true);

@@ -74,7 +74,7 @@ public sealed partial class MenuController
     {
         prevThemeImg.Color = prevThemeImg.Color.WithAlpha(curThemePreview > 0 ? 1 : 0.5f);
         nextThemeImg.Color = nextThemeImg.Color.WithAlpha(curThemePreview < ThemeCatalogue.Count - 1 ? 1 : 0.5f);
-        applyText.Value = ApplyMark + Menus.ShownTexts.ThemeNames[curThemePreview].In(LanguageId);
+        applyText.Value = ApplyMark + ClassicTexts.ThemeNames[curThemePreview].In(LanguageId);
     }
 
     /// <summary>Applies the previewed theme in full.</summary>

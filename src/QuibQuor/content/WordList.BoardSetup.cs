@@ -35,7 +35,7 @@ public sealed partial class WordList
     /// </summary>
     public void SetUpBoard()
     {
-        gameGen = Element.GetComponent<Play.GameGen>();
+        gameGen = Element.GetComponent<IBoardOwner>();
         FillWordList();
 
         bool daily = new GameMode(Settings).Daily;
@@ -206,7 +206,7 @@ public sealed partial class WordList
     private void ShowGameNumber(int onsetRow, int rimeRow)
     {
         string gameNumber = onsetRow.ToString(CultureInfo.InvariantCulture) + rimeRow.ToString(CultureInfo.InvariantCulture);
-        if (gameGen?.gameNumberText is not { } numberText)
+        if (gameGen?.GameNumberText is not { } numberText)
         {
             Log.Error("Board set-up: no game controller with a game-number text on this element; game " + gameNumber + " is not shown");
             return;

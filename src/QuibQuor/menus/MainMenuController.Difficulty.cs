@@ -1,3 +1,4 @@
+using QuibQuor.Content;
 using QuibQuor.Scores;
 
 namespace QuibQuor.Menus;
@@ -27,10 +28,10 @@ public sealed partial class MainMenuController
         logoTopImage.Sprite = hardSprite;
         settingsHardImage.Sprite = hardSprite;
         settingsProImage.Color = settingsProImage.Color.WithAlpha(1);
-        if (MenuTexts.DifficultyFor(Settings.GetInt(SettingsKeys.Lang)) is { } labels)
+        if (Settings.GetInt(SettingsKeys.Lang) is var lang && Languages.IsKnown(lang))
         {
-            menuButtonOfflinePracticeText.Value = labels.Play;
-            menuButtonDailySoloText.Value = labels.DailyHard;
+            menuButtonOfflinePracticeText.Value = MenuTexts.DifficultyPlay.In(lang);
+            menuButtonDailySoloText.Value = MenuTexts.DifficultyDailyHard.In(lang);
         }
         dailyIcon.SetActive(true);
         footerProImage.Sprite = footerProSprite;
@@ -48,10 +49,10 @@ public sealed partial class MainMenuController
     {
         logoTopImage.Sprite = easySprite;
         settingsHardImage.Sprite = easySprite;
-        if (MenuTexts.DifficultyFor(Settings.GetInt(SettingsKeys.Lang)) is { } labels)
+        if (Settings.GetInt(SettingsKeys.Lang) is var lang && Languages.IsKnown(lang))
         {
-            menuButtonOfflinePracticeText.Value = labels.Play;
-            menuButtonDailySoloText.Value = labels.DailyEasy;
+            menuButtonOfflinePracticeText.Value = MenuTexts.DifficultyPlay.In(lang);
+            menuButtonDailySoloText.Value = MenuTexts.DifficultyDailyEasy.In(lang);
         }
         settingsProImage.Color = settingsProImage.Color.WithAlpha(1);
         jewelThemesImage.Sprite = jewelSprite;

@@ -1,3 +1,4 @@
+using QuibQuor.Content;
 using QuibQuor.Menus;
 
 namespace QuibQuor.Online;

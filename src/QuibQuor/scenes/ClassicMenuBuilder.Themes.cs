@@ -28,7 +28,7 @@ public static partial class ClassicMenuBuilder
                 Shape(art.Theme.Palette.ButtonFace, 18, 3),
                 Press(c.SoundPreviews[id]),
                 new Element("sound_" + name + "_badge") { At(0, 0.5f, 44, 44, 8), Picture(art.Badge, Color4.White) },
-                new Element("sound_" + name + "_text") { Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, 52, 0, 6, 0), Label(name, 20, Color4.White, bold: true).Says(c.captions, Menus.ShownTexts.ThemeNames[id]) },
+                new Element("sound_" + name + "_text") { Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, 52, 0, 6, 0), Label(name, 20, Color4.White, bold: true).Says(c.captions, ClassicTexts.ThemeNames[id]) },
             });
         }
         (l.skins, l.sounds) = (skins, sounds);
@@ -46,7 +46,7 @@ public static partial class ClassicMenuBuilder
             {
                 Shape(ActionFace, ButtonRadius, 4),
                 Press(c.SkinButtonApply),
-                new Element("theme_apply_text") { Fill(6), Label(MenuController.ApplyMark + Menus.ShownTexts.ThemeNames[0].En, 26, ActionInk, bold: true).Keep(out c.applyText) },
+                new Element("theme_apply_text") { Fill(6), Label(MenuController.ApplyMark + ClassicTexts.ThemeNames[0].En, 26, ActionInk, bold: true).Keep(out c.applyText) },
             }.Keep(out l.apply),
             // Previews Bamboo while Bamboo is the current look or sound theme; no place on the page yet.
             new Element("theme_preview_btn") { Press(c.PreviewThemePressed), new Element("themePreviewTitleText") { Label("", 22, PanelSoftInk).Keep(out c.themePreviewTitleText) } }.Hidden(),

@@ -62,9 +62,9 @@ public static partial class ClassicMenuBuilder
     {
         Fill(),
         new Element("pro_free") { Picture(SharedArt.HardBadge, Color4.White).Keep(out c.proFreeImage) }.Keep(out c.proFreeObj).Keep(out layout.proBadge),
-        new Element("beta_tag") { Shape(CounterPill, 15), Press(c.MainMenuPressed), Label("classic", 22, Gold, bold: true).Says(c.captions, ShownTexts.ClassicTag) }.Keep(out c.betaTagObj).Keep(out layout.betaTag),
+        new Element("beta_tag") { Shape(CounterPill, 15), Press(c.MainMenuPressed), Label("classic", 22, Gold, bold: true).Says(c.captions, ClassicTexts.ClassicTag) }.Keep(out c.betaTagObj).Keep(out layout.betaTag),
         new Element("mini_logo") { Picture(SharedArt.Jewel, Color4.White) }.Keep(out c.miniLogoObj).Keep(out layout.miniLogo),
-        new Element("bottom_text") { Shape(CounterPill, 18, takesTaps: false), Label("make words, one part at a time", 24, Color4.White).Says(c.captions, ShownTexts.Tagline) }.Keep(out c.bottomTextObj).Keep(out layout.bottomText),
+        new Element("bottom_text") { Shape(CounterPill, 18, takesTaps: false), Label("make words, one part at a time", 24, Color4.White).Says(c.captions, ClassicTexts.Tagline) }.Keep(out c.bottomTextObj).Keep(out layout.bottomText),
         new Element("lang_pick") { Picture(MenuArt.Flags[0], Color4.White, 8, takesTaps: true).Keep(out c.langPickImg), Press(c.LangPressed) }.Keep(out c.langPickObj).Keep(out layout.langPick),
     };
 

@@ -101,7 +101,7 @@ public static class GameOverSceneBuilder
             {
                 new InputField
                 {
-                    Placeholder = ShownTexts.Name.In(p.lang), CharacterLimit = NameEntry.NameLimit, ShownTail = NameEntry.ShownTail, FontSize = 32, CornerRadius = 14,
+                    Placeholder = ScoreTexts.Name.In(p.lang), CharacterLimit = NameEntry.NameLimit, ShownTail = NameEntry.ShownTail, FontSize = 32, CornerRadius = 14,
                     BackgroundColor = Field, TextColor = FieldInk,
                 }.Keep(out p.nameInput),
             }.Keep(out p.nameField),
@@ -109,7 +109,7 @@ public static class GameOverSceneBuilder
             {
                 Shape(ButtonFace, ButtonRadius, 4).Keep(out p.saveFace),
                 new Button().Keep(out p.save),
-                new Element("save_offline_text") { Fill(4), Label(ShownTexts.Save.In(p.lang), ButtonFont, ButtonInk, bold: true).Keep(out p.saveText) },
+                new Element("save_offline_text") { Fill(4), Label(ScoreTexts.Save.In(p.lang), ButtonFont, ButtonInk, bold: true).Keep(out p.saveText) },
             }.Keep(out p.saveButton),
             // Where the save button was: the word that the score is in the table.
             new Element("saved_note") { Label("", ButtonFont, Ink, bold: true).Keep(out p.savedText) }.Hidden().Keep(out p.savedNote),
@@ -142,10 +142,10 @@ public static class GameOverSceneBuilder
         return new Element(GameOverThemeManager.BottomName)
         {
             new Image { Sprite = theme.bottomClassic, Color = Color4.White },
-            StripButton("new_game_button", ShownTexts.NewGame.In(p.lang), theme, out p.newGame).Keep(out p.newGameButton),
-            StripButton("menu_button", ShownTexts.Menu.In(p.lang), theme, out p.menu).Keep(out p.menuButton),
+            StripButton("new_game_button", ScoreTexts.NewGame.In(p.lang), theme, out p.newGame).Keep(out p.newGameButton),
+            StripButton("menu_button", ScoreTexts.Menu.In(p.lang), theme, out p.menu).Keep(out p.menuButton),
             // The platform leaderboard's buttons: there is no such leaderboard here, so they stay hidden.
-            new Element("save_gc_button") { new Element("save_gc_text") { Label(ShownTexts.Leaderboard.In(p.lang), ButtonFont, ButtonInk) }.Keep(out p.saveGCText) }.Hidden().Keep(out p.saveGCButton),
+            new Element("save_gc_button") { new Element("save_gc_text") { Label(ScoreTexts.Leaderboard.In(p.lang), ButtonFont, ButtonInk) }.Keep(out p.saveGCText) }.Hidden().Keep(out p.saveGCButton),
             new Element("game_center_button").Hidden().Keep(out p.gameCenterButton),
             new Element("save_online_button").Hidden().Keep(out p.saveOnlineButton),
         };

@@ -38,7 +38,7 @@ public sealed class GameOverMatchPage : Behaviour
         // The page names the challenger from the start; the platform leaderboard that would do it
         // (ScoreLoaded) does not exist here.
         string challenger = s.GetString(SettingsKeys.MatchUser);
-        challengerSubText.Value = challenger.Length > 0 ? Menus.ShownTexts.ChallengerWas.In(s.GetInt(SettingsKeys.LangInt)) + challenger : "";
+        challengerSubText.Value = challenger.Length > 0 ? ScoreTexts.ChallengerWas.In(s.GetInt(SettingsKeys.LangInt)) + challenger : "";
         nameInput.ActivateInputField();
     }
 
@@ -60,8 +60,8 @@ public sealed class GameOverMatchPage : Behaviour
     public void ScoreLoaded(long score)
     {
         int lang = Settings.GetInt(SettingsKeys.LangInt);
-        if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(lang) + score.ToString(CultureInfo.InvariantCulture);
-        challengerSubText.Value = Menus.ShownTexts.ChallengerWas.In(lang) + Settings.GetString(SettingsKeys.MatchUser);
+        if (score > 0) scoreSubText.Value = ScoreTexts.PreviousHighScore.In(lang) + score.ToString(CultureInfo.InvariantCulture);
+        challengerSubText.Value = ScoreTexts.ChallengerWas.In(lang) + Settings.GetString(SettingsKeys.MatchUser);
         if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
             saveGCButton.SetActive(false);
     }

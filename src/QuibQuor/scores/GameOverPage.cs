@@ -55,7 +55,7 @@ public sealed class GameOverPage : Behaviour
         if (mode.Practice) inputObject.SetActive(false);
 
         int lang = s.GetInt(SettingsKeys.Lang);
-        titleText.Value = Menus.ShownTexts.ScoreTitle.In(lang);
+        titleText.Value = ScoreTexts.ScoreTitle.In(lang);
         if (mode.DailyFirstTo100Keys) scoreText.Value = s.GetString(SettingsKeys.GameScore);
 
         if (mode.Daily)
@@ -64,8 +64,8 @@ public sealed class GameOverPage : Behaviour
             gameJewelsText.Value = s.GetString(SettingsKeys.CurTrophies);
             iconLeft.Sprite = trophySprite;
             iconRight.Sprite = trophySprite;
-            textLeft.Value = Menus.ShownTexts.GameTrophies.In(lang);
-            textRight.Value = Menus.ShownTexts.TotalTrophies.In(lang);
+            textLeft.Value = ScoreTexts.GameTrophies.In(lang);
+            textRight.Value = ScoreTexts.TotalTrophies.In(lang);
         }
         else
         {
@@ -73,8 +73,8 @@ public sealed class GameOverPage : Behaviour
             gameJewelsText.Value = s.GetInt(SettingsKeys.NumJewels).ToString(CultureInfo.InvariantCulture);
             iconLeft.Sprite = jewelSprite;
             iconRight.Sprite = jewelSprite;
-            textLeft.Value = Menus.ShownTexts.GameJewels.In(lang);
-            textRight.Value = Menus.ShownTexts.TotalJewels.In(lang);
+            textLeft.Value = ScoreTexts.GameJewels.In(lang);
+            textRight.Value = ScoreTexts.TotalJewels.In(lang);
         }
 
         // With a score to save, typing goes straight to the name.
@@ -113,7 +113,7 @@ public sealed class GameOverPage : Behaviour
             scoreSubText.Value = "";
             return;
         }
-        if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(Settings.GetInt(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
+        if (score > 0) scoreSubText.Value = ScoreTexts.PreviousHighScore.In(Settings.GetInt(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
         if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
             saveGCButton.SetActive(false);
     }

@@ -1,6 +1,7 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 
-namespace QuibQuor.Menus;
+namespace QuibQuor.Layout;
 
 /// <summary>
 /// The captions and placeholders of a menu's pages, re-labelled together when the menu language changes.
