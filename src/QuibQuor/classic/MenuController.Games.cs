@@ -1,4 +1,3 @@
-using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
 using QuibQuor.Menus;
 using QuibQuor.Scenes;

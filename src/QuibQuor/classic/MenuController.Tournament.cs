@@ -1,5 +1,4 @@
 using QuibQuor.Engine;
-using QuibQuor.Menus;
 using QuibQuor.Online;
 using QuibQuor.Scenes;
 using QuibQuor.Scores;

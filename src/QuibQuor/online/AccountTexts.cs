@@ -1,5 +1,4 @@
 using QuibQuor.Content;
-using QuibQuor.Menus;
 
 namespace QuibQuor.Online;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using QuibQuor.Engine;
 using QuibQuor.Platform;
 using QuibQuor.Scenes;
 using QuibQuor.Scores;

@@ -2,7 +2,6 @@ using System.Numerics;
 using QuibQuor.Classic;
 using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Menus;
 using QuibQuor.Online;
 using static QuibQuor.Scenes.MainMenuStyle;
 using static QuibQuor.Scenes.Ui;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using QuibQuor.Classic;
 using QuibQuor.Engine;
-using QuibQuor.Menus;
 using QuibQuor.Scores;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.MainMenuStyle;

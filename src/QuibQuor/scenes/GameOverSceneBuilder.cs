@@ -1,4 +1,3 @@
-using QuibQuor.Menus;
 using System.Numerics;
 using QuibQuor.Engine;
 using QuibQuor.Scores;

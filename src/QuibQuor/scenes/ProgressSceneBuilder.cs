@@ -1,6 +1,5 @@
 using System.Numerics;
 using QuibQuor.Engine;
-using QuibQuor.Layout;
 using QuibQuor.Menus;
 using static QuibQuor.Scenes.ProgressStyle;
 using static QuibQuor.Scenes.Ui;
