@@ -19,6 +19,9 @@ public sealed partial class WordList
     public const int TileCount = 12;
     /// <summary>Onset tile 3 keeps the text and value the screen layout gives it.</summary>
     public const int LayoutOnsetTile = 3;
+    /// <summary>What the screen layout gives onset tile 3 at the start of a game.</summary>
+    public const string LayoutOnsetText = "c";
+    public const string LayoutOnsetValue = "1";
 
     /// <summary>Onset mix rows 0 to 8 are drawn; row 9 only comes from a daily code.</summary>
     private const int DrawnOnsetRows = 9;

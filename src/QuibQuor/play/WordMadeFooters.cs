@@ -1,6 +1,5 @@
 using System.Globalization;
 using QuibQuor.Content;
-using QuibQuor.Scenes;
 
 namespace QuibQuor.Play;
 
@@ -26,7 +25,7 @@ public static class WordMadeFooters
         var w = new WordList();
         var onsets = Numbered(w.onsetList1, w.onsetList2, w.onsetList3, w.onsetList4, w.onsetList5, w.onsetList6, w.onsetList7);
         onsets.Add((WordList.TitleOnset, Value(WordList.TitleOnsetValue)));
-        onsets.Add((GameSceneBuilder.OnsetTile3Text, Value(GameSceneBuilder.OnsetTile3Value)));
+        onsets.Add((WordList.LayoutOnsetText, Value(WordList.LayoutOnsetValue)));
         var rimes = Numbered(w.rimeList1, w.rimeList2, w.rimeList3, w.rimeList4, w.rimeList5, w.rimeList6, w.rimeList7);
         int titleRime = Value(WordList.TitleRimeValue);
         rimes.Add((WordList.FirstTitleRime, titleRime));

@@ -22,8 +22,8 @@ namespace QuibQuor.Scenes;
 public static class GameSceneBuilder
 {
     /// <summary>Onset tile 3 is not drawn by the board set-up; the screen gives it this onset and value.</summary>
-    public const string OnsetTile3Text = "c";
-    public const string OnsetTile3Value = "1";
+    public const string OnsetTile3Text = WordList.LayoutOnsetText;
+    public const string OnsetTile3Value = WordList.LayoutOnsetValue;
 
     public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Game, Build);
 

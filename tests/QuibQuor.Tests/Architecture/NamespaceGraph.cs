@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using ArchUnitNET.Domain;
 using ArchUnitNET.Loader;
 
@@ -93,6 +94,62 @@ public sealed class NamespaceGraph
 
         foreach (var v in edges.Keys) if (!index.ContainsKey(v)) Visit(v);
         return groups;
+    }
+
+    /// <summary>
+    /// The graph of the <c>using</c> lines of the C# files under a folder: a constant (a key, a scene name)
+    /// leaves no trace in the compiled code, so the source says what the assembly cannot. A name a line
+    /// imports (a namespace, a type for <c>using static</c> or an alias) counts as the longest namespace
+    /// the files declare that it starts with.
+    /// </summary>
+    public static NamespaceGraph OfUsings(string folder, string root)
+    {
+        var files = new List<(string From, List<string> Used)>();
+        foreach (var file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
+        {
+            string sep = Path.DirectorySeparatorChar.ToString();
+            if (file.Contains(sep + "obj" + sep) || file.Contains(sep + "bin" + sep)) continue;
+            var used = new List<string>();
+            foreach (var line in File.ReadLines(file))
+            {
+                var n = NamespaceLine.Match(line);
+                if (n.Success) { files.Add((n.Groups["ns"].Value, used)); break; }
+                var m = UsingLine.Match(line);
+                if (m.Success) used.Add(m.Groups["name"].Value);
+            }
+        }
+        var declared = files.Select(f => f.From).ToHashSet(StringComparer.Ordinal);
+        var graph = new NamespaceGraph();
+        foreach (var (from, used) in files)
+        {
+            graph.Node(from);
+            foreach (var name in used)
+            {
+                string? target = name;
+                while (target is not null && !declared.Contains(target))
+                    target = target.LastIndexOf('.') is var dot and > 0 ? target[..dot] : null;
+                // A namespace of another project (the engine, the desktop) counts by its own name.
+                target ??= name;
+                if (target == root || target.StartsWith(root + ".", StringComparison.Ordinal)) graph.Add(from, target);
+            }
+        }
+        return graph;
+    }
+
+    static readonly Regex UsingLine = new(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(?<name>[\w.]+)\s*;");
+    static readonly Regex NamespaceLine = new(@"^\s*namespace\s+(?<ns>[\w.]+)");
+
+    /// <summary>Both graphs' edges together.</summary>
+    public NamespaceGraph With(NamespaceGraph other)
+    {
+        var union = new NamespaceGraph();
+        foreach (var g in new[] { this, other })
+            foreach (var (from, tos) in g.edges)
+            {
+                union.Node(from);
+                foreach (var to in tos) union.Add(from, to);
+            }
+        return union;
     }
 
     public override string ToString() =>

@@ -1,7 +1,7 @@
 using QuibQuor.Engine;
-using QuibQuor.Scores;
+using QuibQuor.Platform;
 
-namespace QuibQuor.Platform;
+namespace QuibQuor.Scores;
 
 /// <summary>Progress kept in memory, for the headless host: answers are posted like a real store's.</summary>
 public sealed class MemoryWordProgressStore : IWordProgressStore

@@ -1,11 +1,11 @@
 using System.Numerics;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
-using QuibQuor.Scenes;
+using QuibQuor.Platform;
 using QuibQuor.Scores;
 using static QuibQuor.Scenes.Ui;
 
-namespace QuibQuor.Platform;
+namespace QuibQuor.Scenes;
 
 /// <summary>
 /// A picker drawn in the game, for a computer without a file chooser of its own: the PNG files of one
@@ -16,7 +16,7 @@ namespace QuibQuor.Platform;
 public sealed class PictureFolderPicker : Behaviour
 {
     public const int PerPage = 8;
-    public const string RootName = "picture_picker";
+    public const string RootName = ImagePickerAccess.InGamePickerName;
 
     private static readonly Color4 Dim = new(0, 0, 0, 0.55f), Panel = Color4.FromHex("#fbf6ea"), Ink = Color4.FromHex("#1d2436"),
         Row = Color4.FromHex("#e4e8f2"), Action = Color4.FromHex("#2a4178");
