@@ -1,7 +1,6 @@
 using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Layout;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Classic;
 

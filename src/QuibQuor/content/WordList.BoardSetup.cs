@@ -1,6 +1,5 @@
 using System.Globalization;
 using QuibQuor.Engine;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Content;
 

@@ -1,5 +1,4 @@
 using QuibQuor.Content;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Menus;
 

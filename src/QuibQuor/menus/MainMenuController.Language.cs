@@ -1,6 +1,5 @@
 using QuibQuor.Content;
 using QuibQuor.Layout;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Menus;
 

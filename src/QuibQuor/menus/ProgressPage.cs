@@ -1,8 +1,7 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Platform;
-using QuibQuor.Scenes;
-using QuibQuor.Scores;
 using QuibQuor.Themes;
 
 namespace QuibQuor.Menus;

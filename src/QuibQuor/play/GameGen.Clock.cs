@@ -1,7 +1,6 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Platform;
-using QuibQuor.Scenes;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Play;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Platform;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Play;
 

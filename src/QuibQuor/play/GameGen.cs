@@ -1,7 +1,6 @@
 using System.Text;
 using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Scores;
 using QuibQuor.Themes;
 
 namespace QuibQuor.Play;

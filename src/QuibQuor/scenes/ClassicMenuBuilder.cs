@@ -1,5 +1,6 @@
 using System.Numerics;
 using QuibQuor.Classic;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Scores;
 using QuibQuor.Themes;

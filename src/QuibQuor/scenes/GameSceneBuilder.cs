@@ -1,7 +1,6 @@
 using System.Numerics;
 using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Scores;
 using QuibQuor.Layout;
 using QuibQuor.Play;
 using QuibQuor.Themes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
 using QuibQuor.Scores;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
 using QuibQuor.Platform;
-using QuibQuor.Scores;
 using static QuibQuor.Scenes.Ui;
 
 namespace QuibQuor.Scenes;

@@ -1,6 +1,6 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Scenes;
 
 namespace QuibQuor.Scores;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Engine.Services;
 
 namespace QuibQuor.Scores;

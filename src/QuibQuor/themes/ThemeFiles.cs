@@ -1,6 +1,6 @@
 using QuibQuor.Engine.Services;
 
-namespace QuibQuor.Themes.Xml;
+namespace QuibQuor.Themes;
 
 /// <summary>
 /// The six theme settings files, "Resources/" + name + ".quibquortheme/ThemeSettings.xml" under the
@@ -12,14 +12,14 @@ public sealed class ThemeFiles
     /// <summary>The order the files are loaded in.</summary>
     public static readonly string[] LoadOrder = { "Bamboo", "Classic", "Future", "Night", "Kids", "Techno" };
 
-    public Theme? bambooTheme;
-    public Theme? classicTheme;
-    public Theme? futureTheme;
-    public Theme? nightTheme;
-    public Theme? kidsTheme;
-    public Theme? technoTheme;
+    public Xml.Theme? bambooTheme;
+    public Xml.Theme? classicTheme;
+    public Xml.Theme? futureTheme;
+    public Xml.Theme? nightTheme;
+    public Xml.Theme? kidsTheme;
+    public Xml.Theme? technoTheme;
     /// <summary>The six results in load order, an empty slot for a file that failed.</summary>
-    public readonly List<Theme?> themeList = new();
+    public readonly List<Xml.Theme?> themeList = new();
 
     public static string PathOf(string root, string themeName) =>
         Path.Combine(root, "Resources", themeName + ".quibquortheme", "ThemeSettings.xml");
@@ -39,15 +39,15 @@ public sealed class ThemeFiles
         return files;
     }
 
-    private Theme? Import(string root, string name, ILog log)
+    private Xml.Theme? Import(string root, string name, ILog log)
     {
-        var theme = XMLUtils.ImportXml<Theme>(PathOf(root, name), log);
+        var theme = XMLUtils.ImportXml<Xml.Theme>(PathOf(root, name), log);
         themeList.Add(theme);
         return theme;
     }
 
     /// <summary>The line for a loaded theme; an empty field adds nothing, and nothing stands between the date and "main_page id: ".</summary>
-    public static string LoadedLine(Theme t)
+    public static string LoadedLine(Xml.Theme t)
     {
         var page = t.main_page;
         return "successfully loaded: " + t.id + " by: " + t.author + " date: " + t.date

@@ -1,6 +1,6 @@
 using QuibQuor.Engine.Services;
 
-namespace QuibQuor.Scores;
+namespace QuibQuor.Content;
 
 /// <summary>
 /// The mode of the next game as a menu hands it over (and of the running game, which re-reads it):

@@ -1,4 +1,4 @@
-namespace QuibQuor.Scenes;
+namespace QuibQuor.Content;
 
 /// <summary>The names scenes are loaded by. Names are not case-sensitive: "game" opens "Game".</summary>
 public static class SceneNames

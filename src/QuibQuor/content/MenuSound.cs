@@ -1,7 +1,6 @@
 using QuibQuor.Engine.Services;
-using QuibQuor.Scores;
 
-namespace QuibQuor.Menus;
+namespace QuibQuor.Content;
 
 /// <summary>The main menu's sound switch as stored: on unless "volume" holds 0, so a first start plays.</summary>
 public static class MenuSound

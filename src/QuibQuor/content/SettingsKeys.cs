@@ -1,4 +1,4 @@
-namespace QuibQuor.Scores;
+namespace QuibQuor.Content;
 
 /// <summary>
 /// Every key of the settings store, the only channel between scenes. A mistyped key would read as 0

@@ -1,6 +1,6 @@
 using QuibQuor.Engine.Services;
 
-namespace QuibQuor.Scores;
+namespace QuibQuor.Content;
 
 /// <summary>The rule of the "speak" setting, read afresh at each use.</summary>
 public static class SpeakSwitch
