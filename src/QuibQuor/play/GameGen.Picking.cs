@@ -178,12 +178,9 @@ public sealed partial class GameGen
             Invoke(nameof(HideTop), 1f);
             PlayWordSound(made: true);
             SpeakWordMade();
-            bool flipOnset = !onset.Held, flipRime = !rime.Held;
-            if (flipOnset) RotateOnset();
-            if (flipRime) RotateRime();
-            // The used tiles turn over edge-on and back while they take their new word parts.
-            gameAnimations.onsetObject = flipOnset ? gameAnimations.onsetObject : null;
-            gameAnimations.rimeObject = flipRime ? gameAnimations.rimeObject : null;
+            // The used tiles flash, stop expiring and turn over edge-on and back while they show their new parts.
+            gameAnimations.onsetObject = ShowReplaced(onset, report.ReplacedOnset);
+            gameAnimations.rimeObject = ShowReplaced(rime, report.ReplacedRime);
             gameAnimations.beginRotate();
         }
         else

@@ -22,11 +22,18 @@ public sealed partial class GameGen
         Rotate(rime);
     }
 
-    private void Rotate(BoardSide side)
+    private void Rotate(BoardSide side) => ShowReplaced(side, Round.ReplaceUsed(side.Model));
+
+    /// <summary>Tile n took a new part after a word: it flashes green, never expires again and shows its part. The tile, or null for 0.</summary>
+    private Element? ShowReplaced(BoardSide side, int n)
     {
-        if (side.ObjectOf(side.Model.Picked) is { } tile) tile.hasTint = true;
-        Replace(side);
-        side.Model.Picked = 0;
+        if (side.ObjectOf(n) is { } tile)
+        {
+            tile.hasTint = true;
+            tile.expiration = 0;
+        }
+        if (n > 0) side.Show(n);
+        return side.Tile(n);
     }
 
     /// <summary>

@@ -155,7 +155,7 @@ public sealed partial class Round
 
     /// <summary>
     /// Tries the selected onset and rime. A listed word scores the two values, may reach a level and
-    /// the title-word bonus; anything else costs 2 points (not in practice) and lets go of both holds.
+    /// the title-word bonus, and the used tiles that are not held get new parts; anything else costs 2 points (not in practice) and lets go of both holds.
     /// Afterwards a side that is not held is no longer selected.
     /// </summary>
     public TryReport TryWord()
@@ -186,6 +186,9 @@ public sealed partial class Round
                 QuibQuorMade = true;
                 report.TitleBonus = true;
             }
+            // The used tiles get new parts; a held tile stays as it is.
+            if (!Onsets.Held) report.ReplacedOnset = ReplaceUsed(Onsets);
+            if (!Rimes.Held) report.ReplacedRime = ReplaceUsed(Rimes);
         }
         else
         {
@@ -241,7 +244,15 @@ public sealed partial class Round
 
     // ---- replacement ----
 
-    /// <summary>A new part for the side's picked tile after a word; its number, or 0 with no picked tile.</summary>
+    /// <summary>A new part for the side's tile used in a word, which is then no longer the picked one; its number.</summary>
+    public int ReplaceUsed(RoundSide side)
+    {
+        int n = ReplacePicked(side);
+        side.Picked = 0;
+        return n;
+    }
+
+    /// <summary>A new part for the side's picked tile; its number, or 0 with no picked tile.</summary>
     public int ReplacePicked(RoundSide side)
     {
         int n = side.Picked;

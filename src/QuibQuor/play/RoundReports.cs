@@ -23,6 +23,9 @@ public struct TryReport
     public bool TitleBonus;
     /// <summary>A first-to-100 game reached its goal with this word: the clock stopped.</summary>
     public bool GoalReached;
+    /// <summary>The tiles of the word that got new parts (0 for a held side).</summary>
+    public int ReplacedOnset;
+    public int ReplacedRime;
 }
 
 /// <summary>A hint search: whether it probed, whether the marks of the last cycle go, and the pair it found.</summary>
