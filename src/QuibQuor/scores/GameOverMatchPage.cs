@@ -28,11 +28,17 @@ public sealed class GameOverMatchPage : Behaviour
 
     public bool scoreSaved;
 
+    /// <summary>The ended game's score as stored and shown, and as a number (null when it is not a decimal integer).</summary>
+    private string scoreShown = "";
+    private int? score;
+
     public override void Awake()
     {
         var s = Settings;
         scoreSubText.Value = "";
-        scoreText.Value = s.GetString(SettingsKeys.TempScore);
+        scoreShown = s.GetString(SettingsKeys.TempScore);
+        score = NameEntry.ScoreOf(scoreShown);
+        scoreText.Value = scoreShown;
         wordsText.Value = s.GetString(SettingsKeys.WordsMade);
         nameInput.Text = NameEntry.Offered(s);
         // The page names the challenger from the start; the platform leaderboard that would do it
@@ -44,7 +50,7 @@ public sealed class GameOverMatchPage : Behaviour
 
     public void SaveScoreOffline()
     {
-        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log, Settings)) return;
+        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, score, scoreShown, Log, Settings)) return;
         scoreSaved = true;
         saveOfflineText.Value = NameEntry.Saved.In(Settings.GetInt(SettingsKeys.LangInt));
         saveOfflineImage.Color = saveOfflineImage.Color.WithAlpha(NameEntry.Locked);
@@ -62,8 +68,7 @@ public sealed class GameOverMatchPage : Behaviour
         int lang = Settings.GetInt(SettingsKeys.LangInt);
         if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(lang) + score.ToString(CultureInfo.InvariantCulture);
         challengerSubText.Value = Menus.ShownTexts.ChallengerWas.In(lang) + Settings.GetString(SettingsKeys.MatchUser);
-        if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
-            saveGCButton.SetActive(false);
+        if (this.score is { } now && score < now) saveGCButton.SetActive(false);
     }
 
     public void SaveOnlineClick() { }

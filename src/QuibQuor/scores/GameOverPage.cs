@@ -43,6 +43,10 @@ public sealed class GameOverPage : Behaviour
     /// <summary>Set once this visit's score is in the table.</summary>
     public bool scoreSaved;
 
+    /// <summary>The ended game's score as the page shows it, and as a number (null when it is not a decimal integer).</summary>
+    private string scoreShown = "";
+    private int? score;
+
     public override void Awake()
     {
         var s = Settings;
@@ -50,13 +54,15 @@ public sealed class GameOverPage : Behaviour
         nameInput.Text = NameEntry.Offered(s);
         scoreSubText.Value = "";
         inputObject.SetActive(s.GetInt(SettingsKeys.TempScoreInt) > 0);
-        scoreText.Value = s.GetString(SettingsKeys.TempScore);
         wordsText.Value = NameEntry.WithoutLastSeparator(s.GetString(SettingsKeys.WordsMade));
         if (mode.Practice) inputObject.SetActive(false);
 
         int lang = s.GetInt(SettingsKeys.Lang);
         titleText.Value = Menus.ShownTexts.ScoreTitle.In(lang);
-        if (mode.DailyFirstTo100Keys) scoreText.Value = s.GetString(SettingsKeys.GameScore);
+        // A first-to-100 daily game shows its own score line.
+        scoreShown = s.GetString(mode.DailyFirstTo100Keys ? SettingsKeys.GameScore : SettingsKeys.TempScore);
+        score = NameEntry.ScoreOf(scoreShown);
+        scoreText.Value = scoreShown;
 
         if (mode.Daily)
         {
@@ -83,7 +89,7 @@ public sealed class GameOverPage : Behaviour
 
     public void SaveScoreOffline()
     {
-        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log, Settings)) return;
+        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, score, scoreShown, Log, Settings)) return;
         scoreSaved = true;
         saveOfflineText.Value = NameEntry.Saved.In(Settings.GetInt(SettingsKeys.Lang));
         saveOfflineText.Color = saveOfflineText.Color.WithAlpha(NameEntry.Locked);
@@ -114,8 +120,7 @@ public sealed class GameOverPage : Behaviour
             return;
         }
         if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(Settings.GetInt(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
-        if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
-            saveGCButton.SetActive(false);
+        if (this.score is { } now && score < now) saveGCButton.SetActive(false);
     }
 
     public void LoginResult(bool success) => Log.Info("Login success: " + success);
