@@ -164,8 +164,9 @@ public sealed partial class GameGen
 
             PopJewel();
             scoreText.Value = NumberTexts.Plain(score);
-            wordMadeFooterText.Value = WordMadeFooters.Of(report.Word, tempScoreVal);
-            Log.Info("Word made: ", wordMadeFooterText.Value);
+            string footer = WordMadeFooters.Of(report.Word, tempScoreVal);
+            wordMadeFooterText.Value = footer;
+            Log.Info("Word made: ", footer);
             wordMadeFooterObj.SetActive(true);
             Invoke(nameof(HideWordMadeFooter), 1f);
             if (report.LevelReached > 0) ShowLevelUp(report.TrophyWon);

@@ -7,10 +7,12 @@ namespace QuibQuor.Play;
 
 /// <summary>
 /// The controller of the game screen, on the element tagged "GameGen" beside the word content. It
-/// runs one game from the intro count to the hand-over to the game-over screen (or back to the main menu):
-/// the mode read from the settings store, the clock (GameGen.Clock.cs), tile picks and the word check
-/// (GameGen.Picking.cs), tile replacement (GameGen.Replacement.cs), hints and the practice idle timer
-/// (GameGen.Hints.cs), and the screen's theme, sound and tracking (GameGen.Presentation.cs).
+/// binds one game's rules (<see cref="Round"/>, the model) to the screen, from the intro count to the
+/// hand-over to the game-over screen (or back to the main menu): its state under the long-standing
+/// names (GameGen.State.cs), the clock (GameGen.Clock.cs), tile picks and the word check
+/// (GameGen.Picking.cs), tile replacement (GameGen.Replacement.cs), hint marks (GameGen.Hints.cs),
+/// and the screen's theme, sound and tracking (GameGen.Presentation.cs). Texts are written from the
+/// round and never read back.
 /// </summary>
 public sealed partial class GameGen : Behaviour, IBoardTiles
 {

@@ -230,6 +230,28 @@ public sealed class RoundTests
         Assert.Equal(default, f.Round.Tick());
     }
 
+    [Theory]
+    // mode, start seconds -> ended by the 60th tick, seconds left, count up.
+    [InlineData("solo", 60, true, 0, 0)]
+    [InlineData("daily best score", 60, true, 0, 0)]
+    [InlineData("daily first to 100", 0, false, 0, 60)]
+    // Practice wins over the daily keys: no clock at all; the idle timer ends it.
+    [InlineData("practice with the daily keys", 60, true, 60, 0)]
+    public void The_clock_runs_by_the_mode(string mode, int start, bool ended, int timeLeft, int countUp)
+    {
+        var f = new Fixture(mode switch
+        {
+            "daily best score" => Daily(hard: false, firstTo100: false),
+            "daily first to 100" => Daily(hard: false, firstTo100: true),
+            "practice with the daily keys" => Daily(hard: false, firstTo100: true, practice: true),
+            _ => RoundMode.Solo(),
+        });
+        f.Round.TimeLeft = start;
+        bool over = false;
+        for (int i = 0; i < 60; i++) over |= f.Round.Tick().Ended;
+        Assert.Equal((ended, timeLeft, countUp), (over, f.Round.TimeLeft, f.Round.CountUp));
+    }
+
     [Fact]
     public void A_first_to_100_clock_counts_up_until_the_goal_freezes_it()
     {
