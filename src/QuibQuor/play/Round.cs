@@ -197,18 +197,20 @@ public sealed partial class Round
             Onsets.HeldTile = Rimes.HeldTile = 0;
         }
 
-        foreach (var side in Sides)
-        {
-            if (side.Held) continue;
-            side.Pressed = false;
-            HintShown = false;
-        }
+        LetGoUnlessHeld(Onsets);
+        LetGoUnlessHeld(Rimes);
         if (!HintShown) HintCountdown = 5;
         return report;
     }
 
-    private RoundSide[] Sides => sides ??= new[] { Onsets, Rimes };
-    private RoundSide[]? sides;
+
+    /// <summary>After a try a side that is not held is no longer selected, and a showing hint ends.</summary>
+    private void LetGoUnlessHeld(RoundSide side)
+    {
+        if (side.Held) return;
+        side.Pressed = false;
+        HintShown = false;
+    }
 
     /// <summary>Level n comes when the score reaches 50 × n at level n − 1: at most one level per word.</summary>
     private int CheckLevelUp(RoundMode m, ref bool trophy)
