@@ -9,7 +9,8 @@
 # its name and its flags; the first line, "@common", gives the flags every shot has. Names are
 # <screen>-<Theme>-<lang>-<orient>. Coverage: every screen in the six themes, English, both
 # orientations; every screen in the Classic theme, three languages, both orientations. Every shot
-# runs on a fresh, empty data folder (the theme stored and bought), seed 7, an unreachable server (the online pages show offline),
+# runs on a fresh, empty data folder (the theme stored and bought), seed 7, the daily clock standing
+# still on 2026-06-01 (--date), an unreachable server (the online pages show offline),
 # fixed high scores and jewels; the frames are game time (1/60 s each), so a shot is the same picture
 # every run, animations included, and --hold keeps that frame on the screen while it is read.
 # JOBS=N windows at once (default 4). Needs xvfb-run, xdotool and imagemagick.
@@ -22,7 +23,7 @@ mkdir -p "$golden" "$out"
 themes=(Classic Bamboo Future Kids Night Techno)
 langs=(en fr cn)
 # Both menus hold five high scores and twelve jewels; the game's intro ends on frame 180.
-common='--seed 7 --server http://127.0.0.1:9 --set firstrun=1 --set-text jewels=12
+common='--seed 7 --date 2026-06-01 --server http://127.0.0.1:9 --set firstrun=1 --set-text jewels=12
   --set HighScore1score=142 --set HighScore1name=Quinn --set HighScore2score=97 --set HighScore2name=Zoë
   --set HighScore3score=64 --set HighScore3name=Léa --set HighScore4score=40 --set HighScore4name=小明
   --set HighScore5score=12 --set HighScore5name=Ori'

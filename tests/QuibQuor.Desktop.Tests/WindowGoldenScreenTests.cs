@@ -11,8 +11,8 @@ namespace QuibQuor.Desktop.Tests;
 /// sign-in and daily offline) and the classic menu's (home, options, help, high scores, themes,
 /// language, tournament and daily offline). Each screen is shot in the six themes in English, and the
 /// screens with text in the Classic theme in English, French and Chinese; every shot in landscape
-/// (1280x720) and portrait (720x1280). Each runs on a fresh data folder with seed 7 and an unreachable
-/// server, at a fixed frame of game time held on the screen (--hold), so it is the same picture every run.
+/// (1280x720) and portrait (720x1280). Each runs on a fresh data folder with seed 7, the daily clock
+/// standing still on one day (--date) and an unreachable server, at a fixed frame of game time held on the screen (--hold), so it is the same picture every run.
 /// A pixel differs when a channel is more than <see cref="ChannelTolerance"/> off; a shot fails when
 /// more than <see cref="MaxDifferingShare"/> of its pixels differ (a moved label, a wrong colour), and
 /// leaves the actual picture and a diff (differing pixels in red) in the folder the message names.
@@ -66,9 +66,9 @@ public sealed class WindowGoldenScreenTests
             GoldenPicture? actual = null;
             int differ = -1;
             // Bounded: the window shows the held frame a moment after the game saved its own drawing.
-            for (int attempt = 0; attempt < 6; attempt++)
+            for (int attempt = 0; attempt < 10; attempt++)
             {
-                Thread.Sleep(500);
+                Thread.Sleep(300);
                 actual = GoldenPicture.Half(XScreen.CaptureWindow(x.Display, window));
                 differ = actual.CountDiffering(golden, ChannelTolerance);
                 if (differ <= MaxDifferingShare * golden.Width * golden.Height) return null;
