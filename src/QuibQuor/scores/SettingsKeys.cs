@@ -13,39 +13,39 @@ public static class SettingsKeys
     // The mode of the next game, written by a menu just before it opens the game.
     /// <summary>1 for a practice game (no clock).</summary>
     public static readonly FlagSetting Practice = new("practice");
-    /// <summary>the main menu's difficulty, 1 hard, 0 easy.</summary>
+    /// <summary>The main menu's difficulty, 1 hard, 0 easy.</summary>
     public static readonly FlagSetting ProMode = new("proMode");
-    /// <summary>the classic menu's mode, 1 pro, 0 rookie.</summary>
+    /// <summary>The classic menu's mode, 1 pro, 0 rookie.</summary>
     public static readonly FlagSetting ProGameMode = new("progamemode", onUnlessZero: true);
     /// <summary>1 for a daily game.</summary>
     public static readonly FlagSetting DailyGameMode = new("daily_game_mode");
-    /// <summary>in a daily game, 0 first to 100 points, 1 best score.</summary>
+    /// <summary>In a daily game, 0 first to 100 points, 1 best score.</summary>
     public static readonly IntSetting DailyGameScore = new("daily_game_score");
-    /// <summary>the first-to-100 daily code.</summary>
+    /// <summary>The first-to-100 daily code.</summary>
     public static readonly TextSetting DailyGame = new("daily_game");
-    /// <summary>the best-score daily code.</summary>
+    /// <summary>The best-score daily code.</summary>
     public static readonly TextSetting DailyGameScoreNum = new("daily_game_score_num");
     /// <summary>1 opens the first-to-100 goal dialog at 100 points.</summary>
     public static readonly FlagSetting DailyGameTime = new("daily_game_time");
     /// <summary>1 for a challenge (match) game.</summary>
     public static readonly FlagSetting MatchMode = new("matchMode");
-    /// <summary>the challenged player's user name.</summary>
+    /// <summary>The challenged player's user name.</summary>
     public static readonly TextSetting MatchUser = new("matchUser");
-    /// <summary>the game number of the last match board.</summary>
+    /// <summary>The game number of the last match board.</summary>
     public static readonly IntSetting MatchGameNum = new("matchGameNum");
 
     // The result of the last game, written at its end for the game-over screen.
-    /// <summary>the score in decimal.</summary>
+    /// <summary>The score in decimal.</summary>
     public static readonly NumberTextSetting TempScore = new("temp_score");
-    /// <summary>the score.</summary>
+    /// <summary>The score.</summary>
     public static readonly IntSetting TempScoreInt = new("temp_score_int");
-    /// <summary>every word made, each followed by ", ".</summary>
+    /// <summary>Every word made, each followed by ", ".</summary>
     public static readonly TextSetting WordsMade = new("words_made");
-    /// <summary>jewels earned in the last game that was not a daily game.</summary>
+    /// <summary>Jewels earned in the last game that was not a daily game.</summary>
     public static readonly IntSetting NumJewels = new("numJewels");
-    /// <summary>trophies earned in the last daily game, in decimal.</summary>
+    /// <summary>Trophies earned in the last daily game, in decimal.</summary>
     public static readonly NumberTextSetting CurTrophies = new("curTrophies");
-    /// <summary>shown as the score after a first-to-100 daily game.</summary>
+    /// <summary>Shown as the score after a first-to-100 daily game.</summary>
     public static readonly TextSetting GameScore = new("game_score");
 
     // Totals, numbers kept as decimal strings.
@@ -55,65 +55,68 @@ public static class SettingsKeys
     public const string KeptPrefix = "kept_";
     /// <summary>The total <paramref name="total"/> set aside for <paramref name="player"/> at sign-out.</summary>
     public static NumberTextSetting Kept(NumberTextSetting total, string player) => new(KeptPrefix + total.Name + ":" + player);
-    /// <summary>games started from the main menu's play button.</summary>
+    /// <summary>Games started from the main menu's play button.</summary>
     public static readonly IntSetting NumGames = new("numGames");
 
-    /// <summary>the score of entry <paramref name="rank"/> (1 … 10) of the local high-score table.</summary>
+    /// <summary>The score of entry <paramref name="rank"/> (1 … 10) of the local high-score table.</summary>
     public static IntSetting HighScoreScore(int rank) => new("HighScore" + rank.ToString(System.Globalization.CultureInfo.InvariantCulture) + "score");
-    /// <summary>the name of entry <paramref name="rank"/> of the local high-score table.</summary>
+    /// <summary>The name of entry <paramref name="rank"/> of the local high-score table.</summary>
     public static TextSetting HighScoreName(int rank) => new("HighScore" + rank.ToString(System.Globalization.CultureInfo.InvariantCulture) + "name");
 
     // Themes and sound.
-    /// <summary>the visual theme, 0 … 5.</summary>
+    /// <summary>The visual theme, 0 … 5.</summary>
     public static readonly IntSetting CurTheme = new("cur_theme");
-    /// <summary>the theme whose sounds the game plays, 0 … 5.</summary>
+    /// <summary>The theme whose sounds the game plays, 0 … 5.</summary>
     public static readonly IntSetting CurSound = new("cur_sound");
-    /// <summary>the theme last selected in the main menu's shop.</summary>
+    /// <summary>The theme last selected in the main menu's shop.</summary>
     public static readonly IntSetting Theme = new("theme");
     /// <summary>"true" once theme <paramref name="id"/> (1 … 5; "theme_6" is only ever read) is bought.</summary>
     public static TextSetting ThemeBought(int id) => new(ThemeBoughtPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
     private const string ThemeBoughtPrefix = "theme_";
-    /// <summary>the last theme selected in the shop that was Classic or bought; the look a one-game preview returns to.</summary>
+    /// <summary>The last theme selected in the shop that was Classic or bought; the look a one-game preview returns to.</summary>
     public static readonly IntSetting OwnedTheme = new("owned_theme");
     /// <summary>1 while a theme not yet bought is selected: the next play starts with a preview notice.</summary>
     public static readonly FlagSetting OneGamePreview = new("oneGamePreview");
-    /// <summary>the main menu's sound switch.</summary>
+    /// <summary>The main menu's sound switch.</summary>
     public static readonly FlagSetting Volume = new("volume", onUnlessZero: true);
-    /// <summary>the game's and the classic menu's sound switch.</summary>
+    /// <summary>The game's and the classic menu's sound switch.</summary>
     public static readonly FlagSetting VolumeOn = new("volume_on", onUnlessZero: true);
-    /// <summary>the spoken word parts and words, 0 off; a missing key is on. Silent while "volume_on" is 0 (<see cref="SpeakSwitch"/>).</summary>
+    /// <summary>The spoken word parts and words, 0 off; a missing key is on. Silent while "volume_on" is 0 (<see cref="SpeakSwitch"/>).</summary>
     public static readonly FlagSetting Speak = new("speak", fallback: true, onUnlessZero: true);
 
     // Menu languages.
-    /// <summary>the main menu's language, 0 English, 1 French, 2 Chinese.</summary>
+    /// <summary>The main menu's language, 0 English, 1 French, 2 Chinese.</summary>
     public static readonly IntSetting Lang = new("lang");
-    /// <summary>the classic menu's language, same values.</summary>
+    /// <summary>The classic menu's language, same values.</summary>
     public static readonly IntSetting LangInt = new("langint");
-    /// <summary>the classic menu's language code, "en", "fr" or "cn".</summary>
+    /// <summary>The classic menu's language code, "en", "fr" or "cn".</summary>
     public static readonly TextSetting Language = new("language");
 
     // Account and profile.
     /// <summary>1 while a player is signed in.</summary>
     public static readonly FlagSetting LoggedIn = new("logged_in");
-    /// <summary>the signed-in player's name.</summary>
+    /// <summary>The signed-in player's name.</summary>
     public static readonly TextSetting Username = new("username");
-    /// <summary>the signed-in player's account id.</summary>
+    /// <summary>The signed-in player's account id.</summary>
     public static readonly TextSetting UserId = new("user_id");
     /// <summary>"male", "female", "nonbinary", or "0" when cleared.</summary>
     public static readonly TextSetting Gender = new("gender");
-    /// <summary>the name last saved with a score on a game-over screen, offered at the next one.</summary>
+    /// <summary>The name last saved with a score on a game-over screen, offered at the next one.</summary>
     public static readonly TextSetting LastScoreName = new("last_score_name");
 
-    /// <summary>seconds a request to the game server waits for its reply (15 when missing).</summary>
+    /// <summary>Seconds a request to the game server waits for its reply (15 when missing).</summary>
     public static readonly IntSetting RequestTimeout = new("request_timeout");
 
-    /// <summary>present once the first-run difficulty question has opened.</summary>
+    /// <summary>Present once the first-run difficulty question has opened.</summary>
     public static readonly FlagSetting FirstRun = new("firstrun");
 
-    /// <summary>the maker's web page the menus' logo opens; missing means the built-in address.</summary>
+    /// <summary>The maker's web page the menus' logo opens; missing means the built-in address.</summary>
     public static readonly TextSetting MakerPage = new("maker_page");
-    /// <summary>the address the share invitation sends friends to; missing means the maker's page when one is set, otherwise no address.</summary>
+    /// <summary>The address the share invitation sends friends to; missing means the maker's page when one is set, otherwise no address.</summary>
     public static readonly TextSetting ShareLink = new("share_link");
+
+    /// <summary>The game server's address (the desktop's choice of server); missing means a server of the game's own.</summary>
+    public static readonly TextSetting ServerAddress = new("server_address");
 
     /// <summary>Every fixed key above by name.</summary>
     public static readonly IReadOnlyDictionary<string, ISetting> All = typeof(SettingsKeys)
