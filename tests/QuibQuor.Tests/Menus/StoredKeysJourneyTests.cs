@@ -19,9 +19,11 @@ public class StoredKeysJourneyTests
         "temp_score", "temp_score_int", "words_made", "numJewels", "curTrophies", "game_score", "jewels", "trophies",
     ];
 
-    private static void LeftByADailyGame(ISettingsStore s)
+    /// <summary>Every mode key as a daily game left by the home button leaves it, and the totals.</summary>
+    internal static void LeftByADailyGame(ISettingsStore s)
     {
         MenuHost.Returning(s);
+        s.SetInt("proMode", 1);
         s.SetInt("practice", 1);
         s.SetInt("daily_game_mode", 1);
         s.SetInt("daily_game_score", 1);
@@ -49,10 +51,7 @@ public class StoredKeysJourneyTests
 
     private static HeadlessHost ClassicStart(int proGame)
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Settings.SetInt("progamemode", proGame);
-        host.Start("Menu");
-        host.Step();
+        var host = ClassicHost.Start(s => s.SetInt("progamemode", proGame));
         LeftByADailyGame(host.Settings);
         ClassicHost.Menu(host).NewGamePressed();
         host.Advance(0.5);
@@ -62,18 +61,9 @@ public class StoredKeysJourneyTests
     /// <summary>The classic menu's first-to-100 daily game, its code from the server.</summary>
     private static HeadlessHost ClassicDaily()
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Settings.SetInt("progamemode", 1);
-        host.Settings.SetString("username", "emma22");
-        host.Start("Menu");
-        host.Step();
+        var host = ClassicHost.Start(s => { s.SetInt("progamemode", 1); s.SetString("username", "emma22"); });
         LeftByADailyGame(host.Settings);
-        host.Http.Respond("daily_get_game.php", "097");
-        host.Http.Respond("daily_get_game_score.php", "674");
-        host.Tap("daily_gc_icon");
-        host.Step(2);
-        Assert.True(host.Tap("daily_start_btn"));
-        host.Step();
+        host.StartFirstTo100Daily();
         return host;
     }
 
