@@ -33,7 +33,7 @@ public sealed class GameOverMatchPage : Behaviour
         var s = Settings;
         scoreSubText.Value = "";
         var last = LastGame.Read(s);
-        scoreText.Value = last.Score.ToString(CultureInfo.InvariantCulture);
+        scoreText.Value = last.ScoreText;
         wordsText.Value = last.WordsMade;
         nameInput.Text = NameEntry.Offered(s);
         // The page names the challenger from the start; the platform leaderboard that would do it

@@ -51,18 +51,18 @@ public sealed class GameOverPage : Behaviour
         scoreSubText.Value = "";
         var last = LastGame.Read(s);
         inputObject.SetActive(last.Score > 0);
-        scoreText.Value = last.Score.ToString(CultureInfo.InvariantCulture);
+        scoreText.Value = last.ScoreText;
         wordsText.Value = NameEntry.WithoutLastSeparator(last.WordsMade);
         if (mode.Practice) inputObject.SetActive(false);
 
         int lang = s.Get(SettingsKeys.Lang);
         titleText.Value = Menus.ShownTexts.ScoreTitle.In(lang);
-        if (last.FirstTo100) scoreText.Value = last.ShownScore;
+        if (last.FirstTo100) scoreText.Value = last.FirstTo100Text;
 
         if (last.Daily)
         {
             jewelsText.Value = SettingsKeys.Trophies.Shown(s);
-            gameJewelsText.Value = last.Earned.ToString(CultureInfo.InvariantCulture);
+            gameJewelsText.Value = last.EarnedText;
             iconLeft.Sprite = trophySprite;
             iconRight.Sprite = trophySprite;
             textLeft.Value = Menus.ShownTexts.GameTrophies.In(lang);
@@ -71,7 +71,7 @@ public sealed class GameOverPage : Behaviour
         else
         {
             jewelsText.Value = SettingsKeys.Jewels.Shown(s);
-            gameJewelsText.Value = last.Earned.ToString(CultureInfo.InvariantCulture);
+            gameJewelsText.Value = last.EarnedText;
             iconLeft.Sprite = jewelSprite;
             iconRight.Sprite = jewelSprite;
             textLeft.Value = Menus.ShownTexts.GameJewels.In(lang);

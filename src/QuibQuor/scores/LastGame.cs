@@ -11,8 +11,14 @@ namespace QuibQuor.Scores;
 /// </summary>
 public sealed record LastGame(int Score, string WordsMade, int Earned, bool Daily, bool FirstTo100)
 {
-    /// <summary>The score line of a first-to-100 game ("game_score"); the score itself in any game this wrote.</summary>
-    public string ShownScore { get; init; } = Score.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The score as the screens show it ("temp_score"; "" before any game ended).</summary>
+    public string ScoreText { get; init; } = Score.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The score line of a first-to-100 game ("game_score").</summary>
+    public string FirstTo100Text { get; init; } = Score.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>What was earned as the screen shows it ("" for a daily game's trophies before any ended).</summary>
+    public string EarnedText { get; init; } = Earned.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Writes the result and adds what was earned to its total; a damaged total counts as 0, with an error line.</summary>
     public void Write(ISettingsStore store, ILog log)
@@ -20,7 +26,7 @@ public sealed record LastGame(int Score, string WordsMade, int Earned, bool Dail
         store.Set(SettingsKeys.TempScore, Score);
         store.Set(SettingsKeys.TempScoreInt, Score);
         store.Set(SettingsKeys.WordsMade, WordsMade);
-        if (FirstTo100) store.Set(SettingsKeys.GameScore, ShownScore);
+        if (FirstTo100) store.Set(SettingsKeys.GameScore, Score.ToString(CultureInfo.InvariantCulture));
 
         if (Daily)
         {
@@ -40,7 +46,11 @@ public sealed record LastGame(int Score, string WordsMade, int Earned, bool Dail
         var mode = new GameMode(store);
         bool daily = mode.Daily;
         int earned = daily ? store.Get(SettingsKeys.CurTrophies) : store.Get(SettingsKeys.NumJewels);
-        var last = new LastGame(store.Get(SettingsKeys.TempScoreInt), store.Get(SettingsKeys.WordsMade), earned, daily, mode.DailyFirstTo100Keys);
-        return last.FirstTo100 ? last with { ShownScore = store.Get(SettingsKeys.GameScore) } : last;
+        var last = new LastGame(store.Get(SettingsKeys.TempScoreInt), store.Get(SettingsKeys.WordsMade), earned, daily, mode.DailyFirstTo100Keys)
+        {
+            ScoreText = SettingsKeys.TempScore.Shown(store),
+            EarnedText = daily ? SettingsKeys.CurTrophies.Shown(store) : earned.ToString(CultureInfo.InvariantCulture),
+        };
+        return last.FirstTo100 ? last with { FirstTo100Text = store.Get(SettingsKeys.GameScore) } : last;
     }
 }

@@ -105,8 +105,8 @@ public sealed class NumberTextSetting(string name) : Setting<int>(name, 0)
     public void Add(ISettingsStore store, long amount, ILog? log = null) =>
         Write(store, (int)Math.Clamp((log == null ? Read(store) : Read(store, log)) + amount, int.MinValue, int.MaxValue));
 
-    /// <summary>The number as the counters show it: its decimal text.</summary>
-    public string Shown(ISettingsStore store) => Read(store).ToString(CultureInfo.InvariantCulture);
+    /// <summary>The number as the counters show it: its decimal text, or "" while the key is missing.</summary>
+    public string Shown(ISettingsStore store) => store.HasKey(Name) ? Read(store).ToString(CultureInfo.InvariantCulture) : "";
 
     private bool TryRead(ISettingsStore store, out int n) =>
         int.TryParse(store.GetString(Name), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);

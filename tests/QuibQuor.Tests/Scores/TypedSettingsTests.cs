@@ -152,7 +152,19 @@ public class TypedSettingsTests
         if (result.Daily) new NextGame(false, result.FirstTo100 ? DailyVariant.FirstTo100 : DailyVariant.BestScore).Write(store);
         var read = LastGame.Read(store);
         Assert.Equal(result, read);
-        Assert.Equal(result.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), read.ShownScore);
+        Assert.Equal(result.Score.ToString(System.Globalization.CultureInfo.InvariantCulture), read.ScoreText);
+    }
+
+    [Theory]
+    [InlineData(false, "0")]
+    [InlineData(true, "")]
+    public void Before_any_game_ended_the_game_over_lines_are_empty_as_they_always_were(bool daily, string earned)
+    {
+        var store = new MemorySettingsStore();
+        if (daily) NextGame.DailyGame(firstTo100: true).Write(store);
+        var last = LastGame.Read(store);
+        Assert.Equal(("", "", earned, ""), (last.ScoreText, last.WordsMade, last.EarnedText, daily ? last.FirstTo100Text : ""));
+        Assert.Equal("", SettingsKeys.Jewels.Shown(store));
     }
 
     private static string Contents(MemorySettingsStore store) =>
