@@ -19,9 +19,13 @@ public sealed class FamilySchedule
 {
     public const int TopBox = 5;
 
-    /// <summary>How long a family waits in each box before it is due again (box 1 is due at once).</summary>
+    /// <summary>
+    /// How long a family waits in each box before it is due again (box 1 is due at once). Short,
+    /// because a young reader's hold on a new family fades within days; the learner benchmark
+    /// (bench/README.md) finished soonest with these among the ones tried.
+    /// </summary>
     public static readonly TimeSpan[] Intervals =
-        [TimeSpan.Zero, TimeSpan.FromHours(12), TimeSpan.FromDays(1), TimeSpan.FromDays(2), TimeSpan.FromDays(4)];
+        [TimeSpan.Zero, TimeSpan.FromHours(12), TimeSpan.FromDays(1), TimeSpan.FromDays(2), TimeSpan.FromDays(3)];
 
     /// <summary>A game in which the child made at least this share of a family's tries moves it up a box.</summary>
     public const double PassShare = 2.0 / 3.0;

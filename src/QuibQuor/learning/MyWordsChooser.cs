@@ -13,9 +13,12 @@ namespace QuibQuor.Learning;
 /// where the onsets allow <see cref="WordsPerRime"/>, with the onsets shown.
 ///
 /// Which families: those due in the child's Leitner schedule (<see cref="FamilySchedule"/>) come first,
-/// the lowest box first and, within a box, the one the progress figures show missed most; then families
-/// never tried yet, the missed ones first; then the ones nearest to being due. Ties are broken by the
-/// random source, and the tiles are placed in a random order.
+/// the families of box 1 (missed last time) before all, then the most overdue for their box, then the
+/// lowest box and the one the progress figures show missed most; then families never tried yet, of
+/// which each board takes at least <see cref="NewFamiliesAtLeast"/> and at most
+/// <see cref="NewFamiliesPerBoard"/> while there are any; then the ones nearest to being due. Ties are
+/// broken by the random source, and the tiles are placed in a random order. The numbers were set with
+/// the learner benchmark (bench/README.md).
 /// </summary>
 public sealed class MyWordsChooser
 {
@@ -25,6 +28,8 @@ public sealed class MyWordsChooser
     public const int WordsPerRime = 2;
     /// <summary>At most this many never-tried families join a board, so that the board leans on what the child is learning.</summary>
     public const int NewFamiliesPerBoard = 4;
+    /// <summary>While some families were never tried, at least this many join each board, so that they are not left out behind the due ones.</summary>
+    public const int NewFamiliesAtLeast = 3;
     /// <summary>Onsets come from the first lists, the ones a standard board and its first levels show.</summary>
     public const int OnsetLists = 2;
 
@@ -52,11 +57,13 @@ public sealed class MyWordsChooser
         // First the families in order, each with the onsets it needs while there is room for them.
         var lookahead = ranked.Take(2 * RimeSlots).ToList();
         int newFamilies = 0;
+        int reserved = Math.Min(NewFamiliesAtLeast, ranked.Count(f => !schedule.TryGet(f, out _)));
         foreach (var family in ranked)
         {
             if (rimes.Count == RimeSlots) break;
             bool isNew = !schedule.TryGet(family, out _);
             if (isNew && newFamilies >= NewFamiliesPerBoard) continue;
+            if (!isNew && rimes.Count - newFamilies >= RimeSlots - reserved) continue;
             var makers = onsetPool.Where(o => WordParts.MakesWord(o, family)).ToList();
             int need = Math.Min(WordsPerRime, makers.Count) - makers.Count(onsets.Contains);
             if (makers.Count == 0 || need > OnsetSlots - onsets.Count) continue;
@@ -117,8 +124,8 @@ public sealed class MyWordsChooser
                 return (Family: family, Group: group, Box: seen ? box.Box : 0, Missed: missed.GetValueOrDefault(family, -1),
                     Overdue: overdue, Tie: random.Range(0, 1 << 20));
             })
-            .OrderBy(f => f.Group).ThenBy(f => f.Box).ThenByDescending(f => f.Missed)
-            .ThenByDescending(f => f.Overdue).ThenBy(f => f.Tie).ThenBy(f => f.Family, StringComparer.Ordinal)
+            .OrderBy(f => f.Group).ThenByDescending(f => f.Overdue).ThenBy(f => f.Box).ThenByDescending(f => f.Missed)
+            .ThenBy(f => f.Tie).ThenBy(f => f.Family, StringComparer.Ordinal)
             .Select(f => f.Family)
             .ToList();
     }
