@@ -92,6 +92,7 @@ public sealed class MyWordsChooser
         foreach (var family in ranked.Concat(parts.StandardRimes))
         {
             if (rimes.Count == RimeSlots) break;
+            if (family is WordList.FirstTitleRime or WordList.SecondTitleRime) continue;
             if (!rimes.Contains(family) && onsets.Any(o => WordParts.MakesWord(o, family))) rimes.Add(family);
         }
 
