@@ -9,12 +9,15 @@ public sealed partial class WordList
 {
     /// <summary>The onset both title words begin with; onset tile 1 always shows it.</summary>
     public const string TitleOnset = "qu";
-    public const int TitleOnsetValue = 2;
+    public const string TitleOnsetValue = "2";
+    /// <summary>The title onset's value as the board keeps it.</summary>
+    public const int TitleOnsetNumber = 2;
     /// <summary>The rest of "quib", always on rime tile 1.</summary>
     public const string FirstTitleRime = "ib";
     /// <summary>The rest of "quor", always on rime tile 2.</summary>
     public const string SecondTitleRime = "or";
-    public const int TitleRimeValue = 1;
+    public const string TitleRimeValue = "1";
+    public const int TitleRimeNumber = 1;
 
     public const int TileCount = 12;
     /// <summary>Onset tile 3 keeps the text and value the screen layout gives it.</summary>
@@ -65,7 +68,7 @@ public sealed partial class WordList
             onsetPickedList.Add(onset);
             // The onset drawn for tile 1 stays picked but the title onset is shown in its place.
             onsetTexts[i] = i == 0 ? TitleOnset : onset;
-            onsetValues[i] = i == 0 ? TitleOnsetValue : onsetValue;
+            onsetValues[i] = i == 0 ? TitleOnsetNumber : onsetValue;
         }
 
         FillRimeMixes();
@@ -83,7 +86,7 @@ public sealed partial class WordList
             rimePickedList.Add(rime);
             // The rimes drawn for tiles 1 and 2 stay picked; the title rimes are shown there.
             rimeTexts[c] = c switch { 0 => FirstTitleRime, 1 => SecondTitleRime, _ => rime };
-            rimeValues[c] = c <= 1 ? TitleRimeValue : rimeValue;
+            rimeValues[c] = c <= 1 ? TitleRimeNumber : rimeValue;
         }
 
         WriteTiles(onsetTexts, onsetValues, rimeTexts, rimeValues);
@@ -112,18 +115,18 @@ public sealed partial class WordList
     /// </summary>
     private bool ReadDailyGame(out int onsetRow, out int rimeRow)
     {
-        Log.Info("daily_game: " + Settings.GetString(SettingsKeys.DailyGame));
-        Log.Info("daily_game_score: " + Settings.GetString(SettingsKeys.DailyGameScoreNum));
+        Log.Info("daily_game: " + Settings.Get(SettingsKeys.DailyGame));
+        Log.Info("daily_game_score: " + Settings.Get(SettingsKeys.DailyGameScoreNum));
 
         string code = "";
-        switch (Settings.GetInt(SettingsKeys.DailyGameScore))
+        switch (Settings.Get(SettingsKeys.DailyGameScore))
         {
             case 1:
-                code = Settings.GetString(SettingsKeys.DailyGameScoreNum);
+                code = Settings.Get(SettingsKeys.DailyGameScoreNum);
                 Log.Info("daily_game_score: " + code);
                 break;
             case 0:
-                code = Settings.GetString(SettingsKeys.DailyGame);
+                code = Settings.Get(SettingsKeys.DailyGame);
                 Log.Info("daily_game: " + code);
                 break;
         }
@@ -225,6 +228,6 @@ public sealed partial class WordList
 
         // What a match stores is what the screen shows, as a number: the rime row's digits after the onset row's.
         if (new GameMode(Settings).Match)
-            Settings.SetInt(SettingsKeys.MatchGameNum, onsetRow * (rimeRow < 10 ? 10 : 100) + rimeRow);
+            Settings.Set(SettingsKeys.MatchGameNum, onsetRow * (rimeRow < 10 ? 10 : 100) + rimeRow);
     }
 }

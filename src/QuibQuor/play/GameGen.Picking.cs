@@ -158,7 +158,7 @@ public sealed partial class GameGen
             if (report.GoalReached)
             {
                 Context.Dialogs.Show("100 Points Reached",
-                    "Your time: " + timeText.Value + " was saved to Game Center as " + Settings.GetString(SettingsKeys.Username) + ".",
+                    "Your time: " + timeText.Value + " was saved to Game Center as " + Settings.Get(SettingsKeys.Username) + ".",
                     "Okay", GameOver);
             }
 

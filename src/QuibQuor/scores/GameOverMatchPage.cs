@@ -36,15 +36,16 @@ public sealed class GameOverMatchPage : Behaviour
     {
         var s = Settings;
         scoreSubText.Value = "";
-        scoreShown = s.GetString(SettingsKeys.TempScore);
-        score = NameEntry.ScoreOf(scoreShown);
+        var last = LastGame.Read(s);
+        scoreShown = last.ScoreText;
+        score = last.Score;
         scoreText.Value = scoreShown;
-        wordsText.Value = s.GetString(SettingsKeys.WordsMade);
+        wordsText.Value = last.WordsMade;
         nameInput.Text = NameEntry.Offered(s);
         // The page names the challenger from the start; the platform leaderboard that would do it
         // (ScoreLoaded) does not exist here.
-        string challenger = s.GetString(SettingsKeys.MatchUser);
-        challengerSubText.Value = challenger.Length > 0 ? Menus.ShownTexts.ChallengerWas.In(s.GetInt(SettingsKeys.LangInt)) + challenger : "";
+        string challenger = s.Get(SettingsKeys.MatchUser);
+        challengerSubText.Value = challenger.Length > 0 ? Menus.ShownTexts.ChallengerWas.In(s.Get(SettingsKeys.LangInt)) + challenger : "";
         nameInput.ActivateInputField();
     }
 
@@ -52,7 +53,7 @@ public sealed class GameOverMatchPage : Behaviour
     {
         if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, score, scoreShown, Log, Settings)) return;
         scoreSaved = true;
-        saveOfflineText.Value = NameEntry.Saved.In(Settings.GetInt(SettingsKeys.LangInt));
+        saveOfflineText.Value = NameEntry.Saved.In(Settings.Get(SettingsKeys.LangInt));
         saveOfflineImage.Color = saveOfflineImage.Color.WithAlpha(NameEntry.Locked);
     }
 
@@ -65,9 +66,9 @@ public sealed class GameOverMatchPage : Behaviour
 
     public void ScoreLoaded(long score)
     {
-        int lang = Settings.GetInt(SettingsKeys.LangInt);
+        int lang = Settings.Get(SettingsKeys.LangInt);
         if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(lang) + score.ToString(CultureInfo.InvariantCulture);
-        challengerSubText.Value = Menus.ShownTexts.ChallengerWas.In(lang) + Settings.GetString(SettingsKeys.MatchUser);
+        challengerSubText.Value = Menus.ShownTexts.ChallengerWas.In(lang) + Settings.Get(SettingsKeys.MatchUser);
         if (this.score is { } now && score < now) saveGCButton.SetActive(false);
     }
 

@@ -53,21 +53,22 @@ public sealed class GameOverPage : Behaviour
         var mode = new GameMode(s);
         nameInput.Text = NameEntry.Offered(s);
         scoreSubText.Value = "";
-        inputObject.SetActive(s.GetInt(SettingsKeys.TempScoreInt) > 0);
-        wordsText.Value = NameEntry.WithoutLastSeparator(s.GetString(SettingsKeys.WordsMade));
+        var last = LastGame.Read(s);
+        inputObject.SetActive(last.Score > 0);
+        wordsText.Value = NameEntry.WithoutLastSeparator(last.WordsMade);
         if (mode.Practice) inputObject.SetActive(false);
 
-        int lang = s.GetInt(SettingsKeys.Lang);
+        int lang = s.Get(SettingsKeys.Lang);
         titleText.Value = Menus.ShownTexts.ScoreTitle.In(lang);
-        // A first-to-100 daily game shows its own score line.
-        scoreShown = s.GetString(mode.DailyFirstTo100Keys ? SettingsKeys.GameScore : SettingsKeys.TempScore);
-        score = NameEntry.ScoreOf(scoreShown);
+        // A first-to-100 daily game shows its own score line, which is saved only if it is a number.
+        scoreShown = last.FirstTo100 ? last.FirstTo100Text : last.ScoreText;
+        score = last.FirstTo100 ? NameEntry.ScoreOf(last.FirstTo100Text) : last.Score;
         scoreText.Value = scoreShown;
 
-        if (mode.Daily)
+        if (last.Daily)
         {
-            jewelsText.Value = s.GetString(SettingsKeys.Trophies);
-            gameJewelsText.Value = s.GetString(SettingsKeys.CurTrophies);
+            jewelsText.Value = SettingsKeys.Trophies.Shown(s);
+            gameJewelsText.Value = last.EarnedText;
             iconLeft.Sprite = trophySprite;
             iconRight.Sprite = trophySprite;
             textLeft.Value = Menus.ShownTexts.GameTrophies.In(lang);
@@ -75,8 +76,8 @@ public sealed class GameOverPage : Behaviour
         }
         else
         {
-            jewelsText.Value = s.GetString(SettingsKeys.Jewels);
-            gameJewelsText.Value = s.GetInt(SettingsKeys.NumJewels).ToString(CultureInfo.InvariantCulture);
+            jewelsText.Value = SettingsKeys.Jewels.Shown(s);
+            gameJewelsText.Value = last.EarnedText;
             iconLeft.Sprite = jewelSprite;
             iconRight.Sprite = jewelSprite;
             textLeft.Value = Menus.ShownTexts.GameJewels.In(lang);
@@ -91,7 +92,7 @@ public sealed class GameOverPage : Behaviour
     {
         if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, score, scoreShown, Log, Settings)) return;
         scoreSaved = true;
-        saveOfflineText.Value = NameEntry.Saved.In(Settings.GetInt(SettingsKeys.Lang));
+        saveOfflineText.Value = NameEntry.Saved.In(Settings.Get(SettingsKeys.Lang));
         saveOfflineText.Color = saveOfflineText.Color.WithAlpha(NameEntry.Locked);
     }
 
@@ -106,8 +107,7 @@ public sealed class GameOverPage : Behaviour
 
     public void GoToMenu()
     {
-        Settings.SetInt(SettingsKeys.DailyGameMode, 0);
-        Settings.SetInt(SettingsKeys.DailyGameScore, 0);
+        NextGame.Undecided.Write(Settings);
         Context.Scenes.Load(SceneNames.MainMenu);
     }
 
@@ -119,7 +119,7 @@ public sealed class GameOverPage : Behaviour
             scoreSubText.Value = "";
             return;
         }
-        if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(Settings.GetInt(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
+        if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(Settings.Get(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
         if (this.score is { } now && score < now) saveGCButton.SetActive(false);
     }
 
