@@ -6,5 +6,5 @@ namespace QuibQuor.Content;
 public static class MenuSound
 {
     public static bool IsOn(ISettingsStore settings) =>
-        !settings.HasKey(SettingsKeys.Volume) || settings.GetInt(SettingsKeys.Volume) != 0;
+        !settings.Has(SettingsKeys.Volume) || settings.Get(SettingsKeys.Volume);
 }

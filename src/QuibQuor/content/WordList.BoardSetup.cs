@@ -9,11 +9,14 @@ public sealed partial class WordList
     /// <summary>The onset both title words begin with; onset tile 1 always shows it.</summary>
     public const string TitleOnset = "qu";
     public const string TitleOnsetValue = "2";
+    /// <summary>The title onset's value as the board keeps it.</summary>
+    public const int TitleOnsetNumber = 2;
     /// <summary>The rest of "quib", always on rime tile 1.</summary>
     public const string FirstTitleRime = "ib";
     /// <summary>The rest of "quor", always on rime tile 2.</summary>
     public const string SecondTitleRime = "or";
     public const string TitleRimeValue = "1";
+    public const int TitleRimeNumber = 1;
 
     public const int TileCount = 12;
     /// <summary>Onset tile 3 keeps the text and value the screen layout gives it.</summary>
@@ -21,6 +24,7 @@ public sealed partial class WordList
     /// <summary>What the screen layout gives onset tile 3 at the start of a game.</summary>
     public const string LayoutOnsetText = "c";
     public const string LayoutOnsetValue = "1";
+    public const int LayoutOnsetNumber = 1;
 
     /// <summary>Onset mix rows 0 to 8 are drawn; row 9 only comes from a daily code.</summary>
     private const int DrawnOnsetRows = 9;
@@ -49,8 +53,8 @@ public sealed partial class WordList
 
         // The texts are drawn first and written together at the end, so the board is written whole or not at all.
         var onsetTexts = new string?[TileCount];
-        var onsetValues = new string?[TileCount];
-        string onsetValue = OnsetListNumber(selectedOnsets).ToString(CultureInfo.InvariantCulture);
+        var onsetValues = new int[TileCount];
+        int onsetValue = OnsetListNumber(selectedOnsets);
         for (int i = 0; i < TileCount; i++)
         {
             if (i == LayoutOnsetTile - 1) continue;
@@ -67,7 +71,7 @@ public sealed partial class WordList
             onsetPickedList.Add(onset);
             // The onset drawn for tile 1 stays picked but the title onset is shown in its place.
             onsetTexts[i] = i == 0 ? TitleOnset : onset;
-            onsetValues[i] = i == 0 ? TitleOnsetValue : onsetValue;
+            onsetValues[i] = i == 0 ? TitleOnsetNumber : onsetValue;
         }
 
         FillRimeMixes();
@@ -76,8 +80,8 @@ public sealed partial class WordList
         rimePickedList.Add(FirstTitleRime);
         rimePickedList.Add(SecondTitleRime);
         var rimeTexts = new string[TileCount];
-        var rimeValues = new string[TileCount];
-        string rimeValue = RimeListNumber(selectedRimes).ToString(CultureInfo.InvariantCulture);
+        var rimeValues = new int[TileCount];
+        int rimeValue = RimeListNumber(selectedRimes);
         for (int c = 0; c < TileCount; c++)
         {
             string rime = Draw(selectedRimes);
@@ -85,7 +89,7 @@ public sealed partial class WordList
             rimePickedList.Add(rime);
             // The rimes drawn for tiles 1 and 2 stay picked; the title rimes are shown there.
             rimeTexts[c] = c switch { 0 => FirstTitleRime, 1 => SecondTitleRime, _ => rime };
-            rimeValues[c] = c <= 1 ? TitleRimeValue : rimeValue;
+            rimeValues[c] = c <= 1 ? TitleRimeNumber : rimeValue;
         }
 
         WriteTiles(onsetTexts, onsetValues, rimeTexts, rimeValues);
@@ -114,18 +118,18 @@ public sealed partial class WordList
     /// </summary>
     private bool ReadDailyGame(out int onsetRow, out int rimeRow)
     {
-        Log.Info("daily_game: " + Settings.GetString(SettingsKeys.DailyGame));
-        Log.Info("daily_game_score: " + Settings.GetString(SettingsKeys.DailyGameScoreNum));
+        Log.Info("daily_game: " + Settings.Get(SettingsKeys.DailyGame));
+        Log.Info("daily_game_score: " + Settings.Get(SettingsKeys.DailyGameScoreNum));
 
         string code = "";
-        switch (Settings.GetInt(SettingsKeys.DailyGameScore))
+        switch (Settings.Get(SettingsKeys.DailyGameScore))
         {
             case 1:
-                code = Settings.GetString(SettingsKeys.DailyGameScoreNum);
+                code = Settings.Get(SettingsKeys.DailyGameScoreNum);
                 Log.Info("daily_game_score: " + code);
                 break;
             case 0:
-                code = Settings.GetString(SettingsKeys.DailyGame);
+                code = Settings.Get(SettingsKeys.DailyGame);
                 Log.Info("daily_game: " + code);
                 break;
         }
@@ -164,8 +168,11 @@ public sealed partial class WordList
 
     private string Draw(string[] list) => list[Random.Range(0, list.Length)];
 
-    /// <summary>Writes every tile but onset tile 3, after checking that all their text elements exist.</summary>
-    private void WriteTiles(string?[] onsetTexts, string?[] onsetValues, string[] rimeTexts, string[] rimeValues)
+    /// <summary>
+    /// Writes every tile but onset tile 3, after checking that all their text elements exist: to the
+    /// game controller beside this component, which keeps and shows them, or else straight to the texts.
+    /// </summary>
+    private void WriteTiles(string?[] onsetTexts, int[] onsetValues, string[] rimeTexts, int[] rimeValues)
     {
         var onsetTextTargets = new Text?[TileCount];
         var onsetValueTargets = new Text?[TileCount];
@@ -188,12 +195,19 @@ public sealed partial class WordList
             return;
         }
 
+        var board = gameGen;
         for (int i = 0; i < TileCount; i++)
         {
+            if (board != null)
+            {
+                if (onsetTexts[i] is { } onset) board.SetTile(true, i + 1, onset, onsetValues[i]);
+                board.SetTile(false, i + 1, rimeTexts[i], rimeValues[i]);
+                continue;
+            }
             if (onsetTextTargets[i] is { } text) text.Value = onsetTexts[i]!;
-            if (onsetValueTargets[i] is { } value) value.Value = onsetValues[i]!;
+            if (onsetValueTargets[i] is { } value) value.Value = onsetValues[i].ToString(CultureInfo.InvariantCulture);
             rimeTextTargets[i]!.Value = rimeTexts[i];
-            rimeValueTargets[i]!.Value = rimeValues[i];
+            rimeValueTargets[i]!.Value = rimeValues[i].ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -215,11 +229,8 @@ public sealed partial class WordList
         }
         numberText.Value = gameNumber;
 
-        // What a match stores is what the screen shows, read back as a number.
-        if (int.TryParse(numberText.Value, NumberStyles.None, CultureInfo.InvariantCulture, out int shown)
-            && new GameMode(Settings).Match)
-        {
-            Settings.SetInt(SettingsKeys.MatchGameNum, shown);
-        }
+        // What a match stores is what the screen shows, as a number: the rime row's digits after the onset row's.
+        if (new GameMode(Settings).Match)
+            Settings.Set(SettingsKeys.MatchGameNum, onsetRow * (rimeRow < 10 ? 10 : 100) + rimeRow);
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class MainMenuController
     /// <summary>Restores the stored language; a value that names none applies nothing and opens no page.</summary>
     public void CheckLanguage()
     {
-        int lang = Settings.GetInt(SettingsKeys.Lang);
+        int lang = Settings.Get(SettingsKeys.Lang);
         if (lang == Languages.English) SetLanguageEnglish();
         if (lang == Languages.French) SetLanguageFrench();
         if (lang == Languages.Chinese) SetLanguageChinese();
@@ -34,7 +34,7 @@ public sealed partial class MainMenuController
         int id = Languages.IdOf(language);
         if (id >= 0)
         {
-            Settings.SetInt(SettingsKeys.Lang, id);
+            Settings.Set(SettingsKeys.Lang, id);
             langImageTop.Sprite = langSprites[id];
             langPageText.Value = MenuTexts.Prompt.In(id);
             langPageTextShadow.Value = MenuTexts.Prompt.In(id);
@@ -46,7 +46,7 @@ public sealed partial class MainMenuController
             themesPageTitleText.Value = MenuTexts.ThemesTitle.In(id);
             highScoresGCText.Value = MenuTexts.GameCenter.In(id);
             captions.Show(id);
-            if (loggedIn) ShowSignedInName(Settings.GetString(SettingsKeys.Username));
+            if (loggedIn) ShowSignedInName(Settings.Get(SettingsKeys.Username));
         }
         langPageObject.SetActive(false);
     }

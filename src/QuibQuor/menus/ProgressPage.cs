@@ -34,7 +34,7 @@ public sealed class ProgressPage : Behaviour
 
     public override void Start()
     {
-        language = Settings.GetInt(SettingsKeys.Lang);
+        language = Settings.Get(SettingsKeys.Lang);
         title.Value = ProgressTexts.Title.In(language);
         subtitle.Value = ProgressTexts.Subtitle.In(language);
         emptyText.Value = ProgressTexts.Empty.In(language);

@@ -29,9 +29,9 @@ public sealed class Example : Behaviour
         m_datas = new List<List<object>>();
         m_columnDefs = new List<ColumnDef>
         {
-            new() { Name = ScoreTexts.Rank.In(Settings.GetInt(SettingsKeys.Lang)), Width = "80" },
-            new() { Name = ScoreTexts.Player.In(Settings.GetInt(SettingsKeys.Lang)) },
-            new() { Name = ScoreTexts.Score.In(Settings.GetInt(SettingsKeys.Lang)) },
+            new() { Name = ScoreTexts.Rank.In(Settings.Get(SettingsKeys.Lang)), Width = "80" },
+            new() { Name = ScoreTexts.Player.In(Settings.Get(SettingsKeys.Lang)) },
+            new() { Name = ScoreTexts.Score.In(Settings.Get(SettingsKeys.Lang)) },
         };
         GetHighScores();
         if (testRichText)

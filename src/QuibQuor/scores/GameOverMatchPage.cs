@@ -28,25 +28,32 @@ public sealed class GameOverMatchPage : Behaviour
 
     public bool scoreSaved;
 
+    /// <summary>The ended game's score as stored and shown, and as a number (null when it is not a decimal integer).</summary>
+    private string scoreShown = "";
+    private int? score;
+
     public override void Awake()
     {
         var s = Settings;
         scoreSubText.Value = "";
-        scoreText.Value = s.GetString(SettingsKeys.TempScore);
-        wordsText.Value = s.GetString(SettingsKeys.WordsMade);
+        var last = LastGame.Read(s);
+        scoreShown = last.ScoreText;
+        score = last.Score;
+        scoreText.Value = scoreShown;
+        wordsText.Value = last.WordsMade;
         nameInput.Text = NameEntry.Offered(s);
         // The page names the challenger from the start; the platform leaderboard that would do it
         // (ScoreLoaded) does not exist here.
-        string challenger = s.GetString(SettingsKeys.MatchUser);
-        challengerSubText.Value = challenger.Length > 0 ? ScoreTexts.ChallengerWas.In(s.GetInt(SettingsKeys.LangInt)) + challenger : "";
+        string challenger = s.Get(SettingsKeys.MatchUser);
+        challengerSubText.Value = challenger.Length > 0 ? ScoreTexts.ChallengerWas.In(s.Get(SettingsKeys.LangInt)) + challenger : "";
         nameInput.ActivateInputField();
     }
 
     public void SaveScoreOffline()
     {
-        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log, Settings)) return;
+        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, score, scoreShown, Log, Settings)) return;
         scoreSaved = true;
-        saveOfflineText.Value = NameEntry.Saved.In(Settings.GetInt(SettingsKeys.LangInt));
+        saveOfflineText.Value = NameEntry.Saved.In(Settings.Get(SettingsKeys.LangInt));
         saveOfflineImage.Color = saveOfflineImage.Color.WithAlpha(NameEntry.Locked);
     }
 
@@ -59,11 +66,10 @@ public sealed class GameOverMatchPage : Behaviour
 
     public void ScoreLoaded(long score)
     {
-        int lang = Settings.GetInt(SettingsKeys.LangInt);
+        int lang = Settings.Get(SettingsKeys.LangInt);
         if (score > 0) scoreSubText.Value = ScoreTexts.PreviousHighScore.In(lang) + score.ToString(CultureInfo.InvariantCulture);
-        challengerSubText.Value = ScoreTexts.ChallengerWas.In(lang) + Settings.GetString(SettingsKeys.MatchUser);
-        if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
-            saveGCButton.SetActive(false);
+        challengerSubText.Value = ScoreTexts.ChallengerWas.In(lang) + Settings.Get(SettingsKeys.MatchUser);
+        if (this.score is { } now && score < now) saveGCButton.SetActive(false);
     }
 
     public void SaveOnlineClick() { }

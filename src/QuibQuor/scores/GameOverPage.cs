@@ -43,25 +43,32 @@ public sealed class GameOverPage : Behaviour
     /// <summary>Set once this visit's score is in the table.</summary>
     public bool scoreSaved;
 
+    /// <summary>The ended game's score as the page shows it, and as a number (null when it is not a decimal integer).</summary>
+    private string scoreShown = "";
+    private int? score;
+
     public override void Awake()
     {
         var s = Settings;
         var mode = new GameMode(s);
         nameInput.Text = NameEntry.Offered(s);
         scoreSubText.Value = "";
-        inputObject.SetActive(s.GetInt(SettingsKeys.TempScoreInt) > 0);
-        scoreText.Value = s.GetString(SettingsKeys.TempScore);
-        wordsText.Value = NameEntry.WithoutLastSeparator(s.GetString(SettingsKeys.WordsMade));
+        var last = LastGame.Read(s);
+        inputObject.SetActive(last.Score > 0);
+        wordsText.Value = NameEntry.WithoutLastSeparator(last.WordsMade);
         if (mode.Practice) inputObject.SetActive(false);
 
-        int lang = s.GetInt(SettingsKeys.Lang);
+        int lang = s.Get(SettingsKeys.Lang);
         titleText.Value = ScoreTexts.ScoreTitle.In(lang);
-        if (mode.DailyFirstTo100Keys) scoreText.Value = s.GetString(SettingsKeys.GameScore);
+        // A first-to-100 daily game shows its own score line, which is saved only if it is a number.
+        scoreShown = last.FirstTo100 ? last.FirstTo100Text : last.ScoreText;
+        score = last.FirstTo100 ? NameEntry.ScoreOf(last.FirstTo100Text) : last.Score;
+        scoreText.Value = scoreShown;
 
-        if (mode.Daily)
+        if (last.Daily)
         {
-            jewelsText.Value = s.GetString(SettingsKeys.Trophies);
-            gameJewelsText.Value = s.GetString(SettingsKeys.CurTrophies);
+            jewelsText.Value = SettingsKeys.Trophies.Shown(s);
+            gameJewelsText.Value = last.EarnedText;
             iconLeft.Sprite = trophySprite;
             iconRight.Sprite = trophySprite;
             textLeft.Value = ScoreTexts.GameTrophies.In(lang);
@@ -69,8 +76,8 @@ public sealed class GameOverPage : Behaviour
         }
         else
         {
-            jewelsText.Value = s.GetString(SettingsKeys.Jewels);
-            gameJewelsText.Value = s.GetInt(SettingsKeys.NumJewels).ToString(CultureInfo.InvariantCulture);
+            jewelsText.Value = SettingsKeys.Jewels.Shown(s);
+            gameJewelsText.Value = last.EarnedText;
             iconLeft.Sprite = jewelSprite;
             iconRight.Sprite = jewelSprite;
             textLeft.Value = ScoreTexts.GameJewels.In(lang);
@@ -83,9 +90,9 @@ public sealed class GameOverPage : Behaviour
 
     public void SaveScoreOffline()
     {
-        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log, Settings)) return;
+        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, score, scoreShown, Log, Settings)) return;
         scoreSaved = true;
-        saveOfflineText.Value = NameEntry.Saved.In(Settings.GetInt(SettingsKeys.Lang));
+        saveOfflineText.Value = NameEntry.Saved.In(Settings.Get(SettingsKeys.Lang));
         saveOfflineText.Color = saveOfflineText.Color.WithAlpha(NameEntry.Locked);
     }
 
@@ -100,8 +107,7 @@ public sealed class GameOverPage : Behaviour
 
     public void GoToMenu()
     {
-        Settings.SetInt(SettingsKeys.DailyGameMode, 0);
-        Settings.SetInt(SettingsKeys.DailyGameScore, 0);
+        NextGame.Undecided.Write(Settings);
         Context.Scenes.Load(SceneNames.MainMenu);
     }
 
@@ -113,9 +119,8 @@ public sealed class GameOverPage : Behaviour
             scoreSubText.Value = "";
             return;
         }
-        if (score > 0) scoreSubText.Value = ScoreTexts.PreviousHighScore.In(Settings.GetInt(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
-        if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
-            saveGCButton.SetActive(false);
+        if (score > 0) scoreSubText.Value = ScoreTexts.PreviousHighScore.In(Settings.Get(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
+        if (this.score is { } now && score < now) saveGCButton.SetActive(false);
     }
 
     public void LoginResult(bool success) => Log.Info("Login success: " + success);

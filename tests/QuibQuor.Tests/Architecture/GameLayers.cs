@@ -16,10 +16,10 @@ public static class GameLayers
         ["QuibQuor.Content"],
         // Scene helpers, the caption board; the interfaces to the device's services.
         ["QuibQuor.Layout", "QuibQuor.Platform"],
-        // The game's subsystems, each on those before it: a theme's look, the server, the game screen's
-        // rules, the scores and the game-over screens that show a finished round.
-        ["QuibQuor.Themes"],
-        ["QuibQuor.Online"],
+        // The game's subsystems, each on those before it: a theme's look, the server, the learner's
+        // word schedule, the game screen's rules, the scores and the game-over screens that show a
+        // finished round.
+        ["QuibQuor.Themes", "QuibQuor.Online", "QuibQuor.Learning"],
         ["QuibQuor.Play"],
         ["QuibQuor.Scores"],
         // The menus' controllers; the classic menu borrows the main menu's back key.
