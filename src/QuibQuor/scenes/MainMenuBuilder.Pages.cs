@@ -15,7 +15,7 @@ public static partial class MainMenuBuilder
     {
         var page = new Element(name)
         {
-            new Image { Color = Color4.White, Sprite = MenuArt.Themes[0].Container, CornerRadius = PanelRadius, Shadow = 10, RaycastTarget = true }.Keep(out container),
+            new Image { Color = Color4.White, Sprite = ThemeCatalogue.All[0].Container, CornerRadius = PanelRadius, Shadow = 10, RaycastTarget = true }.Keep(out container),
             new Element(name + "_title") { Stretch(Vector2.Zero, new Vector2(1, 0), 96, 24, 96, -88), title },
             IconButton(name + "_home", SharedArt.Home, c.HomeButtonPressed, out _).Placed(At(0, 0, IconSize, IconSize, 24, 24)),
         };
@@ -34,7 +34,7 @@ public static partial class MainMenuBuilder
             int theme = t;
             thumbs.Add(new Element("theme_button_" + t)
             {
-                Picture(MenuArt.Themes[t].Preview, Color4.White, 10, takesTaps: true),
+                Picture(ThemeCatalogue.All[t].Preview, Color4.White, 10, takesTaps: true),
                 Press(() => s.ThemePicked(theme)),
             });
         }
@@ -44,7 +44,7 @@ public static partial class MainMenuBuilder
                 new Element("theme_preview_image")
                 {
                     Stretch(Vector2.Zero, Vector2.One, 70, 0, 70, 0),
-                    Picture(MenuArt.Themes[0].Preview, Color4.White, 12).Keep(out s.themePreviewImage),
+                    Picture(ThemeCatalogue.All[0].Preview, Color4.White, 12).Keep(out s.themePreviewImage),
                     new Element("lock_icon") { At(0.5f, 0.5f, 120, 120), Picture(MenuArt.Lock, Color4.White) }.Keep(out s.lockIcon),
                 },
                 new Element("arrow_previous") { At(0, 0.5f, 60, 90), Picture(MenuArt.ArrowLeft, Color4.White, takesTaps: true).Keep(out s.arrowPreviousImage), Press(s.ThemePrevious) },
