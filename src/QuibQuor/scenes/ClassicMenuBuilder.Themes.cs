@@ -10,7 +10,7 @@ public static partial class ClassicMenuBuilder
 {
     /// <summary>
     /// The theme page on the theme's panel: a large preview between two arrows with its credit, the
-    /// six looks as thumbnails that preview theirs, the apply button, and the six sound themes with
+    /// catalogue's looks as thumbnails that preview theirs, the apply button, and their sound themes with
     /// the chosen one's badge. <see cref="ClassicThemesLayout"/> places it all.
     /// </summary>
     private static Element ThemesPage(MenuController c, ClassicMenuLayout layout, Theme shown, int sound)
@@ -22,7 +22,7 @@ public static partial class ClassicMenuBuilder
         {
             var art = ThemeCatalogue.All[id];
             string name = art.Name.ToLowerInvariant();
-            skins.Add(new Element("theme_" + name + "_btn") { Picture(ThemeCatalogue.All[id].Preview, Color4.White, 8, takesTaps: true).Keep(out c.themeImgs[id]), Press(c.ThemePreviews[id]) });
+            skins.Add(new Element("theme_" + name + "_btn") { Picture(art.Preview, Color4.White, 8, takesTaps: true).Keep(out c.themeImgs[id]), Press(c.ThemePreviews[id]) });
             sounds.Add(new Element("sound_" + name + "_btn")
             {
                 Shape(art.Palette.ButtonFace, 18, 3),
@@ -33,10 +33,10 @@ public static partial class ClassicMenuBuilder
         }
         (l.skins, l.sounds) = (skins, sounds);
         var page = Page("themesPageObj", c, layout,
-            new Element("themes_panel") { Fill(), new Image { Sprite = ThemeCatalogue.All[shown.Id].Container, Color = Color4.White, RaycastTarget = true }.Keep(out l.panel) },
+            new Element("themes_panel") { Fill(), new Image { Sprite = shown.Container, Color = Color4.White, RaycastTarget = true }.Keep(out l.panel) },
             new Element("themeSkinTitleText") { Label("", BodyFont, PanelInk, bold: true).Keep(out c.themeSkinTitleText) }.Keep(out l.skinTitle),
-            new Element("theme_selected") { Picture(ThemeCatalogue.All[shown.Id].Badge, Color4.White).Keep(out c.themeSelected) }.Keep(out l.themeBadge),
-            new Element("theme_image") { new Image { Sprite = ThemeCatalogue.All[0].Title, Color = Color4.White, PreserveAspect = true, Shadow = 6, CornerRadius = 18, RaycastTarget = false } }.Keep(out l.preview),
+            new Element("theme_selected") { Picture(shown.Badge, Color4.White).Keep(out c.themeSelected) }.Keep(out l.themeBadge),
+            new Element("theme_image") { new Image { Sprite = ThemeCatalogue.Classic.Title, Color = Color4.White, PreserveAspect = true, Shadow = 6, CornerRadius = 18, RaycastTarget = false } }.Keep(out l.preview),
             PagingArrow("prev_theme_btn", MenuArt.ArrowLeft, c.PrevTheme, out c.prevThemeImg, dimmed: true).Keep(out l.prev),
             PagingArrow("next_theme_btn", MenuArt.ArrowRight, c.NextTheme, out c.nextThemeImg, dimmed: false).Keep(out l.next),
             new Element("theme_author") { Label(MenuController.ThemeAuthor, 20, PanelInk, alignment: TextAlignment.MiddleRight) }.Keep(out l.author),
@@ -70,6 +70,6 @@ public static partial class ClassicMenuBuilder
     private static Element BottomStrip(Theme theme) => new("bottom_image")
     {
         Stretch(new System.Numerics.Vector2(0, 1), System.Numerics.Vector2.One, 0, -ClassicMenuLayout.BottomStripHeight, 0, 0),
-        new Image { Sprite = ThemeCatalogue.All[theme.Id].Footer, Color = Color4.White, RaycastTarget = false },
+        new Image { Sprite = theme.Footer, Color = Color4.White, RaycastTarget = false },
     };
 }

@@ -25,7 +25,6 @@ public static partial class ClassicMenuBuilder
     public static void Build(Scene scene)
     {
         var theme = ThemeCatalogue.Current(scene.Context.Settings) ?? ThemeCatalogue.Classic;
-        var art = ThemeCatalogue.All[theme.Id];
         var c = new MenuController();
         var layout = new ClassicMenuLayout();
         var root = new Element("classic_menu")
@@ -43,7 +42,7 @@ public static partial class ClassicMenuBuilder
                 new Element("logo_image") { Picture(theme.Logo, Color4.White, takesTaps: true), Press(c.LogoClicked) }.Keep(out c.logoImgObj).Keep(out layout.logo),
                 new Element("subpageTextObj") { Shape(CounterPill, 28, takesTaps: false), Label("", TitleFont, Color4.White, bold: true).Keep(out c.subpageText) }.Hidden().Keep(out c.subpageTextObj).Keep(out layout.title),
                 Badges(c, layout),
-                MainPage(c, art, layout),
+                MainPage(c, theme, layout),
                 Footer(c, layout),
             }.Keep(out c.mainMenuCanvas),
             OptionsPage(c, layout),
