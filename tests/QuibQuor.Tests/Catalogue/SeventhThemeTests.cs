@@ -160,6 +160,27 @@ public class SeventhThemeTests(SeventhTheme seventh)
         Assert.Equal(0.5f, shop.arrowNextImage.Color.A);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1)]
+    [InlineData(720, 1280, 2)]
+    public void The_shops_thumbnails_keep_their_rows_with_one_more_theme(int width, int height, int mainMenuRows)
+    {
+        var menu = MenuHost.Start(Chosen, width: width, height: height);
+        Assert.True(menu.Tap("menu_button_themes"));
+        menu.Step(2);
+        var thumbs = menu.Element("theme_thumbnails").Children;
+        Assert.Equal(mainMenuRows, thumbs.Select(e => e.Rect.WorldRect.Y).Distinct().Count());
+        Assert.All(thumbs, e => Assert.True(e.Rect.WorldRect.Width > 0));
+
+        var classic = ClassicHost.Start(s => s.SetInt("cur_theme", SeventhTheme.Id), width: width, height: height);
+        classic.Advance(0.3);
+        Assert.True(classic.Tap("themes_btn"));
+        classic.Step(22);
+        var skins = ThemeCatalogue.All.Select(t => classic.Element("theme_" + t.Name.ToLowerInvariant() + "_btn").Rect.WorldRect).ToArray();
+        Assert.Single(skins.Select(r => r.Y).Distinct());
+        for (int i = 1; i < skins.Length; i++) Assert.True(skins[i].X >= skins[i - 1].X + skins[i - 1].Width, "thumbnail " + i + " overlaps the one before");
+    }
+
     [Fact]
     public void The_main_menu_shop_sells_it_for_five_jewels_like_the_others()
     {
