@@ -145,13 +145,13 @@ public sealed partial class GameGen
     /// <summary>Takes the game's sound switch from "volume_on", storing 1 on a first start.</summary>
     public void CheckVolume()
     {
-        if (Settings.HasKey(SettingsKeys.VolumeOn))
+        if (Settings.Has(SettingsKeys.VolumeOn))
         {
-            volume_on = Settings.GetInt(SettingsKeys.VolumeOn) != 0;
+            volume_on = Settings.Get(SettingsKeys.VolumeOn);
         }
         else
         {
-            Settings.SetInt(SettingsKeys.VolumeOn, 1);
+            Settings.Set(SettingsKeys.VolumeOn, true);
             volume_on = true;
         }
         ShowVolume();
@@ -160,15 +160,15 @@ public sealed partial class GameGen
     /// <summary>The sound button: turns the game's own sounds off or on.</summary>
     public void ToggleVolume()
     {
-        if (Settings.GetInt(SettingsKeys.VolumeOn) != 0)
+        if (Settings.Get(SettingsKeys.VolumeOn))
         {
             volume_on = false;
-            Settings.SetInt(SettingsKeys.VolumeOn, 0);
+            Settings.Set(SettingsKeys.VolumeOn, false);
         }
         else
         {
             volume_on = true;
-            Settings.SetInt(SettingsKeys.VolumeOn, 1);
+            Settings.Set(SettingsKeys.VolumeOn, true);
         }
         ShowVolume();
     }
@@ -194,7 +194,7 @@ public sealed partial class GameGen
     }
 
     /// <summary>The theme whose sounds play: "cur_sound" when it names a theme, else the visual theme.</summary>
-    private Theme? SoundTheme() => ThemeCatalogue.Get(Settings.GetInt(SettingsKeys.CurSound)) ?? ThemeCatalogue.Get(curTheme);
+    private Theme? SoundTheme() => ThemeCatalogue.Get(Settings.Get(SettingsKeys.CurSound)) ?? ThemeCatalogue.Get(curTheme);
 
     /// <summary>The word-made effect, up for 2.4 s.</summary>
     public void showVFX()

@@ -50,7 +50,7 @@ public sealed class GameOverThemeManager : Behaviour
         bottomObj = Find(BottomName)!;
         bottomImg = bottomObj.RequireComponent<Image>();
 
-        if (!Settings.HasKey(Scores.SettingsKeys.CurTheme)) return;
+        if (!Settings.HasKey(Scores.SettingsKeys.CurTheme.Name)) return;
         if (ThemeCatalogue.Current(Settings) is { } theme) Apply(theme);
     }
 

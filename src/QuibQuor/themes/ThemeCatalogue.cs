@@ -82,7 +82,7 @@ public static class ThemeCatalogue
     public static IEnumerable<Theme> InFileOrder => ShippedFileOrder.Select(id => themes[id]).Concat(themes.Skip(ShippedFileOrder.Length));
 
     /// <summary>The stored visual theme's id, as stored (it may name no theme).</summary>
-    public static int CurrentId(ISettingsStore settings) => settings.GetInt(SettingsKeys.CurTheme);
+    public static int CurrentId(ISettingsStore settings) => settings.Get(SettingsKeys.CurTheme);
 
     /// <summary>The stored visual theme, or null when the stored id names none (the screen keeps its own look).</summary>
     public static Theme? Current(ISettingsStore settings) => Get(CurrentId(settings));
