@@ -1,4 +1,5 @@
 using QuibQuor.Content;
+using QuibQuor.Themes;
 
 namespace QuibQuor.Classic;
 
@@ -62,16 +63,11 @@ public static class ClassicTexts
     public static readonly Caption Level2 = new("level 2", "niveau 2", "第2级");
     public static readonly Caption Shush = new("shhh!", "chut !", "嘘！");
 
-    /// <summary>The six themes' names, by theme id, on the theme pages.</summary>
-    public static readonly Caption[] ThemeNames =
-    [
-        new("classic", "classique", "经典"),
-        new("bamboo", "bambou", "竹子"),
-        new("future", "futur", "未来"),
-        new("kids", "enfants", "儿童"),
-        new("night", "nuit", "夜晚"),
-        new("techno", "techno", "科技"),
-    ];
+    /// <summary>The shipped themes' names, by theme id, on the theme pages: the words their catalogue entries give.</summary>
+    public static readonly Caption[] ThemeNames = ThemeCatalogue.All.Select(t => t.Words).ToArray();
+
+    /// <summary>Theme <paramref name="id"/>'s name in the menus' languages, for any theme of the catalogue.</summary>
+    public static Caption ThemeName(int id) => id < ThemeNames.Length ? ThemeNames[id] : ThemeCatalogue.All[id].Words;
 
     /// <summary>The captions and placeholders of the sign-in, tournament, profile and daily pages.</summary>
     public static class Online

@@ -91,7 +91,7 @@ public sealed partial class GameGen : Behaviour
     // Sound.
     public AudioSource gameSound = null!;
     public AudioSource levelSound = null!;
-    public AudioClip? beepClip;
+    public AudioClip? beepClip = GameThemeArt.Beep;
 
     // ---- state of one game that is the screen's own (the rules' state: GameGen.State.cs) ----
 
@@ -226,7 +226,7 @@ public sealed partial class GameGen : Behaviour
         scoreText = scoreTextObj.RequireComponent<Text>();
         timeText = timeTextObj.RequireComponent<Text>();
 
-        if (curTheme == ThemeCatalogue.NightId)
+        if (IsNight)
         {
             topOnsetText.Color = Color4.White;
             topRimeText.Color = Color4.White;
