@@ -1,6 +1,6 @@
 using QuibQuor.Content;
 
-namespace QuibQuor.Play;
+namespace QuibQuor.Scenes;
 
 /// <summary>The game screen's texts in the three languages: the labels of its bars.</summary>
 public static class GameTexts
