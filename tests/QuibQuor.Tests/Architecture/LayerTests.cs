@@ -77,4 +77,31 @@ public class LayerTests
         var architecture = new ArchLoader().LoadAssemblies(typeof(Planted.Low.Down).Assembly).Build();
         Assert.False(Slices().Matching(planted + ".(*)").Should().BeFreeOfCycles().HasNoViolations(architecture));
     }
+
+    /// <summary>A constant leaves no trace in the compiled code: the using lines still tell the use.</summary>
+    [Fact]
+    public void A_use_through_a_constant_is_found_in_the_using_lines()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "quibquor-layers-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "obj"));
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "Keys.cs"), "namespace QuibQuor.Scores;\npublic static class Keys { public const string Lang = \"lang\"; }\n");
+            File.WriteAllText(Path.Combine(folder, "Board.cs"), "using static QuibQuor.Scores.Keys;\n\nnamespace QuibQuor.Content;\npublic static class Board { public const string Key = Lang; }\n");
+            File.WriteAllText(Path.Combine(folder, "Menu.cs"), "using Texts = QuibQuor.Scenes.Demo.Labels;\nusing QuibQuor.Engine;\nnamespace QuibQuor.Menus;\n");
+            File.WriteAllText(Path.Combine(folder, "Labels.cs"), "namespace QuibQuor.Scenes.Demo;\npublic static class Labels { }\n");
+            // Generated files under obj/ are not the source.
+            File.WriteAllText(Path.Combine(folder, "obj", "Gen.cs"), "using QuibQuor.Scenes;\nnamespace QuibQuor.Layout;\n");
+
+            var graph = NamespaceGraph.OfUsings(folder, GameLayers.Root);
+            Assert.Equal(["QuibQuor.Scores"], graph.UsedBy("QuibQuor.Content"));
+            Assert.Equal(["QuibQuor.Engine", "QuibQuor.Scenes.Demo"], graph.UsedBy("QuibQuor.Menus"));
+            Assert.DoesNotContain("QuibQuor.Layout", graph.Namespaces);
+            Assert.Contains("QuibQuor.Content uses QuibQuor.Scores, a layer above it", GameLayers.Violations(graph));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
