@@ -3,7 +3,7 @@ using static ThemeArt.Art;
 
 namespace ThemeArt;
 
-/// <summary>Quiet seamless patterns for behind the grids. Every shape is drawn with its wrapped copies.</summary>
+/// <summary>Quiet seamless patterns for behind the grids, one per shipped theme. Every shape is drawn with its wrapped copies.</summary>
 internal static class Backgrounds
 {
     public const int Size = 256;
@@ -80,7 +80,7 @@ internal static class Backgrounds
             }
     }
 
-    /// <summary>Two faint patches of haze, each a radial fade that ends before its edge.</summary>
+    /// <summary>A night sky: two faint patches of haze (radial fades that end before their edges), star specks and a few sparkles.</summary>
     public static void HazeAndStars(SKCanvas c, Rng rng)
     {
         foreach (var (hx, hy, hr) in new[] { (60f, 70f, 120f), (190f, 200f, 90f) })

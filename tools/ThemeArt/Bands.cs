@@ -159,23 +159,24 @@ internal static class Bands
         Line(c, h - 2, 2, "#8e919a");
     }
 
-    private static void Gradient(SKCanvas c, int h, string top, string bottom) => Gradient(c, 0, h, top, bottom);
+    // The bands' building blocks, which an entry's own band can draw with too.
+    public static void Gradient(SKCanvas c, int h, string top, string bottom) => Gradient(c, 0, h, top, bottom);
 
-    private static void Gradient(SKCanvas c, float y0, float y1, string top, string bottom)
+    public static void Gradient(SKCanvas c, float y0, float y1, string top, string bottom)
     {
         using var p = Fill(SKColors.White);
         p.Shader = Vertical(y0, y1, Hex(top), Hex(bottom));
         c.DrawRect(0, y0, Width, y1 - y0, p);
     }
 
-    private static void Line(SKCanvas c, float y, float height, string color, byte alpha = 255)
+    public static void Line(SKCanvas c, float y, float height, string color, byte alpha = 255)
     {
         using var p = new SKPaint { Color = Hex(color, alpha), IsAntialias = false };
         c.DrawRect(0, y, Width, height, p);
     }
 
     /// <summary>A neon line the full width, with its glow above and below.</summary>
-    private static void Glow(SKCanvas c, float y, string color)
+    public static void Glow(SKCanvas c, float y, string color)
     {
         using (var p = new SKPaint { Color = Hex(color, 150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) })
             c.DrawRect(-40, y - 3, Width + 80, 6, p);

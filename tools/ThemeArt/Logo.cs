@@ -3,7 +3,7 @@ using static ThemeArt.Art;
 
 namespace ThemeArt;
 
-/// <summary>The "Quib-Quor" wordmark, one style per theme, on a transparent ground.</summary>
+/// <summary>The "Quib-Quor" wordmark in the lettering of the theme's entry, on a transparent ground; one lettering per shipped theme.</summary>
 internal static class Logo
 {
     public const int Width = 512, Height = 192;
