@@ -1,0 +1,160 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using QuibQuor.Engine;
+
+namespace QuibQuor.Desktop.Rendering;
+
+/// <summary>
+/// A step of the pattern under a still top cache, drawn only where it shows: the top cache's picture is read
+/// back once after it is composed and its cells sorted into opaque (the step cannot show there), clear (the
+/// step shows as drawn) and the rest. A step then redraws the ground and the pattern in the cells that are
+/// not opaque, as small quads in one batch each, blends the top cache only over the cells that are neither
+/// clear nor opaque, and draws the items above the top cache clipped to each redrawn rectangle they reach.
+/// Every pixel it redraws is drawn with the same layers as in a whole frame, and every pixel it leaves is the
+/// same in both: the result is the whole frame's picture. Only patterns drawn texel for pixel take this path
+/// (their quads sample the same texels as the whole one).
+/// </summary>
+public sealed partial class SceneRenderer
+{
+    private enum Cover : byte { Opaque, Clear, Mixed }
+
+    /// <summary>Cell size in pixels: small enough to follow a tile's rounded edge, large enough to keep the quads few.</summary>
+    private const int CellSize = 8;
+
+    /// <summary>Above this share of the window the step is drawn whole: the cells would save too little.</summary>
+    private const float MostCells = 0.75f;
+
+    private Cover[] cover = [];
+    private int coverColumns, coverRows;
+    /// <summary>The composition the cover map was read from (counted at each top cache composed); -1 for none.</summary>
+    private long coverOf = -1;
+    private long topSerial;
+    private bool[] cellRedraw = [];
+    private readonly List<(Rectangle Rect, bool Blend)> holes = new(ItemRoom);
+
+    /// <summary>
+    /// Whether this frame, whose only changes are below the top cache (the pattern's step) or a few items above it,
+    /// can be drawn as holes; it fills <see cref="holes"/> and returns their bounds.
+    /// </summary>
+    private Rectangle? HoleFrame(Point size, int cached, int top, int topEnd)
+    {
+        if (cached > 0 || top >= topEnd || layerTarget == null) return null;
+        int from = Ground(size, out _);
+        // Every item under the top cache must be a pattern drawn texel for pixel.
+        for (int i = from; i < top; i++)
+            if (items[i] is not { Kind: ItemKind.Tiled, Button: null } it || it.Box.Width != it.Source.Width || it.Box.Height != it.Source.Height)
+                return null;
+        EnsureCover(size);
+        int cols = coverColumns, rows = coverRows;
+        if (cellRedraw.Length < cols * rows) cellRedraw = new bool[cols * rows];
+        Array.Clear(cellRedraw, 0, cols * rows);
+        bool any = false;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Equals(lastItems[i])) continue;
+            if (i >= top && i < topEnd) return null;
+            // Below the top cache a change shows where the top cache is not opaque; above it, anywhere it may draw.
+            var area = Rectangle.Intersect(i < top ? items[i].Box : Extent(items[i]), new Rectangle(0, 0, size.X, size.Y));
+            if (i < top) area = Rectangle.Union(area, Rectangle.Intersect(lastItems[i].Box, new Rectangle(0, 0, size.X, size.Y)));
+            else area = Rectangle.Union(area, Rectangle.Intersect(Extent(lastItems[i]), new Rectangle(0, 0, size.X, size.Y)));
+            if (area.Width <= 0 || area.Height <= 0) continue;
+            int c0 = area.X / CellSize, c1 = (area.Right - 1) / CellSize, r0 = area.Y / CellSize, r1 = (area.Bottom - 1) / CellSize;
+            for (int r = r0; r <= r1 && r < rows; r++)
+                for (int c = c0; c <= c1 && c < cols; c++)
+                    if (i >= top || cover[r * cols + c] != Cover.Opaque) { cellRedraw[r * cols + c] = true; any = true; }
+        }
+        if (!any) return null;
+        holes.Clear();
+        long drawn = 0;
+        var bounds = Rectangle.Empty;
+        // Runs of redrawn cells along each row, of one kind (blended or not), each merged into the same run ending just above it.
+        for (int r = 0; r < rows; r++)
+            for (int c = 0; c < cols;)
+            {
+                if (!cellRedraw[r * cols + c]) { c++; continue; }
+                bool blend = cover[r * cols + c] != Cover.Clear;
+                int c1 = c + 1;
+                while (c1 < cols && cellRedraw[r * cols + c1] && (cover[r * cols + c1] != Cover.Clear) == blend) c1++;
+                var rect = Rectangle.Intersect(new Rectangle(c * CellSize, r * CellSize, (c1 - c) * CellSize, CellSize), new Rectangle(0, 0, size.X, size.Y));
+                drawn += rect.Width * (long)rect.Height;
+                bounds = Union(bounds, rect);
+                int merged = -1;
+                for (int k = holes.Count - 1; k >= 0 && merged < 0; k--)
+                    if (holes[k] is var (above, aboveBlend) && aboveBlend == blend && above.X == rect.X && above.Width == rect.Width && above.Bottom == rect.Y)
+                        merged = k;
+                if (merged >= 0) holes[merged] = (new Rectangle(rect.X, holes[merged].Rect.Y, rect.Width, rect.Bottom - holes[merged].Rect.Y), blend);
+                else holes.Add((rect, blend));
+                c = c1;
+            }
+        if (drawn > MostCells * size.X * size.Y) return null;
+        return bounds;
+    }
+
+    /// <summary>Draws the frame's holes: the ground, the patterns, the top cache where it blends, the items above where they reach.</summary>
+    private void DrawHoles(Point size, int top, int topEnd)
+    {
+        int from = Ground(size, out var colour);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
+        for (int k = 0; k < holes.Count; k++) Fill(holes[k].Rect, colour);
+        batch.End();
+        for (int i = from; i < top; i++)
+        {
+            var it = items[i];
+            var tiled = (TiledBackground)it.Component;
+            if (TiledTexture(tiled) is not { } tex) continue;
+            var tint = TextRenderer.ToXna(tiled.Color);
+            Begin(SamplerState.PointWrap);
+            for (int k = 0; k < holes.Count; k++)
+            {
+                var r = Rectangle.Intersect(holes[k].Rect, it.Box);
+                if (r.Width <= 0 || r.Height <= 0) continue;
+                batch.Draw(tex, r, new Rectangle(it.Source.X + r.X - it.Box.X, it.Source.Y + r.Y - it.Box.Y, r.Width, r.Height), tint);
+            }
+            batch.End();
+        }
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
+        for (int k = 0; k < holes.Count; k++)
+            if (holes[k].Blend) batch.Draw(layerTarget, holes[k].Rect, holes[k].Rect, Color.White);
+        batch.End();
+        if (topEnd == items.Count) return;
+        for (int k = 0; k < holes.Count; k++)
+        {
+            var r = holes[k].Rect;
+            bool reached = false;
+            for (int i = topEnd; i < items.Count && !reached; i++) reached = Extent(items[i]).Intersects(r);
+            if (!reached) continue;
+            device.ScissorRectangle = r;
+            rasterizer = clipped;
+            Begin();
+            DrawItems(items, topEnd, items.Count);
+            batch.End();
+            rasterizer = RasterizerState.CullNone;
+        }
+    }
+
+    /// <summary>Reads the top cache's picture back into the cover map, once per composition.</summary>
+    private void EnsureCover(Point size)
+    {
+        if (coverOf == topSerial && coverColumns == (size.X + CellSize - 1) / CellSize && coverRows == (size.Y + CellSize - 1) / CellSize) return;
+        coverColumns = (size.X + CellSize - 1) / CellSize;
+        coverRows = (size.Y + CellSize - 1) / CellSize;
+        if (cover.Length != coverColumns * coverRows) cover = new Cover[coverColumns * coverRows];
+        var pixels = new uint[size.X * size.Y];
+        layerTarget!.GetData(pixels);
+        for (int r = 0; r < coverRows; r++)
+            for (int c = 0; c < coverColumns; c++)
+            {
+                bool opaque = true, clear = true;
+                int y1 = Math.Min(size.Y, (r + 1) * CellSize), x1 = Math.Min(size.X, (c + 1) * CellSize);
+                for (int y = r * CellSize; y < y1 && (opaque || clear); y++)
+                    for (int x = c * CellSize; x < x1; x++)
+                    {
+                        uint a = pixels[y * size.X + x] >> 24;
+                        if (a != 255) opaque = false;
+                        if (pixels[y * size.X + x] != 0) clear = false;
+                    }
+                cover[r * coverColumns + c] = opaque ? Cover.Opaque : clear ? Cover.Clear : Cover.Mixed;
+            }
+        coverOf = topSerial;
+    }
+}
