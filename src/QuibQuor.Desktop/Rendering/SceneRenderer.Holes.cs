@@ -29,6 +29,11 @@ public sealed partial class SceneRenderer
     /// <summary>The composition the cover map was read from (counted at each top cache composed); -1 for none.</summary>
     private long coverOf = -1;
     private long topSerial;
+    /// <summary>The ground and the pattern composed in one tile, and what it was composed of.</summary>
+    private RenderTarget2D? groundTile;
+    private (Texture2D, Color, Color) groundTileOf;
+    /// <summary>A band of cells' rows of the top cache, read back.</summary>
+    private uint[] coverRowsRead = [];
     private bool[] cellRedraw = [];
     private readonly List<(Rectangle Rect, bool Blend)> holes = new(ItemRoom);
 
@@ -94,24 +99,7 @@ public sealed partial class SceneRenderer
     private void DrawHoles(Point size, int top, int topEnd)
     {
         int from = Ground(size, out var colour);
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
-        for (int k = 0; k < holes.Count; k++) Fill(holes[k].Rect, colour);
-        batch.End();
-        for (int i = from; i < top; i++)
-        {
-            var it = items[i];
-            var tiled = (TiledBackground)it.Component;
-            if (TiledTexture(tiled) is not { } tex) continue;
-            var tint = TextRenderer.ToXna(tiled.Color);
-            Begin(SamplerState.PointWrap);
-            for (int k = 0; k < holes.Count; k++)
-            {
-                var r = Rectangle.Intersect(holes[k].Rect, it.Box);
-                if (r.Width <= 0 || r.Height <= 0) continue;
-                batch.Draw(tex, r, new Rectangle(it.Source.X + r.X - it.Box.X, it.Source.Y + r.Y - it.Box.Y, r.Width, r.Height), tint);
-            }
-            batch.End();
-        }
+        if (!DrawGroundTile(from, top, colour)) DrawGroundAndPatterns(from, top, colour);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
         for (int k = 0; k < holes.Count; k++)
             if (holes[k].Blend) batch.Draw(layerTarget, holes[k].Rect, holes[k].Rect, Color.White);
@@ -132,6 +120,68 @@ public sealed partial class SceneRenderer
         }
     }
 
+    /// <summary>The ground in every hole, then each pattern over it where it reaches.</summary>
+    private void DrawGroundAndPatterns(int from, int top, Color colour)
+    {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
+        for (int k = 0; k < holes.Count; k++) Fill(holes[k].Rect, colour);
+        batch.End();
+        for (int i = from; i < top; i++)
+        {
+            var it = items[i];
+            var tiled = (TiledBackground)it.Component;
+            if (TiledTexture(tiled) is not { } tex) continue;
+            var tint = TextRenderer.ToXna(tiled.Color);
+            Begin(SamplerState.PointWrap);
+            for (int k = 0; k < holes.Count; k++)
+            {
+                var r = Rectangle.Intersect(holes[k].Rect, it.Box);
+                if (r.Width <= 0 || r.Height <= 0) continue;
+                batch.Draw(tex, r, new Rectangle(it.Source.X + r.X - it.Box.X, it.Source.Y + r.Y - it.Box.Y, r.Width, r.Height), tint);
+            }
+            batch.End();
+        }
+    }
+
+    /// <summary>
+    /// One pattern over the ground, every hole inside it: its texture composed once over the ground colour and
+    /// copied into the holes without blending, one pass where the ground and the pattern took two. False when
+    /// the frame is not drawn so.
+    /// </summary>
+    private bool DrawGroundTile(int from, int top, Color ground)
+    {
+        if (top - from != 1) return false;
+        var it = items[from];
+        var tiled = (TiledBackground)it.Component;
+        if (TiledTexture(tiled) is not { } tex) return false;
+        for (int k = 0; k < holes.Count; k++)
+            if (!it.Box.Contains(holes[k].Rect)) return false;
+        var tint = TextRenderer.ToXna(tiled.Color);
+        if (groundTile == null || groundTileOf != (tex, tint, ground))
+        {
+            if (groundTile == null || groundTile.Width != tex.Width || groundTile.Height != tex.Height)
+            {
+                groundTile?.Dispose();
+                groundTile = new RenderTarget2D(device, tex.Width, tex.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            }
+            device.SetRenderTarget(groundTile);
+            device.Clear(ground);
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            batch.Draw(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(0, 0, tex.Width, tex.Height), tint);
+            batch.End();
+            device.SetRenderTarget(null);
+            groundTileOf = (tex, tint, ground);
+        }
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointWrap, DepthStencilState.None, rasterizer);
+        for (int k = 0; k < holes.Count; k++)
+        {
+            var r = holes[k].Rect;
+            batch.Draw(groundTile, r, new Rectangle(it.Source.X + r.X - it.Box.X, it.Source.Y + r.Y - it.Box.Y, r.Width, r.Height), Color.White);
+        }
+        batch.End();
+        return true;
+    }
+
     /// <summary>Reads the top cache's picture back into the cover map, once per composition.</summary>
     private void EnsureCover(Point size)
     {
@@ -139,22 +189,28 @@ public sealed partial class SceneRenderer
         coverColumns = (size.X + CellSize - 1) / CellSize;
         coverRows = (size.Y + CellSize - 1) / CellSize;
         if (cover.Length != coverColumns * coverRows) cover = new Cover[coverColumns * coverRows];
-        var pixels = new uint[size.X * size.Y];
-        layerTarget!.GetData(pixels);
+        if (coverRowsRead.Length < size.X * CellSize) coverRowsRead = new uint[size.X * CellSize];
+        var pixels = coverRowsRead;
+        device.SetRenderTarget(layerTarget);
         for (int r = 0; r < coverRows; r++)
+        {
+            int y0 = r * CellSize, height = Math.Min(size.Y, y0 + CellSize) - y0;
+            GlRows.Read(y0, size.X, height, pixels);
             for (int c = 0; c < coverColumns; c++)
             {
                 bool opaque = true, clear = true;
-                int y1 = Math.Min(size.Y, (r + 1) * CellSize), x1 = Math.Min(size.X, (c + 1) * CellSize);
-                for (int y = r * CellSize; y < y1 && (opaque || clear); y++)
+                int x1 = Math.Min(size.X, (c + 1) * CellSize);
+                for (int y = 0; y < height && (opaque || clear); y++)
                     for (int x = c * CellSize; x < x1; x++)
                     {
-                        uint a = pixels[y * size.X + x] >> 24;
-                        if (a != 255) opaque = false;
-                        if (pixels[y * size.X + x] != 0) clear = false;
+                        uint p = pixels[y * size.X + x];
+                        if (p >> 24 != 255) opaque = false;
+                        if (p != 0) clear = false;
                     }
                 cover[r * coverColumns + c] = opaque ? Cover.Opaque : clear ? Cover.Clear : Cover.Mixed;
             }
+        }
+        device.SetRenderTarget(null);
         coverOf = topSerial;
     }
 }

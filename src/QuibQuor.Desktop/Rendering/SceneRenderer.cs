@@ -251,6 +251,7 @@ public sealed partial class SceneRenderer : IDisposable
         textures.Dispose();
         atlas.Dispose();
         layerTarget?.Dispose();
+        groundTile?.Dispose();
         foreach (var t in renderTargets.Values) t.Dispose();
     }
 }
