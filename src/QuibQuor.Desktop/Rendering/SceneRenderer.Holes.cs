@@ -29,6 +29,7 @@ public sealed partial class SceneRenderer
     /// <summary>The composition the cover map was read from (counted at each top cache composed); -1 for none.</summary>
     private long coverOf = -1;
     private long topSerial;
+    private PatternSteps? patternSteps;
     /// <summary>The ground and the pattern composed in one tile, and what it was composed of.</summary>
     private RenderTarget2D? groundTile;
     private (Texture2D, Color, Color) groundTileOf;
@@ -63,10 +64,24 @@ public sealed partial class SceneRenderer
             if (i < top) area = Rectangle.Union(area, Rectangle.Intersect(lastItems[i].Box, new Rectangle(0, 0, size.X, size.Y)));
             else area = Rectangle.Union(area, Rectangle.Intersect(Extent(lastItems[i]), new Rectangle(0, 0, size.X, size.Y)));
             if (area.Width <= 0 || area.Height <= 0) continue;
+            // A pattern that only stepped changes only in the cells its changed texels fall in.
+            var steps = i < top ? StepsOf(items[i], lastItems[i]) : null;
+            var (it, was) = (items[i], lastItems[i]);
             int c0 = area.X / CellSize, c1 = (area.Right - 1) / CellSize, r0 = area.Y / CellSize, r1 = (area.Bottom - 1) / CellSize;
             for (int r = r0; r <= r1 && r < rows; r++)
                 for (int c = c0; c <= c1 && c < cols; c++)
-                    if (i >= top || cover[r * cols + c] != Cover.Opaque) { cellRedraw[r * cols + c] = true; any = true; }
+                {
+                    if (cellRedraw[r * cols + c] || i < top && cover[r * cols + c] == Cover.Opaque) continue;
+                    if (steps != null)
+                    {
+                        var cell = Rectangle.Intersect(new Rectangle(c * CellSize, r * CellSize, CellSize, CellSize), it.Box);
+                        if (cell.Width <= 0 || !steps.Changes(it.Source.X - was.Source.X, it.Source.Y - was.Source.Y,
+                                it.Source.X + cell.X - it.Box.X, it.Source.Y + cell.Y - it.Box.Y, cell.Width, cell.Height))
+                            continue;
+                    }
+                    cellRedraw[r * cols + c] = true;
+                    any = true;
+                }
         }
         if (!any) return null;
         holes.Clear();
@@ -180,6 +195,16 @@ public sealed partial class SceneRenderer
         }
         batch.End();
         return true;
+    }
+
+    /// <summary>The changed texels of a pattern that only stepped (same texture, tint and place); null when it changed otherwise.</summary>
+    private PatternSteps? StepsOf(DrawItem now, DrawItem before)
+    {
+        if (now.Box != before.Box || now.Version != before.Version || now.Source.Size != before.Source.Size) return null;
+        var tiled = (TiledBackground)now.Component;
+        if (TiledTexture(tiled) is not { } tex) return null;
+        if (patternSteps?.Of != tex) patternSteps = new PatternSteps(tex) { Of = tex };
+        return patternSteps;
     }
 
     /// <summary>Reads the top cache's picture back into the cover map, once per composition.</summary>
