@@ -6,7 +6,7 @@ namespace QuibQuor.Desktop.Rendering;
 /// Which texels of a repeated pattern change when it steps: a pattern of thin lines on a plain ground moved by a
 /// texel changes only along its lines. The texture is read once; for each step (the offset from the texel
 /// drawn before to the one drawn now) a table counts the changed texels, so that whether any texel of a cell
-/// changes is four look-ups.
+/// changes is four look-ups. It reads the pattern as composed over its ground, in the tile the holes are drawn from.
 /// </summary>
 internal sealed class PatternSteps
 {
@@ -16,16 +16,18 @@ internal sealed class PatternSteps
     private readonly int[] sums;
     private (int X, int Y) step = (int.MinValue, 0);
 
-    public PatternSteps(Texture2D texture)
+    /// <summary>Reads the texels of a render target: GL's own read, where the framework's read of a texture has
+    /// software GL compile a copy path of its own (some 60 MB more memory).</summary>
+    public PatternSteps(GraphicsDevice device, RenderTarget2D tile)
     {
-        width = texture.Width;
-        height = texture.Height;
+        width = tile.Width;
+        height = tile.Height;
         texels = new uint[width * height];
-        texture.GetData(texels);
+        device.SetRenderTarget(tile);
+        GlRows.Read(0, width, height, texels);
+        device.SetRenderTarget(null);
         sums = new int[(width + 1) * (height + 1)];
     }
-
-    public Texture2D? Of { get; init; }
 
     /// <summary>Whether any texel of the wrapped rectangle (u, v, w, h) differs from the one <paramref name="dx"/>, <paramref name="dy"/> before it.</summary>
     public bool Changes(int dx, int dy, int u, int v, int w, int h)

@@ -65,7 +65,7 @@ public sealed partial class SceneRenderer
             else area = Rectangle.Union(area, Rectangle.Intersect(Extent(lastItems[i]), new Rectangle(0, 0, size.X, size.Y)));
             if (area.Width <= 0 || area.Height <= 0) continue;
             // A pattern that only stepped changes only in the cells its changed texels fall in.
-            var steps = i < top ? StepsOf(items[i], lastItems[i]) : null;
+            var steps = i < top ? StepsOf(from, top, size, items[i], lastItems[i]) : null;
             var (it, was) = (items[i], lastItems[i]);
             int c0 = area.X / CellSize, c1 = (area.Right - 1) / CellSize, r0 = area.Y / CellSize, r1 = (area.Bottom - 1) / CellSize;
             for (int r = r0; r <= r1 && r < rows; r++)
@@ -160,51 +160,61 @@ public sealed partial class SceneRenderer
 
     /// <summary>
     /// One pattern over the ground, every hole inside it: its texture composed once over the ground colour and
-    /// copied into the holes without blending, one pass where the ground and the pattern took two. False when
+    /// copied into the holes, one pass where the ground and the pattern took two. False when
     /// the frame is not drawn so.
     /// </summary>
     private bool DrawGroundTile(int from, int top, Color ground)
     {
         if (top - from != 1) return false;
         var it = items[from];
-        var tiled = (TiledBackground)it.Component;
-        if (TiledTexture(tiled) is not { } tex) return false;
         for (int k = 0; k < holes.Count; k++)
             if (!it.Box.Contains(holes[k].Rect)) return false;
-        var tint = TextRenderer.ToXna(tiled.Color);
-        if (groundTile == null || groundTileOf != (tex, tint, ground))
-        {
-            if (groundTile == null || groundTile.Width != tex.Width || groundTile.Height != tex.Height)
-            {
-                groundTile?.Dispose();
-                groundTile = new RenderTarget2D(device, tex.Width, tex.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-            }
-            device.SetRenderTarget(groundTile);
-            device.Clear(ground);
-            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-            batch.Draw(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(0, 0, tex.Width, tex.Height), tint);
-            batch.End();
-            device.SetRenderTarget(null);
-            groundTileOf = (tex, tint, ground);
-        }
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointWrap, DepthStencilState.None, rasterizer);
+        if (GroundTile(it, ground) is not { } tile) return false;
+        // Blended as the pattern is, which over an opaque tile copies it: the same shader as the whole frame's
+        // pattern, where a shader of its own would cost software GL memory to compile.
+        Begin(SamplerState.PointWrap);
         for (int k = 0; k < holes.Count; k++)
         {
             var r = holes[k].Rect;
-            batch.Draw(groundTile, r, new Rectangle(it.Source.X + r.X - it.Box.X, it.Source.Y + r.Y - it.Box.Y, r.Width, r.Height), Color.White);
+            batch.Draw(tile, r, new Rectangle(it.Source.X + r.X - it.Box.X, it.Source.Y + r.Y - it.Box.Y, r.Width, r.Height), Color.White);
         }
         batch.End();
         return true;
     }
 
-    /// <summary>The changed texels of a pattern that only stepped (same texture, tint and place); null when it changed otherwise.</summary>
-    private PatternSteps? StepsOf(DrawItem now, DrawItem before)
+    /// <summary>
+    /// The changed texels of the pattern drawn from the ground tile when it only stepped (same texture, tint and
+    /// place); null when it changed otherwise or is not drawn from the tile.
+    /// </summary>
+    private PatternSteps? StepsOf(int from, int top, Point size, DrawItem now, DrawItem before)
     {
-        if (now.Box != before.Box || now.Version != before.Version || now.Source.Size != before.Source.Size) return null;
-        var tiled = (TiledBackground)now.Component;
+        if (top - from != 1 || now.Box != before.Box || now.Version != before.Version || now.Source.Size != before.Source.Size) return null;
+        Ground(size, out var ground);
+        if (GroundTile(now, ground) is not { } tile) return null;
+        return patternSteps ??= new PatternSteps(device, tile);
+    }
+
+    /// <summary>The pattern's texture composed over the ground colour, composed again when either changes.</summary>
+    private RenderTarget2D? GroundTile(DrawItem pattern, Color ground)
+    {
+        var tiled = (TiledBackground)pattern.Component;
         if (TiledTexture(tiled) is not { } tex) return null;
-        if (patternSteps?.Of != tex) patternSteps = new PatternSteps(tex) { Of = tex };
-        return patternSteps;
+        var tint = TextRenderer.ToXna(tiled.Color);
+        if (groundTile != null && groundTileOf == (tex, tint, ground)) return groundTile;
+        if (groundTile == null || groundTile.Width != tex.Width || groundTile.Height != tex.Height)
+        {
+            groundTile?.Dispose();
+            groundTile = new RenderTarget2D(device, tex.Width, tex.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        }
+        device.SetRenderTarget(groundTile);
+        device.Clear(ground);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Draw(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(0, 0, tex.Width, tex.Height), tint);
+        batch.End();
+        device.SetRenderTarget(null);
+        groundTileOf = (tex, tint, ground);
+        patternSteps = null;
+        return groundTile;
     }
 
     /// <summary>Reads the top cache's picture back into the cover map, once per composition.</summary>
