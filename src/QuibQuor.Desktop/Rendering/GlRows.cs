@@ -4,8 +4,10 @@ namespace QuibQuor.Desktop.Rendering;
 
 /// <summary>
 /// Reads rows of the bound framebuffer straight from GL into a small buffer, where the framework's own read
-/// would copy the whole texture into a new array first. Only used where frames are shown by
-/// <see cref="SubBufferPresenter"/>, so that the same GL library is loaded.
+/// would copy the whole texture into a new array first. Read a band of a few rows at a time: software GL
+/// reads a small band straight, but copies a large read through shaders of its own, which cost some 60 MB
+/// of memory to compile. Only used where frames are shown by <see cref="SubBufferPresenter"/>, so that the
+/// same GL library is loaded.
 /// </summary>
 internal static unsafe class GlRows
 {

@@ -24,12 +24,18 @@ public sealed partial class SceneRenderer
     /// <summary>Above this share of the window the step is drawn whole: the cells would save too little.</summary>
     private const float MostCells = 0.75f;
 
+    /// <summary>Holes the items above the top cache may be drawn into, each a batch of its own; more and the frame is drawn whole.</summary>
+    private const int MostAboveRedraws = 16;
+
+    /// <summary>How long the top cache must have lasted before its holes are worth reading back (a second at 60 Hz).</summary>
+    private const int SettledFrames = 60;
+
     private Cover[] cover = [];
     private int coverColumns, coverRows;
     /// <summary>The composition the cover map was read from (counted at each top cache composed); -1 for none.</summary>
     private long coverOf = -1;
     private long topSerial;
-    private PatternSteps? patternSteps;
+    private int topComposedAt;
     /// <summary>The ground and the pattern composed in one tile, and what it was composed of.</summary>
     private RenderTarget2D? groundTile;
     private (Texture2D, Color, Color) groundTileOf;
@@ -44,7 +50,8 @@ public sealed partial class SceneRenderer
     /// </summary>
     private Rectangle? HoleFrame(Point size, int cached, int top, int topEnd)
     {
-        if (cached > 0 || top >= topEnd || layerTarget == null) return null;
+        // A top cache composed again lately may be again soon (a board in play): reading it back would not pay.
+        if (cached > 0 || top >= topEnd || layerTarget == null || drawnFrame - topComposedAt < SettledFrames) return null;
         int from = Ground(size, out _);
         // Every item under the top cache must be a pattern drawn texel for pixel.
         for (int i = from; i < top; i++)
@@ -64,21 +71,11 @@ public sealed partial class SceneRenderer
             if (i < top) area = Rectangle.Union(area, Rectangle.Intersect(lastItems[i].Box, new Rectangle(0, 0, size.X, size.Y)));
             else area = Rectangle.Union(area, Rectangle.Intersect(Extent(lastItems[i]), new Rectangle(0, 0, size.X, size.Y)));
             if (area.Width <= 0 || area.Height <= 0) continue;
-            // A pattern that only stepped changes only in the cells its changed texels fall in.
-            var steps = i < top ? StepsOf(from, top, size, items[i], lastItems[i]) : null;
-            var (it, was) = (items[i], lastItems[i]);
             int c0 = area.X / CellSize, c1 = (area.Right - 1) / CellSize, r0 = area.Y / CellSize, r1 = (area.Bottom - 1) / CellSize;
             for (int r = r0; r <= r1 && r < rows; r++)
                 for (int c = c0; c <= c1 && c < cols; c++)
                 {
                     if (cellRedraw[r * cols + c] || i < top && cover[r * cols + c] == Cover.Opaque) continue;
-                    if (steps != null)
-                    {
-                        var cell = Rectangle.Intersect(new Rectangle(c * CellSize, r * CellSize, CellSize, CellSize), it.Box);
-                        if (cell.Width <= 0 || !steps.Changes(it.Source.X - was.Source.X, it.Source.Y - was.Source.Y,
-                                it.Source.X + cell.X - it.Box.X, it.Source.Y + cell.Y - it.Box.Y, cell.Width, cell.Height))
-                            continue;
-                    }
                     cellRedraw[r * cols + c] = true;
                     any = true;
                 }
@@ -106,8 +103,24 @@ public sealed partial class SceneRenderer
                 else holes.Add((rect, blend));
                 c = c1;
             }
-        if (drawn > MostCells * size.X * size.Y) return null;
+        if (drawn > MostCells * size.X * size.Y || AboveReach(topEnd) > MostAboveRedraws) return null;
         return bounds;
+    }
+
+    /// <summary>How many holes the items above the top cache reach.</summary>
+    private int AboveReach(int topEnd)
+    {
+        int n = 0;
+        for (int k = 0; k < holes.Count && n <= MostAboveRedraws; k++)
+            if (Reached(holes[k].Rect, topEnd)) n++;
+        return n;
+    }
+
+    private bool Reached(Rectangle hole, int topEnd)
+    {
+        for (int i = topEnd; i < items.Count; i++)
+            if (Extent(items[i]).Intersects(hole)) return true;
+        return false;
     }
 
     /// <summary>Draws the frame's holes: the ground, the patterns, the top cache where it blends, the items above where they reach.</summary>
@@ -123,9 +136,7 @@ public sealed partial class SceneRenderer
         for (int k = 0; k < holes.Count; k++)
         {
             var r = holes[k].Rect;
-            bool reached = false;
-            for (int i = topEnd; i < items.Count && !reached; i++) reached = Extent(items[i]).Intersects(r);
-            if (!reached) continue;
+            if (!Reached(r, topEnd)) continue;
             device.ScissorRectangle = r;
             rasterizer = clipped;
             Begin();
@@ -182,18 +193,6 @@ public sealed partial class SceneRenderer
         return true;
     }
 
-    /// <summary>
-    /// The changed texels of the pattern drawn from the ground tile when it only stepped (same texture, tint and
-    /// place); null when it changed otherwise or is not drawn from the tile.
-    /// </summary>
-    private PatternSteps? StepsOf(int from, int top, Point size, DrawItem now, DrawItem before)
-    {
-        if (top - from != 1 || now.Box != before.Box || now.Version != before.Version || now.Source.Size != before.Source.Size) return null;
-        Ground(size, out var ground);
-        if (GroundTile(now, ground) is not { } tile) return null;
-        return patternSteps ??= new PatternSteps(device, tile);
-    }
-
     /// <summary>The pattern's texture composed over the ground colour, composed again when either changes.</summary>
     private RenderTarget2D? GroundTile(DrawItem pattern, Color ground)
     {
@@ -213,7 +212,6 @@ public sealed partial class SceneRenderer
         batch.End();
         device.SetRenderTarget(null);
         groundTileOf = (tex, tint, ground);
-        patternSteps = null;
         return groundTile;
     }
 

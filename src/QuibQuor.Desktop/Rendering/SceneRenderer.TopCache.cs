@@ -68,6 +68,7 @@ public sealed partial class SceneRenderer
         for (int i = start; i < end; i++) topItems.Add(items[i]);
         topMatches = topComposed = true;
         topSerial++;
+        topComposedAt = drawnFrame;
         // Made when first composed, like the cache, so that a first frame does not wait for it.
         layerTarget ??= WindowTarget(size);
         device.SetRenderTarget(layerTarget);
