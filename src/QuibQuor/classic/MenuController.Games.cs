@@ -15,7 +15,7 @@ public sealed partial class MenuController
         rookieImg.Color = rookieImg.Color.WithAlpha(1);
         proImg.Color = proImg.Color.WithAlpha(0.5f);
         proGame = false;
-        Settings.SetInt(SettingsKeys.ProGameMode, 0);
+        Settings.Set(SettingsKeys.ProGameMode, false);
         dailyGCicon.SetActive(false);
         proFreeImage.Color = proImg.Color.WithAlpha(0);
         rookieProMenuImage.Sprite = rookieMenuImage;
@@ -27,7 +27,7 @@ public sealed partial class MenuController
         rookieImg.Color = rookieImg.Color.WithAlpha(0.5f);
         proImg.Color = proImg.Color.WithAlpha(1);
         proGame = true;
-        Settings.SetInt(SettingsKeys.ProGameMode, 1);
+        Settings.Set(SettingsKeys.ProGameMode, true);
         proFreeImage.Sprite = proLogoImage;
         dailyGCicon.SetActive(true);
         rookieProMenuImage.Sprite = proMenuImage;
@@ -37,8 +37,8 @@ public sealed partial class MenuController
 
     public void VolumePressed()
     {
-        volume_on = Settings.GetInt(SettingsKeys.VolumeOn) == 0;
-        Settings.SetInt(SettingsKeys.VolumeOn, volume_on ? 1 : 0);
+        volume_on = !Settings.Get(SettingsKeys.VolumeOn);
+        Settings.Set(SettingsKeys.VolumeOn, volume_on);
         Log.Info(volume_on ? "volume_on true" : "volume_on false");
         volumeBtnImg.Sprite = volume_on ? volOnImg : volOffImg;
     }
@@ -46,19 +46,19 @@ public sealed partial class MenuController
     /// <summary>A timed solo game in pro mode, a practice game in rookie mode.</summary>
     public void NewGamePressed()
     {
-        if (Settings.GetInt(SettingsKeys.ProGameMode) != 0) Start1PGame();
+        if (Settings.Get(SettingsKeys.ProGameMode)) Start1PGame();
         else StartPractice();
     }
 
     public void Start1PGame()
     {
-        GameStarts.Solo(Settings, practice: false);
+        NextGame.Solo(practice: false).Write(Settings);
         Invoke(nameof(GameStart), GameStartDelay);
     }
 
     public void StartPractice()
     {
-        GameStarts.Solo(Settings, practice: true);
+        NextGame.Solo(practice: true).Write(Settings);
         Invoke(nameof(GameStart), GameStartDelay);
     }
 
@@ -82,7 +82,7 @@ public sealed partial class MenuController
     /// <summary>The stored maker's page, or the built-in one when the setting holds no web address.</summary>
     private string MakerPage()
     {
-        string address = Settings.GetString(SettingsKeys.MakerPage);
+        string address = Settings.Get(SettingsKeys.MakerPage);
         return IBrowser.IsWebAddress(address) ? address : MainMenuController.DefaultMakerPage;
     }
 }

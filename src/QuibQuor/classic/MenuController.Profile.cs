@@ -55,7 +55,7 @@ public sealed partial class MenuController
         subpageTextObj.SetActive(true);
         foreach (var e in new[] { tournamentOptionsPageObj, tournamentSearchPageObj, tournamentFriendsPageObj, tournamentMatchesPageObj, dailyChallengePageObj }) e.SetActive(false);
         subpageText.Value = ClassicTexts.Title(ClassicTexts.TournamentTitle, language);
-        profileNameText.Value = Settings.GetString(SettingsKeys.Username);
+        profileNameText.Value = Settings.Get(SettingsKeys.Username);
         // The choice is kept on the server only with its session: a player without one is told before choosing.
         genderCaptionText.Value = (HasSession ? ClassicTexts.Online.Gender : AccountTexts.SignInToKeepChoice).In(LanguageId);
     }
@@ -81,12 +81,12 @@ public sealed partial class MenuController
         if (chosen)
         {
             SetGenderFlag(g, false);
-            Settings.SetString(SettingsKeys.Gender, "0");
+            Settings.Set(SettingsKeys.Gender, "0");
             image.Color = image.Color.WithAlpha(1);
             ShowGenderInk(image, chosen: false);
             return;
         }
-        Settings.SetString(SettingsKeys.Gender, value);
+        Settings.Set(SettingsKeys.Gender, value);
         isMale = isFemale = isNonBinary = false;
         SetGenderFlag(g, true);
         foreach (var other in new[] { maleImg, femaleImg, nonBinaryImg })
@@ -99,7 +99,7 @@ public sealed partial class MenuController
 
     /// <summary>Tells the server the gender; a refused session leads to the sign-in, and it is told after.</summary>
     private void SendGender(ServerRequest request) =>
-        SendChange(request, [Settings.GetString(SettingsKeys.Username)], done: () => { }, again: () => SendGender(request));
+        SendChange(request, [Settings.Get(SettingsKeys.Username)], done: () => { }, again: () => SendGender(request));
 
     /// <summary>Dark ink on the chosen button's pale face, white on the others' full colour, so each label reads.</summary>
     private static void ShowGenderInk(Image face, bool chosen)

@@ -7,7 +7,7 @@ public sealed partial class MainMenuController
     /// <summary>Takes the difficulty from the store (missing is easy) and shows it.</summary>
     public void CheckProMode()
     {
-        if (Settings.GetInt(SettingsKeys.ProMode) == 1)
+        if (Settings.Get(SettingsKeys.ProMode))
         {
             proMode = true;
             EnableProUI();
@@ -22,12 +22,12 @@ public sealed partial class MainMenuController
     /// <summary>The hard look: the hard pictures and labels, the daily icon, blue jewels; the daily button waits for sign-in.</summary>
     public void EnableProUI()
     {
-        Settings.SetInt(SettingsKeys.ProMode, 1);
+        Settings.Set(SettingsKeys.ProMode, true);
         logoProObject.SetActive(true);
         logoTopImage.Sprite = hardSprite;
         settingsHardImage.Sprite = hardSprite;
         settingsProImage.Color = settingsProImage.Color.WithAlpha(1);
-        if (MenuTexts.DifficultyFor(Settings.GetInt(SettingsKeys.Lang)) is { } labels)
+        if (MenuTexts.DifficultyFor(Settings.Get(SettingsKeys.Lang)) is { } labels)
         {
             menuButtonOfflinePracticeText.Value = labels.Play;
             menuButtonDailySoloText.Value = labels.DailyHard;
@@ -36,7 +36,7 @@ public sealed partial class MainMenuController
         footerProImage.Sprite = footerProSprite;
         jewelThemesImage.Sprite = blueJewelSprite;
         jewelThemesImage2.Sprite = blueJewelSprite;
-        dailySoloButton.Interactable = Settings.GetInt(SettingsKeys.LoggedIn) == 1;
+        dailySoloButton.Interactable = Settings.Get(SettingsKeys.LoggedIn);
     }
 
     /// <summary>
@@ -48,7 +48,7 @@ public sealed partial class MainMenuController
     {
         logoTopImage.Sprite = easySprite;
         settingsHardImage.Sprite = easySprite;
-        if (MenuTexts.DifficultyFor(Settings.GetInt(SettingsKeys.Lang)) is { } labels)
+        if (MenuTexts.DifficultyFor(Settings.Get(SettingsKeys.Lang)) is { } labels)
         {
             menuButtonOfflinePracticeText.Value = labels.Play;
             menuButtonDailySoloText.Value = labels.DailyEasy;
@@ -72,13 +72,13 @@ public sealed partial class MainMenuController
         if (proMode)
         {
             proMode = false;
-            Settings.SetInt(SettingsKeys.ProMode, 0);
+            Settings.Set(SettingsKeys.ProMode, false);
             DisableProUI();
         }
         else
         {
             proMode = true;
-            Settings.SetInt(SettingsKeys.ProMode, 1);
+            Settings.Set(SettingsKeys.ProMode, true);
             EnableProUI();
         }
         ApplyFooterRule();
@@ -88,7 +88,7 @@ public sealed partial class MainMenuController
     private void ApplyFooterRule()
     {
         footerRuled = started;
-        bool trophies = Settings.GetInt(SettingsKeys.ProMode) == 1 && Settings.GetInt(SettingsKeys.LoggedIn) == 1;
+        bool trophies = Settings.Get(SettingsKeys.ProMode) && Settings.Get(SettingsKeys.LoggedIn);
         // The trophy counter stays whole, its number with its picture ("0" after a reset, never blank); the
         // gold backing marks it as the one that counts. The jewel counter goes with its pill.
         trophyTextObj.SetActive(true);
