@@ -30,6 +30,7 @@ public sealed partial class SceneRenderer
     /// <summary>
     /// Whether items above the top cache that changed lately when it was composed (a board settling) have been
     /// quiet since, so that composing it again would take them in rather than draw them over every step below it.
+    /// Asked only of a top cache that has lasted a while: a board in play is composed again soon anyway.
     /// </summary>
     private bool CanHoldMore(int n)
     {
@@ -58,7 +59,7 @@ public sealed partial class SceneRenderer
         int n = items.Count;
         topComposed = false;
         // The top cache holds items only while the cache holds none: they share a texture.
-        if (topMatches && (animating || !CanHoldMore(n))) return (topStart, topStart + topItems.Count);
+        if (topMatches && (animating || drawnFrame - topComposedAt < SettledFrames || !CanHoldMore(n))) return (topStart, topStart + topItems.Count);
         topItems.Clear();
         topMatches = false;
         var (start, end) = animating ? stillRun ?? (n, n) : (Math.Max(lastChange + 1, bottom), n);
