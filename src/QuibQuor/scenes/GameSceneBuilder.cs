@@ -23,7 +23,7 @@ namespace QuibQuor.Scenes;
 public static class GameSceneBuilder
 {
     /// <summary>Onset tile 3 is not drawn by the board set-up; the screen gives it this onset and value.</summary>
-    public const string OnsetTile3Text = "c";
+    public const string OnsetTile3Text = Round.LaidOutOnset;
     public const string OnsetTile3Value = "1";
 
     public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Game, Build);
@@ -89,12 +89,11 @@ public static class GameSceneBuilder
         scene.AddRoot(screen);
     }
 
-    /// <summary>The controller with the word content, the flip and the two sound players; the theme art is handed over here.</summary>
+    /// <summary>The controller with the word content, the flip and the two sound players.</summary>
     private static Element Controller(GameGen g)
     {
         var wordList = new WordList();
         g.wordList = wordList;
-        GameThemeArt.AssignTo(g);
         return new Element("GameGen")
         {
             Fill(),
