@@ -8,7 +8,7 @@ namespace QuibQuor.Classic;
 
 public sealed partial class MenuController
 {
-    public const float GameStartDelay = 0.1f;
+    private const float GameStartDelay = 0.1f;
 
     public void rookieModePressed()
     {

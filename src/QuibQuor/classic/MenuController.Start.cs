@@ -5,8 +5,8 @@ namespace QuibQuor.Classic;
 
 public sealed partial class MenuController
 {
-    public static readonly string[] ThemeNames = { "classic", "bamboo", "techno", "kids", "night", "future" };
-    public static readonly string[] PageNames =
+    private static readonly string[] ThemeNames = { "classic", "bamboo", "techno", "kids", "night", "future" };
+    private static readonly string[] PageNames =
         { "helpPageObj", "highScoresPageObj", "tournamentPageObj", "profilePageObj", "optionsPageObj", "themesPageObj", "signupPageObj", "tournamentOptionsPageObj", "socialPageObj" };
 
     /// <summary>First phase: the signed-in buttons and the language.</summary>
@@ -29,7 +29,7 @@ public sealed partial class MenuController
         highscore = HighScoreManager._instance(Scene!).GetHighScore();
         Log.Info("high scores: " + string.Join(", ", highscore.Select(h => h.name + " " + h.score)));
         Settings.SetInt(SettingsKeys.MatchMode, 0);
-        profileOverlayObj.SetActive(false);
+        CloseProfilePopup();
         leaderboardObj.SetActive(false);
         menuSound = Element.GetComponent<AudioSource>();
         FindNamedElements();

@@ -32,22 +32,18 @@ public sealed partial class MainMenuController
     /// <summary>The profile button: the profile of a signed-in player, else the sign-in page.</summary>
     public void ShowLogin()
     {
-        HideAllPages();
-        (loggedIn ? profilePage : loginPage).SetActive(true);
+        Show(loggedIn ? MainMenuPage.Profile : MainMenuPage.SignIn);
     }
 
     /// <summary>Going on without signing in: the high scores.</summary>
     public void OfflinePressed()
     {
-        HideAllPages();
-        highScoresPageObject.SetActive(true);
-        menuSubtitleObject.SetActive(true);
+        Show(MainMenuPage.Offline);
     }
 
     public void showEmailLogin()
     {
-        HideAllPages();
-        emailPage.SetActive(true);
+        Show(MainMenuPage.Email);
     }
 
     /// <summary>Asks whether the address is known, then signs in with the password.</summary>

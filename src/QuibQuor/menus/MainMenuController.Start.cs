@@ -67,13 +67,14 @@ public sealed partial class MainMenuController
         Settings.SetInt(SettingsKeys.FirstRun, 1);
     }
 
-    /// <summary>The stored totals on the counters, "0" for an empty one.</summary>
+    /// <summary>The stored totals on the counters, "0" for an empty one; the shop shows the stored jewels as they are.</summary>
     private void ShowCounts()
     {
-        jewelsText.Value = Settings.GetString(SettingsKeys.Jewels);
-        jewelsTextThemes.Value = Settings.GetString(SettingsKeys.Jewels);
-        if (jewelsText.Value.Length == 0) jewelsText.Value = "0";
-        trophyText.Value = Settings.GetString(SettingsKeys.Trophies);
-        if (trophyText.Value.Length == 0) trophyText.Value = "0";
+        string jewels = Settings.GetString(SettingsKeys.Jewels);
+        jewelsText.Value = ShownCount(jewels);
+        ShowShopJewels(jewels);
+        trophyText.Value = ShownCount(Settings.GetString(SettingsKeys.Trophies));
     }
+
+    private static string ShownCount(string stored) => stored.Length == 0 ? "0" : stored;
 }
