@@ -36,7 +36,7 @@ public sealed partial class MenuController
     public void ProfilePressed10() => ProfilePressed(10);
 
     /// <summary>The card filled from the slot; the add-friend button follows once the friends list arrives.</summary>
-    public void ProfilePressed(int slot)
+    private void ProfilePressed(int slot)
     {
         var user = Listed.ToCard(slot);
         profileOverlayUsername.Value = user.Name;

@@ -113,7 +113,7 @@ public sealed partial class MenuController
     public void Challenger10Pressed() => ChallengerPressed(10);
 
     /// <summary>A slot's challenge button: "Go!" starts a challenge against the challenger its label names.</summary>
-    public void ChallengerPressed(int slot)
+    private void ChallengerPressed(int slot)
     {
         string opponent = Listed.At(slot).Name;
         AskToChallenge(ShownTexts.NewChallenge.In(LanguageId), string.Format(System.Globalization.CultureInfo.InvariantCulture, ShownTexts.NewChallengeWith.In(LanguageId), opponent), opponent);

@@ -11,8 +11,9 @@ public sealed partial class MainMenuController
     public static readonly Color4 NormalTint = new(1, 1, 1, 1);
     public const string LogoutSuffix = "(logout)";
 
-    /// <summary>The e-mail address of the last sign-in or sign-up press.</summary>
-    public string emailUser = "";
+    /// <summary>The e-mail form: the address of the last press and a new account's rules.</summary>
+    public EmailForm Email { get; } = new();
+    public string emailUser { get => Email.Address; set => Email.Address = value; }
 
     // The e-mail page.
     public InputField emailText = null!;
@@ -56,7 +57,7 @@ public sealed partial class MainMenuController
             if (TooManyAttempts(answer)) return;
             if (!Replies.Has(answer.Text, asked))
             {
-                ShowEmailError("email not found");
+                ShowEmailError(EmailForm.NotFound);
                 return;
             }
             Log.Info("email exists");
@@ -70,9 +71,9 @@ public sealed partial class MainMenuController
         emailUser = emailText.Text;
         string asked = emailUser;
         // The server's rules for a new account, said before anything is sent.
-        if (AccountRules.EmailProblem(asked) is { } problem)
+        if (EmailForm.AddressProblem(asked, LanguageId) is { } problem)
         {
-            ShowEmailError(problem.In(LanguageId));
+            ShowEmailError(problem);
             return;
         }
         Client.SendForReply(ServerRequests.EmailGetUser, [asked], answer =>
@@ -80,18 +81,13 @@ public sealed partial class MainMenuController
             if (TooManyAttempts(answer)) return;
             if (Replies.Has(answer.Text, asked))
             {
-                ShowEmailError("user already exists");
+                ShowEmailError(EmailForm.Exists);
                 Log.Info("email exists");
                 return;
             }
-            if (emailPasswordText.Text.Length == 0)
+            if (EmailForm.PasswordProblem(emailPasswordText.Text, LanguageId) is { } weak)
             {
-                ShowEmailError("enter password");
-                return;
-            }
-            if (emailPasswordText.Text.Length < AccountRules.PasswordMin)
-            {
-                ShowEmailError(AccountTexts.PasswordTooShort.In(LanguageId));
+                ShowEmailError(weak);
                 return;
             }
             SendPassword(ServerRequests.EmailRegister);
@@ -137,7 +133,7 @@ public sealed partial class MainMenuController
     {
         if (!Replies.Has(reply, "success"))
         {
-            ShowEmailError("password incorrect");
+            ShowEmailError(EmailForm.WrongPassword);
             return;
         }
         Log.Info("Login worked!");

@@ -155,4 +155,12 @@ public class ClassicMenuModelTests
     [InlineData("674", true)]
     public void The_best_score_start_waits_for_a_usable_code(string code, bool usable) =>
         Assert.Equal(usable, new DailyPage { BestScoreCode = code }.CanStartBestScore);
+
+    [Fact]
+    public void Only_pro_mode_shows_the_daily_icon_and_the_badge_and_each_mode_lights_its_own_button()
+    {
+        var (rookie, pro) = (GameModeLook.For(false), GameModeLook.For(true));
+        Assert.Equal((1f, 0.5f, false, 0f, 0), (rookie.RookieAlpha, rookie.ProAlpha, rookie.DailyIcon, rookie.BadgeAlpha, rookie.Stored));
+        Assert.Equal((0.5f, 1f, true, 1f, 1), (pro.RookieAlpha, pro.ProAlpha, pro.DailyIcon, pro.BadgeAlpha, pro.Stored));
+    }
 }

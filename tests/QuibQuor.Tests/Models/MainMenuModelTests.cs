@@ -108,4 +108,15 @@ public class MainMenuModelTests
         Assert.Equal(previous, ThemePaging.Previous(page));
         Assert.Equal((previousDimmed, nextDimmed), ThemePaging.Dimmed(page));
     }
+
+    [Theory]
+    [InlineData("", "enter password")]
+    [InlineData("abcd", "short")]
+    [InlineData("abcde", null)]
+    public void A_new_accounts_password_is_refused_empty_or_short(string password, string? problem)
+    {
+        string? found = EmailForm.PasswordProblem(password, 0);
+        if (problem == null) Assert.Null(found);
+        else Assert.Equal(problem == "enter password" ? problem : QuibQuor.Online.AccountTexts.PasswordTooShort.In(0), found);
+    }
 }
