@@ -13,23 +13,23 @@ namespace QuibQuor.Bench;
 public static class BenchPlayer
 {
     /// <summary>A player who has started the game before: no first-run question.</summary>
-    public static IReadOnlyList<PresetSetting> Returning { get; } = [Int(SettingsKeys.FirstRun, 1)];
+    public static IReadOnlyList<PresetSetting> Returning { get; } = [Int(SettingsKeys.FirstRun.Name, 1)];
 
     /// <summary>What a solo game of 120 points with five words leaves for the game-over screen.</summary>
     public static IReadOnlyList<PresetSetting> SoloGameResult { get; } =
     [
-        Text(SettingsKeys.TempScore, "120"),
-        Int(SettingsKeys.TempScoreInt, 120),
-        Text(SettingsKeys.WordsMade, "bay, cat, quib, night, sing, "),
-        Int(SettingsKeys.NumJewels, 4),
-        Text(SettingsKeys.Jewels, "27"),
-        Text(SettingsKeys.Username, "Ann"),
+        Text(SettingsKeys.TempScore.Name, "120"),
+        Int(SettingsKeys.TempScoreInt.Name, 120),
+        Text(SettingsKeys.WordsMade.Name, "bay, cat, quib, night, sing, "),
+        Int(SettingsKeys.NumJewels.Name, 4),
+        Text(SettingsKeys.Jewels.Name, "27"),
+        Text(SettingsKeys.Username.Name, "Ann"),
     ];
 
     /// <summary>A full local high-score table, best first.</summary>
     public static IReadOnlyList<PresetSetting> HighScores { get; } =
         new[] { "Ann", "Bob", "Cy", "Dee", "Élodie", "Finn", "Gus", "Hana", "Ivo", "Jo" }
-            .SelectMany((name, i) => new[] { Text(SettingsKeys.HighScoreName(i + 1), name), Int(SettingsKeys.HighScoreScore(i + 1), 480 - i * 40) })
+            .SelectMany((name, i) => new[] { Text(SettingsKeys.HighScoreName(i + 1).Name, name), Int(SettingsKeys.HighScoreScore(i + 1).Name, 480 - i * 40) })
             .ToArray();
 
     public static void ApplyTo(this IEnumerable<PresetSetting> presets, ISettingsStore store)

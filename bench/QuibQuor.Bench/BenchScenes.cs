@@ -40,8 +40,8 @@ public static class BenchScenes
         // frames are those of a running game: clock ticks, hint searches, tile expiries.
         new("GameRunning", GameScenes.Register, SceneNames.Game, host =>
         {
-            host.Settings.SetInt(SettingsKeys.DailyGameMode, 1);
-            host.Settings.SetString(SettingsKeys.DailyGame, "537");
+            host.Settings.Set(SettingsKeys.DailyGameMode, true);
+            host.Settings.Set(SettingsKeys.DailyGame, "537");
         }),
         // The end of a solo game of 120 points: its words and jewels, the name field focused (its caret
         // blinking) over a table of ten earlier scores.
@@ -70,7 +70,7 @@ public static class BenchScenes
         new("MainMenuDaily", GameScenes.Register, SceneNames.MainMenu, host =>
         {
             BenchPlayer.Returning.ApplyTo(host.Settings);
-            host.Settings.SetInt(SettingsKeys.ProMode, 1);
+            host.Settings.Set(SettingsKeys.ProMode, true);
             SignIn(host);
             host.Http.Respond("daily_get_game.php", "537");
         }, host => host.Tap("menu_button_daily_solo"), Shows: ["daily_page"]),
@@ -102,8 +102,8 @@ public static class BenchScenes
     /// <summary>A player signed in, with the session token a sign-in keeps.</summary>
     private static void SignIn(HeadlessHost host)
     {
-        host.Settings.SetInt(SettingsKeys.LoggedIn, 1);
-        host.Settings.SetString(SettingsKeys.Username, "Élodie");
+        host.Settings.Set(SettingsKeys.LoggedIn, true);
+        host.Settings.Set(SettingsKeys.Username, "Élodie");
         host.Context.SessionTokens().Keep("Élodie", "bench-token");
     }
 

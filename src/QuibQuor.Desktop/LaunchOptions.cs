@@ -12,7 +12,8 @@ namespace QuibQuor.Desktop;
 /// as the window built it up) rather than a fresh drawing of the frame; --hold, which keeps a screenshot
 /// run's window open at its last frame (saving the screenshot again at each new window size) until it is
 /// closed or signalled; --fast, which runs frames as fast as the window takes them (game time still
-/// moves 1/60 s a frame, so a scripted run is the same frame for frame, only sooner).
+/// moves 1/60 s a frame, so a scripted run is the same frame for frame, only sooner); --date YYYY-MM-DD,
+/// which stands the clock the daily date is read from still at noon (UTC) of that day.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -31,6 +32,8 @@ public sealed record LaunchOptions
     public bool Fast { get; init; }
     /// <summary>Seeds the game's random source, so a scripted run shows the same board every time.</summary>
     public int? Seed { get; init; }
+    /// <summary>The day the daily date is read from, the clock standing at its noon (UTC); the system's clock without it.</summary>
+    public DateOnly? Date { get; init; }
     public IReadOnlyList<PresetSetting> Presets { get; init; } = Array.Empty<PresetSetting>();
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
     public IReadOnlyList<ScriptedTyping> Typing { get; init; } = Array.Empty<ScriptedTyping>();
@@ -42,7 +45,7 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--server URL] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
         "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame[+]]...\n" +
-        "       [--type text@frame]... [--print-text element]... [--print-allocated FRAME] [--window-shot] [--hold] [--fast]";
+        "       [--type text@frame]... [--print-text element]... [--print-allocated FRAME] [--window-shot] [--hold] [--fast] [--date YYYY-MM-DD]";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -81,6 +84,12 @@ public sealed record LaunchOptions
                 case "--seed":
                     if (!int.TryParse(Next(), out int seed)) return (null, "--seed needs a whole number");
                     o = o with { Seed = seed };
+                    break;
+                case "--date":
+                    if (!DateOnly.TryParseExact(Next(), "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture,
+                            System.Globalization.DateTimeStyles.None, out var date))
+                        return (null, "--date needs YYYY-MM-DD, for example 2026-06-01");
+                    o = o with { Date = date };
                     break;
                 case "--set":
                     if (!PresetSetting.TryParse(Next(), out var preset, out var problem))

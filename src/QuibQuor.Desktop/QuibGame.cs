@@ -180,6 +180,7 @@ public class QuibGame : Game
         context.Extras.Add<IWordProgressStore>(progress);
         context.Extras.Add<Online.ISessionTokens>(new FileSessionTokens(folder, log));
         context.Extras.Add<IImagePicker>(new DesktopImagePicker(log));
+        if (options.Date is { } day) context.Extras.Add<TimeProvider>(new StillClock(day));
         var loop = new GameLoop(context, e => log.Error("A handler failed: " + e));
         context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
         screenCapture = new DesktopScreenCapture(log);

@@ -36,6 +36,24 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("2026-06-01", "2026-06-01")]
+    [InlineData("2024-12-31", "2024-12-31")]
+    [InlineData("2026-13-01", null)]
+    [InlineData("1 June", null)]
+    public void A_date_stands_the_daily_clock_still_on_that_day_or_is_refused(string date, string? daily)
+    {
+        var (options, error) = LaunchOptions.Parse(new[] { "--date", date });
+        if (daily == null)
+        {
+            Assert.Equal("--date needs YYYY-MM-DD, for example 2026-06-01", error);
+            return;
+        }
+        var clock = new StillClock(options!.Date!.Value);
+        Assert.Equal(daily, QuibQuor.Online.DailyDate.Of(clock));
+        Assert.Equal(clock.GetUtcNow(), clock.GetUtcNow());
+    }
+
+    [Theory]
     [InlineData("https://quib.example/", "https://quib.example")]
     [InlineData("http://127.0.0.1:5000/game/", "http://127.0.0.1:5000/game")]
     [InlineData("ftp://quib.example", null)]

@@ -14,7 +14,7 @@ public sealed class DesktopAudio : IAudioOutput
     private readonly ILog log;
     private readonly string assetRoot;
     private readonly Dictionary<string, SoundEffect?> clips = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, SoundBank> banks = new(StringComparer.Ordinal);
+    private readonly SoundBanks banks = new();
 
     private DesktopAudio(ILog log, string assetRoot)
     {
@@ -72,7 +72,7 @@ public sealed class DesktopAudio : IAudioOutput
         var path = Path.Combine(assetRoot, clip.BankPath ?? clip.AssetPath);
         try
         {
-            if (clip.BankPath != null) s = FromPcm(BankAt(path).Decode(clip.Name));
+            if (clip.BankPath != null) s = FromPcm(banks.At(path).Decode(clip.Name));
             else
             {
                 using var stream = File.OpenRead(path);
@@ -86,18 +86,6 @@ public sealed class DesktopAudio : IAudioOutput
         }
         clips[clip.AssetPath] = s;
         return s;
-    }
-
-    /// <summary>A bank opened on its first entry's use (index and headers only) and kept open; one that fails to open is tried again.</summary>
-    private SoundBank BankAt(string path)
-    {
-        if (banks.TryGetValue(path, out var bank)) return bank;
-        // Read whole (a few MB at most), so no file stays open.
-        var bytes = File.ReadAllBytes(path);
-        using (var index = File.OpenText(SoundBankIndex.PathOf(path)))
-            bank = SoundBank.Open(new MemoryStream(bytes, writable: false), index);
-        banks[path] = bank;
-        return bank;
     }
 
     private static SoundEffect FromPcm(PcmClip pcm) =>

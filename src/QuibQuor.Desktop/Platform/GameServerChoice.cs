@@ -1,4 +1,5 @@
 using QuibQuor.Engine.Services;
+using QuibQuor.Scores;
 
 namespace QuibQuor.Desktop.Platform;
 
@@ -8,13 +9,11 @@ namespace QuibQuor.Desktop.Platform;
 /// </summary>
 public static class GameServerChoice
 {
-    public const string SettingKey = "server_address";
-
     public static IGameServer Choose(string? flag, ISettingsStore settings, string dataFolder, ILog log)
     {
         string? address = flag;
         // Checked only when there is one, so that a game on its own server does not load the address parser.
-        if (address == null && settings.GetString(SettingKey) is { Length: > 0 } text && IsServerAddress(text, out string? stored)) address = stored;
+        if (address == null && settings.Get(SettingsKeys.ServerAddress) is { Length: > 0 } text && IsServerAddress(text, out string? stored)) address = stored;
         if (address != null)
         {
             log.Info("Game server: " + address);

@@ -19,7 +19,7 @@ public sealed partial class MenuController
     /// <summary>The daily button: an ordinary game in rookie mode; in pro mode both codes asked for and the daily page shown.</summary>
     public void ShowDailyChallenge()
     {
-        if (Settings.GetInt(SettingsKeys.ProGameMode) == 0)
+        if (!Settings.Get(SettingsKeys.ProGameMode))
         {
             Start1PGame();
             return;
@@ -38,7 +38,7 @@ public sealed partial class MenuController
     private void DailyGameRead(string code)
     {
         dailyGameText.Value = DailyTitles.FirstTo100(code, language);
-        Settings.SetString(SettingsKeys.DailyGame, code);
+        Settings.Set(SettingsKeys.DailyGame, code);
         ShowDailyStarts();
     }
 
@@ -48,16 +48,16 @@ public sealed partial class MenuController
         Log.Info("dateString: " + date);
         dailyGameNumText.Value = DailyTitles.BestScore(date, code, language);
         Daily.BestScoreCode = gameNumText.Value = code;
-        Settings.SetString(SettingsKeys.DailyGameScoreNum, code);
-        Log.Info("daily game score num: " + Settings.GetString(SettingsKeys.DailyGameScoreNum));
+        Settings.Set(SettingsKeys.DailyGameScoreNum, code);
+        Log.Info("daily game score num: " + Settings.Get(SettingsKeys.DailyGameScoreNum));
         ShowDailyStarts();
     }
 
     /// <summary>The first-to-100 game on the stored code; refused without a usable one.</summary>
     public void StartDailyGame()
     {
-        if (!DailyPage.CanStartFirstTo100(Settings.GetString(SettingsKeys.DailyGame))) return;
-        GameStarts.Daily(Settings, firstTo100: true);
+        if (!DailyPage.CanStartFirstTo100(Settings.Get(SettingsKeys.DailyGame))) return;
+        NextGame.DailyGame(firstTo100: true).Write(Settings);
         Context.Scenes.Load(SceneNames.GameLowerCase);
     }
 
@@ -65,16 +65,16 @@ public sealed partial class MenuController
     public void StartDailyGameScore()
     {
         if (!Daily.CanStartBestScore) return;
-        GameStarts.Daily(Settings, firstTo100: false);
-        Settings.SetString(SettingsKeys.DailyGameScoreNum, Daily.BestScoreCode);
-        Log.Info("daily game score: " + Settings.GetString(SettingsKeys.DailyGameScoreNum));
+        NextGame.DailyGame(firstTo100: false).Write(Settings);
+        Settings.Set(SettingsKeys.DailyGameScoreNum, Daily.BestScoreCode);
+        Log.Info("daily game score: " + Settings.Get(SettingsKeys.DailyGameScoreNum));
         Context.Scenes.Load(SceneNames.GameLowerCase);
     }
 
     /// <summary>Each start button dimmed and shut until its code is usable.</summary>
     private void ShowDailyStarts()
     {
-        DailyCode.ShowStart(dailyStartButton, dailyStartImage, Settings.GetString(SettingsKeys.DailyGame));
+        DailyCode.ShowStart(dailyStartButton, dailyStartImage, Settings.Get(SettingsKeys.DailyGame));
         DailyCode.ShowStart(dailyScoreStartButton, dailyScoreStartImage, Daily.BestScoreCode);
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class MenuController
     {
         if (failed) return;
         if (friends.Length > 0 && Replies.IsFriend(friends, name)) return;
-        SendChange(ServerRequests.UpdateFriends, [Settings.GetString(SettingsKeys.Username), Replies.WithFriend(friends, name)],
+        SendChange(ServerRequests.UpdateFriends, [Settings.Get(SettingsKeys.Username), Replies.WithFriend(friends, name)],
             done: () => { if (Listed.Card.Name == name) popupFriendBtn.SetActive(false); },
             again: () => AddFriendNamed(name));
     });
@@ -64,5 +64,5 @@ public sealed partial class MenuController
     });
 
     private void AskFriends(Action<bool, string> reading) =>
-        Server.Send(ServerRequests.GetFriends, [Settings.GetString(SettingsKeys.Username)], reading);
+        Server.Send(ServerRequests.GetFriends, [Settings.Get(SettingsKeys.Username)], reading);
 }

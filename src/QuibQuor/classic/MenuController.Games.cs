@@ -21,7 +21,7 @@ public sealed partial class MenuController
         rookieImg.Color = rookieImg.Color.WithAlpha(look.RookieAlpha);
         proImg.Color = proImg.Color.WithAlpha(look.ProAlpha);
         proGame = pro;
-        Settings.SetInt(SettingsKeys.ProGameMode, look.Stored);
+        Settings.Set(SettingsKeys.ProGameMode, pro);
         if (pro) proFreeImage.Sprite = proLogoImage;
         dailyGCicon.SetActive(look.DailyIcon);
         rookieProMenuImage.Sprite = pro ? proMenuImage : rookieMenuImage;
@@ -31,8 +31,8 @@ public sealed partial class MenuController
 
     public void VolumePressed()
     {
-        volume_on = Settings.GetInt(SettingsKeys.VolumeOn) == 0;
-        Settings.SetInt(SettingsKeys.VolumeOn, volume_on ? 1 : 0);
+        volume_on = !Settings.Get(SettingsKeys.VolumeOn);
+        Settings.Set(SettingsKeys.VolumeOn, volume_on);
         Log.Info(volume_on ? "volume_on true" : "volume_on false");
         volumeBtnImg.Sprite = volume_on ? volOnImg : volOffImg;
     }
@@ -40,19 +40,19 @@ public sealed partial class MenuController
     /// <summary>A timed solo game in pro mode, a practice game in rookie mode.</summary>
     public void NewGamePressed()
     {
-        if (Settings.GetInt(SettingsKeys.ProGameMode) != 0) Start1PGame();
+        if (Settings.Get(SettingsKeys.ProGameMode)) Start1PGame();
         else StartPractice();
     }
 
     public void Start1PGame()
     {
-        GameStarts.Solo(Settings, practice: false);
+        NextGame.Solo(practice: false).Write(Settings);
         Invoke(nameof(GameStart), GameStartDelay);
     }
 
     public void StartPractice()
     {
-        GameStarts.Solo(Settings, practice: true);
+        NextGame.Solo(practice: true).Write(Settings);
         Invoke(nameof(GameStart), GameStartDelay);
     }
 
@@ -76,7 +76,7 @@ public sealed partial class MenuController
     /// <summary>The stored maker's page, or the built-in one when the setting holds no web address.</summary>
     private string MakerPage()
     {
-        string address = Settings.GetString(SettingsKeys.MakerPage);
+        string address = Settings.Get(SettingsKeys.MakerPage);
         return IBrowser.IsWebAddress(address) ? address : MainMenuController.DefaultMakerPage;
     }
 }

@@ -18,17 +18,17 @@ public sealed partial class MenuController
     /// </summary>
     private void RestoreLanguage()
     {
-        Log.Info("pp" + Settings.GetString(SettingsKeys.Language));
-        string code = Settings.GetString(SettingsKeys.Language);
+        Log.Info("pp" + Settings.Get(SettingsKeys.Language));
+        string code = Settings.Get(SettingsKeys.Language);
         if (code == "en") SetLangEn();
         if (code == "fr") SetLangFr();
         if (code == "cn") SetLangCn();
         langPageObj.SetActive(false);
-        ApplyLanguageId(Settings.GetInt(SettingsKeys.LangInt));
+        ApplyLanguageId(Settings.Get(SettingsKeys.LangInt));
     }
 
     /// <summary>Applies the language stored in "langint"; the English labels follow the game mode.</summary>
-    public void CheckLanguages() => ApplyLanguageId(Settings.GetInt(SettingsKeys.LangInt));
+    public void CheckLanguages() => ApplyLanguageId(Settings.Get(SettingsKeys.LangInt));
 
     private void ApplyLanguageId(int id)
     {
@@ -64,10 +64,10 @@ public sealed partial class MenuController
         langPickImg.Sprite = langBtnFlagImg.Sprite = flags[id];
         for (int i = 0; i < helpCaptionTexts.Count; i++) helpCaptionTexts[i].Value = ClassicTexts.HelpCaptions[i][id];
         ShowHelpWords(helpPageObj, id);
-        Settings.SetString(SettingsKeys.Language, code);
-        Settings.SetInt(SettingsKeys.LangInt, id);
+        Settings.Set(SettingsKeys.Language, code);
+        Settings.Set(SettingsKeys.LangInt, id);
         Log.Info("pp" + code);
-        Log.Info(Settings.GetString(SettingsKeys.Language));
+        Log.Info(Settings.Get(SettingsKeys.Language));
         Settings.Save();
     }
 

@@ -65,7 +65,7 @@ public sealed partial class MenuController
         foreach (var e in new[] { tournamentOptionsPageObj, tournamentSearchPageObj, tournamentFriendsPageObj, tournamentMatchesPageObj, dailyChallengePageObj }) e.SetActive(false);
         subpageText.Value = ClassicTexts.Title(ClassicTexts.TournamentTitle, language);
         Pages.Sheet = ClassicSheet.Profile;
-        profileNameText.Value = Settings.GetString(SettingsKeys.Username);
+        profileNameText.Value = Settings.Get(SettingsKeys.Username);
         // The choice is kept on the server only with its session: a player without one is told before choosing.
         genderCaptionText.Value = (HasSession ? ClassicTexts.Online.Gender : AccountTexts.SignInToKeepChoice).In(LanguageId);
     }
@@ -87,7 +87,7 @@ public sealed partial class MenuController
             _ => (nonBinaryImg, ServerRequests.SetNonbinary),
         };
         var now = GenderChosen.Press(g);
-        Settings.SetString(SettingsKeys.Gender, GenderChoice.Stored(now));
+        Settings.Set(SettingsKeys.Gender, GenderChoice.Stored(now));
         if (now == null)
         {
             image.Color = image.Color.WithAlpha(1);
@@ -104,7 +104,7 @@ public sealed partial class MenuController
 
     /// <summary>Tells the server the gender; a refused session leads to the sign-in, and it is told after.</summary>
     private void SendGender(ServerRequest request) =>
-        SendChange(request, [Settings.GetString(SettingsKeys.Username)], done: () => { }, again: () => SendGender(request));
+        SendChange(request, [Settings.Get(SettingsKeys.Username)], done: () => { }, again: () => SendGender(request));
 
     /// <summary>Dark ink on the chosen button's pale face, white on the others' full colour, so each label reads.</summary>
     private static void ShowGenderInk(Image face, bool chosen)

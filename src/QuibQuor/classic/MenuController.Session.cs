@@ -13,7 +13,7 @@ public sealed partial class MenuController
     private Action? afterSignIn;
 
     /// <summary>Whether the signed-in player holds a session of the server's (a typed or social name has none).</summary>
-    private bool HasSession => Context.SessionTokens().For(Settings.GetString(SettingsKeys.Username)).Length > 0;
+    private bool HasSession => Context.SessionTokens().For(Settings.Get(SettingsKeys.Username)).Length > 0;
 
     /// <summary>
     /// Sends a change of the player's data with their session. <paramref name="done"/> runs once the
@@ -26,7 +26,7 @@ public sealed partial class MenuController
             SignInAgain(again);
             return;
         }
-        string player = Settings.GetString(SettingsKeys.Username);
+        string player = Settings.Get(SettingsKeys.Username);
         Server.SendForReply(request, values, answer =>
         {
             if (answer.IsSuccess) done();
@@ -42,7 +42,7 @@ public sealed partial class MenuController
         CloseProfilePopup();
         ShowTournamentFrame(signedIn: false);
         SignupPressed();
-        usernameInput.Text = Settings.GetString(SettingsKeys.Username);
+        usernameInput.Text = Settings.Get(SettingsKeys.Username);
         signupFailText.Value = AccountTexts.SignInAgain.In(LanguageId);
     }
 

@@ -21,7 +21,7 @@ public sealed partial class MenuController
         Context.ScreenCapture().SavePng(ShareFile, queue, saved =>
         {
             if (!saved) Log.Error("The screen could not be saved to " + ShareFile);
-            string text = "Your friend " + Settings.GetString(SettingsKeys.Username) + " has invited you to a game of quib-quor!";
+            string text = "Your friend " + Settings.Get(SettingsKeys.Username) + " has invited you to a game of quib-quor!";
             Context.ShareSheet().Share(ShareSubject, text, ShareLink(), queue, (result, app) =>
                 Log.Info("Share result: " + result + ", selected app: " + app));
         });
@@ -35,7 +35,7 @@ public sealed partial class MenuController
     {
         foreach (var key in new[] { SettingsKeys.ShareLink, SettingsKeys.MakerPage })
         {
-            string address = Settings.GetString(key);
+            string address = Settings.Get(key);
             if (IBrowser.IsWebAddress(address)) return address;
             if (address.Length > 0) Log.Error(key + " is not a web address and is not shared: " + address);
         }

@@ -91,8 +91,8 @@ public sealed partial class MenuController
         tournamentPage = signupPage = isLoggedIn = false;
         usernameInputProfile.Text = usernameInput.Text = passwordInput.Text = "";
         Form.ForgetPassword();
-        Settings.SetInt(SettingsKeys.LoggedIn, 0);
-        Settings.SetString(SettingsKeys.Username, "");
+        Settings.Set(SettingsKeys.LoggedIn, false);
+        Settings.Set(SettingsKeys.Username, "");
         Context.SessionTokens().Forget();
         afterSignIn = null;
         SignOuts.SendPending(this);
@@ -124,8 +124,8 @@ public sealed partial class MenuController
         signupPageObject.SetActive(false);
         isLoggedIn = true;
         usernameInputProfile.Text = name;
-        Settings.SetInt(SettingsKeys.LoggedIn, 1);
-        Settings.SetString(SettingsKeys.Username, name);
+        Settings.Set(SettingsKeys.LoggedIn, true);
+        Settings.Set(SettingsKeys.Username, name);
         PlayerCounts.GiveBack(Settings, name);
         Context.SessionTokens().Keep(name, Replies.SessionToken(reply));
         if (waiting) ShowTournament();

@@ -12,7 +12,7 @@ public sealed partial class MenuController
     /// <summary>First phase: the signed-in buttons and the language.</summary>
     public override void Awake()
     {
-        bool loggedIn = Settings.GetInt(SettingsKeys.LoggedIn) != 0;
+        bool loggedIn = Settings.Get(SettingsKeys.LoggedIn);
         dailyButton.Interactable = loggedIn;
         leaderboardsButton.Interactable = loggedIn;
         themeManager = Element.RequireComponent<ThemeManager>();
@@ -23,12 +23,10 @@ public sealed partial class MenuController
     /// <summary>Second phase: the keys of the next game, the named elements, sound, game mode and the high scores.</summary>
     public override void Start()
     {
-        Settings.SetInt(SettingsKeys.DailyGameMode, 0);
+        NextGame.Undecided.Write(Settings);
         signupFailText.Value = "";
-        Settings.SetInt(SettingsKeys.Practice, 0);
         highscore = HighScoreManager._instance(Scene!).GetHighScore();
         Log.Info("high scores: " + string.Join(", ", highscore.Select(h => h.name + " " + h.score)));
-        Settings.SetInt(SettingsKeys.MatchMode, 0);
         CloseProfilePopup();
         leaderboardObj.SetActive(false);
         menuSound = Element.GetComponent<AudioSource>();
@@ -36,8 +34,8 @@ public sealed partial class MenuController
         LoadThemes();
         dailyButton.Interactable = true;
         CheckVolume();
-        Log.Info("rookieMode: " + Settings.GetInt(SettingsKeys.ProGameMode));
-        if (Settings.GetInt(SettingsKeys.ProGameMode) != 0)
+        Log.Info("rookieMode: " + (Settings.Get(SettingsKeys.ProGameMode) ? 1 : 0));
+        if (Settings.Get(SettingsKeys.ProGameMode))
         {
             proModePressed();
             Log.Info("pro");
@@ -47,7 +45,7 @@ public sealed partial class MenuController
             rookieModePressed();
             Log.Info("rookie");
         }
-        Log.Info("cur_theme: " + Settings.GetInt(SettingsKeys.CurTheme));
+        Log.Info("cur_theme: " + Settings.Get(SettingsKeys.CurTheme));
         foreach (var c in challengers) c.SetActive(false);
         Invoke(nameof(ApplyTheme), ThemeAgainDelay);
         GetHighScores();
@@ -96,15 +94,15 @@ public sealed partial class MenuController
 
     private void CheckVolume()
     {
-        if (Settings.HasKey(SettingsKeys.VolumeOn))
+        if (Settings.Has(SettingsKeys.VolumeOn))
         {
             Log.Info("volume_on found");
-            volume_on = Settings.GetInt(SettingsKeys.VolumeOn) != 0;
+            volume_on = Settings.Get(SettingsKeys.VolumeOn);
             Log.Info(volume_on ? "volume_on true" : "volume_on false");
         }
         else
         {
-            Settings.SetInt(SettingsKeys.VolumeOn, 1);
+            Settings.Set(SettingsKeys.VolumeOn, true);
             Log.Info("volume_on not found");
         }
         volumeBtnImg.Sprite = volume_on ? volOnImg : volOffImg;

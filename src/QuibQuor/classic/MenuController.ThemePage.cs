@@ -49,7 +49,7 @@ public sealed partial class MenuController
         // Techno keeps the background's material and takes only its texture.
         if (t == ThemeCatalogue.Techno.Id) m.bgTileImg = bgTileTechno;
         else SetBackground(art.BgTileMat);
-        Settings.SetInt(SettingsKeys.CurTheme, t);
+        Settings.Set(SettingsKeys.CurTheme, t);
         ShowPaging();
     }
 
@@ -83,7 +83,7 @@ public sealed partial class MenuController
         if (curThemePreview == 0)
         {
             curTheme = 0;
-            Settings.SetInt(SettingsKeys.CurTheme, 0);
+            Settings.Set(SettingsKeys.CurTheme, 0);
             SetClassicTheme();
         }
         else ThemeAppliers[curThemePreview]();
@@ -92,7 +92,7 @@ public sealed partial class MenuController
     /// <summary>The Bamboo preview, when Bamboo is the current look or sound theme.</summary>
     public void PreviewThemePressed()
     {
-        if (Settings.GetInt(SettingsKeys.CurTheme) == 1 || Settings.GetInt(SettingsKeys.CurSound) == 1) PreviewThemeBamboo();
+        if (Settings.Get(SettingsKeys.CurTheme) == 1 || Settings.Get(SettingsKeys.CurSound) == 1) PreviewThemeBamboo();
     }
 
     // The sound previews of the six themes, each a name the theme page binds; Classic's plays nothing.
@@ -110,7 +110,7 @@ public sealed partial class MenuController
     public void SetSound()
     {
         var art = ClassicMenuArt.Themes[curTheme];
-        Settings.SetInt(SettingsKeys.CurSound, curTheme);
+        Settings.Set(SettingsKeys.CurSound, curTheme);
         if (menuSound != null) menuSound.Clip = art.PrevSnd;
         jingleSound.Clip = art.MenuSnd;
     }
@@ -122,7 +122,7 @@ public sealed partial class MenuController
     private void SelectSound(int t, bool play)
     {
         var art = ClassicMenuArt.Themes[t];
-        Settings.SetInt(SettingsKeys.CurSound, t);
+        Settings.Set(SettingsKeys.CurSound, t);
         soundSelected.Sprite = art.Badge;
         jingleSound.Clip = art.MenuSnd;
         if (t == ThemeCatalogue.ClassicId || menuSound == null) return;

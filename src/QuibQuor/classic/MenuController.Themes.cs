@@ -33,8 +33,8 @@ public sealed partial class MenuController
     /// <summary>The stored theme, if any; without "cur_theme" the built look stays.</summary>
     public void ApplyTheme()
     {
-        if (!Settings.HasKey(SettingsKeys.CurTheme)) return;
-        int t = Settings.GetInt(SettingsKeys.CurTheme);
+        if (!Settings.Has(SettingsKeys.CurTheme)) return;
+        int t = Settings.Get(SettingsKeys.CurTheme);
         if (ThemeCatalogue.Get(t) != null) ThemeAppliers[t]();
     }
 
@@ -52,7 +52,7 @@ public sealed partial class MenuController
     {
         var art = ClassicMenuArt.Themes[t];
         curTheme = t;
-        Settings.SetInt(SettingsKeys.CurTheme, t);
+        Settings.Set(SettingsKeys.CurTheme, t);
         CheckThemes();
         if (art.WhiteText) SetWhiteText(); else SetBlackText();
         themeSelected.Sprite = art.Badge;
@@ -79,7 +79,7 @@ public sealed partial class MenuController
     /// The sound switch; at wake, before the start has read "volume_on" into <see cref="volume_on"/>,
     /// the stored switch decides (a missing key is on).
     /// </summary>
-    private bool SoundOn => volume_on && (!Settings.HasKey(SettingsKeys.VolumeOn) || Settings.GetInt(SettingsKeys.VolumeOn) != 0);
+    private bool SoundOn => volume_on && (!Settings.Has(SettingsKeys.VolumeOn) || Settings.Get(SettingsKeys.VolumeOn));
 
     /// <summary>The current theme's button dimmed; the others keep their opacity, so every look tried in this visit stays dimmed.</summary>
     public void CheckThemes()

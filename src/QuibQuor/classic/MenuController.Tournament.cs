@@ -25,13 +25,13 @@ public sealed partial class MenuController
     /// <summary>The tournament button: the options when a player is signed in, else the page that asks for a sign-in.</summary>
     public void ShowTournament()
     {
-        int loggedIn = Settings.GetInt(SettingsKeys.LoggedIn);
-        Log.Info("lol: " + loggedIn);
-        Log.Info("lol: " + Settings.GetString(SettingsKeys.Username));
-        if (loggedIn == 1)
+        bool loggedIn = Settings.Get(SettingsKeys.LoggedIn);
+        Log.Info("lol: " + (loggedIn ? 1 : 0));
+        Log.Info("lol: " + Settings.Get(SettingsKeys.Username));
+        if (loggedIn)
         {
             Log.Info("logged in 1");
-            usernameStr = Settings.GetString(SettingsKeys.Username);
+            usernameStr = Settings.Get(SettingsKeys.Username);
             isLoggedIn = true;
         }
         else if (!isLoggedIn)
@@ -40,7 +40,7 @@ public sealed partial class MenuController
             ShowTournamentFrame(signedIn: false);
             return;
         }
-        usernameStr = Settings.GetString(SettingsKeys.Username);
+        usernameStr = Settings.Get(SettingsKeys.Username);
         usernameInputProfile.Text = usernameStr;
         ShowTournamentFrame(signedIn: true);
     }
@@ -86,7 +86,7 @@ public sealed partial class MenuController
         subpageTextObj.SetActive(true);
         subpageText.Value = title;
         Pages.Sheet = ClassicSheet.Listing;
-        Server.Send(ServerRequests.GetUsers, [Settings.GetString(SettingsKeys.Username)], FillChallengers);
+        Server.Send(ServerRequests.GetUsers, [Settings.Get(SettingsKeys.Username)], FillChallengers);
     }
 
     /// <summary>The first ten entries into slots 1 to 10, all written before any slot is shown or hidden; an empty reply leaves them.</summary>
@@ -133,8 +133,7 @@ public sealed partial class MenuController
             () =>
             {
                 Log.Info("go Button pressed");
-                Settings.SetString(SettingsKeys.MatchUser, opponent);
-                Settings.SetInt(SettingsKeys.MatchMode, 1);
+                NextGame.Challenge(opponent).Write(Settings);
                 Context.Scenes.Load(SceneNames.GameLowerCase);
             });
 

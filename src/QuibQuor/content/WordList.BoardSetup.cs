@@ -112,18 +112,18 @@ public sealed partial class WordList
     /// </summary>
     private bool ReadDailyGame(out int onsetRow, out int rimeRow)
     {
-        Log.Info("daily_game: " + Settings.GetString(SettingsKeys.DailyGame));
-        Log.Info("daily_game_score: " + Settings.GetString(SettingsKeys.DailyGameScoreNum));
+        Log.Info("daily_game: " + Settings.Get(SettingsKeys.DailyGame));
+        Log.Info("daily_game_score: " + Settings.Get(SettingsKeys.DailyGameScoreNum));
 
         string code = "";
-        switch (Settings.GetInt(SettingsKeys.DailyGameScore))
+        switch (Settings.Get(SettingsKeys.DailyGameScore))
         {
             case 1:
-                code = Settings.GetString(SettingsKeys.DailyGameScoreNum);
+                code = Settings.Get(SettingsKeys.DailyGameScoreNum);
                 Log.Info("daily_game_score: " + code);
                 break;
             case 0:
-                code = Settings.GetString(SettingsKeys.DailyGame);
+                code = Settings.Get(SettingsKeys.DailyGame);
                 Log.Info("daily_game: " + code);
                 break;
         }
@@ -217,7 +217,7 @@ public sealed partial class WordList
         if (int.TryParse(numberText.Value, NumberStyles.None, CultureInfo.InvariantCulture, out int shown)
             && new GameMode(Settings).Match)
         {
-            Settings.SetInt(SettingsKeys.MatchGameNum, shown);
+            Settings.Set(SettingsKeys.MatchGameNum, shown);
         }
     }
 }

@@ -26,26 +26,26 @@ public sealed partial class MainMenuController
         string date = DailyDate.Of(Context.LocalClock());
         Log.Info("dateString: " + date);
         Client.Send(ServerRequests.DailyGame, [date], DailyGameRead);
-        Settings.SetInt(SettingsKeys.Practice, 0);
+        NextGame.Undecided.Write(Settings);
         ShowDailyStart();
     }
 
     private void DailyGameRead(string code)
     {
         dailyGameText.Value = DailyTitles.MainMenu(code, curLang);
-        Settings.SetString(SettingsKeys.DailyGame, code);
-        Settings.SetString(SettingsKeys.DailyGameScoreNum, code);
+        Settings.Set(SettingsKeys.DailyGame, code);
+        Settings.Set(SettingsKeys.DailyGameScoreNum, code);
         ShowDailyStart();
     }
 
     /// <summary>Plays the stored best-score code; without a usable one the button does not take the press.</summary>
     public void StartDailyGame()
     {
-        if (!DailyCode.IsUsable(Settings.GetString(SettingsKeys.DailyGameScoreNum))) return;
-        GameStarts.Daily(Settings, firstTo100: false);
+        if (!DailyCode.IsUsable(Settings.Get(SettingsKeys.DailyGameScoreNum))) return;
+        NextGame.DailyGame(firstTo100: false).Write(Settings);
         Context.Scenes.Load(SceneNames.GameLowerCase);
     }
 
     /// <summary>The start button dimmed and shut until a usable code is stored.</summary>
-    private void ShowDailyStart() => DailyCode.ShowStart(dailyStartButton, dailyStartImage, Settings.GetString(SettingsKeys.DailyGameScoreNum));
+    private void ShowDailyStart() => DailyCode.ShowStart(dailyStartButton, dailyStartImage, Settings.Get(SettingsKeys.DailyGameScoreNum));
 }

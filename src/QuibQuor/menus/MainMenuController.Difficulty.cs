@@ -7,7 +7,7 @@ public sealed partial class MainMenuController
     /// <summary>Takes the difficulty from the store (missing is easy) and shows it.</summary>
     public void CheckProMode()
     {
-        if (Settings.GetInt(SettingsKeys.ProMode) == 1)
+        if (Settings.Get(SettingsKeys.ProMode))
         {
             proMode = true;
             EnableProUI();
@@ -22,7 +22,7 @@ public sealed partial class MainMenuController
     /// <summary>The hard look: the hard pictures and labels, the daily icon, blue jewels; the daily button waits for sign-in.</summary>
     public void EnableProUI()
     {
-        Settings.SetInt(SettingsKeys.ProMode, 1);
+        Settings.Set(SettingsKeys.ProMode, true);
         logoProObject.SetActive(true);
         logoTopImage.Sprite = hardSprite;
         settingsHardImage.Sprite = hardSprite;
@@ -61,7 +61,7 @@ public sealed partial class MainMenuController
     }
 
     private DifficultyLook Look(bool hard) =>
-        DifficultyLook.For(hard, Settings.GetInt(SettingsKeys.Lang), Settings.GetInt(SettingsKeys.LoggedIn) == 1);
+        DifficultyLook.For(hard, Settings.Get(SettingsKeys.Lang), Settings.Get(SettingsKeys.LoggedIn));
 
     /// <summary>The two play buttons' labels; a stored language that names none leaves them.</summary>
     private void ShowPlayLabels(DifficultyLook look)
@@ -77,13 +77,13 @@ public sealed partial class MainMenuController
         if (proMode)
         {
             proMode = false;
-            Settings.SetInt(SettingsKeys.ProMode, 0);
+            Settings.Set(SettingsKeys.ProMode, false);
             DisableProUI();
         }
         else
         {
             proMode = true;
-            Settings.SetInt(SettingsKeys.ProMode, 1);
+            Settings.Set(SettingsKeys.ProMode, true);
             EnableProUI();
         }
         ApplyFooterRule();
@@ -93,7 +93,7 @@ public sealed partial class MainMenuController
     private void ApplyFooterRule()
     {
         footerRuled = started;
-        bool trophies = MainMenuPages.FooterShowsTrophies(Settings.GetInt(SettingsKeys.ProMode) == 1, Settings.GetInt(SettingsKeys.LoggedIn) == 1);
+        bool trophies = MainMenuPages.FooterShowsTrophies(Settings.Get(SettingsKeys.ProMode), Settings.Get(SettingsKeys.LoggedIn));
         // The trophy counter stays whole, its number with its picture ("0" after a reset, never blank); the
         // gold backing marks it as the one that counts. The jewel counter goes with its pill.
         trophyTextObj.SetActive(true);

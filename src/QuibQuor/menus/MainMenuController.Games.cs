@@ -14,14 +14,14 @@ public sealed partial class MainMenuController
     public void OfflinePracticePressed()
     {
         numGames++;
-        Settings.SetInt(SettingsKeys.NumGames, numGames);
+        Settings.Set(SettingsKeys.NumGames, numGames);
         StartSoloGame();
     }
 
     /// <summary>Starts a solo game, first saying so when the selected theme is only previewed; not counted.</summary>
     public void OneGamePreview()
     {
-        if (Settings.GetInt(SettingsKeys.OneGamePreview) != 1)
+        if (!Settings.Get(SettingsKeys.OneGamePreview))
         {
             StartSoloGame();
             return;
@@ -31,13 +31,13 @@ public sealed partial class MainMenuController
 
     public void StartSoloGame()
     {
-        GameStarts.Solo(Settings, practice: false);
+        NextGame.Solo(practice: false).Write(Settings);
         Context.Scenes.Load(SceneNames.Game);
     }
 
     public void StartPracticeGame()
     {
-        GameStarts.Solo(Settings, practice: true);
+        NextGame.Solo(practice: true).Write(Settings);
         Context.Scenes.Load(SceneNames.Game);
     }
 
@@ -47,7 +47,7 @@ public sealed partial class MainMenuController
     /// <summary>Opens the maker's web page; a stored address that is not a web address gives way to the built-in one.</summary>
     public void LogoClicked()
     {
-        string address = Settings.GetString(SettingsKeys.MakerPage);
+        string address = Settings.Get(SettingsKeys.MakerPage);
         if (!IBrowser.IsWebAddress(address))
         {
             if (address.Length > 0) Log.Error("maker_page is not a web address, the built-in one opens: " + address);
@@ -77,6 +77,6 @@ public sealed partial class MainMenuController
     {
         volume = !volume;
         volumeImage.Sprite = volume ? volumeOnImage : volumeOffImage;
-        Settings.SetInt(SettingsKeys.Volume, volume ? 1 : 0);
+        Settings.Set(SettingsKeys.Volume, volume);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class MainMenuController
     /// <summary>Restores the stored language; a value that names none applies nothing and opens no page.</summary>
     public void CheckLanguage()
     {
-        int lang = Settings.GetInt(SettingsKeys.Lang);
+        int lang = Settings.Get(SettingsKeys.Lang);
         if (lang == MenuTexts.English) SetLanguageEnglish();
         if (lang == MenuTexts.French) SetLanguageFrench();
         if (lang == MenuTexts.Chinese) SetLanguageChinese();
@@ -34,7 +34,7 @@ public sealed partial class MainMenuController
         if (id >= 0)
         {
             var texts = MenuTexts.ByLanguage[id];
-            Settings.SetInt(SettingsKeys.Lang, id);
+            Settings.Set(SettingsKeys.Lang, id);
             langImageTop.Sprite = langSprites[id];
             langPageText.Value = texts.Prompt;
             langPageTextShadow.Value = texts.Prompt;
@@ -46,7 +46,7 @@ public sealed partial class MainMenuController
             themesPageTitleText.Value = texts.ThemesTitle;
             highScoresGCText.Value = texts.GameCenter;
             captions.Show(id);
-            if (loggedIn) ShowSignedInName(Settings.GetString(SettingsKeys.Username));
+            if (loggedIn) ShowSignedInName(Settings.Get(SettingsKeys.Username));
         }
         langPageObject.SetActive(false);
     }

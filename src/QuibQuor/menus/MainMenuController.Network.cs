@@ -17,7 +17,7 @@ public sealed partial class MainMenuController
         var network = Context.Reachability;
         bool reachable = network.IsReachable;
         network.Refresh();
-        bool hard = Settings.GetInt(SettingsKeys.ProMode) == 1;
+        bool hard = Settings.Get(SettingsKeys.ProMode);
         if (reachable)
         {
             trophyImageObj.SetActive(true);
@@ -41,9 +41,9 @@ public sealed partial class MainMenuController
             dailySoloButton.Enabled = false;
         }
         Invoke(checkNetwork ??= CheckNetwork, 1);
-        if (!Settings.HasKey(SettingsKeys.Jewels)) Settings.SetString(SettingsKeys.Jewels, "0");
-        if (!Settings.HasKey(SettingsKeys.Trophies)) Settings.SetString(SettingsKeys.Trophies, "0");
-        if (!Settings.HasKey(SettingsKeys.CurTrophies)) Settings.SetString(SettingsKeys.CurTrophies, "0");
-        if (!Settings.HasKey(SettingsKeys.Volume)) Settings.SetInt(SettingsKeys.Volume, 1);
+        if (!Settings.Has(SettingsKeys.Jewels)) Settings.Set(SettingsKeys.Jewels, 0);
+        if (!Settings.Has(SettingsKeys.Trophies)) Settings.Set(SettingsKeys.Trophies, 0);
+        if (!Settings.Has(SettingsKeys.CurTrophies)) Settings.Set(SettingsKeys.CurTrophies, 0);
+        if (!Settings.Has(SettingsKeys.Volume)) Settings.Set(SettingsKeys.Volume, true);
     }
 }

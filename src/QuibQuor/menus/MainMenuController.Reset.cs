@@ -15,7 +15,7 @@ public sealed partial class MainMenuController
     /// <summary>The settings page's reset button: asks first, with Cancel first and focused, so Enter keeps everything.</summary>
     public void ResetPressed()
     {
-        int lang = Settings.GetInt(SettingsKeys.Lang);
+        int lang = Settings.Get(SettingsKeys.Lang);
         Context.Dialogs.Show(ResetTitle.In(lang), ResetMessage.In(lang), ResetCancel.In(lang), ResetConfirm.In(lang),
             () => Log.Info("reset cancelled"), ResetSettings);
         if (Element.Scene is { } scene && scene.Overlay.Children.Count > 0
@@ -27,21 +27,21 @@ public sealed partial class MainMenuController
     public void ResetSettings()
     {
         proMode = false;
-        Settings.SetInt(SettingsKeys.ProMode, 0);
+        Settings.Set(SettingsKeys.ProMode, false);
         DisableProUI();
         volume = true;
         volumeImage.Sprite = volumeOnImage;
-        Settings.SetInt(SettingsKeys.Volume, 1);
-        Settings.SetString(SettingsKeys.Jewels, "0");
-        Settings.SetString(SettingsKeys.Trophies, "0");
-        Settings.SetString(SettingsKeys.CurTrophies, "0");
+        Settings.Set(SettingsKeys.Volume, true);
+        Settings.Set(SettingsKeys.Jewels, 0);
+        Settings.Set(SettingsKeys.Trophies, 0);
+        Settings.Set(SettingsKeys.CurTrophies, 0);
         jewelsText.Value = "0";
         trophyText.Value = "0";
         // The shop buys with the count it shows: a stale one would bring reset jewels back.
         shop.Take(0);
         jewelsTextThemes.Value = shop.Shown;
-        for (int t = 1; t <= 5; t++) Settings.SetString(SettingsKeys.ThemeBought(t), "false");
-        Settings.SetInt(SettingsKeys.OwnedTheme, ThemeCatalogue.ClassicId);
+        for (int t = 1; t <= 5; t++) Settings.Set(SettingsKeys.ThemeBought(t), "false");
+        Settings.Set(SettingsKeys.OwnedTheme, ThemeCatalogue.ClassicId);
         Element.GetComponent<MenuThemes>()?.SetTheme(ThemeCatalogue.ClassicId);
         HighScoreManager._instance(Element.Scene!).ClearLeaderBoard();
         Log.Info("everything reset");

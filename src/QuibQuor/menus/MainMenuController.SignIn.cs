@@ -140,10 +140,10 @@ public sealed partial class MainMenuController
         loginText.Value = address;
         dailyLoginText.Value = address;
         profileUsernameText.Text = address;
-        Settings.SetString(SettingsKeys.UserId, address);
-        Settings.SetString(SettingsKeys.Username, address);
+        Settings.Set(SettingsKeys.UserId, address);
+        Settings.Set(SettingsKeys.Username, address);
         GiveBackCounts(address);
-        Settings.SetInt(SettingsKeys.LoggedIn, 1);
+        Settings.Set(SettingsKeys.LoggedIn, true);
         Context.SessionTokens().Keep(address, Replies.SessionToken(reply));
         loggedIn = true;
         themesLoginText.Value = address;
@@ -177,9 +177,9 @@ public sealed partial class MainMenuController
         }
         loginText.Value = name;
         dailyLoginText.Value = name;
-        Settings.SetString(SettingsKeys.Username, name);
+        Settings.Set(SettingsKeys.Username, name);
         GiveBackCounts(name);
-        Settings.SetInt(SettingsKeys.LoggedIn, 1);
+        Settings.Set(SettingsKeys.LoggedIn, true);
         themesLoginText.Value = name;
         loginBtnText.Value = name;
         dailySoloButton.Interactable = true;
@@ -194,16 +194,16 @@ public sealed partial class MainMenuController
         loginText.Value = "";
         dailyLoginText.Value = "";
         themesLoginText.Value = "";
-        Settings.SetInt(SettingsKeys.LoggedIn, 0);
+        Settings.Set(SettingsKeys.LoggedIn, false);
         // The counts read "0" for the next player; the leaving one gets them back at the next sign-in.
-        PlayerCounts.SetAside(Settings, Settings.GetString(SettingsKeys.Username));
-        Settings.SetString(SettingsKeys.Jewels, "0");
-        Settings.SetString(SettingsKeys.Trophies, "0");
+        PlayerCounts.SetAside(Settings, Settings.Get(SettingsKeys.Username));
+        Settings.Set(SettingsKeys.Jewels, 0);
+        Settings.Set(SettingsKeys.Trophies, 0);
         jewelsText.Value = "0";
         trophyText.Value = "0";
-        Settings.SetString(SettingsKeys.Username, "");
+        Settings.Set(SettingsKeys.Username, "");
         HomeButtonPressed();
-        loginBtnText.Value = ButtonLabels.SignIn.In(Settings.GetInt(SettingsKeys.Lang));
+        loginBtnText.Value = ButtonLabels.SignIn.In(Settings.Get(SettingsKeys.Lang));
         Context.Dialogs.Show("Logout Success", "You have successfully logged out.", "Okay");
     }
 
@@ -211,7 +211,7 @@ public sealed partial class MainMenuController
     private void ShowSignedInPlayer()
     {
         loggedIn = true;
-        string name = Settings.GetString(SettingsKeys.Username);
+        string name = Settings.Get(SettingsKeys.Username);
         ShowSignedInName(name);
         profileUsernameText.Text = name;
     }
@@ -222,7 +222,7 @@ public sealed partial class MainMenuController
         loginTextObj.SetActive(true);
         // The button names the player; the line above it says "Logged in as:" once.
         loginBtnText.Value = name;
-        string signedInAs = ButtonLabels.SignedInAs.In(Settings.GetInt(SettingsKeys.Lang));
+        string signedInAs = ButtonLabels.SignedInAs.In(Settings.Get(SettingsKeys.Lang));
         loginText.Value = signedInAs + name;
         dailyLoginText.Value = signedInAs + name;
         themesLoginText.Value = name + LogoutSuffix;
@@ -232,8 +232,8 @@ public sealed partial class MainMenuController
     private void GiveBackCounts(string player)
     {
         if (!PlayerCounts.GiveBack(Settings, player)) return;
-        jewelsText.Value = Settings.GetString(SettingsKeys.Jewels);
-        trophyText.Value = Settings.GetString(SettingsKeys.Trophies);
+        jewelsText.Value = SettingsKeys.Jewels.Shown(Settings);
+        trophyText.Value = SettingsKeys.Trophies.Shown(Settings);
     }
 
     private ServerClient? client;

@@ -77,7 +77,7 @@ public sealed partial class MainMenuController
         Log.Info(result.UserId);
         foreach (var permission in result.Permissions) Log.Info(permission);
         Social.Graph("/me?fields=id", Scene!.MainThread, DisplayID);
-        if (Settings.GetInt(SettingsKeys.ProMode) == 1) dailySoloButton.Interactable = true;
+        if (Settings.Get(SettingsKeys.ProMode)) dailySoloButton.Interactable = true;
         Context.Dialogs.Show("Facebook login", "success", "Okay");
     }
 
@@ -88,8 +88,8 @@ public sealed partial class MainMenuController
             Log.Info(answer.Error);
             return;
         }
-        Settings.SetString(SettingsKeys.UserId, Entry(answer, "id"));
-        Settings.SetInt(SettingsKeys.LoggedIn, 1);
+        Settings.Set(SettingsKeys.UserId, Entry(answer, "id"));
+        Settings.Set(SettingsKeys.LoggedIn, true);
         Social.Graph("/me?fields=first_name", Scene!.MainThread, DisplayUsername);
         appleObj.SetActive(false);
     }
@@ -107,7 +107,7 @@ public sealed partial class MainMenuController
         Context.Dialogs.Show("Facebook login", "You logged in as: " + name, "Okay");
         Log.Info(name);
         loggedIn = true;
-        Settings.SetString(SettingsKeys.Username, name);
+        Settings.Set(SettingsKeys.Username, name);
         GiveBackCounts(name);
         fbBtnObj.SetActive(true);
         appleBtnObj.SetActive(false);
@@ -131,12 +131,12 @@ public sealed partial class MainMenuController
         SignOuts.SendPending(this);
         fbBtnObj.SetActive(true);
         appleBtnObj.SetActive(true);
-        loginBtnText.Value = ButtonLabels.SignIn.In(Settings.GetInt(SettingsKeys.Lang));
-        Settings.SetInt(SettingsKeys.LoggedIn, 0);
+        loginBtnText.Value = ButtonLabels.SignIn.In(Settings.Get(SettingsKeys.Lang));
+        Settings.Set(SettingsKeys.LoggedIn, false);
         Reveal(Pages.Open(MainMenuPage.Home));
         loggedIn = false;
         appleObj.SetActive(true);
-        if (Settings.GetInt(SettingsKeys.ProMode) == 1) dailySoloButton.Interactable = false;
+        if (Settings.Get(SettingsKeys.ProMode)) dailySoloButton.Interactable = false;
     }
 
     /// <summary>A fresh Sign in with Apple request; the token it brings is kept in memory, never logged or stored.</summary>
@@ -161,7 +161,7 @@ public sealed partial class MainMenuController
         Token = Encoding.UTF8.GetString(credential.IdentityToken);
         Log.Info("Sign-in with Apple successfully done.");
         loggedIn = true;
-        Settings.SetString(SettingsKeys.Username, AppleUserName);
+        Settings.Set(SettingsKeys.Username, AppleUserName);
         GiveBackCounts(AppleUserName);
         fbBtnObj.SetActive(false);
         appleBtnObj.SetActive(true);
@@ -170,7 +170,7 @@ public sealed partial class MainMenuController
         loginText.Value = AppleUserName;
         dailyLoginText.Value = AppleUserName;
         profileUsernameText.Text = AppleUserName;
-        Settings.SetInt(SettingsKeys.LoggedIn, 1);
+        Settings.Set(SettingsKeys.LoggedIn, true);
         themesLoginText.Value = AppleUserName;
         loginBtnText.Value = AppleUserName;
         appleObj.SetActive(true);

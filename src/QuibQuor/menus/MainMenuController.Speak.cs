@@ -15,15 +15,15 @@ public sealed partial class MainMenuController
     /// <summary>Turns speaking off or on; it is kept in the store and independent of the two sound switches.</summary>
     public void SpeakPressed()
     {
-        bool on = !Settings.HasKey(SettingsKeys.Speak) || Settings.GetInt(SettingsKeys.Speak) != 0;
-        Settings.SetInt(SettingsKeys.Speak, on ? 0 : 1);
+        bool on = Settings.Get(SettingsKeys.Speak);
+        Settings.Set(SettingsKeys.Speak, !on);
         ShowSpeak();
     }
 
     /// <summary>The button as the store says: a solid bubble while words are spoken, a faint one when not.</summary>
     public void ShowSpeak()
     {
-        bool on = !Settings.HasKey(SettingsKeys.Speak) || Settings.GetInt(SettingsKeys.Speak) != 0;
+        bool on = Settings.Get(SettingsKeys.Speak);
         float alpha = on ? 1 : SpeakOffAlpha;
         speakBubble.Color = speakBubble.Color.WithAlpha(alpha);
         speakText.Color = speakText.Color.WithAlpha(alpha);

@@ -7,5 +7,5 @@ namespace QuibQuor.Menus;
 public static class MenuSound
 {
     public static bool IsOn(ISettingsStore settings) =>
-        !settings.HasKey(SettingsKeys.Volume) || settings.GetInt(SettingsKeys.Volume) != 0;
+        !settings.Has(SettingsKeys.Volume) || settings.Get(SettingsKeys.Volume);
 }

@@ -34,7 +34,7 @@ public sealed class ProgressPage : Behaviour
 
     public override void Start()
     {
-        texts = ProgressTexts.For(Settings.GetInt(SettingsKeys.Lang));
+        texts = ProgressTexts.For(Settings.Get(SettingsKeys.Lang));
         title.Value = texts.Title;
         subtitle.Value = texts.Subtitle;
         emptyText.Value = texts.Empty;

@@ -61,7 +61,7 @@ public sealed class ServerClient
     /// <summary>Seconds a request waits for its reply: the stored setting, or 15 when it is missing or not positive.</summary>
     public static int TimeoutSeconds(Engine.Services.ISettingsStore settings)
     {
-        int stored = settings.GetInt(SettingsKeys.RequestTimeout);
+        int stored = settings.Get(SettingsKeys.RequestTimeout);
         return stored > 0 ? stored : DefaultTimeoutSeconds;
     }
 

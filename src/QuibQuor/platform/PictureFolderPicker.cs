@@ -49,7 +49,7 @@ public sealed class PictureFolderPicker : Behaviour
     public static PictureFolderPicker Open(Scene scene, string folder, string title, Action<string?> onPicked)
     {
         // Opened from the main menu's profile page, so it speaks the main menu's language.
-        var picker = new PictureFolderPicker { files = PngFiles(folder), onPicked = onPicked, language = scene.Context.Settings.GetInt(SettingsKeys.Lang) };
+        var picker = new PictureFolderPicker { files = PngFiles(folder), onPicked = onPicked, language = scene.Context.Settings.Get(SettingsKeys.Lang) };
         var list = new Element("picture_picker_list") { Stretch(Vector2.Zero, Vector2.One, 28, 96, 28, 110) };
         for (int i = 0; i < PerPage; i++)
         {

@@ -93,24 +93,8 @@ public sealed partial class GameGen
         gameFinished = true;
         Log.Info("Game over: score " + score.ToString(CultureInfo.InvariantCulture));
 
-        Settings.SetString(SettingsKeys.TempScore, score.ToString(CultureInfo.InvariantCulture));
-        Settings.SetInt(SettingsKeys.TempScoreInt, score);
-        Settings.SetString(SettingsKeys.WordsMade, wordsMade);
-        // What the game-over screen shows as the score of a first-to-100 game.
-        if (Mode.FirstTo100) Settings.SetString(SettingsKeys.GameScore, score.ToString(CultureInfo.InvariantCulture));
-
-        if (Mode.Daily)
-        {
-            int total = ReadTotal(SettingsKeys.Trophies);
-            Settings.SetString(SettingsKeys.CurTrophies, trophies.ToString(CultureInfo.InvariantCulture));
-            Settings.SetString(SettingsKeys.Trophies, Add(total, trophies).ToString(CultureInfo.InvariantCulture));
-        }
-        else
-        {
-            Settings.SetInt(SettingsKeys.NumJewels, numJewels);
-            int total = ReadTotal(SettingsKeys.Jewels);
-            Settings.SetString(SettingsKeys.Jewels, Add(total, numJewels).ToString(CultureInfo.InvariantCulture));
-        }
+        bool daily = Mode.Daily;
+        new LastGame(score, wordsMade, daily ? trophies : numJewels, daily, Mode.FirstTo100).Write(Settings, Log);
 
         // Kept elsewhere, off this thread; a game without a store of progress keeps nothing.
         Context.Extras.Get<IWordProgressStore>()?.SaveGame(triesMade);
@@ -120,19 +104,4 @@ public sealed partial class GameGen
 
     /// <summary>Back to the main menu; nothing of the game is kept.</summary>
     public void GoHome() => Context.Scenes.Load(SceneNames.MainMenu);
-
-    /// <summary>
-    /// A stored total as a number. A missing total counts as 0; a total that is not a decimal integer
-    /// counts as 0 too, with an error line, so the game's reward is still kept.
-    /// </summary>
-    private int ReadTotal(string key)
-    {
-        string stored = Settings.GetString(key);
-        if (int.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int total)) return total;
-        if (Settings.HasKey(key))
-            Log.Error($"The stored total \"{key}\" is \"{stored}\", not a decimal integer; it is counted as 0");
-        return 0;
-    }
-
-    private static int Add(int total, int earned) => (int)Math.Clamp((long)total + earned, int.MinValue, int.MaxValue);
 }

@@ -220,7 +220,7 @@ public sealed partial class GameGen
             {
                 shouldcountdown = false;
                 Context.Dialogs.Show("100 Points Reached",
-                    "Your time: " + timeText.Value + " was saved to Game Center as " + Settings.GetString(SettingsKeys.Username) + ".",
+                    "Your time: " + timeText.Value + " was saved to Game Center as " + Settings.Get(SettingsKeys.Username) + ".",
                     "Okay", GameOver);
             }
 

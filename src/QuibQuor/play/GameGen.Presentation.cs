@@ -167,13 +167,13 @@ public sealed partial class GameGen
     /// <summary>Takes the game's sound switch from "volume_on", storing 1 on a first start.</summary>
     public void CheckVolume()
     {
-        if (Settings.HasKey(SettingsKeys.VolumeOn))
+        if (Settings.Has(SettingsKeys.VolumeOn))
         {
-            volume_on = Settings.GetInt(SettingsKeys.VolumeOn) != 0;
+            volume_on = Settings.Get(SettingsKeys.VolumeOn);
         }
         else
         {
-            Settings.SetInt(SettingsKeys.VolumeOn, 1);
+            Settings.Set(SettingsKeys.VolumeOn, true);
             volume_on = true;
         }
         ShowVolume();
@@ -182,15 +182,15 @@ public sealed partial class GameGen
     /// <summary>The sound button: turns the game's own sounds off or on.</summary>
     public void ToggleVolume()
     {
-        if (Settings.GetInt(SettingsKeys.VolumeOn) != 0)
+        if (Settings.Get(SettingsKeys.VolumeOn))
         {
             volume_on = false;
-            Settings.SetInt(SettingsKeys.VolumeOn, 0);
+            Settings.Set(SettingsKeys.VolumeOn, false);
         }
         else
         {
             volume_on = true;
-            Settings.SetInt(SettingsKeys.VolumeOn, 1);
+            Settings.Set(SettingsKeys.VolumeOn, true);
         }
         ShowVolume();
     }
@@ -221,7 +221,7 @@ public sealed partial class GameGen
     private AudioClip? ThemeClip(AudioClip? classic, AudioClip? bamboo, AudioClip? future, AudioClip? kids, AudioClip? night, AudioClip? techno)
     {
         var clip = Pick(curTheme, classic, bamboo, future, kids, night, techno);
-        int sound = Settings.GetInt(SettingsKeys.CurSound);
+        int sound = Settings.Get(SettingsKeys.CurSound);
         if (sound >= 0 && sound < ThemeCatalogue.Count) clip = Pick(sound, classic, bamboo, future, kids, night, techno);
         return clip;
     }

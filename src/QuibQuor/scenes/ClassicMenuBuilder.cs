@@ -49,7 +49,7 @@ public static partial class ClassicMenuBuilder
             OptionsPage(c, layout),
             HelpPage(c, layout),
             HighScoresPage(c, layout),
-            ThemesPage(c, layout, theme, ThemeCatalogue.Get(scene.Context.Settings.GetInt(SettingsKeys.CurSound))?.Id ?? ThemeCatalogue.ClassicId),
+            ThemesPage(c, layout, theme, ThemeCatalogue.Get(scene.Context.Settings.Get(SettingsKeys.CurSound))?.Id ?? ThemeCatalogue.ClassicId),
             LanguagePage(c, layout),
             OnlinePages(c, layout),
             layout,

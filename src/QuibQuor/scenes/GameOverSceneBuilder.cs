@@ -24,7 +24,7 @@ public static class GameOverSceneBuilder
         bool match = new GameMode(scene.Context.Settings).Match;
         bool hard = new GameMode(scene.Context.Settings).Hard;
         // The standard page speaks the main menu's language, the match page the classic menu's.
-        int lang = scene.Context.Settings.GetInt(match ? SettingsKeys.LangInt : SettingsKeys.Lang);
+        int lang = scene.Context.Settings.Get(match ? SettingsKeys.LangInt : SettingsKeys.Lang);
         var theme = new GameOverThemeManager();
         GameOverThemeArt.AssignTo(theme);
         var layout = new GameOverScreenLayout { match = match };

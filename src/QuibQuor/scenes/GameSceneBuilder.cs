@@ -83,7 +83,7 @@ public static class GameSceneBuilder
         layout.slotTexts[0] = g.topOnsetText;
         layout.slotTexts[1] = g.topRimeText;
         // The bars' labels speak the main menu's language.
-        int lang = scene.Context.Settings.GetInt(SettingsKeys.Lang);
+        int lang = scene.Context.Settings.Get(SettingsKeys.Lang);
         foreach (var (name, caption) in new[] { ("score_label", ShownTexts.ScoreLabel), ("time_label", ShownTexts.TimeLabel), ("game_number_label", ShownTexts.GameLabel) })
             if (screen.FindInChildren(name)?.GetComponent<Text>() is { } label) label.Value = caption.In(lang);
         scene.AddRoot(screen);

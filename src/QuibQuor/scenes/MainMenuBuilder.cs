@@ -23,7 +23,7 @@ public static partial class MainMenuBuilder
     {
         var c = new MainMenuController();
         // The jingle at wake-up is the stored theme's; a stored id that names no theme plays Classic's.
-        var s = new MenuThemes { curTheme = ThemeCatalogue.Get(scene.Context.Settings.GetInt(SettingsKeys.Theme))?.Id ?? ThemeCatalogue.ClassicId };
+        var s = new MenuThemes { curTheme = ThemeCatalogue.Get(scene.Context.Settings.Get(SettingsKeys.Theme))?.Id ?? ThemeCatalogue.ClassicId };
         var layout = new MainMenuLayout();
         var root = new Element("main_menu")
         {

@@ -28,9 +28,9 @@ public sealed class Example : Behaviour
         m_datas = new List<List<object>>();
         m_columnDefs = new List<ColumnDef>
         {
-            new() { Name = Menus.ShownTexts.Rank.In(Settings.GetInt(SettingsKeys.Lang)), Width = "80" },
-            new() { Name = Menus.ShownTexts.Player.In(Settings.GetInt(SettingsKeys.Lang)) },
-            new() { Name = Menus.ShownTexts.Score.In(Settings.GetInt(SettingsKeys.Lang)) },
+            new() { Name = Menus.ShownTexts.Rank.In(Settings.Get(SettingsKeys.Lang)), Width = "80" },
+            new() { Name = Menus.ShownTexts.Player.In(Settings.Get(SettingsKeys.Lang)) },
+            new() { Name = Menus.ShownTexts.Score.In(Settings.Get(SettingsKeys.Lang)) },
         };
         GetHighScores();
         if (testRichText)

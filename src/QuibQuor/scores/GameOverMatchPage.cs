@@ -32,13 +32,14 @@ public sealed class GameOverMatchPage : Behaviour
     {
         var s = Settings;
         scoreSubText.Value = "";
-        scoreText.Value = s.GetString(SettingsKeys.TempScore);
-        wordsText.Value = s.GetString(SettingsKeys.WordsMade);
+        var last = LastGame.Read(s);
+        scoreText.Value = last.ScoreText;
+        wordsText.Value = last.WordsMade;
         nameInput.Text = NameEntry.Offered(s);
         // The page names the challenger from the start; the platform leaderboard that would do it
         // (ScoreLoaded) does not exist here.
-        string challenger = s.GetString(SettingsKeys.MatchUser);
-        challengerSubText.Value = challenger.Length > 0 ? Menus.ShownTexts.ChallengerWas.In(s.GetInt(SettingsKeys.LangInt)) + challenger : "";
+        string challenger = s.Get(SettingsKeys.MatchUser);
+        challengerSubText.Value = challenger.Length > 0 ? Menus.ShownTexts.ChallengerWas.In(s.Get(SettingsKeys.LangInt)) + challenger : "";
         nameInput.ActivateInputField();
     }
 
@@ -46,7 +47,7 @@ public sealed class GameOverMatchPage : Behaviour
     {
         if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log, Settings)) return;
         scoreSaved = true;
-        saveOfflineText.Value = NameEntry.Saved.In(Settings.GetInt(SettingsKeys.LangInt));
+        saveOfflineText.Value = NameEntry.Saved.In(Settings.Get(SettingsKeys.LangInt));
         saveOfflineImage.Color = saveOfflineImage.Color.WithAlpha(NameEntry.Locked);
     }
 
@@ -59,10 +60,10 @@ public sealed class GameOverMatchPage : Behaviour
 
     public void ScoreLoaded(long score)
     {
-        int lang = Settings.GetInt(SettingsKeys.LangInt);
+        int lang = Settings.Get(SettingsKeys.LangInt);
         if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(lang) + score.ToString(CultureInfo.InvariantCulture);
-        challengerSubText.Value = Menus.ShownTexts.ChallengerWas.In(lang) + Settings.GetString(SettingsKeys.MatchUser);
-        if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
+        challengerSubText.Value = Menus.ShownTexts.ChallengerWas.In(lang) + Settings.Get(SettingsKeys.MatchUser);
+        if (score < LastGame.Read(Settings).Score)
             saveGCButton.SetActive(false);
     }
 

@@ -49,19 +49,20 @@ public sealed class GameOverPage : Behaviour
         var mode = new GameMode(s);
         nameInput.Text = NameEntry.Offered(s);
         scoreSubText.Value = "";
-        inputObject.SetActive(s.GetInt(SettingsKeys.TempScoreInt) > 0);
-        scoreText.Value = s.GetString(SettingsKeys.TempScore);
-        wordsText.Value = NameEntry.WithoutLastSeparator(s.GetString(SettingsKeys.WordsMade));
+        var last = LastGame.Read(s);
+        inputObject.SetActive(last.Score > 0);
+        scoreText.Value = last.ScoreText;
+        wordsText.Value = NameEntry.WithoutLastSeparator(last.WordsMade);
         if (mode.Practice) inputObject.SetActive(false);
 
-        int lang = s.GetInt(SettingsKeys.Lang);
+        int lang = s.Get(SettingsKeys.Lang);
         titleText.Value = Menus.ShownTexts.ScoreTitle.In(lang);
-        if (mode.DailyFirstTo100Keys) scoreText.Value = s.GetString(SettingsKeys.GameScore);
+        if (last.FirstTo100) scoreText.Value = last.FirstTo100Text;
 
-        if (mode.Daily)
+        if (last.Daily)
         {
-            jewelsText.Value = s.GetString(SettingsKeys.Trophies);
-            gameJewelsText.Value = s.GetString(SettingsKeys.CurTrophies);
+            jewelsText.Value = SettingsKeys.Trophies.Shown(s);
+            gameJewelsText.Value = last.EarnedText;
             iconLeft.Sprite = trophySprite;
             iconRight.Sprite = trophySprite;
             textLeft.Value = Menus.ShownTexts.GameTrophies.In(lang);
@@ -69,8 +70,8 @@ public sealed class GameOverPage : Behaviour
         }
         else
         {
-            jewelsText.Value = s.GetString(SettingsKeys.Jewels);
-            gameJewelsText.Value = s.GetInt(SettingsKeys.NumJewels).ToString(CultureInfo.InvariantCulture);
+            jewelsText.Value = SettingsKeys.Jewels.Shown(s);
+            gameJewelsText.Value = last.EarnedText;
             iconLeft.Sprite = jewelSprite;
             iconRight.Sprite = jewelSprite;
             textLeft.Value = Menus.ShownTexts.GameJewels.In(lang);
@@ -85,7 +86,7 @@ public sealed class GameOverPage : Behaviour
     {
         if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log, Settings)) return;
         scoreSaved = true;
-        saveOfflineText.Value = NameEntry.Saved.In(Settings.GetInt(SettingsKeys.Lang));
+        saveOfflineText.Value = NameEntry.Saved.In(Settings.Get(SettingsKeys.Lang));
         saveOfflineText.Color = saveOfflineText.Color.WithAlpha(NameEntry.Locked);
     }
 
@@ -100,8 +101,7 @@ public sealed class GameOverPage : Behaviour
 
     public void GoToMenu()
     {
-        Settings.SetInt(SettingsKeys.DailyGameMode, 0);
-        Settings.SetInt(SettingsKeys.DailyGameScore, 0);
+        NextGame.Undecided.Write(Settings);
         Context.Scenes.Load(SceneNames.MainMenu);
     }
 
@@ -113,8 +113,8 @@ public sealed class GameOverPage : Behaviour
             scoreSubText.Value = "";
             return;
         }
-        if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(Settings.GetInt(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
-        if (long.TryParse(Settings.GetString(SettingsKeys.TempScore), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long now) && score < now)
+        if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(Settings.Get(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
+        if (score < LastGame.Read(Settings).Score)
             saveGCButton.SetActive(false);
     }
 

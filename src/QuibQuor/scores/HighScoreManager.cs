@@ -51,8 +51,8 @@ public sealed class HighScoreManager : Behaviour
         int count = Read(store, Log).Count;
         for (int i = 1; i <= count; i++)
         {
-            store.DeleteKey(SettingsKeys.HighScoreName(i));
-            store.DeleteKey(SettingsKeys.HighScoreScore(i));
+            store.Delete(SettingsKeys.HighScoreName(i));
+            store.Delete(SettingsKeys.HighScoreScore(i));
         }
     }
 
@@ -61,8 +61,8 @@ public sealed class HighScoreManager : Behaviour
     internal static List<Scores> Read(ISettingsStore store, ILog log)
     {
         var list = new List<Scores>();
-        for (int i = 1; i <= LeaderboardLength && store.HasKey(SettingsKeys.HighScoreScore(i)); i++)
-            list.Add(new Scores(StoredScore(store, i, log), store.GetString(SettingsKeys.HighScoreName(i))));
+        for (int i = 1; i <= LeaderboardLength && store.Has(SettingsKeys.HighScoreScore(i)); i++)
+            list.Add(new Scores(StoredScore(store, i, log), store.Get(SettingsKeys.HighScoreName(i))));
         return list;
     }
 
@@ -73,9 +73,9 @@ public sealed class HighScoreManager : Behaviour
     private static int StoredScore(ISettingsStore store, int i, ILog log)
     {
         var key = SettingsKeys.HighScoreScore(i);
-        int score = store.GetInt(key);
+        int score = store.Get(key);
         if (score != 0) return score;
-        string text = store.GetString(key);
+        string text = store.GetString(key.Name);
         if (text.Length == 0) return 0;
         if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out score)) return score;
         log.Error($"High score entry {i} holds \"{text}\", not a number; it counts as 0");
@@ -107,8 +107,8 @@ public sealed class HighScoreManager : Behaviour
         }
         for (int i = 1; i <= Math.Min(list.Count, LeaderboardLength); i++)
         {
-            store.SetString(SettingsKeys.HighScoreName(i), list[i - 1].name);
-            store.SetInt(SettingsKeys.HighScoreScore(i), list[i - 1].score);
+            store.Set(SettingsKeys.HighScoreName(i), list[i - 1].name);
+            store.Set(SettingsKeys.HighScoreScore(i), list[i - 1].score);
         }
     }
 }

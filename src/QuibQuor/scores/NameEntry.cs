@@ -29,8 +29,8 @@ public static class NameEntry
     /// <summary>The name the field offers: the one saved last, else the signed-in player's.</summary>
     public static string Offered(ISettingsStore settings)
     {
-        string last = settings.GetString(SettingsKeys.LastScoreName);
-        return last.Length > 0 ? last : settings.GetString(SettingsKeys.Username);
+        string last = settings.Get(SettingsKeys.LastScoreName);
+        return last.Length > 0 ? last : settings.Get(SettingsKeys.Username);
     }
 
     /// <summary>Whether the name counts as empty: nothing, or only spaces.</summary>
@@ -52,7 +52,7 @@ public static class NameEntry
             return false;
         }
         highScoreManager.SaveHighScore(nameInput.Text, score);
-        settings.SetString(SettingsKeys.LastScoreName, nameInput.Text);
+        settings.Set(SettingsKeys.LastScoreName, nameInput.Text);
         nameInput.Interactable = false;
         saveOfflineButton.Interactable = false;
         nameInput.BackgroundColor = nameInput.BackgroundColor.WithAlpha(Locked);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using QuibQuor.Engine.Services;
 
 namespace QuibQuor.Scores;
@@ -10,17 +9,16 @@ namespace QuibQuor.Scores;
 /// </summary>
 public static class PlayerCounts
 {
-    private static readonly string[] Totals = [SettingsKeys.Jewels, SettingsKeys.Trophies];
+    private static readonly NumberTextSetting[] Totals = [SettingsKeys.Jewels, SettingsKeys.Trophies];
 
     /// <summary>Adds the current totals to what is kept for this player; the caller then sets them to "0".</summary>
     public static void SetAside(ISettingsStore settings, string player)
     {
         foreach (var total in Totals)
         {
-            long now = Read(settings, total);
+            int now = settings.Get(total);
             if (now == 0) continue;
-            string kept = KeptKey(total, player);
-            settings.SetString(kept, (Read(settings, kept) + now).ToString(CultureInfo.InvariantCulture));
+            SettingsKeys.Kept(total, player).Add(settings, now);
         }
     }
 
@@ -30,17 +28,12 @@ public static class PlayerCounts
         bool any = false;
         foreach (var total in Totals)
         {
-            string kept = KeptKey(total, player);
-            if (!settings.HasKey(kept)) continue;
-            settings.SetString(total, (Read(settings, total) + Read(settings, kept)).ToString(CultureInfo.InvariantCulture));
-            settings.DeleteKey(kept);
+            var kept = SettingsKeys.Kept(total, player);
+            if (!settings.Has(kept)) continue;
+            total.Add(settings, settings.Get(kept));
+            settings.Delete(kept);
             any = true;
         }
         return any;
     }
-
-    private static string KeptKey(string total, string player) => SettingsKeys.KeptPrefix + total + ":" + player;
-
-    private static long Read(ISettingsStore settings, string key) =>
-        long.TryParse(settings.GetString(key), NumberStyles.None, CultureInfo.InvariantCulture, out long n) ? n : 0;
 }

@@ -10,7 +10,5 @@ public static class SpeakSwitch
     /// sound ("volume_on") is not off. A missing "volume_on" is on, as the game screen takes it.
     /// </summary>
     public static bool IsOn(ISettingsStore settings) =>
-        IsSet(settings, SettingsKeys.Speak) && IsSet(settings, SettingsKeys.VolumeOn);
-
-    private static bool IsSet(ISettingsStore settings, string key) => !settings.HasKey(key) || settings.GetInt(key) != 0;
+        settings.Get(SettingsKeys.Speak) && (!settings.Has(SettingsKeys.VolumeOn) || settings.Get(SettingsKeys.VolumeOn));
 }

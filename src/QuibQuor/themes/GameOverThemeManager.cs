@@ -53,7 +53,7 @@ public sealed class GameOverThemeManager : Behaviour
         bottomObj = Find(BottomName)!;
         bottomImg = bottomObj.RequireComponent<Image>();
 
-        if (!Settings.HasKey(Scores.SettingsKeys.CurTheme)) return;
+        if (!Settings.HasKey(Scores.SettingsKeys.CurTheme.Name)) return;
         switch (ThemeCatalogue.CurrentId(Settings))
         {
             case 0: SetClassicTheme(); break;

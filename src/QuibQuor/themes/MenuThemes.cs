@@ -40,7 +40,7 @@ public sealed partial class MenuThemes : Behaviour
     public override void Awake()
     {
         LogPurchases();
-        int stored = Settings.GetInt(SettingsKeys.Theme);
+        int stored = Settings.Get(SettingsKeys.Theme);
         if (!IsOwned(stored)) stored = EndPreview();
         audioSource.Clip = jingleSound[JingleTheme(curTheme)];
         if (stored == 0)
@@ -48,10 +48,10 @@ public sealed partial class MenuThemes : Behaviour
             lockIcon.SetActive(false);
             themeJewelsButton.Element.SetActive(false);
         }
-        if (!Settings.HasKey(SettingsKeys.Jewels)) Settings.SetString(SettingsKeys.Jewels, "0");
+        if (!Settings.Has(SettingsKeys.Jewels)) Settings.Set(SettingsKeys.Jewels, 0);
         else
         {
-            string jewels = Settings.GetString(SettingsKeys.Jewels);
+            string jewels = SettingsKeys.Jewels.Shown(Settings);
             Log.Info("jewels: " + jewels);
             shop.TakeStored(jewels);
             numJewelsText.Value = shop.Shown;
@@ -60,9 +60,9 @@ public sealed partial class MenuThemes : Behaviour
         if (stored != 0) SetTheme(stored);
         else
         {
-            Settings.SetInt(SettingsKeys.Theme, 0);
-            Settings.SetInt(SettingsKeys.CurTheme, 0);
-            Settings.SetInt(SettingsKeys.CurSound, 0);
+            Settings.Set(SettingsKeys.Theme, 0);
+            Settings.Set(SettingsKeys.CurTheme, 0);
+            Settings.Set(SettingsKeys.CurSound, 0);
             SetTheme(0);
         }
     }
@@ -81,15 +81,15 @@ public sealed partial class MenuThemes : Behaviour
         MakeOpaque(arrowPreviousImage);
         MakeOpaque(arrowNextImage);
         ApplyLookPictures(theme);
-        Settings.SetInt(SettingsKeys.Theme, theme);
-        Settings.SetInt(SettingsKeys.CurTheme, theme);
-        Settings.SetInt(SettingsKeys.CurSound, theme);
-        for (int t = 1; t <= 5; t++) Log.Info("theme_" + t + ": " + Settings.GetString(SettingsKeys.ThemeBought(t)));
+        Settings.Set(SettingsKeys.Theme, theme);
+        Settings.Set(SettingsKeys.CurTheme, theme);
+        Settings.Set(SettingsKeys.CurSound, theme);
+        for (int t = 1; t <= 5; t++) Log.Info("theme_" + t + ": " + Settings.Get(SettingsKeys.ThemeBought(t)));
         Log.Info("curTheme: " + theme);
         ApplyLookDetails(theme);
-        bool locked = ThemeShop.IsLocked(theme, Settings.GetString(SettingsKeys.ThemeBought(theme)) == "true");
+        bool locked = ThemeShop.IsLocked(theme, Settings.Get(SettingsKeys.ThemeBought(theme)) == "true");
         ShowLock(locked);
-        if (!locked) Settings.SetInt(SettingsKeys.OwnedTheme, theme);
+        if (!locked) Settings.Set(SettingsKeys.OwnedTheme, theme);
     }
 
     /// <summary>Classic, or a theme bought with jewels.</summary>
@@ -98,7 +98,7 @@ public sealed partial class MenuThemes : Behaviour
     /// <summary>A theme on trial lasts one game (or until the menu is opened again): the menu comes back in the last owned theme.</summary>
     private int EndPreview()
     {
-        int stored = Settings.GetInt(SettingsKeys.Theme);
+        int stored = Settings.Get(SettingsKeys.Theme);
         if (ThemeCatalogue.Get(stored) == null) Log.Error("No theme " + stored + "; the shop starts from an owned theme");
         return curTheme = ThemePreview.End(Settings, Log);
     }
@@ -147,23 +147,24 @@ public sealed partial class MenuThemes : Behaviour
         Log.Info("tmpJewels: " + count);
         int t = curTheme;
         Log.Info("check1");
-        bool bought = Settings.GetString(SettingsKeys.ThemeBought(t)) == "true";
+        bool bought = Settings.Get(SettingsKeys.ThemeBought(t)) == "true";
         // Themes 2 and 3 trace each step: their branch, not yet bought, enough jewels.
         bool traced = t is 2 or 3;
         if (traced) Log.Info("check1 " + t);
         if (traced && !bought) Log.Info("check2 " + t);
         if (traced && !bought && count >= Price) Log.Info("check3 " + t);
-        if (shop.Buy(t, bought).Bought)
+        var purchase = shop.Buy(t, bought);
+        if (purchase.Bought)
         {
             Log.Info("check2");
             string jewels = shop.Shown;
             numJewelsText.Value = jewels;
             // The footer's count follows at once, so it never shows jewels already spent.
             jewelText.Value = jewels;
-            Settings.SetString(SettingsKeys.ThemeBought(t), "true");
+            Settings.Set(SettingsKeys.ThemeBought(t), "true");
             ShowLock(false);
-            Settings.SetInt(SettingsKeys.OwnedTheme, t);
-            Settings.SetString(SettingsKeys.Jewels, jewels);
+            Settings.Set(SettingsKeys.OwnedTheme, t);
+            Settings.Set(SettingsKeys.Jewels, purchase.JewelsLeft);
         }
         LogPurchases();
     }
@@ -192,12 +193,12 @@ public sealed partial class MenuThemes : Behaviour
         themeJewelsButton.Element.SetActive(locked);
         oneGamePreview.SetActive(locked);
         themeCostText.Value = ThemeShop.CostText(locked);
-        Settings.SetInt(SettingsKeys.OneGamePreview, locked ? 1 : 0);
+        Settings.Set(SettingsKeys.OneGamePreview, locked);
     }
 
     private void LogPurchases()
     {
-        for (int t = 2; t <= 6; t++) Log.Info("theme_" + t + ": " + Settings.GetString(SettingsKeys.ThemeBought(t)));
+        for (int t = 2; t <= 6; t++) Log.Info("theme_" + t + ": " + Settings.Get(SettingsKeys.ThemeBought(t)));
     }
 
     /// <summary>The theme whose jingle plays: Classic for an id that names no theme.</summary>

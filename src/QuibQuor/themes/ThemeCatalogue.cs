@@ -50,7 +50,7 @@ public static class ThemeCatalogue
     public static Theme? Get(int id) => id >= 0 && id < Count ? All[id] : null;
 
     /// <summary>The stored visual theme's id, as stored (it may lie outside 0 … 5).</summary>
-    public static int CurrentId(ISettingsStore settings) => settings.GetInt(SettingsKeys.CurTheme);
+    public static int CurrentId(ISettingsStore settings) => settings.Get(SettingsKeys.CurTheme);
 
     /// <summary>The stored visual theme, or null when the stored id names none (the screen keeps its own look).</summary>
     public static Theme? Current(ISettingsStore settings) => Get(CurrentId(settings));

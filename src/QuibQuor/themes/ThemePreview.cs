@@ -11,25 +11,25 @@ public static class ThemePreview
 {
     /// <summary>Classic, or a theme bought with jewels.</summary>
     public static bool IsOwned(ISettingsStore settings, int theme) =>
-        theme == ThemeCatalogue.ClassicId || (ThemeCatalogue.Get(theme) != null && settings.GetString(SettingsKeys.ThemeBought(theme)) == "true");
+        theme == ThemeCatalogue.ClassicId || (ThemeCatalogue.Get(theme) != null && settings.Get(SettingsKeys.ThemeBought(theme)) == "true");
 
     /// <summary>Makes the last owned theme current again, its look and its sounds; gives its id.</summary>
     public static int End(ISettingsStore settings, ILog log)
     {
-        int stored = settings.GetInt(SettingsKeys.Theme);
-        int owned = settings.GetInt(SettingsKeys.OwnedTheme);
+        int stored = settings.Get(SettingsKeys.Theme);
+        int owned = settings.Get(SettingsKeys.OwnedTheme);
         if (!IsOwned(settings, owned)) owned = ThemeCatalogue.ClassicId;
         log.Info("The preview of theme " + stored + " is over; the look is theme " + owned + " again");
-        settings.SetInt(SettingsKeys.Theme, owned);
-        settings.SetInt(SettingsKeys.CurTheme, owned);
-        settings.SetInt(SettingsKeys.CurSound, owned);
-        settings.SetInt(SettingsKeys.OneGamePreview, 0);
+        settings.Set(SettingsKeys.Theme, owned);
+        settings.Set(SettingsKeys.CurTheme, owned);
+        settings.Set(SettingsKeys.CurSound, owned);
+        settings.Set(SettingsKeys.OneGamePreview, false);
         return owned;
     }
 
     /// <summary>After a game: a preview that was on is spent, so the next game (a new game from the game-over screen) is in the owned look.</summary>
     public static void EndAfterItsGame(ISettingsStore settings, ILog log)
     {
-        if (settings.GetInt(SettingsKeys.OneGamePreview) == 1 && !IsOwned(settings, settings.GetInt(SettingsKeys.CurTheme))) End(settings, log);
+        if (settings.Get(SettingsKeys.OneGamePreview) && !IsOwned(settings, settings.Get(SettingsKeys.CurTheme))) End(settings, log);
     }
 }

@@ -17,6 +17,17 @@ internal static class ClassicHost
         return host;
     }
 
+    /// <summary>The daily page's first-to-100 game: both codes from the server, then its start button.</summary>
+    public static void StartFirstTo100Daily(this HeadlessHost host)
+    {
+        host.Http.Respond("daily_get_game.php", "097");
+        host.Http.Respond("daily_get_game_score.php", "674");
+        host.Tap("daily_gc_icon");
+        host.Step(2);
+        if (!host.Tap("daily_start_btn")) throw new InvalidOperationException("the daily start button did not take the tap");
+        host.Step();
+    }
+
     public static MenuController Menu(this HeadlessHost host) =>
         host.Element("MenuController").RequireComponent<MenuController>();
 

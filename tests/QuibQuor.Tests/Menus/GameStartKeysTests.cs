@@ -41,10 +41,7 @@ public class GameStartKeysTests
     [InlineData(0, 1)]
     public void The_classic_menus_new_game_writes_every_mode_key(int proGame, int practice)
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Settings.SetInt("progamemode", proGame);
-        host.Start("Menu");
-        host.Step();
+        var host = ClassicHost.Start(s => s.SetInt("progamemode", proGame));
         // A daily game left mid-way, as if written after the menu started.
         LeftByADailyGame(host.Settings);
         ClassicHost.Menu(host).NewGamePressed();
@@ -59,17 +56,8 @@ public class GameStartKeysTests
     [Fact]
     public void A_first_to_100_daily_game_ends_at_100_points_and_its_score_shows()
     {
-        var host = new HeadlessHost(GameScenes.Register);
-        host.Settings.SetInt("progamemode", 1);
-        host.Settings.SetString("username", "emma22");
-        host.Start("Menu");
-        host.Step();
-        host.Http.Respond("daily_get_game.php", "097");
-        host.Http.Respond("daily_get_game_score.php", "674");
-        host.Tap("daily_gc_icon");
-        host.Step(2);
-        Assert.True(host.Tap("daily_start_btn"));
-        host.Step();
+        var host = ClassicHost.Start(s => { s.SetInt("progamemode", 1); s.SetString("username", "emma22"); });
+        host.StartFirstTo100Daily();
         Assert.Equal(1, host.Settings.GetInt("daily_game_time"));
 
         host.Advance(8);

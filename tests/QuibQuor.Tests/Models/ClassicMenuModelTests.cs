@@ -160,7 +160,7 @@ public class ClassicMenuModelTests
     public void Only_pro_mode_shows_the_daily_icon_and_the_badge_and_each_mode_lights_its_own_button()
     {
         var (rookie, pro) = (GameModeLook.For(false), GameModeLook.For(true));
-        Assert.Equal((1f, 0.5f, false, 0f, 0), (rookie.RookieAlpha, rookie.ProAlpha, rookie.DailyIcon, rookie.BadgeAlpha, rookie.Stored));
-        Assert.Equal((0.5f, 1f, true, 1f, 1), (pro.RookieAlpha, pro.ProAlpha, pro.DailyIcon, pro.BadgeAlpha, pro.Stored));
+        Assert.Equal((1f, 0.5f, false, 0f), (rookie.RookieAlpha, rookie.ProAlpha, rookie.DailyIcon, rookie.BadgeAlpha));
+        Assert.Equal((0.5f, 1f, true, 1f), (pro.RookieAlpha, pro.ProAlpha, pro.DailyIcon, pro.BadgeAlpha));
     }
 }

@@ -16,8 +16,8 @@ public sealed class NameEntryTests
     private static void Challenge(ISettingsStore s)
     {
         ScoresHost.SoloGame(s);
-        s.SetInt(SettingsKeys.MatchMode, 1);
-        s.SetString(SettingsKeys.MatchUser, "Ana");
+        s.Set(SettingsKeys.MatchMode, true);
+        s.Set(SettingsKeys.MatchUser, "Ana");
     }
 
     private static Action<ISettingsStore> Page(bool match, Action<ISettingsStore>? more = null) => s =>
@@ -26,7 +26,7 @@ public sealed class NameEntryTests
         more?.Invoke(s);
     };
 
-    private static string SavedName(HeadlessHost host) => host.Settings.GetString(SettingsKeys.HighScoreName(1));
+    private static string SavedName(HeadlessHost host) => host.Settings.Get(SettingsKeys.HighScoreName(1));
 
     public static TheoryData<bool, string> WholeNames => new()
     {
@@ -60,7 +60,7 @@ public sealed class NameEntryTests
         host.Step();
         Assert.Equal(NameEntry.Refused, Field(host).BackgroundColor);
         Assert.Same(Field(host), host.Loop.Input.Focused);
-        Assert.False(host.Settings.HasKey(SettingsKeys.HighScoreScore(1)));
+        Assert.False(host.Settings.Has(SettingsKeys.HighScoreScore(1)));
         Assert.True(host.Element("save_offline_button").RequireComponent<Button>().Interactable);
     }
 
@@ -69,25 +69,25 @@ public sealed class NameEntryTests
     [InlineData(true)]
     public void The_name_saved_last_is_offered_at_the_next_game_over_before_the_signed_in_name(bool match)
     {
-        var first = ScoresHost.GameOver(Page(match, s => s.SetString(SettingsKeys.Username, "emma22")));
+        var first = ScoresHost.GameOver(Page(match, s => s.Set(SettingsKeys.Username, "emma22")));
         Assert.Equal("emma22", Field(first).Text);
         Field(first).Text = "Grandpa Joe";
         first.Tap("save_offline_button");
 
         var next = ScoresHost.GameOver(Page(match, s =>
         {
-            s.SetString(SettingsKeys.Username, "emma22");
-            s.SetString(SettingsKeys.LastScoreName, first.Settings.GetString(SettingsKeys.LastScoreName));
+            s.Set(SettingsKeys.Username, "emma22");
+            s.Set(SettingsKeys.LastScoreName, first.Settings.Get(SettingsKeys.LastScoreName));
         }));
         Assert.Equal("Grandpa Joe", Field(next).Text);
     }
 
     /// <summary>The button says "saved"; a name longer than four letters makes the theme hide the button, and a note in its place says it.</summary>
     [Theory]
-    [InlineData(false, SettingsKeys.Lang, 0, "Max", "saved")]
-    [InlineData(false, SettingsKeys.Lang, 1, "Maxime", "enregistré")]
-    [InlineData(true, SettingsKeys.LangInt, 2, "Max", "已保存")]
-    [InlineData(true, SettingsKeys.LangInt, 0, "Maxime", "saved")]
+    [InlineData(false, "lang", 0, "Max", "saved")]
+    [InlineData(false, "lang", 1, "Maxime", "enregistré")]
+    [InlineData(true, "langint", 2, "Max", "已保存")]
+    [InlineData(true, "langint", 0, "Maxime", "saved")]
     public void After_saving_the_page_says_saved_in_the_menu_language(bool match, string languageKey, int language, string name, string saved)
     {
         var host = ScoresHost.GameOver(Page(match, s => s.SetInt(languageKey, language)));

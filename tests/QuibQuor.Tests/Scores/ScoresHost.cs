@@ -21,8 +21,8 @@ internal static class ScoresHost
     {
         for (int i = 0; i < entries.Length; i++)
         {
-            store.SetString(SettingsKeys.HighScoreName(i + 1), entries[i].Name);
-            store.SetInt(SettingsKeys.HighScoreScore(i + 1), entries[i].Score);
+            store.Set(SettingsKeys.HighScoreName(i + 1), entries[i].Name);
+            store.Set(SettingsKeys.HighScoreScore(i + 1), entries[i].Score);
         }
     }
 
@@ -40,11 +40,11 @@ internal static class ScoresHost
     /// <summary>What a solo game of 120 points with three words leaves.</summary>
     public static void SoloGame(ISettingsStore s)
     {
-        s.SetString(SettingsKeys.TempScore, "120");
-        s.SetInt(SettingsKeys.TempScoreInt, 120);
-        s.SetString(SettingsKeys.WordsMade, "bay, cat, quib, ");
-        s.SetInt(SettingsKeys.NumJewels, 4);
-        s.SetString(SettingsKeys.Jewels, "27");
+        s.Set(SettingsKeys.TempScore, 120);
+        s.Set(SettingsKeys.TempScoreInt, 120);
+        s.Set(SettingsKeys.WordsMade, "bay, cat, quib, ");
+        s.Set(SettingsKeys.NumJewels, 4);
+        s.Set(SettingsKeys.Jewels, 27);
     }
 
     public static string[] Scores(this HighScoreManager table) => table.GetHighScore().Select(e => e.name + " " + e.score).ToArray();
