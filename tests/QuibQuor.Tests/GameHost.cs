@@ -30,8 +30,9 @@ internal static class GameHost
     /// <summary>Writes a tile's word part and value, as the board set-up or a replacement would.</summary>
     public static void SetTile(this HeadlessHost host, string tile, string text, string value = "1")
     {
-        host.Element(tile + "_text").RequireComponent<Text>().Value = text;
-        host.Element(tile + "_value").RequireComponent<Text>().Value = value;
+        bool onset = tile.StartsWith("onset_", StringComparison.Ordinal);
+        int n = int.Parse(tile[(tile.IndexOf('_') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+        host.GameGen().SetTile(onset, n, text, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>Every rime tile shows a part that makes no word with any onset, but for the ones given.</summary>

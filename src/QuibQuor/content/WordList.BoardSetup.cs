@@ -10,11 +10,14 @@ public sealed partial class WordList
     /// <summary>The onset both title words begin with; onset tile 1 always shows it.</summary>
     public const string TitleOnset = "qu";
     public const string TitleOnsetValue = "2";
+    /// <summary>The title onset's value as the board keeps it.</summary>
+    public const int TitleOnsetNumber = 2;
     /// <summary>The rest of "quib", always on rime tile 1.</summary>
     public const string FirstTitleRime = "ib";
     /// <summary>The rest of "quor", always on rime tile 2.</summary>
     public const string SecondTitleRime = "or";
     public const string TitleRimeValue = "1";
+    public const int TitleRimeNumber = 1;
 
     public const int TileCount = 12;
     /// <summary>Onset tile 3 keeps the text and value the screen layout gives it.</summary>
@@ -47,8 +50,8 @@ public sealed partial class WordList
 
         // The texts are drawn first and written together at the end, so the board is written whole or not at all.
         var onsetTexts = new string?[TileCount];
-        var onsetValues = new string?[TileCount];
-        string onsetValue = OnsetListNumber(selectedOnsets).ToString(CultureInfo.InvariantCulture);
+        var onsetValues = new int[TileCount];
+        int onsetValue = OnsetListNumber(selectedOnsets);
         for (int i = 0; i < TileCount; i++)
         {
             if (i == LayoutOnsetTile - 1) continue;
@@ -65,7 +68,7 @@ public sealed partial class WordList
             onsetPickedList.Add(onset);
             // The onset drawn for tile 1 stays picked but the title onset is shown in its place.
             onsetTexts[i] = i == 0 ? TitleOnset : onset;
-            onsetValues[i] = i == 0 ? TitleOnsetValue : onsetValue;
+            onsetValues[i] = i == 0 ? TitleOnsetNumber : onsetValue;
         }
 
         FillRimeMixes();
@@ -74,8 +77,8 @@ public sealed partial class WordList
         rimePickedList.Add(FirstTitleRime);
         rimePickedList.Add(SecondTitleRime);
         var rimeTexts = new string[TileCount];
-        var rimeValues = new string[TileCount];
-        string rimeValue = RimeListNumber(selectedRimes).ToString(CultureInfo.InvariantCulture);
+        var rimeValues = new int[TileCount];
+        int rimeValue = RimeListNumber(selectedRimes);
         for (int c = 0; c < TileCount; c++)
         {
             string rime = Draw(selectedRimes);
@@ -83,7 +86,7 @@ public sealed partial class WordList
             rimePickedList.Add(rime);
             // The rimes drawn for tiles 1 and 2 stay picked; the title rimes are shown there.
             rimeTexts[c] = c switch { 0 => FirstTitleRime, 1 => SecondTitleRime, _ => rime };
-            rimeValues[c] = c <= 1 ? TitleRimeValue : rimeValue;
+            rimeValues[c] = c <= 1 ? TitleRimeNumber : rimeValue;
         }
 
         WriteTiles(onsetTexts, onsetValues, rimeTexts, rimeValues);
@@ -162,8 +165,11 @@ public sealed partial class WordList
 
     private string Draw(string[] list) => list[Random.Range(0, list.Length)];
 
-    /// <summary>Writes every tile but onset tile 3, after checking that all their text elements exist.</summary>
-    private void WriteTiles(string?[] onsetTexts, string?[] onsetValues, string[] rimeTexts, string[] rimeValues)
+    /// <summary>
+    /// Writes every tile but onset tile 3, after checking that all their text elements exist: to the
+    /// game controller beside this component, which keeps and shows them, or else straight to the texts.
+    /// </summary>
+    private void WriteTiles(string?[] onsetTexts, int[] onsetValues, string[] rimeTexts, int[] rimeValues)
     {
         var onsetTextTargets = new Text?[TileCount];
         var onsetValueTargets = new Text?[TileCount];
@@ -186,12 +192,19 @@ public sealed partial class WordList
             return;
         }
 
+        var board = Element.GetComponent<IBoardTiles>();
         for (int i = 0; i < TileCount; i++)
         {
+            if (board != null)
+            {
+                if (onsetTexts[i] is { } onset) board.SetTile(true, i + 1, onset, onsetValues[i]);
+                board.SetTile(false, i + 1, rimeTexts[i], rimeValues[i]);
+                continue;
+            }
             if (onsetTextTargets[i] is { } text) text.Value = onsetTexts[i]!;
-            if (onsetValueTargets[i] is { } value) value.Value = onsetValues[i]!;
+            if (onsetValueTargets[i] is { } value) value.Value = onsetValues[i].ToString(CultureInfo.InvariantCulture);
             rimeTextTargets[i]!.Value = rimeTexts[i];
-            rimeValueTargets[i]!.Value = rimeValues[i];
+            rimeValueTargets[i]!.Value = rimeValues[i].ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -213,11 +226,8 @@ public sealed partial class WordList
         }
         numberText.Value = gameNumber;
 
-        // What a match stores is what the screen shows, read back as a number.
-        if (int.TryParse(numberText.Value, NumberStyles.None, CultureInfo.InvariantCulture, out int shown)
-            && new GameMode(Settings).Match)
-        {
-            Settings.Set(SettingsKeys.MatchGameNum, shown);
-        }
+        // What a match stores is what the screen shows, as a number: the rime row's digits after the onset row's.
+        if (new GameMode(Settings).Match)
+            Settings.Set(SettingsKeys.MatchGameNum, onsetRow * (rimeRow < 10 ? 10 : 100) + rimeRow);
     }
 }

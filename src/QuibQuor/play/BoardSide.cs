@@ -3,23 +3,23 @@ using QuibQuor.Engine;
 namespace QuibQuor.Play;
 
 /// <summary>
-/// One side of the board, the onsets or the rimes: its twelve tiles with their word parts and values,
-/// its top slot, and the state of its pick, hold and hint search. The game controller runs both sides
-/// through the same routines; its public fields of each side (<c>onsetHeld</c>, <c>rimeHeld</c>, ...) read
-/// and write these.
+/// One side of the game screen's board, the onsets or the rimes: its twelve tiles with their
+/// components and text elements, its top slot, and the side of the round it shows. The game
+/// controller runs both sides through the same routines.
 /// </summary>
 internal sealed class BoardSide
 {
-    public BoardSide(bool isOnset, string prefix, Color4 heldTint, Color4 nightHeldText, int cursor)
+    public BoardSide(bool isOnset, string prefix, Color4 heldTint, Color4 nightHeldText)
     {
         IsOnset = isOnset;
         Prefix = prefix;
         HeldTint = heldTint;
         NightHeldText = nightHeldText;
-        Cursor = cursor;
     }
 
     public bool IsOnset { get; }
+    /// <summary>The round's side this board side shows.</summary>
+    public RoundSide Model = null!;
     /// <summary>"onset_" or "rime_": tile n is named prefix + n.</summary>
     public string Prefix { get; }
     /// <summary>The held tile's face tint, and its letters' colour in the Night theme.</summary>
@@ -40,29 +40,35 @@ internal sealed class BoardSide
     public Text TopText = null!;
     public Text TopValText = null!;
 
-    // The pick and the hold.
-    public bool Pressed;
-    public bool Held;
-    public Element? PickedObj;
-    public Element? HeldObj;
-    public Element? ValObj;
-    public Element? TextObj;
-    public int Val;
-    public string Text = "";
     /// <summary>The tile whose expiry ran out, while its replacement is drawn.</summary>
     public Element? ExpiredObj;
 
-    // The hint search: probes made for this side's held tile, and the cursor over this side's tiles
-    // when the other side's tile is held.
-    public int Tries;
-    public int Cursor;
+    public bool Pressed => Model.Pressed;
+    public bool Held => Model.Held;
+    public Element? PickedObj => Tile(Model.Picked);
 
-    public TileObject? ObjectOf(Element? tile) => tile?.GetComponent<TileObject>();
+    /// <summary>Tile n, or null for 0 (no tile).</summary>
+    public Element? Tile(int n) => n > 0 ? Tiles[n - 1] : null;
 
-    public int IndexOf(Element tile)
+    public Element? TextElement(int n) => n > 0 ? Texts[n - 1].Element : null;
+
+    public Element? ValueElement(int n) => n > 0 ? Values[n - 1].Element : null;
+
+    public TileObject? ObjectOf(int n) => n > 0 ? Objects[n - 1] : null;
+
+    /// <summary>The number (1 to 12) of a tile of this side, or 0 for any other element.</summary>
+    public int NumberOf(Element? tile)
     {
+        if (tile == null) return 0;
         for (int i = 0; i < Tiles.Length; i++)
-            if (Tiles[i] == tile) return i;
-        return -1;
+            if (Tiles[i] == tile) return i + 1;
+        return 0;
+    }
+
+    /// <summary>Tile n shows the round's part and value for it.</summary>
+    public void Show(int n)
+    {
+        Texts[n - 1].Value = Model.PartOf(n);
+        Values[n - 1].Value = NumberTexts.Plain(Model.ValueOf(n));
     }
 }

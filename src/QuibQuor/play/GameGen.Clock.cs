@@ -12,20 +12,17 @@ public sealed partial class GameGen
     /// <summary>Shows 3, 2, 1 a second each, then lifts the overlay; the first clock tick comes a second later.</summary>
     public void IntroCountDown()
     {
-        switch (introCount)
+        switch (Round.IntroStep())
         {
-            case 3:
-                introCount = 2;
+            case 2:
                 introCountTMP.Value = "2";
                 Invoke(nameof(IntroCountDown), 1f);
                 break;
-            case 2:
-                introCount = 1;
+            case 1:
                 introCountTMP.Value = "1";
                 Invoke(nameof(IntroCountDown), 1f);
                 break;
-            case 1:
-                introCount = 0;
+            case 0:
                 introCountTMP.Value = "";
                 overlayObj.SetActive(false);
                 Invoke(nameof(CountDown), 1f);
@@ -39,47 +36,45 @@ public sealed partial class GameGen
         // Once the result is written the clock has nothing more to do, even if the screen stays.
         if (gameFinished) return;
 
-        int before = timeLeft;
-        if (before >= 1 && before <= 5)
+        var tick = Round.Tick();
+        if (tick.LastSeconds > 0)
         {
-            countdown5Text.Value = NumberTexts.Plain(before);
-            gameSound.Clip = beepClip;
-            if (volume_on) gameSound.Play();
+            countdown5Text.Value = NumberTexts.Plain(tick.LastSeconds);
+            Beep();
         }
         else
         {
             countdown5Text.Value = "";
         }
-
-        var mode = Mode;
-        if (mode.Easy) HintTimer();
-        if (mode.Practice) PracticeTimer();
-        if (gameFinished) return;
-
-        if (!mode.Practice)
+        ShowSearch(tick.Search);
+        if (tick.PracticeIdle) countdown5Text.Value = "";
+        if (tick.PracticeCount > 0)
         {
-            // Frozen: a first-to-100 game reached its goal; no further tick.
-            if (!shouldcountdown) return;
-            if (mode.FirstTo100)
-            {
-                countUp++;
-                var text = NumberTexts.Plain(countUp);
-                countUpText.Value = text;
-                timeText.Value = text;
-            }
-            else
-            {
-                timeLeft--;
-                if (timeLeft <= 0)
-                {
-                    GameOver();
-                    return;
-                }
-                timeText.Value = NumberTexts.TwoDigits(timeLeft);
-            }
+            countdown5Text.Value = NumberTexts.Plain(tick.PracticeCount);
+            Beep();
         }
+        if (tick.Ended)
+        {
+            GameOver();
+            return;
+        }
+        // Frozen: a first-to-100 game reached its goal; no further tick.
+        if (tick.Frozen) return;
+        if (tick.CountedUp)
+        {
+            var text = NumberTexts.Plain(countUp);
+            countUpText.Value = text;
+            timeText.Value = text;
+        }
+        if (tick.CountedDown) timeText.Value = NumberTexts.TwoDigits(timeLeft);
 
         Invoke(nameof(CountDown), 1f);
+    }
+
+    private void Beep()
+    {
+        gameSound.Clip = beepClip;
+        if (volume_on) gameSound.Play();
     }
 
     /// <summary>
@@ -90,7 +85,7 @@ public sealed partial class GameGen
     public void GameOver()
     {
         if (gameFinished) return;
-        gameFinished = true;
+        Round.Finish();
         Log.Info("Game over: score " + score.ToString(CultureInfo.InvariantCulture));
 
         bool daily = Mode.Daily;

@@ -1,94 +1,32 @@
 namespace QuibQuor.Play;
 
-// Hints for a held tile (easy mode) and the idle timer that ends a practice game.
+// The hint marks and highlights for a held tile (easy mode); the search itself is the round's.
 public sealed partial class GameGen
 {
     /// <summary>Opacity of the hint highlights when fully in, and the step they fade by each frame.</summary>
-    public const float HintAlphaMax = 0.8f;
-    public const float HintAlphaMin = 0.1f;
-    public const float HintAlphaStep = 0.05f;
-    /// <summary>Probes of one search: at most this many tiles of the other kind after the cursor.</summary>
-    public const int MaxProbes = 11;
-    public const int PracticeIdleTicks = 30;
-    public const int PracticeEndingCount = 5;
+    private const float HintAlphaMax = 0.8f;
+    private const float HintAlphaMin = 0.1f;
+    private const float HintAlphaStep = 0.05f;
 
-    public bool hintShown;
-    public int hintCountdown = 5;
-    public int hintShownTimer = 3;
-    public int hasWordCheck;
-    /// <summary>The search cursors over each side's tiles, and the probes made for each side's held tile.</summary>
-    public int curOnsetNum { get => onset.Cursor; set => onset.Cursor = value; }
-    public int curRimeNum { get => rime.Cursor; set => rime.Cursor = value; }
-    public int onsetTries { get => onset.Tries; set => onset.Tries = value; }
-    public int rimeTries { get => rime.Tries; set => rime.Tries = value; }
-    public string tmpOnsetStr = "";
-    public string tmpRimeStr = "";
-    /// <summary>The hint search's last probe, its onset followed by its rime; joined only when read.</summary>
-    public string curWord => tmpOnsetStr + tmpRimeStr;
     public bool rainbowFadeIn;
     public bool rainbowFadeOut;
     public float rainbowAlpha;
-
-    public int practiceCountdown = PracticeIdleTicks;
-    public int practiceTiming = PracticeEndingCount;
-    public bool practiceEnding;
-
-    /// <summary>Clock tick (easy mode): counts down to the next search, then the time a hint stays up.</summary>
-    private void HintTimer()
-    {
-        if (hintShown)
-        {
-            if (hintShownTimer > 0) hintShownTimer--;
-            return;
-        }
-        hintShownTimer = 3;
-        hintCountdown--;
-        if (hintCountdown <= 0)
-        {
-            hasWordCheck = 0;
-            hintCountdown = 5;
-            onsetTries = 0;
-            rimeTries = 0;
-            FindMatch();
-        }
-        if (hintShown && hintShownTimer > 0) hintShownTimer--;
-    }
 
     /// <summary>
     /// Looks for a word the held tile makes with a tile of the other kind, from the tile after the one
     /// the last search stopped at, and marks the pair. With nothing held nothing is probed; a hint cycle
     /// starts either way.
     /// </summary>
-    public void FindMatch()
-    {
-        if (hasWordCheck == 0 && !Probe(onset, rime)) Probe(rime, onset);
-        hintShown = true;
-    }
+    public void FindMatch() => ShowSearch(Round.FindMatch());
 
-    /// <summary>
-    /// While the side's tile is held and it has probes left, moves the other side's cursor on by one
-    /// tile and tries the pair; a word marks both tiles and ends the search.
-    /// </summary>
-    private bool Probe(BoardSide held, BoardSide other)
+    /// <summary>A search's marks: the last cycle's go when it probed afresh, and the pair found is marked.</summary>
+    private void ShowSearch(in HintSearch search)
     {
-        while (held.Held && held.Tries < MaxProbes)
-        {
-            if (!hintShown) ClearHintMarks();
-            held.Tries++;
-            other.Cursor = other.Cursor % TileCount + 1;
-            string heldPart = held.TextObj?.GetComponent<Engine.Text>()?.Value ?? "";
-            string otherPart = other.Texts[other.Cursor - 1].Value;
-            tmpOnsetStr = held.IsOnset ? heldPart : otherPart;
-            tmpRimeStr = held.IsOnset ? otherPart : heldPart;
-            if (IsListedWord(tmpOnsetStr, tmpRimeStr, out _))
-            {
-                hasWordCheck = 1;
-                if (held.ObjectOf(held.HeldObj) is { } heldTile) heldTile.isHint = true;
-                if (other.Objects[other.Cursor - 1] is { } partner) partner.isHint = true;
-                return true;
-            }
-        }
-        return false;
+        if (search.ClearMarks) ClearHintMarks();
+        if (!search.Found) return;
+        var (held, other) = search.HeldIsOnset ? (onset, rime) : (rime, onset);
+        if (held.ObjectOf(search.HeldTile) is { } heldTile) heldTile.isHint = true;
+        if (other.ObjectOf(search.PartnerTile) is { } partner) partner.isHint = true;
     }
 
     /// <summary>Frame update: moves the highlights' opacity a fixed step towards in or out.</summary>
@@ -145,13 +83,7 @@ public sealed partial class GameGen
     {
         if (hintShownTimer == 0)
         {
-            if (hintShown)
-            {
-                ClearHintMarks();
-                hintShown = false;
-                hintCountdown = 3;
-                hintShownTimer = 3;
-            }
+            if (Round.EndShownHint()) ClearHintMarks();
             rainbowFadeIn = false;
             rainbowFadeOut = true;
         }
@@ -170,38 +102,5 @@ public sealed partial class GameGen
             rainbowFadeIn = false;
             rainbowFadeOut = true;
         }
-    }
-
-    /// <summary>Clock tick (practice game): 30 idle ticks, then 5 to 1 with a beep each, then the end.</summary>
-    private void PracticeTimer()
-    {
-        if (practiceEnding)
-        {
-            practiceTiming--;
-            int t = practiceTiming;
-            if (t >= 0 && t <= 4)
-            {
-                countdown5Text.Value = NumberTexts.Plain(t + 1);
-                gameSound.Clip = beepClip;
-                if (volume_on) gameSound.Play();
-            }
-            else if (t < 0)
-            {
-                GameOver();
-            }
-            return;
-        }
-        countdown5Text.Value = "";
-        practiceCountdown--;
-        if (practiceCountdown <= 0) practiceEnding = true;
-    }
-
-    /// <summary>Every pick restarts the practice idle time and clears the ending count.</summary>
-    private void RestartPracticeIdle()
-    {
-        practiceEnding = false;
-        practiceCountdown = PracticeIdleTicks;
-        practiceTiming = PracticeEndingCount;
-        countdown5Text.Value = "";
     }
 }

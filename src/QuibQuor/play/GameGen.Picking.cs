@@ -1,4 +1,3 @@
-using System.Globalization;
 using QuibQuor.Engine;
 using QuibQuor.Platform;
 using QuibQuor.Scores;
@@ -8,16 +7,6 @@ namespace QuibQuor.Play;
 // Tile picks, holds and the word check.
 public sealed partial class GameGen
 {
-    /// <summary>Points needed per level: level n comes at 50 × n.</summary>
-    public const int PointsPerLevel = 50;
-    public const int TopLevel = 20;
-    public const int SecondsPerLevel = 30;
-    public const int FailedTryCost = 2;
-    public const int TitleBonus = 24;
-    public const int FirstTo100Goal = 100;
-    public const string FirstTitleWord = "quib";
-    public const string SecondTitleWord = "quor";
-
     /// <summary>The tint of the tiles beside a pick, and of a held tile's face.</summary>
     public static readonly Color4 Dimmed = new(0.33f, 0.33f, 0.33f, 1);
     public static readonly Color4 HeldOnset = new(1f, 0.8f, 0.8f, 1);
@@ -30,27 +19,6 @@ public sealed partial class GameGen
     public static readonly Color4 NightHeldRimeText = new(0.55f, 0.6f, 1f, 1);
     /// <summary>The letters of a dimmed tile: light, since the dimmed faces are dark.</summary>
     public static readonly Color4 DimmedInk = new(0.95f, 0.95f, 0.95f, 1);
-
-    // The state of each side's pick and hold, kept on the side.
-    public bool onsetPressed { get => onset.Pressed; set => onset.Pressed = value; }
-    public bool rimePressed { get => rime.Pressed; set => rime.Pressed = value; }
-    public bool onsetHeld { get => onset.Held; set => onset.Held = value; }
-    public bool rimeHeld { get => rime.Held; set => rime.Held = value; }
-    public Element? onsetPickedObj { get => onset.PickedObj; set => onset.PickedObj = value; }
-    public Element? rimePickedObj { get => rime.PickedObj; set => rime.PickedObj = value; }
-    public Element? onsetHeldObj { get => onset.HeldObj; set => onset.HeldObj = value; }
-    public Element? rimeHeldObj { get => rime.HeldObj; set => rime.HeldObj = value; }
-    public Element? curOnsetValObj { get => onset.ValObj; set => onset.ValObj = value; }
-    public Element? curOnsetTextObj { get => onset.TextObj; set => onset.TextObj = value; }
-    public Element? curRimeValObj { get => rime.ValObj; set => rime.ValObj = value; }
-    public Element? curRimeTextObj { get => rime.TextObj; set => rime.TextObj = value; }
-    public int curOnsetVal { get => onset.Val; set => onset.Val = value; }
-    public string curOnsetText { get => onset.Text; set => onset.Text = value; }
-    public int curRimeVal { get => rime.Val; set => rime.Val = value; }
-    public string curRimeText { get => rime.Text; set => rime.Text = value; }
-
-    /// <summary>Every try of this game by rime family, kept with the child's progress at the end of the game; room for a long game's tries.</summary>
-    public readonly List<WordTry> triesMade = new(256);
 
     public void OnsetPicked1() => PickOnset(1);
     public void OnsetPicked2() => PickOnset(2);
@@ -102,33 +70,15 @@ public sealed partial class GameGen
     /// </summary>
     private void Pick(BoardSide side, BoardSide other, int n)
     {
-        if (side.Held)
+        var outcome = Round.Pick(side.Model, n);
+        if (outcome == PickOutcome.Released)
         {
-            Reset(side);
+            ShowReleased(side);
             return;
         }
-        var tile = side.Tiles[n - 1];
-        if (side.PickedObj == tile)
-        {
-            side.Held = true;
-            side.HeldObj = tile;
-            other.Held = false;
-            other.HeldObj = null;
-            Reset(other);
-        }
-        else
-        {
-            side.Held = false;
-        }
-
-        side.PickedObj = tile;
-        var value = side.Values[n - 1];
-        side.ValObj = value.Element;
-        if (!TryParseValue(value, out side.Val)) return;
-        side.TopValText.Value = value.Value;
-        side.TextObj = side.Texts[n - 1].Element;
-        side.Text = side.Texts[n - 1].Value;
-        side.TopText.Value = side.Text;
+        if (outcome == PickOutcome.Held) ShowReleased(other);
+        side.TopValText.Value = NumberTexts.Plain(side.Model.Val);
+        side.TopText.Value = side.Model.Text;
         side.TopObj.SetActive(true);
         Picked(side, other);
     }
@@ -146,9 +96,9 @@ public sealed partial class GameGen
     /// <summary>Dims the side's tiles but the picked one (tinted while held) and tries a word when the other side has a pick too.</summary>
     private void Picked(BoardSide side, BoardSide other)
     {
-        RestartPracticeIdle();
+        bool tryDue = Round.Picked(side.Model);
+        countdown5Text.Value = "";
         SpeakPick(side);
-        side.Pressed = true;
         var picked = side.PickedObj!.RequireComponent<Image>();
         float a = picked.Color.A;
         for (int i = 0; i < TileCount; i++)
@@ -157,9 +107,9 @@ public sealed partial class GameGen
             side.Texts[i].Color = DimmedInk.WithAlpha(a);
         }
         picked.Color = (side.Held ? side.HeldTint : Color4.White).WithAlpha(a);
-        if (side.ObjectOf(side.PickedObj)?.PartText is { } text)
+        if (side.ObjectOf(side.Model.Picked)?.PartText is { } text)
             text.Color = (IsNight && side.Held ? side.NightHeldText : side.Ink).WithAlpha(a);
-        if (other.Pressed) WordMade();
+        if (tryDue) WordMade();
     }
 
     /// <summary>Clears the onset selection and hold and undoes the grid's colours.</summary>
@@ -170,12 +120,15 @@ public sealed partial class GameGen
 
     private void Reset(BoardSide side)
     {
+        Round.Release(side.Model);
+        ShowReleased(side);
+    }
+
+    /// <summary>A side let go of: its top slot goes and its tiles take their own colours again.</summary>
+    private void ShowReleased(BoardSide side)
+    {
         side.TopObj.SetActive(false);
-        side.Pressed = false;
-        side.Held = false;
         Undim(side, clearHints: false);
-        side.HeldObj = null;
-        side.PickedObj = null;
     }
 
     /// <summary>Every tile of the side back to its own colours and letters (white on Night's), at the top slot's opacity.</summary>
@@ -194,31 +147,16 @@ public sealed partial class GameGen
 
     public void RimesNotHeld() => NotHeld(rime);
 
-    private void NotHeld(BoardSide side)
-    {
-        side.Held = false;
-        side.HeldObj = null;
-        Reset(side);
-    }
+    private void NotHeld(BoardSide side) => Reset(side);
 
     /// <summary>Checks the selected onset and rime against the word list; a word scores, anything else costs.</summary>
     public void WordMade()
     {
-        string onsetPart = topOnsetText.Value, rimePart = topRimeText.Value;
-        bool made = IsListedWord(onsetPart, rimePart, out string word);
-        lastTry = (onsetPart, rimePart, made ? word : null);
-        triesMade.Add(new WordTry(rimePart, onsetPart, made));
-        if (made)
+        var report = Round.TryWord();
+        if (report.Made)
         {
-            if (!TryParseValue(topOnsetValText, out int onsetValue) || !TryParseValue(topRimeValText, out int rimeValue)) return;
-            tempScoreVal = onsetValue + rimeValue;
-            score += tempScoreVal;
-
-            // The goal dialog follows the daily keys alone; clearing shouldcountdown keeps it to once a game.
-            var mode = Mode;
-            if (mode.DailyFirstTo100Keys && mode.GoalDialog && score >= FirstTo100Goal && shouldcountdown)
+            if (report.GoalReached)
             {
-                shouldcountdown = false;
                 Context.Dialogs.Show("100 Points Reached",
                     "Your time: " + timeText.Value + " was saved to Game Center as " + Settings.Get(SettingsKeys.Username) + ".",
                     "Okay", GameOver);
@@ -226,43 +164,29 @@ public sealed partial class GameGen
 
             PopJewel();
             scoreText.Value = NumberTexts.Plain(score);
-            wordMadeFooterText.Value = WordMadeFooters.Of(word, tempScoreVal);
-            Log.Info("Word made: ", wordMadeFooterText.Value);
+            string footer = WordMadeFooters.Of(report.Word, tempScoreVal);
+            wordMadeFooterText.Value = footer;
+            Log.Info("Word made: ", footer);
             wordMadeFooterObj.SetActive(true);
             Invoke(nameof(HideWordMadeFooter), 1f);
-            CheckLevelUp();
-            AddWordMade(word);
-
-            if (word == FirstTitleWord) quibMade = true;
-            if (quibMade && secondTitleWordMade && !quibQuorMade)
+            if (report.LevelReached > 0) ShowLevelUp(report.TrophyWon);
+            if (report.TitleBonus)
             {
                 showVFX();
                 PlayLevelUpSound();
-                score += TitleBonus;
-                scoreText.Value = NumberTexts.Plain(score);
-                quibQuorMade = true;
             }
 
             Invoke(nameof(HideTop), 1f);
             PlayWordSound(made: true);
             SpeakWordMade();
-            bool flipOnset = !onset.Held, flipRime = !rime.Held;
-            if (flipOnset) RotateOnset();
-            if (flipRime) RotateRime();
-            // The used tiles turn over edge-on and back while they take their new word parts.
-            gameAnimations.onsetObject = flipOnset ? gameAnimations.onsetObject : null;
-            gameAnimations.rimeObject = flipRime ? gameAnimations.rimeObject : null;
+            // The used tiles flash, stop expiring and turn over edge-on and back while they show their new parts.
+            gameAnimations.onsetObject = ShowReplaced(onset, report.ReplacedOnset);
+            gameAnimations.rimeObject = ShowReplaced(rime, report.ReplacedRime);
             gameAnimations.beginRotate();
         }
         else
         {
-            if (!Mode.Practice) score -= FailedTryCost;
             scoreText.Value = NumberTexts.Plain(score);
-            foreach (var side in Sides)
-            {
-                side.Held = false;
-                side.HeldObj = null;
-            }
             Invoke(nameof(HideTop), 1f);
             PlayWordSound(made: false);
             // The footer shows the cost in every game, a practice game included.
@@ -270,69 +194,37 @@ public sealed partial class GameGen
             wordMadeFooterObj.SetActive(true);
             Invoke(nameof(HideWordMadeFooter), 1f);
             foreach (var side in Sides)
-                if (side.ObjectOf(side.PickedObj) is { } tile) tile.hasError = true;
+                if (side.ObjectOf(side.Model.Picked) is { } tile) tile.hasError = true;
         }
 
-        ReleaseUnheld(onset);
+        ShowAfterTry(onset);
         ClearHintMarks();
-        ReleaseUnheld(rime);
-        if (!hintShown) hintCountdown = 5;
+        ShowAfterTry(rime);
     }
 
-    private void AddWordMade(string word)
+    /// <summary>After a try, a side that is not held takes its own colours again.</summary>
+    private void ShowAfterTry(BoardSide side)
     {
-        wordsMadeText.Append(word).Append(", ");
-        if (word.Contains(SecondTitleWord, StringComparison.Ordinal)) secondTitleWordMade = true;
+        if (!side.Held) Undim(side, clearHints: true);
     }
 
-    /// <summary>After a try, a side that is not held lets go of its pick and takes its own colours again.</summary>
-    private void ReleaseUnheld(BoardSide side)
-    {
-        if (side.Held) return;
-        side.Pressed = false;
-        Undim(side, clearHints: true);
-        hintShown = false;
-    }
-
-    /// <summary>Level n comes when the score reaches 50 × n at level n − 1: at most one level per word.</summary>
-    private void CheckLevelUp()
-    {
-        for (int n = 1; n <= TopLevel; n++)
-        {
-            if (score < PointsPerLevel * n) return;
-            if (curLevel == n - 1)
-            {
-                LevelUp(n);
-                return;
-            }
-        }
-    }
-
-    private void LevelUp(int level)
+    /// <summary>A level reached: the effect, the time added, the sound, the jewels and, in a hard daily game, a trophy.</summary>
+    private void ShowLevelUp(bool trophy)
     {
         showVFX();
-        curLevel = level;
-        timeLeft += SecondsPerLevel;
         // The time text shows the seconds left only where the clock counts down; a first-to-100 game
         // shows its count there (frozen at the goal) and a practice game nothing.
-        var mode = Mode;
+        var mode = Round.Mode;
         if (!mode.Practice && !mode.FirstTo100) timeText.Value = NumberTexts.Plain(timeLeft);
         PlayLevelUpSound();
-        AddJewels();
-        if (!mode.Practice && mode.Hard && mode.Daily)
-        {
-            trophies++;
-            trophiesText.Value = NumberTexts.Plain(trophies);
-        }
+        jewelsText.Value = NumberTexts.Plain(numJewels);
+        if (trophy) trophiesText.Value = NumberTexts.Plain(trophies);
     }
 
     /// <summary>3 jewels a level in the hard mode; otherwise 1 in a practice game and 2 in any other.</summary>
     public void AddJewels()
     {
-        var mode = Mode;
-        if (mode.Hard) numJewels += 3;
-        else if (mode.Practice) numJewels += 1;
-        else numJewels += 2;
+        Round.AddJewels();
         jewelsText.Value = NumberTexts.Plain(numJewels);
     }
 
@@ -343,20 +235,6 @@ public sealed partial class GameGen
     }
 
     public void HideWordMadeFooter() => wordMadeFooterObj.SetActive(false);
-
-    /// <summary>A try is a word when the word list holds it exactly, case included; <paramref name="word"/> is then the list's own string, else "".</summary>
-    private bool IsListedWord(string onsetPart, string rimePart, out string word)
-    {
-        word = "";
-        return wordList.fullWordList.Count > 0 && Content.WordList.TryJoin(onsetPart, rimePart, out word);
-    }
-
-    private bool TryParseValue(Text value, out int parsed)
-    {
-        if (int.TryParse(value.Value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out parsed)) return true;
-        Log.Error($"The tile value \"{value.Value}\" of {value.Element.Name} is not a decimal integer; the pick stops here");
-        return false;
-    }
 
     private static void SetImageColour(Element tile, Color4 colour)
     {

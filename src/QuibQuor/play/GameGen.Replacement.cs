@@ -22,11 +22,18 @@ public sealed partial class GameGen
         Rotate(rime);
     }
 
-    private void Rotate(BoardSide side)
+    private void Rotate(BoardSide side) => ShowReplaced(side, Round.ReplaceUsed(side.Model));
+
+    /// <summary>Tile n took a new part after a word: it flashes green, never expires again and shows its part. The tile, or null for 0.</summary>
+    private Element? ShowReplaced(BoardSide side, int n)
     {
-        if (side.ObjectOf(side.PickedObj) is { } tile) tile.hasTint = true;
-        Replace(side);
-        side.PickedObj = null;
+        if (side.ObjectOf(n) is { } tile)
+        {
+            tile.hasTint = true;
+            tile.expiration = 0;
+        }
+        if (n > 0) side.Show(n);
+        return side.Tile(n);
     }
 
     /// <summary>
@@ -39,60 +46,29 @@ public sealed partial class GameGen
 
     private void Replace(BoardSide side)
     {
-        if (side.PickedObj is not { } tile) return;
-        if (side.ObjectOf(tile) is { } component) component.expiration = 0;
-        DrawFor(side, tile);
+        if (side.ObjectOf(side.Model.Picked) is { } component) component.expiration = 0;
+        int n = Round.ReplacePicked(side.Model);
+        if (n > 0) side.Show(n);
     }
 
     /// <summary>A new word part for the onset tile whose expiry ran out.</summary>
-    public void ReplaceOnsetExpired()
-    {
-        if (onset.ExpiredObj is { } tile) DrawFor(onset, tile);
-    }
+    public void ReplaceOnsetExpired() => ReplaceExpired(onset);
 
-    public void ReplaceRimeExpired()
+    public void ReplaceRimeExpired() => ReplaceExpired(rime);
+
+    /// <summary>A tile that is none of the side's twelve (the top slot, say) leaves the board as it is, though its part is drawn.</summary>
+    private void ReplaceExpired(BoardSide side)
     {
-        if (rime.ExpiredObj is { } tile) DrawFor(rime, tile);
+        if (side.ExpiredObj is not { } tile) return;
+        int n = side.NumberOf(tile);
+        Round.Draw(side.Model, n);
+        if (n > 0) side.Show(n);
     }
 
     /// <summary>Called by the flip at its half-way point; the tiles were given their word parts already.</summary>
     public void FinishOnset() { }
 
     public void FinishRime() { }
-
-    /// <summary>
-    /// Draws from the side's list for the current level and writes the part and its list's number to
-    /// the tile, if the tile is one of the side's twelve. Level 0 draws from list 1; level n from list
-    /// n or n + 1 by a coin, up to the side's last two lists (onsets have four lists, rimes three).
-    /// </summary>
-    private void DrawFor(BoardSide side, Element tile)
-    {
-        // The list's number is the tile's value; it is kept with the choice rather than looked up.
-        int last = side.IsOnset ? 4 : 3;
-        int number = 1;
-        if (curLevel > 0)
-        {
-            int higher = Math.Min(curLevel + 1, last);
-            number = Random.Range(0, 2) == 1 ? higher : higher - 1;
-        }
-        string[] list = ListOf(side, number);
-        string part = list[Random.Range(0, list.Length)];
-        int n = side.IndexOf(tile);
-        if (n < 0) return;
-        side.Texts[n].Value = part;
-        side.Values[n].Value = NumberTexts.Plain(number);
-    }
-
-    private string[] ListOf(BoardSide side, int number) => (side.IsOnset, number) switch
-    {
-        (true, 1) => wordList.onsetList1,
-        (true, 2) => wordList.onsetList2,
-        (true, 3) => wordList.onsetList3,
-        (true, _) => wordList.onsetList4,
-        (false, 1) => wordList.rimeList1,
-        (false, 2) => wordList.rimeList2,
-        (false, _) => wordList.rimeList3,
-    };
 
     /// <summary>
     /// Frame update: at the flip's half-way point the tiles turn back. The tiles of a word got their new

@@ -9,7 +9,7 @@ public sealed partial class GameGen
     public PartVoice? partVoice;
 
     /// <summary>The part just picked on this side.</summary>
-    private void SpeakPick(BoardSide side) => partVoice?.SpeakPart(side.IsOnset ? SpokenKind.Onset : SpokenKind.Rime, side.Text);
+    private void SpeakPick(BoardSide side) => partVoice?.SpeakPart(side.IsOnset ? SpokenKind.Onset : SpokenKind.Rime, side.Model.Text);
 
     /// <summary>The word just made, after the word-made sound.</summary>
     private void SpeakWordMade() => partVoice?.SpeakWordAfterChime(tempWord);

@@ -1,4 +1,3 @@
-using System.Text;
 using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Scores;
@@ -8,12 +7,14 @@ namespace QuibQuor.Play;
 
 /// <summary>
 /// The controller of the game screen, on the element tagged "GameGen" beside the word content. It
-/// runs one game from the intro count to the hand-over to the game-over screen (or back to the main menu):
-/// the mode read from the settings store, the clock (GameGen.Clock.cs), tile picks and the word check
-/// (GameGen.Picking.cs), tile replacement (GameGen.Replacement.cs), hints and the practice idle timer
-/// (GameGen.Hints.cs), and the screen's theme, sound and tracking (GameGen.Presentation.cs).
+/// binds one game's rules (<see cref="Round"/>, the model) to the screen, from the intro count to the
+/// hand-over to the game-over screen (or back to the main menu): its state under the long-standing
+/// names (GameGen.State.cs), the clock (GameGen.Clock.cs), tile picks and the word check
+/// (GameGen.Picking.cs), tile replacement (GameGen.Replacement.cs), hint marks (GameGen.Hints.cs),
+/// and the screen's theme, sound and tracking (GameGen.Presentation.cs). Texts are written from the
+/// round and never read back.
 /// </summary>
-public sealed partial class GameGen : Behaviour
+public sealed partial class GameGen : Behaviour, IBoardTiles
 {
     public const string ElementTag = "GameGen";
     public const int LandscapeColumns = 3;
@@ -93,51 +94,15 @@ public sealed partial class GameGen : Behaviour
     public AudioSource levelSound = null!;
     public AudioClip? beepClip;
 
-    // ---- state of one game ----
+    // ---- state of one game that is the screen's own (the rules' state: GameGen.State.cs) ----
 
-    public int score;
-    public int curLevel;
-    public int timeLeft = 60;
-    public int countUp;
-    public bool shouldcountdown = true;
-    public int introCount = 3;
-    public int numJewels;
-    public int trophies;
-    /// <summary>The words made this game, each with ", " after it ("bay, cat, "); made into a string when it is read.</summary>
-    public string wordsMade
-    {
-        get => wordsMadeText.ToString();
-        set
-        {
-            wordsMadeText.Clear().Append(value);
-            secondTitleWordMade = value.Contains(SecondTitleWord, StringComparison.Ordinal);
-        }
-    }
-
-    // Room for a long game's words, so that a word made copies none of those before it.
-    private readonly StringBuilder wordsMadeText = new(1024);
-    /// <summary>Whether a word made holds the second title word, for the title bonus.</summary>
-    private bool secondTitleWordMade;
-
-    /// <summary>
-    /// The last word tried, the top onset text followed by the top rime text: a listed word is the list's own
-    /// string, any other try is joined only when read, so that a try allocates nothing.
-    /// </summary>
-    public string tempWord => lastTry.Word ?? lastTry.Onset + lastTry.Rime;
-    private (string Onset, string Rime, string? Word) lastTry = ("", "", "");
-    public int tempScoreVal;
-    public bool quibMade;
-    public bool quibQuorMade;
     public bool proMode;
     public int curTheme;
     public bool volume_on;
 
-    /// <summary>Set by <see cref="GameOver"/>: the result is written once and the clock stops.</summary>
-    public bool gameFinished;
-
     // The two sides of the board, run by the same routines.
-    private readonly BoardSide onset = new(isOnset: true, "onset_", HeldOnset, NightHeldOnsetText, cursor: 1);
-    private readonly BoardSide rime = new(isOnset: false, "rime_", HeldRime, NightHeldRimeText, cursor: 0);
+    private readonly BoardSide onset = new(isOnset: true, "onset_", HeldOnset, NightHeldOnsetText);
+    private readonly BoardSide rime = new(isOnset: false, "rime_", HeldRime, NightHeldRimeText);
 
     /// <summary>Onset tile n (1 to 12).</summary>
     public Element OnsetTile(int n) => onset.Tiles[n - 1];
@@ -152,6 +117,9 @@ public sealed partial class GameGen : Behaviour
     /// <summary>The scene start of the game, in its fixed order.</summary>
     public override void Start()
     {
+        onset.Model = Round.Onsets;
+        rime.Model = Round.Rimes;
+
         // The flash boxes.
         greenOnset.SetActive(false);
         greenRime.SetActive(false);
@@ -233,16 +201,7 @@ public sealed partial class GameGen : Behaviour
         overlayObj.SetActive(true);
     }
 
-    public void ResetValues()
-    {
-        curLevel = 0;
-        score = 0;
-        onset.Pressed = false;
-        rime.Pressed = false;
-        lastTry = ("", "", "");
-        wordsMade = "";
-        timeLeft = 60;
-    }
+    public void ResetValues() => Round.Reset();
 
     /// <summary>Collects the tiles, takes the theme, hides the top slots and takes the score and time texts.</summary>
     public void InitObjects()
@@ -291,6 +250,16 @@ public sealed partial class GameGen : Behaviour
             // The screen's own ink, until a theme gives its own.
             side.Ink = side.Texts[0].Color;
         }
+        // Onset tile 3 is not drawn by the board set-up: it keeps the part the screen lays out.
+        SetTile(true, WordList.LayoutOnsetTile, Round.LaidOutOnset, Round.LaidOutOnsetValue);
+    }
+
+    /// <summary>Tile n of a side takes this part and value, as the board set-up gives it, and shows them.</summary>
+    public void SetTile(bool isOnset, int n, string part, int value)
+    {
+        var side = isOnset ? onset : rime;
+        Round.SetTile(side.Model, n, part, value);
+        side.Show(n);
     }
 
     private static void BindTopSlot(BoardSide side, Element slot, Image image, Text text, Text value)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using QuibQuor.Content;
-using QuibQuor.Scenes;
 
 namespace QuibQuor.Play;
 
@@ -25,10 +24,10 @@ public static class WordMadeFooters
     {
         var w = new WordList();
         var onsets = Numbered(w.onsetList1, w.onsetList2, w.onsetList3, w.onsetList4, w.onsetList5, w.onsetList6, w.onsetList7);
-        onsets.Add((WordList.TitleOnset, Value(WordList.TitleOnsetValue)));
-        onsets.Add((GameSceneBuilder.OnsetTile3Text, Value(GameSceneBuilder.OnsetTile3Value)));
+        onsets.Add((WordList.TitleOnset, WordList.TitleOnsetNumber));
+        onsets.Add((Round.LaidOutOnset, Round.LaidOutOnsetValue));
         var rimes = Numbered(w.rimeList1, w.rimeList2, w.rimeList3, w.rimeList4, w.rimeList5, w.rimeList6, w.rimeList7);
-        int titleRime = Value(WordList.TitleRimeValue);
+        int titleRime = WordList.TitleRimeNumber;
         rimes.Add((WordList.FirstTitleRime, titleRime));
         rimes.Add((WordList.SecondTitleRime, titleRime));
 
@@ -47,6 +46,4 @@ public static class WordMadeFooters
             foreach (var part in lists[n]) parts.Add((part, n + 1));
         return parts;
     }
-
-    private static int Value(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 }

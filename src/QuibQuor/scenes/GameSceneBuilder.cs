@@ -23,7 +23,7 @@ namespace QuibQuor.Scenes;
 public static class GameSceneBuilder
 {
     /// <summary>Onset tile 3 is not drawn by the board set-up; the screen gives it this onset and value.</summary>
-    public const string OnsetTile3Text = "c";
+    public const string OnsetTile3Text = Round.LaidOutOnset;
     public const string OnsetTile3Value = "1";
 
     public static void Register(SceneManager scenes) => scenes.Register(SceneNames.Game, Build);

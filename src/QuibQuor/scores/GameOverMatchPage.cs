@@ -28,12 +28,18 @@ public sealed class GameOverMatchPage : Behaviour
 
     public bool scoreSaved;
 
+    /// <summary>The ended game's score as stored and shown, and as a number (null when it is not a decimal integer).</summary>
+    private string scoreShown = "";
+    private int? score;
+
     public override void Awake()
     {
         var s = Settings;
         scoreSubText.Value = "";
         var last = LastGame.Read(s);
-        scoreText.Value = last.ScoreText;
+        scoreShown = last.ScoreText;
+        score = last.Score;
+        scoreText.Value = scoreShown;
         wordsText.Value = last.WordsMade;
         nameInput.Text = NameEntry.Offered(s);
         // The page names the challenger from the start; the platform leaderboard that would do it
@@ -45,7 +51,7 @@ public sealed class GameOverMatchPage : Behaviour
 
     public void SaveScoreOffline()
     {
-        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log, Settings)) return;
+        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, score, scoreShown, Log, Settings)) return;
         scoreSaved = true;
         saveOfflineText.Value = NameEntry.Saved.In(Settings.Get(SettingsKeys.LangInt));
         saveOfflineImage.Color = saveOfflineImage.Color.WithAlpha(NameEntry.Locked);
@@ -63,8 +69,7 @@ public sealed class GameOverMatchPage : Behaviour
         int lang = Settings.Get(SettingsKeys.LangInt);
         if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(lang) + score.ToString(CultureInfo.InvariantCulture);
         challengerSubText.Value = Menus.ShownTexts.ChallengerWas.In(lang) + Settings.Get(SettingsKeys.MatchUser);
-        if (score < LastGame.Read(Settings).Score)
-            saveGCButton.SetActive(false);
+        if (this.score is { } now && score < now) saveGCButton.SetActive(false);
     }
 
     public void SaveOnlineClick() { }

@@ -43,6 +43,10 @@ public sealed class GameOverPage : Behaviour
     /// <summary>Set once this visit's score is in the table.</summary>
     public bool scoreSaved;
 
+    /// <summary>The ended game's score as the page shows it, and as a number (null when it is not a decimal integer).</summary>
+    private string scoreShown = "";
+    private int? score;
+
     public override void Awake()
     {
         var s = Settings;
@@ -51,13 +55,15 @@ public sealed class GameOverPage : Behaviour
         scoreSubText.Value = "";
         var last = LastGame.Read(s);
         inputObject.SetActive(last.Score > 0);
-        scoreText.Value = last.ScoreText;
         wordsText.Value = NameEntry.WithoutLastSeparator(last.WordsMade);
         if (mode.Practice) inputObject.SetActive(false);
 
         int lang = s.Get(SettingsKeys.Lang);
         titleText.Value = Menus.ShownTexts.ScoreTitle.In(lang);
-        if (last.FirstTo100) scoreText.Value = last.FirstTo100Text;
+        // A first-to-100 daily game shows its own score line, which is saved only if it is a number.
+        scoreShown = last.FirstTo100 ? last.FirstTo100Text : last.ScoreText;
+        score = last.FirstTo100 ? NameEntry.ScoreOf(last.FirstTo100Text) : last.Score;
+        scoreText.Value = scoreShown;
 
         if (last.Daily)
         {
@@ -84,7 +90,7 @@ public sealed class GameOverPage : Behaviour
 
     public void SaveScoreOffline()
     {
-        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, scoreText.Value, Log, Settings)) return;
+        if (scoreSaved || !NameEntry.Save(nameInput, saveOfflineButton, highScoreManager, score, scoreShown, Log, Settings)) return;
         scoreSaved = true;
         saveOfflineText.Value = NameEntry.Saved.In(Settings.Get(SettingsKeys.Lang));
         saveOfflineText.Color = saveOfflineText.Color.WithAlpha(NameEntry.Locked);
@@ -114,8 +120,7 @@ public sealed class GameOverPage : Behaviour
             return;
         }
         if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(Settings.Get(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
-        if (score < LastGame.Read(Settings).Score)
-            saveGCButton.SetActive(false);
+        if (this.score is { } now && score < now) saveGCButton.SetActive(false);
     }
 
     public void LoginResult(bool success) => Log.Info("Login success: " + success);

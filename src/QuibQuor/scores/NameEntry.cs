@@ -36,8 +36,12 @@ public static class NameEntry
     /// <summary>Whether the name counts as empty: nothing, or only spaces.</summary>
     public static bool IsEmpty(string name) => name.Trim().Length == 0;
 
-    /// <summary>Saves the shown score under the typed name; true when it was saved.</summary>
-    public static bool Save(InputField nameInput, Button saveOfflineButton, HighScoreManager highScoreManager, string scoreText, ILog log, ISettingsStore settings)
+    /// <summary>A stored score as a number; null when it is not a decimal integer.</summary>
+    public static int? ScoreOf(string stored) =>
+        int.TryParse(stored, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int score) ? score : null;
+
+    /// <summary>Saves the game's score (<paramref name="shown"/> as the page shows it) under the typed name; true when it was saved.</summary>
+    public static bool Save(InputField nameInput, Button saveOfflineButton, HighScoreManager highScoreManager, int? score, string shown, ILog log, ISettingsStore settings)
     {
         if (!nameInput.Interactable || !saveOfflineButton.Interactable) return false;
         if (IsEmpty(nameInput.Text))
@@ -46,12 +50,12 @@ public static class NameEntry
             nameInput.ActivateInputField();
             return false;
         }
-        if (!int.TryParse(scoreText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int score))
+        if (score is not { } points)
         {
-            log.Error($"The score \"{scoreText}\" is not a decimal integer; nothing is saved");
+            log.Error($"The score \"{shown}\" is not a decimal integer; nothing is saved");
             return false;
         }
-        highScoreManager.SaveHighScore(nameInput.Text, score);
+        highScoreManager.SaveHighScore(nameInput.Text, points);
         settings.Set(SettingsKeys.LastScoreName, nameInput.Text);
         nameInput.Interactable = false;
         saveOfflineButton.Interactable = false;

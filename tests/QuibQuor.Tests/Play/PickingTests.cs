@@ -37,6 +37,23 @@ public class PickingTests
         Assert.False(host.IsShown("green_onset") || host.IsShown("green_rime"));
     }
 
+    [Fact]
+    public void A_try_takes_the_parts_and_values_the_board_holds_never_what_a_tile_shows()
+    {
+        var host = GameHost.Create().StartPastIntro();
+        host.SetTile("onset_4", "b", "1");
+        host.SetTile("rime_6", "ay", "2");
+        // Texts changed behind the board's back are not read back: the round holds the board.
+        host.Element("onset_4_value").RequireComponent<Text>().Value = "9";
+        host.Element("rime_6_text").RequireComponent<Text>().Value = "zzx";
+
+        host.Try("onset_4", "rime_6");
+
+        Assert.Equal(3, host.GameGen().score);
+        Assert.Equal(("b", "1"), (host.Text("onset_top_text"), host.Text("onset_top_value")));
+        Assert.Equal("bay +3", host.Text("word_made_footer_text"));
+    }
+
     [Theory]
     [InlineData(0, -2)]
     [InlineData(1, 0)]
