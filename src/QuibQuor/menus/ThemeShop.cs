@@ -60,9 +60,9 @@ public sealed class ThemeShop
 /// <summary>Paging through the six themes: one step at a time, never past either end.</summary>
 public static class ThemePaging
 {
-    public static int Last => ThemeCatalogue.Count - 1;
+    public static int Last => ThemeCatalogue.LastId;
 
-    public static int Next(int page) => page <= Last - 1 ? page + 1 : page;
+    public static int Next(int page) => page < Last ? page + 1 : page;
 
     public static int Previous(int page) => page > 0 ? page - 1 : page;
 
