@@ -6,6 +6,10 @@ namespace QuibQuor.Classic;
 /// <summary>The classic menu's texts in English, French and Chinese (language ids 0, 1, 2).</summary>
 public static class ClassicTexts
 {
+    /// <summary>The credit every theme preview shows, and the mark before the theme the apply button names.</summary>
+    public const string ThemeAuthor = "Orla Venn", ThemeDate = "4/5/2021";
+    public const string ApplyMark = "✔ ";
+
     public static readonly Caption SubpageText = new("settings", "langue des menus", "菜单语言");
     public static readonly Caption LangPageText = new("please select your language for menus", "veuillez sélectionner votre langue pour les menus", "请选择您的菜单语言");
     public static readonly Caption NewGamePro = new("play solo", "jouer seul", "独奏");
