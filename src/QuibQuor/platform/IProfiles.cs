@@ -39,7 +39,8 @@ public sealed class MemoryProfiles : IProfiles
 
     public IReadOnlyList<PlayerCard> Players => players;
     public string Current { get; private set; } = "1";
-    public bool Chosen { get; private set; }
+    private bool chosen;
+    public bool Chosen => chosen || players.Count <= 1;
 
     public PlayerCard? Add(string name, int picture)
     {
@@ -64,6 +65,6 @@ public sealed class MemoryProfiles : IProfiles
     public void Play(string id)
     {
         Current = id;
-        Chosen = true;
+        chosen = true;
     }
 }

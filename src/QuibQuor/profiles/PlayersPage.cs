@@ -205,6 +205,8 @@ public sealed class PlayersPage : Behaviour
         int columns = layout.cardArea.GetComponent<PlayersColumns>()?.Columns ?? count;
         int step = key switch { Key.Left => -1, Key.Right => 1, Key.Up => -columns, _ => columns };
         int next = at < 0 ? 0 : at + step;
+        // Down from a row above a shorter last row reaches that row's last card.
+        if (next >= count && at >= 0 && at / columns < (count - 1) / columns) next = count - 1;
         if (next < 0 || next >= count) next = at < 0 ? 0 : at;
         Scene!.FocusButton(cards[next].Element.GetComponent<Button>());
     }

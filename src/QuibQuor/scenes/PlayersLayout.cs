@@ -75,7 +75,7 @@ public sealed class PlayersLayout : OrientationLayout
         int perRow = portrait ? 4 : pictures.Length;
         int rows = (pictures.Length + perRow - 1) / perRow;
         float width = Math.Min(canvas.X - 40, perRow * (PictureSize + 22) + 60);
-        float height = 300 + rows * (PictureSize + 22);
+        float height = 336 + rows * (PictureSize + 22);
         editorPanel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(Math.Max(width, Math.Min(canvas.X - 40, 640)), height));
         pictureRow.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), 30, 200, 30, -(200 + rows * (PictureSize + 22)));
         float rowWidth = perRow * (PictureSize + 22) - 22;

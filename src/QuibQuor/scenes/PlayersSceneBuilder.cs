@@ -57,6 +57,20 @@ public static class PlayersSceneBuilder
         });
     }
 
+    /// <summary>The main menu's "change player" button, the playing child's picture on its disc; hidden with one player.</summary>
+    public static Element Badge()
+    {
+        var badge = new PlayerBadge();
+        return new Element("player_badge")
+        {
+            At(0.5f, 0.5f, 64, 64),
+            Shape(Color4.White, 32, 4).Keep(out badge.disc),
+            Press(badge.Pressed),
+            new Element("player_badge_picture") { Fill(6), Picture(null, Color4.White).Keep(out badge.picture) },
+            badge,
+        };
+    }
+
     private static Element FooterButton(string name, Action pressed, out Image face, out Text text) => new Element(name)
     {
         Shape(ButtonFace, 34, 6).Keep(out face),
