@@ -38,12 +38,14 @@ public sealed class ProfileSession : IProfiles, IDisposable
         string id = players.Count > 0 ? players[0].Id : "";
         Chosen = players.Count <= 1;
         Open(id);
-        Settings = new ForwardingSettings(this);
+        settingsShown = new SwitchableSettingsStore(settings);
         Progress = new ForwardingProgress(this);
         Tokens = new ForwardingTokens(this);
     }
 
-    public ISettingsStore Settings { get; }
+    private readonly SwitchableSettingsStore settingsShown;
+
+    public ISettingsStore Settings => settingsShown;
     public IWordProgressStore Progress { get; }
     public ISessionTokens Tokens { get; }
 
@@ -96,6 +98,7 @@ public sealed class ProfileSession : IProfiles, IDisposable
         settings = new FileSettingsStore(folder, log);
         progress = new SqliteWordProgressStore(folder, exportFolder(folder), log);
         tokens = new FileSessionTokens(folder, log);
+        if (settingsShown != null) settingsShown.Target = settings;
         Current = id;
         log.Info("profiles: playing in " + folder);
     }
@@ -104,17 +107,6 @@ public sealed class ProfileSession : IProfiles, IDisposable
     {
         progress.Dispose();
         settings.Dispose();
-    }
-
-    private sealed class ForwardingSettings(ProfileSession s) : ISettingsStore
-    {
-        public int GetInt(string key) => s.settings.GetInt(key);
-        public void SetInt(string key, int value) => s.settings.SetInt(key, value);
-        public string GetString(string key) => s.settings.GetString(key);
-        public void SetString(string key, string value) => s.settings.SetString(key, value);
-        public bool HasKey(string key) => s.settings.HasKey(key);
-        public void DeleteKey(string key) => s.settings.DeleteKey(key);
-        public void Save() => s.settings.Save();
     }
 
     private sealed class ForwardingProgress(ProfileSession s) : IWordProgressStore

@@ -63,7 +63,8 @@ public static class PlayersSceneBuilder
         var badge = new PlayerBadge();
         return new Element("player_badge")
         {
-            At(0.5f, 0.5f, 64, 64),
+            // Beside the mode badge, clear of the counters in either orientation.
+            At(0, 0.5f, 64, 64, 104),
             Shape(Color4.White, 32, 4).Keep(out badge.disc),
             Press(badge.Pressed),
             new Element("player_badge_picture") { Fill(6), Picture(null, Color4.White).Keep(out badge.picture) },
