@@ -17,6 +17,8 @@ public sealed class WindowInputTests : IDisposable
     {
         XSession.SkipUnlessAvailable();
         using var x = XSession.Start();
+        const string typed = "élève 学";
+        XKeys.MapCharacters(x.Display, typed);
 
         x.StartProgram("--scene", "demo", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data"));
 
@@ -27,10 +29,8 @@ public sealed class WindowInputTests : IDisposable
         x.XdoTool("mousemove", "--window", window, "640", "457", "click", "1");
         x.WaitFor("Demo: dialog answered OK");
 
-        // The name field, then text with accents and Chinese, then Enter. xdotool maps each character
-        // outside the keyboard layout onto a spare key just before it types it, and now and then the
-        // X server hands the window the old mapping; a garbled attempt is cleared and typed again.
-        const string typed = "élève 学";
+        // The name field, then text with accents and Chinese (on keys of their own, mapped before the
+        // program started), then Enter. Should a character still be lost, the attempt is cleared and typed again.
         var entered = new List<string>();
         for (int attempt = 0; attempt < 3 && !entered.Contains(typed); attempt++)
         {

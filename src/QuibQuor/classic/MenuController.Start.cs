@@ -5,7 +5,8 @@ namespace QuibQuor.Classic;
 
 public sealed partial class MenuController
 {
-    public static readonly string[] ThemeNames = { "classic", "bamboo", "techno", "kids", "night", "future" };
+    /// <summary>The theme and sound buttons' names, "theme_" + name + "_btn", by catalogue id.</summary>
+    public static string[] ThemeNames => Themes.ThemeCatalogue.All.Select(t => t.Name.ToLowerInvariant()).ToArray();
     public static readonly string[] PageNames =
         { "helpPageObj", "highScoresPageObj", "tournamentPageObj", "profilePageObj", "optionsPageObj", "themesPageObj", "signupPageObj", "tournamentOptionsPageObj", "socialPageObj" };
 

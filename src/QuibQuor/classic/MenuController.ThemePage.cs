@@ -5,7 +5,7 @@ using QuibQuor.Themes;
 namespace QuibQuor.Classic;
 
 /// <summary>
-/// The theme page: previews of the six looks paged with two arrows or picked from their thumbnails,
+/// The theme page: previews of the catalogue's looks paged with two arrows or picked from their thumbnails,
 /// the apply button, and the sound themes, chosen apart from the look.
 /// </summary>
 public sealed partial class MenuController
@@ -16,7 +16,7 @@ public sealed partial class MenuController
 
     public int curThemePreview;
     public Image soundSelected = null!;
-    public Sprite bgTileTechno = ClassicMenuArt.BgTileTechno;
+    public Sprite bgTileTechno = ThemeCatalogue.Techno.Background;
     /// <summary>The paging arrows' faces, dimmed at either end, and the apply button's label, which names the previewed theme.</summary>
     public Image prevThemeImg = null!, nextThemeImg = null!;
     public Text applyText = null!;
@@ -28,8 +28,8 @@ public sealed partial class MenuController
     public void PreviewThemeNight() => PreviewTheme(4);
     public void PreviewThemeTechno() => PreviewTheme(5);
 
-    /// <summary>The six previews by catalogue id.</summary>
-    public Action[] ThemePreviews => [PreviewThemeClassic, PreviewThemeBamboo, PreviewThemeFuture, PreviewThemeKids, PreviewThemeNight, PreviewThemeTechno];
+    /// <summary>The previews by catalogue id (the six above and any later theme's).</summary>
+    public Action[] ThemePreviews => ThemeCatalogue.All.Select(t => (Action)(() => PreviewTheme(t.Id))).ToArray();
 
     /// <summary>
     /// The page, the bottom strip and the background in theme t, which becomes the current theme;
@@ -37,14 +37,14 @@ public sealed partial class MenuController
     /// </summary>
     private void PreviewTheme(int t)
     {
-        var art = ClassicMenuArt.Themes[t];
+        var art = ThemeCatalogue.All[t];
         curTheme = t;
         curThemePreview = t;
         CheckThemes();
         themePreview = true;
         var m = themeManager;
         m.theme_image_img.Sprite = art.Title;
-        m.bottomImg.Sprite = art.Bottom;
+        m.bottomImg.Sprite = art.Footer;
         m.themesPanelImg.Sprite = art.Container;
         m.theme_author_text.Value = ThemeAuthor;
         m.theme_date_text.Value = ThemeDate;
@@ -57,7 +57,7 @@ public sealed partial class MenuController
 
     public void NextTheme()
     {
-        if (curThemePreview <= 4) curThemePreview++;
+        if (curThemePreview < ThemeCatalogue.LastId) curThemePreview++;
         ThemePreviews[curThemePreview]();
         CheckThemes();
     }
@@ -73,8 +73,8 @@ public sealed partial class MenuController
     private void ShowPaging()
     {
         prevThemeImg.Color = prevThemeImg.Color.WithAlpha(curThemePreview > 0 ? 1 : 0.5f);
-        nextThemeImg.Color = nextThemeImg.Color.WithAlpha(curThemePreview < ThemeCatalogue.Count - 1 ? 1 : 0.5f);
-        applyText.Value = ApplyMark + Menus.ShownTexts.ThemeNames[curThemePreview].In(LanguageId);
+        nextThemeImg.Color = nextThemeImg.Color.WithAlpha(curThemePreview < ThemeCatalogue.LastId ? 1 : 0.5f);
+        applyText.Value = ApplyMark + Menus.ShownTexts.ThemeName(curThemePreview).In(LanguageId);
     }
 
     /// <summary>Applies the previewed theme in full.</summary>
@@ -103,16 +103,16 @@ public sealed partial class MenuController
     public void PreviewSoundNight() => SelectSound(4, play: true);
     public void PreviewSoundTechno() => SelectSound(5, play: true);
 
-    /// <summary>The six sound previews by catalogue id.</summary>
-    public Action[] SoundPreviews => [PreviewSoundClassic, PreviewSoundBamboo, PreviewSoundFuture, PreviewSoundKids, PreviewSoundNight, PreviewSoundTechno];
+    /// <summary>The sound previews by catalogue id (the six above and any later theme's).</summary>
+    public Action[] SoundPreviews => ThemeCatalogue.All.Select(t => (Action)(() => SelectSound(t.Id, play: t.Id != ThemeCatalogue.ClassicId))).ToArray();
 
     /// <summary>The sounds of the current look, without playing them.</summary>
     public void SetSound()
     {
-        var art = ClassicMenuArt.Themes[curTheme];
+        var art = ThemeCatalogue.All[curTheme];
         Settings.Set(SettingsKeys.CurSound, curTheme);
-        if (menuSound != null) menuSound.Clip = art.PrevSnd;
-        jingleSound.Clip = art.MenuSnd;
+        if (menuSound != null) menuSound.Clip = art.PreviewSound;
+        jingleSound.Clip = art.Jingle;
     }
 
     /// <summary>
@@ -121,12 +121,12 @@ public sealed partial class MenuController
     /// </summary>
     private void SelectSound(int t, bool play)
     {
-        var art = ClassicMenuArt.Themes[t];
+        var art = ThemeCatalogue.All[t];
         Settings.Set(SettingsKeys.CurSound, t);
         soundSelected.Sprite = art.Badge;
-        jingleSound.Clip = art.MenuSnd;
+        jingleSound.Clip = art.Jingle;
         if (t == ThemeCatalogue.ClassicId || menuSound == null) return;
-        menuSound.Clip = art.PrevSnd;
+        menuSound.Clip = art.PreviewSound;
         if (play && SoundOn) menuSound.Play();
     }
 }

@@ -45,31 +45,31 @@ public sealed partial class MenuController
     public void SetNightTheme() => SetTheme(4);
     public void SetTechnoTheme() => SetTheme(5);
 
-    /// <summary>The six appliers by catalogue id.</summary>
-    public Action[] ThemeAppliers => [SetClassicTheme, SetBambooTheme, SetFutureTheme, SetKidsTheme, SetNightTheme, SetTechnoTheme];
+    /// <summary>The appliers by catalogue id (the six above and any later theme's).</summary>
+    public Action[] ThemeAppliers => ThemeCatalogue.All.Select(t => (Action)(() => SetTheme(t.Id))).ToArray();
 
     private void SetTheme(int t)
     {
-        var art = ClassicMenuArt.Themes[t];
+        var art = ThemeCatalogue.All[t];
         curTheme = t;
         Settings.Set(SettingsKeys.CurTheme, t);
         CheckThemes();
         if (art.WhiteText) SetWhiteText(); else SetBlackText();
         themeSelected.Sprite = art.Badge;
-        jingleSound.Clip = art.MenuSnd;
+        jingleSound.Clip = art.Jingle;
         if (SoundOn) jingleSound.Play();
         var m = themeManager;
-        m.logoImg.Sprite = art.Theme.Logo;
-        foreach (var image in new[] { m.onePlayerBtnImg, m.tournamentBtnImg, m.highScoresBtnImg, m.themesBtnImg }) image.Sprite = art.MenuButton;
+        m.logoImg.Sprite = art.Logo;
+        foreach (var image in new[] { m.onePlayerBtnImg, m.tournamentBtnImg, m.highScoresBtnImg, m.themesBtnImg }) image.Sprite = art.ClassicButton;
         tournamentOptionsBGImg.Sprite = art.Container;
         m.themesPanelImg.Sprite = art.Container;
-        m.bottomImg.Sprite = art.Bottom;
+        m.bottomImg.Sprite = art.Footer;
         SetBackground(art.BgTileMat);
         // The look's own sounds; the jingle already plays, so the sound preview stays quiet.
         SelectSound(t, play: false);
     }
 
-    private void SetBackground(ClassicMenuArt.BackgroundMaterial material)
+    private void SetBackground(BackgroundMaterial material)
     {
         themeManager.bgTileImg = material.Pattern;
         backdrop.Color = material.Backdrop;

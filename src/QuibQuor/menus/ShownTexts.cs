@@ -53,16 +53,13 @@ public static class ShownTexts
     public static readonly Caption Level2 = new("level 2", "niveau 2", "第2级");
     public static readonly Caption Shush = new("shhh!", "chut !", "嘘！");
 
-    /// <summary>The six themes' names, by theme id.</summary>
-    public static readonly Caption[] ThemeNames =
-    [
-        new("classic", "classique", "经典"),
-        new("bamboo", "bambou", "竹子"),
-        new("future", "futur", "未来"),
-        new("kids", "enfants", "儿童"),
-        new("night", "nuit", "夜晚"),
-        new("techno", "techno", "科技"),
-    ];
+    /// <summary>The shipped themes' names, by theme id, in the words their catalogue entries give.</summary>
+    public static readonly Caption[] ThemeNames = Themes.ThemeCatalogue.All.Select(ThemeCaption).ToArray();
+
+    /// <summary>Theme <paramref name="id"/>'s name in the menus' languages, for any theme of the catalogue.</summary>
+    public static Caption ThemeName(int id) => id < ThemeNames.Length ? ThemeNames[id] : ThemeCaption(Themes.ThemeCatalogue.All[id]);
+
+    private static Caption ThemeCaption(Themes.Theme t) => new(t.Words.En, t.Words.Fr, t.Words.Cn);
 
     /// <summary>Every shown text of the game in its three languages: this table and the menus' own.</summary>
     public static IReadOnlyList<Caption> All { get; } = Gather();

@@ -16,19 +16,11 @@ public sealed partial class GameGen
     /// <summary>Opacity of the frames behind the top slots: faint copies of the tiles.</summary>
     private const float SlotFrameAlpha = 0.35f;
 
-    // Theme art and sounds, by theme: Classic, Bamboo, Future, Kids, Night, Techno. A missing sprite
-    // leaves the screen's own art; a missing clip plays nothing.
-    public Sprite? topClassicImg, topBambooImg, topFutureImg, topKidsImg, topNightImg, topTechnoImg;
-    public Sprite? onsetClassicImg, onsetBambooImg, onsetFutureImg, onsetKidsImg, onsetNightImg, onsetTechnoImg;
-    public Sprite? rimeClassicImg, rimeBambooImg, rimeFutureImg, rimeKidsImg, rimeNightImg, rimeTechnoImg;
-    public Sprite? footerClassicImg, footerBambooImg, footerFutureImg, footerKidsImg, footerNightImg, footerTechnoImg;
-    public Sprite? logoClassicImg, logoBambooImg, logoFutureImg, logoKidsImg, logoNightImg, logoTechnoImg;
-    public AudioClip? wordMadeClassic, wordMadeBamboo, wordMadeFuture, wordMadeKids, wordMadeNight, wordMadeTechno;
-    public AudioClip? wordNotMadeClassic, wordNotMadeBamboo, wordNotMadeFuture, wordNotMadeKids, wordNotMadeNight, wordNotMadeTechno;
-    public AudioClip? levelUpClassic, levelUpBamboo, levelUpFuture, levelUpKids, levelUpNight, levelUpTechno;
-
-    public Sprite? jewelSprite, blueJewelSprite, trophySprite, silverTrophySprite, proTag, freeTag;
-    public Sprite? VolumeOnImg, VolumeOffImg;
+    // The shared pictures: the modes' jewels, cups and badges, and the sound button's two faces.
+    public Sprite? jewelSprite = SharedArt.Jewel, blueJewelSprite = SharedArt.BlueJewel;
+    public Sprite? trophySprite = SharedArt.Trophy, silverTrophySprite = SharedArt.SilverTrophy;
+    public Sprite? proTag = SharedArt.HardBadge, freeTag = SharedArt.EasyBadge;
+    public Sprite? VolumeOnImg = SharedArt.VolumeOn, VolumeOffImg = SharedArt.VolumeOff;
 
     // The rest of the screen's look that follows the theme: the colour and pattern behind the board,
     // the lettering of the screen's own logo (the theme's logo picture carries the name), the texts on
@@ -42,22 +34,24 @@ public sealed partial class GameGen
     /// <summary>The frame and corner mark over a held tile.</summary>
     public HeldMarks? heldMarks;
 
-    /// <summary>Theme art at scene start; a theme id outside 0 … 5 keeps the screen's own art.</summary>
+    /// <summary>The theme the game started in, from "cur_theme"; null when the id names none.</summary>
+    public Theme? Theme { get; private set; }
+
+    /// <summary>Theme art at scene start; a theme id that names no theme keeps the screen's own art.</summary>
     private void ApplyThemeArt(int theme)
     {
-        if (GameThemeArt.Get(theme) is not { } set) return;
-        var onset = Pick(theme, onsetClassicImg, onsetBambooImg, onsetFutureImg, onsetKidsImg, onsetNightImg, onsetTechnoImg);
-        var rime = Pick(theme, rimeClassicImg, rimeBambooImg, rimeFutureImg, rimeKidsImg, rimeNightImg, rimeTechnoImg);
+        Theme = ThemeCatalogue.Get(theme);
+        if (Theme is not { } set) return;
         for (int i = 0; i < TileCount; i++)
         {
-            SetSprite(this.onset.Tiles[i].GetComponent<Image>(), onset);
-            SetSprite(this.rime.Tiles[i].GetComponent<Image>(), rime);
+            if (onset.Tiles[i].GetComponent<Image>() is { } o) o.Sprite = set.Onset;
+            if (rime.Tiles[i].GetComponent<Image>() is { } r) r.Sprite = set.Rime;
         }
-        SetSprite(topOnsetImg, onset);
-        SetSprite(topRimeImg, rime);
-        SetSprite(topLogoImg, Pick(theme, logoClassicImg, logoBambooImg, logoFutureImg, logoKidsImg, logoNightImg, logoTechnoImg));
-        SetSprite(headerImage, Pick(theme, topClassicImg, topBambooImg, topFutureImg, topKidsImg, topNightImg, topTechnoImg));
-        SetSprite(footerImage, Pick(theme, footerClassicImg, footerBambooImg, footerFutureImg, footerKidsImg, footerNightImg, footerTechnoImg));
+        topOnsetImg.Sprite = set.Onset;
+        topRimeImg.Sprite = set.Rime;
+        topLogoImg.Sprite = set.Logo;
+        headerImage.Sprite = set.Header;
+        footerImage.Sprite = set.Footer;
         ApplyThemeLook(set);
     }
 
@@ -66,10 +60,10 @@ public sealed partial class GameGen
     /// faces (Night's white comes from <see cref="SetWhiteText"/>), value badges and slot frames in the
     /// theme's colours, footer texts readable on its footer, its pattern behind the board and its sparkles.
     /// </summary>
-    private void ApplyThemeLook(GameThemeArt.GameTheme set)
+    private void ApplyThemeLook(Theme set)
     {
-        var look = set.Look;
-        var palette = set.Theme.Palette;
+        var look = set.Game;
+        var palette = set.Palette;
         Untinted(headerImage);
         Untinted(footerImage);
         if (topLogoImg.Sprite != null)
@@ -101,7 +95,7 @@ public sealed partial class GameGen
         if (backdropImage != null) backdropImage.Color = palette.Backdrop;
         if (backgroundPattern != null)
         {
-            backgroundPattern.Sprite = set.Theme.Background;
+            backgroundPattern.Sprite = set.Background;
             backgroundPattern.Color = look.BackgroundTint;
         }
         if (vfxBurst != null)
@@ -125,26 +119,10 @@ public sealed partial class GameGen
         if (value.Element.GetComponent<Image>() is { } badge) badge.Color = colour;
     }
 
-    private static void SetSprite(Image? image, Sprite? sprite)
-    {
-        if (image != null && sprite != null) image.Sprite = sprite;
-    }
+    /// <summary>The theme the game started in has dark tiles under white letters (Night).</summary>
+    private bool IsNight => Theme?.DarkFaces == true;
 
-    private static T? Pick<T>(int theme, T? classic, T? bamboo, T? future, T? kids, T? night, T? techno) where T : class =>
-        theme switch
-        {
-            0 => classic,
-            1 => bamboo,
-            2 => future,
-            3 => kids,
-            4 => night,
-            5 => techno,
-            _ => null,
-        };
-
-    /// <summary>The theme the game started in is Night.</summary>
-    private bool IsNight => curTheme == ThemeCatalogue.NightId;
-
+    /// <summary>In a theme of dark tiles every tile's text and value is white.</summary>
     public void SetCurrentTheme()
     {
         if (IsNight) SetWhiteText();
@@ -205,26 +183,18 @@ public sealed partial class GameGen
     /// <summary>The word sound of the visual theme, or of the sound theme when one is chosen.</summary>
     private void PlayWordSound(bool made)
     {
-        var clip = made
-            ? ThemeClip(wordMadeClassic, wordMadeBamboo, wordMadeFuture, wordMadeKids, wordMadeNight, wordMadeTechno)
-            : ThemeClip(wordNotMadeClassic, wordNotMadeBamboo, wordNotMadeFuture, wordNotMadeKids, wordNotMadeNight, wordNotMadeTechno);
-        gameSound.Clip = clip;
+        gameSound.Clip = SoundTheme() is { } t ? (made ? t.WordMade : t.WordNotMade) : null;
         if (volume_on) gameSound.Play();
     }
 
     private void PlayLevelUpSound()
     {
-        levelSound.Clip = ThemeClip(levelUpClassic, levelUpBamboo, levelUpFuture, levelUpKids, levelUpNight, levelUpTechno);
+        levelSound.Clip = SoundTheme()?.LevelUp;
         if (volume_on) levelSound.Play();
     }
 
-    private AudioClip? ThemeClip(AudioClip? classic, AudioClip? bamboo, AudioClip? future, AudioClip? kids, AudioClip? night, AudioClip? techno)
-    {
-        var clip = Pick(curTheme, classic, bamboo, future, kids, night, techno);
-        int sound = Settings.Get(SettingsKeys.CurSound);
-        if (sound >= 0 && sound < ThemeCatalogue.Count) clip = Pick(sound, classic, bamboo, future, kids, night, techno);
-        return clip;
-    }
+    /// <summary>The theme whose sounds play: "cur_sound" when it names a theme, else the visual theme.</summary>
+    private Theme? SoundTheme() => ThemeCatalogue.Get(Settings.Get(SettingsKeys.CurSound)) ?? ThemeCatalogue.Get(curTheme);
 
     /// <summary>The word-made effect, up for 2.4 s.</summary>
     public void showVFX()
@@ -274,4 +244,55 @@ public sealed partial class GameGen
         onsetGrid.ConstraintCount = columns;
         rimeGrid.ConstraintCount = columns;
     }
+
+    // The six shipped themes' art and sounds under their own names: thin views of their catalogue
+    // entries (header, onset, rime, footer and logo pictures; word-made, word-not-made and level-up clips).
+    public Sprite topClassicImg => ThemeCatalogue.Classic.Header;
+    public Sprite topBambooImg => ThemeCatalogue.Bamboo.Header;
+    public Sprite topFutureImg => ThemeCatalogue.Future.Header;
+    public Sprite topKidsImg => ThemeCatalogue.Kids.Header;
+    public Sprite topNightImg => ThemeCatalogue.Night.Header;
+    public Sprite topTechnoImg => ThemeCatalogue.Techno.Header;
+    public Sprite onsetClassicImg => ThemeCatalogue.Classic.Onset;
+    public Sprite onsetBambooImg => ThemeCatalogue.Bamboo.Onset;
+    public Sprite onsetFutureImg => ThemeCatalogue.Future.Onset;
+    public Sprite onsetKidsImg => ThemeCatalogue.Kids.Onset;
+    public Sprite onsetNightImg => ThemeCatalogue.Night.Onset;
+    public Sprite onsetTechnoImg => ThemeCatalogue.Techno.Onset;
+    public Sprite rimeClassicImg => ThemeCatalogue.Classic.Rime;
+    public Sprite rimeBambooImg => ThemeCatalogue.Bamboo.Rime;
+    public Sprite rimeFutureImg => ThemeCatalogue.Future.Rime;
+    public Sprite rimeKidsImg => ThemeCatalogue.Kids.Rime;
+    public Sprite rimeNightImg => ThemeCatalogue.Night.Rime;
+    public Sprite rimeTechnoImg => ThemeCatalogue.Techno.Rime;
+    public Sprite footerClassicImg => ThemeCatalogue.Classic.Footer;
+    public Sprite footerBambooImg => ThemeCatalogue.Bamboo.Footer;
+    public Sprite footerFutureImg => ThemeCatalogue.Future.Footer;
+    public Sprite footerKidsImg => ThemeCatalogue.Kids.Footer;
+    public Sprite footerNightImg => ThemeCatalogue.Night.Footer;
+    public Sprite footerTechnoImg => ThemeCatalogue.Techno.Footer;
+    public Sprite logoClassicImg => ThemeCatalogue.Classic.Logo;
+    public Sprite logoBambooImg => ThemeCatalogue.Bamboo.Logo;
+    public Sprite logoFutureImg => ThemeCatalogue.Future.Logo;
+    public Sprite logoKidsImg => ThemeCatalogue.Kids.Logo;
+    public Sprite logoNightImg => ThemeCatalogue.Night.Logo;
+    public Sprite logoTechnoImg => ThemeCatalogue.Techno.Logo;
+    public AudioClip wordMadeClassic => ThemeCatalogue.Classic.WordMade;
+    public AudioClip wordMadeBamboo => ThemeCatalogue.Bamboo.WordMade;
+    public AudioClip wordMadeFuture => ThemeCatalogue.Future.WordMade;
+    public AudioClip wordMadeKids => ThemeCatalogue.Kids.WordMade;
+    public AudioClip wordMadeNight => ThemeCatalogue.Night.WordMade;
+    public AudioClip wordMadeTechno => ThemeCatalogue.Techno.WordMade;
+    public AudioClip wordNotMadeClassic => ThemeCatalogue.Classic.WordNotMade;
+    public AudioClip wordNotMadeBamboo => ThemeCatalogue.Bamboo.WordNotMade;
+    public AudioClip wordNotMadeFuture => ThemeCatalogue.Future.WordNotMade;
+    public AudioClip wordNotMadeKids => ThemeCatalogue.Kids.WordNotMade;
+    public AudioClip wordNotMadeNight => ThemeCatalogue.Night.WordNotMade;
+    public AudioClip wordNotMadeTechno => ThemeCatalogue.Techno.WordNotMade;
+    public AudioClip levelUpClassic => ThemeCatalogue.Classic.LevelUp;
+    public AudioClip levelUpBamboo => ThemeCatalogue.Bamboo.LevelUp;
+    public AudioClip levelUpFuture => ThemeCatalogue.Future.LevelUp;
+    public AudioClip levelUpKids => ThemeCatalogue.Kids.LevelUp;
+    public AudioClip levelUpNight => ThemeCatalogue.Night.LevelUp;
+    public AudioClip levelUpTechno => ThemeCatalogue.Techno.LevelUp;
 }

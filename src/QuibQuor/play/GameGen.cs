@@ -92,7 +92,7 @@ public sealed partial class GameGen : Behaviour, IBoardTiles
     // Sound.
     public AudioSource gameSound = null!;
     public AudioSource levelSound = null!;
-    public AudioClip? beepClip;
+    public AudioClip? beepClip = GameThemeArt.Beep;
 
     // ---- state of one game that is the screen's own (the rules' state: GameGen.State.cs) ----
 
@@ -227,7 +227,7 @@ public sealed partial class GameGen : Behaviour, IBoardTiles
         scoreText = scoreTextObj.RequireComponent<Text>();
         timeText = timeTextObj.RequireComponent<Text>();
 
-        if (curTheme == ThemeCatalogue.NightId)
+        if (IsNight)
         {
             topOnsetText.Color = Color4.White;
             topRimeText.Color = Color4.White;

@@ -73,5 +73,5 @@ internal static class ClassicHelpPictures
 
     private static Element Icon(Sprite sprite) => new("help_icon") { Picture(sprite, Color4.White) };
 
-    private static Element Preview(int theme) => new("help_preview") { Picture(MenuArt.Themes[theme].Preview, Color4.White, 10) };
+    private static Element Preview(int theme) => new("help_preview") { Picture(ThemeCatalogue.All[theme].Preview, Color4.White, 10) };
 }

@@ -10,7 +10,7 @@ public static partial class ClassicMenuBuilder
 {
     /// <summary>
     /// The theme page on the theme's panel: a large preview between two arrows with its credit, the
-    /// six looks as thumbnails that preview theirs, the apply button, and the six sound themes with
+    /// catalogue's looks as thumbnails that preview theirs, the apply button, and their sound themes with
     /// the chosen one's badge. <see cref="ClassicThemesLayout"/> places it all.
     /// </summary>
     private static Element ThemesPage(MenuController c, ClassicMenuLayout layout, Theme shown, int sound)
@@ -20,23 +20,23 @@ public static partial class ClassicMenuBuilder
         var sounds = new Element("sound_buttons");
         for (int id = 0; id < ThemeCatalogue.Count; id++)
         {
-            var art = ClassicMenuArt.Themes[id];
-            string name = art.Theme.Name.ToLowerInvariant();
-            skins.Add(new Element("theme_" + name + "_btn") { Picture(MenuArt.Themes[id].Preview, Color4.White, 8, takesTaps: true).Keep(out c.themeImgs[id]), Press(c.ThemePreviews[id]) });
+            var art = ThemeCatalogue.All[id];
+            string name = art.Name.ToLowerInvariant();
+            skins.Add(new Element("theme_" + name + "_btn") { Picture(art.Preview, Color4.White, 8, takesTaps: true).Keep(out c.themeImgs[id]), Press(c.ThemePreviews[id]) });
             sounds.Add(new Element("sound_" + name + "_btn")
             {
-                Shape(art.Theme.Palette.ButtonFace, 18, 3),
+                Shape(art.Palette.ButtonFace, 18, 3),
                 Press(c.SoundPreviews[id]),
                 new Element("sound_" + name + "_badge") { At(0, 0.5f, 44, 44, 8), Picture(art.Badge, Color4.White) },
-                new Element("sound_" + name + "_text") { Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, 52, 0, 6, 0), Label(name, 20, Color4.White, bold: true).Says(c.captions, Menus.ShownTexts.ThemeNames[id]) },
+                new Element("sound_" + name + "_text") { Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, 52, 0, 6, 0), Label(name, 20, Color4.White, bold: true).Says(c.captions, Menus.ShownTexts.ThemeName(id)) },
             });
         }
         (l.skins, l.sounds) = (skins, sounds);
         var page = Page("themesPageObj", c, layout,
-            new Element("themes_panel") { Fill(), new Image { Sprite = ClassicMenuArt.Themes[shown.Id].Container, Color = Color4.White, RaycastTarget = true }.Keep(out l.panel) },
+            new Element("themes_panel") { Fill(), new Image { Sprite = shown.Container, Color = Color4.White, RaycastTarget = true }.Keep(out l.panel) },
             new Element("themeSkinTitleText") { Label("", BodyFont, PanelInk, bold: true).Keep(out c.themeSkinTitleText) }.Keep(out l.skinTitle),
-            new Element("theme_selected") { Picture(ClassicMenuArt.Themes[shown.Id].Badge, Color4.White).Keep(out c.themeSelected) }.Keep(out l.themeBadge),
-            new Element("theme_image") { new Image { Sprite = ClassicMenuArt.Themes[0].Title, Color = Color4.White, PreserveAspect = true, Shadow = 6, CornerRadius = 18, RaycastTarget = false } }.Keep(out l.preview),
+            new Element("theme_selected") { Picture(shown.Badge, Color4.White).Keep(out c.themeSelected) }.Keep(out l.themeBadge),
+            new Element("theme_image") { new Image { Sprite = ThemeCatalogue.Classic.Title, Color = Color4.White, PreserveAspect = true, Shadow = 6, CornerRadius = 18, RaycastTarget = false } }.Keep(out l.preview),
             PagingArrow("prev_theme_btn", MenuArt.ArrowLeft, c.PrevTheme, out c.prevThemeImg, dimmed: true).Keep(out l.prev),
             PagingArrow("next_theme_btn", MenuArt.ArrowRight, c.NextTheme, out c.nextThemeImg, dimmed: false).Keep(out l.next),
             new Element("theme_author") { Label(MenuController.ThemeAuthor, 20, PanelInk, alignment: TextAlignment.MiddleRight) }.Keep(out l.author),
@@ -51,7 +51,7 @@ public static partial class ClassicMenuBuilder
             // Previews Bamboo while Bamboo is the current look or sound theme; no place on the page yet.
             new Element("theme_preview_btn") { Press(c.PreviewThemePressed), new Element("themePreviewTitleText") { Label("", 22, PanelSoftInk).Keep(out c.themePreviewTitleText) } }.Hidden(),
             new Element("themeSoundTitleText") { Label("", BodyFont, PanelInk, bold: true).Keep(out c.themeSoundTitleText) }.Keep(out l.soundTitle),
-            new Element("sound_selected") { Picture(ClassicMenuArt.Themes[sound].Badge, Color4.White).Keep(out c.soundSelected) }.Keep(out l.soundBadge),
+            new Element("sound_selected") { Picture(ThemeCatalogue.All[sound].Badge, Color4.White).Keep(out c.soundSelected) }.Keep(out l.soundBadge),
             sounds);
         // The panel is the page's own face, under its home button.
         page.RequireComponent<Image>().Color = Color4.Clear;
@@ -70,6 +70,6 @@ public static partial class ClassicMenuBuilder
     private static Element BottomStrip(Theme theme) => new("bottom_image")
     {
         Stretch(new System.Numerics.Vector2(0, 1), System.Numerics.Vector2.One, 0, -ClassicMenuLayout.BottomStripHeight, 0, 0),
-        new Image { Sprite = ClassicMenuArt.Themes[theme.Id].Bottom, Color = Color4.White, RaycastTarget = false },
+        new Image { Sprite = theme.Footer, Color = Color4.White, RaycastTarget = false },
     };
 }

@@ -34,7 +34,7 @@ public static partial class ClassicMenuBuilder
     private static Element TournamentOptionsPage(MenuController c, ClassicMenuLayout layout)
     {
         var page = Page("tournamentOptionsPageObj", c, layout,
-            new Element("tournament_options_bg") { Fill(), new Image { Sprite = ClassicMenuArt.Themes[0].Container, Color = Color4.White, RaycastTarget = false }.Keep(out Image background) },
+            new Element("tournament_options_bg") { Fill(), new Image { Sprite = ThemeCatalogue.Classic.Container, Color = Color4.White, RaycastTarget = false }.Keep(out Image background) },
             new Element("username_input_profile")
             {
                 At(0.5f, 0, 420, 64, 0, 24, 0.5f, 0),

@@ -25,7 +25,6 @@ public static partial class ClassicMenuBuilder
     public static void Build(Scene scene)
     {
         var theme = ThemeCatalogue.Current(scene.Context.Settings) ?? ThemeCatalogue.Classic;
-        var art = ClassicMenuArt.Themes[theme.Id];
         var c = new MenuController();
         var layout = new ClassicMenuLayout();
         var root = new Element("classic_menu")
@@ -43,7 +42,7 @@ public static partial class ClassicMenuBuilder
                 new Element("logo_image") { Picture(theme.Logo, Color4.White, takesTaps: true), Press(c.LogoClicked) }.Keep(out c.logoImgObj).Keep(out layout.logo),
                 new Element("subpageTextObj") { Shape(CounterPill, 28, takesTaps: false), Label("", TitleFont, Color4.White, bold: true).Keep(out c.subpageText) }.Hidden().Keep(out c.subpageTextObj).Keep(out layout.title),
                 Badges(c, layout),
-                MainPage(c, art, layout),
+                MainPage(c, theme, layout),
                 Footer(c, layout),
             }.Keep(out c.mainMenuCanvas),
             OptionsPage(c, layout),
@@ -69,7 +68,7 @@ public static partial class ClassicMenuBuilder
     };
 
     /// <summary>The four big buttons: new game, tournament, high scores, themes.</summary>
-    private static Element MainPage(MenuController c, ClassicMenuArt.ClassicTheme art, ClassicMenuLayout layout) => new Element("menuButtonsPageObj")
+    private static Element MainPage(MenuController c, Theme art, ClassicMenuLayout layout) => new Element("menuButtonsPageObj")
     {
         new GridLayoutGroup { ConstraintCount = 2, CellSize = new Vector2(300, 150), Spacing = new Vector2(24, 24), ChildAlignment = TextAlignment.MiddleCenter, FitCells = true }.Keep(out layout.bigButtons),
         BigButton("one_player_btn", "newGameBtnText", art, c.NewGamePressed, out c.newGameBtnImg, out c.newGameBtnText),
@@ -78,9 +77,9 @@ public static partial class ClassicMenuBuilder
         BigButton("themes_btn", "themesBtnText", art, c.ThemesPressed, out c.themesBtnImg, out c.themesBtnText),
     }.Keep(out c.menuButtonsPageObj).Keep(out layout.mainPage);
 
-    private static Element BigButton(string name, string textName, ClassicMenuArt.ClassicTheme art, Action press, out Image image, out Text text) => new(name)
+    private static Element BigButton(string name, string textName, Theme art, Action press, out Image image, out Text text) => new(name)
     {
-        new Image { Sprite = art.MenuButton, Color = Color4.White, CornerRadius = ButtonRadius, Shadow = 6 }.Keep(out image),
+        new Image { Sprite = art.ClassicButton, Color = Color4.White, CornerRadius = ButtonRadius, Shadow = 6 }.Keep(out image),
         Press(press),
         new Element(textName) { Fill(10), Label("", MenuButtonFont, art.WhiteText ? Color4.White : Color4.Black, bold: true).Keep(out text) },
     };

@@ -23,6 +23,9 @@ public sealed class ClassicThemesLayout
         else ArrangeLandscape(page);
     }
 
+    /// <summary>The thumbnails stand in one row, one for each theme.</summary>
+    private int Themes => Math.Max(1, skins.Children.Count);
+
     private void ArrangeLandscape(Vector2 page)
     {
         float leftW = page.X * 0.6f, rightX = leftW, rightW = page.X - leftW - 24, mid = leftW / 2 + 20;
@@ -34,7 +37,7 @@ public sealed class ClassicThemesLayout
         Titled(skinTitle, themeBadge, leftW / 2 + 40, leftW - 200);
         Preview(mid, previewTop, size);
         Credit(mid, previewTop + size.Y + 8);
-        Row(skins, mid, previewTop + size.Y + underPreview - thumbH, 6, Math.Min(80, (leftW - 120) / 6 - 8), thumbH);
+        Row(skins, mid, previewTop + size.Y + underPreview - thumbH, Themes, Math.Min(80, (leftW - 120) / Themes - 8), thumbH);
         Titled(soundTitle, soundBadge, rightX + rightW / 2, rightW - 60);
         Row(sounds, rightX + rightW / 2, top, 2, Math.Min(180, rightW / 2 - 8), 56);
         apply.Rect.Place(Vector2.Zero, new Vector2(Math.Min(280, rightW - 20), 68), new Vector2(rightX + rightW / 2, page.Y - 24), new Vector2(0.5f, 1));
@@ -46,7 +49,7 @@ public sealed class ClassicThemesLayout
         // A short page (a 4:3 tablet held upright) keeps the preview large with tighter pieces round it.
         bool roomy = page.Y >= 800;
         float previewGap = roomy ? 40 : Gap, applyH = roomy ? 68 : 56, soundGap = roomy ? 30 : 16, soundH = roomy ? 60 : 52;
-        float thumbW = Math.Min(roomy ? 96 : 72, (page.X - 60) / 6 - 8), thumbH = thumbW / PreviewAspect;
+        float thumbW = Math.Min(roomy ? 96 : 72, (page.X - 60) / Themes - 8), thumbH = thumbW / PreviewAspect;
         // Title, preview, credit, thumbnails, apply, sound title and two rows of sounds, centred down the page.
         float besidePreview = TitleH + Gap + previewGap + 48 + thumbH + 20 + applyH + soundGap + TitleH + Gap + 2 * soundH + Gap;
         var size = PreviewSize(page.X - 2 * (Arrow + 36), Math.Min(page.Y * 0.36f, page.Y - 2 * Top - besidePreview));
@@ -57,7 +60,7 @@ public sealed class ClassicThemesLayout
         float creditTop = previewTop + size.Y + 8;
         Credit(mid, creditTop);
         float thumbsTop = creditTop + 40;
-        Row(skins, mid, thumbsTop, 6, thumbW, thumbH);
+        Row(skins, mid, thumbsTop, Themes, thumbW, thumbH);
         float applyTop = thumbsTop + thumbH + 20;
         apply.Rect.Place(Vector2.Zero, new Vector2(300, applyH), new Vector2(mid, applyTop), new Vector2(0.5f, 0));
         float soundTop = applyTop + applyH + soundGap;

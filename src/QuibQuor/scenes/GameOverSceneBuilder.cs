@@ -26,7 +26,6 @@ public static class GameOverSceneBuilder
         // The standard page speaks the main menu's language, the match page the classic menu's.
         int lang = scene.Context.Settings.Get(match ? SettingsKeys.LangInt : SettingsKeys.Lang);
         var theme = new GameOverThemeManager();
-        GameOverThemeArt.AssignTo(theme);
         var layout = new GameOverScreenLayout { match = match };
         var parts = new Parts { lang = lang };
 

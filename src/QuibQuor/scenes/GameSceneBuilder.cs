@@ -89,12 +89,11 @@ public static class GameSceneBuilder
         scene.AddRoot(screen);
     }
 
-    /// <summary>The controller with the word content, the flip and the two sound players; the theme art is handed over here.</summary>
+    /// <summary>The controller with the word content, the flip and the two sound players.</summary>
     private static Element Controller(GameGen g)
     {
         var wordList = new WordList();
         g.wordList = wordList;
-        GameThemeArt.AssignTo(g);
         return new Element("GameGen")
         {
             Fill(),

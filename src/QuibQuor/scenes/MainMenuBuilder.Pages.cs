@@ -15,7 +15,7 @@ public static partial class MainMenuBuilder
     {
         var page = new Element(name)
         {
-            new Image { Color = Color4.White, Sprite = MenuArt.Themes[0].Container, CornerRadius = PanelRadius, Shadow = 10, RaycastTarget = true }.Keep(out container),
+            new Image { Color = Color4.White, Sprite = ThemeCatalogue.Classic.Container, CornerRadius = PanelRadius, Shadow = 10, RaycastTarget = true }.Keep(out container),
             new Element(name + "_title") { Stretch(Vector2.Zero, new Vector2(1, 0), 96, 24, 96, -88), title },
             IconButton(name + "_home", SharedArt.Home, c.HomeButtonPressed, out _).Placed(At(0, 0, IconSize, IconSize, 24, 24)),
         };
@@ -25,7 +25,7 @@ public static partial class MainMenuBuilder
 
     private static Text Title(string text) => Label(text, TitleFont, PanelInk, bold: true);
 
-    /// <summary>The theme shop: the preview between the arrows with its lock, price, buy button and preview notice, and the six themes' thumbnails.</summary>
+    /// <summary>The theme shop: the preview between the arrows with its lock, price, buy button and preview notice, and the catalogue's themes' thumbnails in its order.</summary>
     private static Element ThemesPage(MainMenuController c, MenuThemes s, MainMenuLayout layout)
     {
         var thumbs = new Element("theme_thumbnails") { new MonsterGridLayout { childAlignment = TextAlignment.MiddleCenter, spacing = new Vector2(14, 14) }.Keep(out layout.themeGrid) };
@@ -34,7 +34,7 @@ public static partial class MainMenuBuilder
             int theme = t;
             thumbs.Add(new Element("theme_button_" + t)
             {
-                Picture(MenuArt.Themes[t].Preview, Color4.White, 10, takesTaps: true),
+                Picture(ThemeCatalogue.All[t].Preview, Color4.White, 10, takesTaps: true),
                 Press(() => s.ThemePicked(theme)),
             });
         }
@@ -44,7 +44,7 @@ public static partial class MainMenuBuilder
                 new Element("theme_preview_image")
                 {
                     Stretch(Vector2.Zero, Vector2.One, 70, 0, 70, 0),
-                    Picture(MenuArt.Themes[0].Preview, Color4.White, 12).Keep(out s.themePreviewImage),
+                    Picture(ThemeCatalogue.Classic.Preview, Color4.White, 12).Keep(out s.themePreviewImage),
                     new Element("lock_icon") { At(0.5f, 0.5f, 120, 120), Picture(MenuArt.Lock, Color4.White) }.Keep(out s.lockIcon),
                 },
                 new Element("arrow_previous") { At(0, 0.5f, 60, 90), Picture(MenuArt.ArrowLeft, Color4.White, takesTaps: true).Keep(out s.arrowPreviousImage), Press(s.ThemePrevious) },

@@ -120,7 +120,7 @@ public static partial class MainMenuBuilder
     {
         var button = new Element(name)
         {
-            new Image { Color = Color4.White, Sprite = MenuArt.Themes[0].MenuButton, CornerRadius = ButtonRadius, Shadow = 6 }.Keep(out face),
+            new Image { Color = Color4.White, Sprite = ThemeCatalogue.Classic.MenuButton, CornerRadius = ButtonRadius, Shadow = 6 }.Keep(out face),
             Press(handler),
             new Element(name + "_icon") { At(0, 0.5f, 56, 56, 28), Picture(icon.Black, Color4.White).Keep(out iconImage) },
             new Element(name + "_text") { Stretch(Vector2.Zero, Vector2.One, 96, 8, 28, 8), Label(text, MenuButtonFont, ButtonInk, bold: true).Keep(out label) },

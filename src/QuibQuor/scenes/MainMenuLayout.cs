@@ -7,7 +7,7 @@ namespace QuibQuor.Scenes;
 /// <summary>
 /// Arranges the main menu for the window's shape. Landscape: the logo at the top, the two play
 /// buttons side by side over high scores and themes, the profile button below; the pages as one wide
-/// panel under the logo, the shop's preview beside its price and buy button, its six themes in a row.
+/// panel under the logo, the shop's preview beside its price and buy button, its themes in a row.
 /// Portrait: a taller logo, the five buttons in a column, narrow pages, the shop's parts stacked and
 /// its themes in two rows of three.
 /// </summary>
@@ -121,7 +121,7 @@ public sealed class MainMenuLayout : OrientationLayout
 
     private static Vector2 ShopPartSize(int part) => part switch { 2 => new Vector2(240, 72), 3 => new Vector2(200, 60), _ => new Vector2(240, 64) };
 
-    /// <summary>The shop: landscape preview left and price right over a row of six; portrait all stacked over two rows of three.</summary>
+    /// <summary>The shop: landscape preview left and price right over a row of the themes; portrait all stacked over two rows of them.</summary>
     private void ArrangeShop(bool portrait, float pageHeight)
     {
         if (portrait)
@@ -136,7 +136,8 @@ public sealed class MainMenuLayout : OrientationLayout
                 shopParts[i].Rect.Place(new Vector2(0.5f, 0), ShopPartSize(i), new Vector2(i % 2 == 0 ? -140 : 140, i / 2 * 92));
             themeThumbnails.Rect.Stretch(new Vector2(0, 1), Vector2.One, 30, -300, 30, 30);
             themeGrid.gridPriority = GridPriority.FixedColumns;
-            themeGrid.columns = 3;
+            // Two rows, however many themes the catalogue has.
+            themeGrid.columns = (themeThumbnails.Children.Count + 1) / 2;
             themeGrid.cellSize = new Vector2(190, 118);
         }
         else

@@ -6,8 +6,8 @@ namespace QuibQuor.Themes;
 /// <summary>
 /// Dresses the game-over screen in the stored theme: the container panel ("gameover_panel"), the
 /// bottom strip ("bottom_image") and the background pattern, with the logo, the colour under the
-/// pattern and the inks that go with them. Without a stored theme, or with an id outside 0 … 5, the
-/// screen keeps the look it was built with. It also loads the six theme settings files at its start.
+/// pattern and the inks that go with them. Without a stored theme, or with an id that names none, the
+/// screen keeps the look it was built with. It also loads the themes' settings files at its start.
 /// </summary>
 public sealed class GameOverThemeManager : Behaviour
 {
@@ -22,9 +22,6 @@ public sealed class GameOverThemeManager : Behaviour
     public Image bottomImg = null!;
     public TiledBackground bgTileObj = null!;
 
-    public Sprite containerClassic = null!, containerBamboo = null!, containerFuture = null!, containerKids = null!, containerNight = null!, containerTechno = null!;
-    public Sprite bottomClassic = null!, bottomBamboo = null!, bottomFuture = null!, bottomKids = null!, bottomNight = null!, bottomTechno = null!;
-    public Sprite bgClassic = null!, bgBamboo = null!, bgFuture = null!, bgKids = null!, bgNight = null!, bgTechno = null!;
 
     public Element saveOfflineBtn = null!;
     public bool offlineSaved;
@@ -54,23 +51,36 @@ public sealed class GameOverThemeManager : Behaviour
         bottomImg = bottomObj.RequireComponent<Image>();
 
         if (!Settings.HasKey(Scores.SettingsKeys.CurTheme.Name)) return;
-        switch (ThemeCatalogue.CurrentId(Settings))
-        {
-            case 0: SetClassicTheme(); break;
-            case 1: SetBambooTheme(); break;
-            case 2: SetFutureTheme(); break;
-            case 3: SetKidsTheme(); break;
-            case 4: SetNightTheme(); break;
-            case 5: SetTechnoTheme(); break;
-        }
+        if (ThemeCatalogue.Current(Settings) is { } theme) Apply(theme);
     }
 
-    public void SetClassicTheme() => Apply(ThemeCatalogue.Classic, containerClassic, bottomClassic, bgClassic);
-    public void SetBambooTheme() => Apply(ThemeCatalogue.Bamboo, containerBamboo, bottomBamboo, bgBamboo);
-    public void SetFutureTheme() => Apply(ThemeCatalogue.Future, containerFuture, bottomFuture, bgFuture);
-    public void SetKidsTheme() => Apply(ThemeCatalogue.Kids, containerKids, bottomKids, bgKids);
-    public void SetNightTheme() => Apply(ThemeCatalogue.Night, containerNight, bottomNight, bgNight);
-    public void SetTechnoTheme() => Apply(ThemeCatalogue.Techno, containerTechno, bottomTechno, bgTechno);
+    public void SetClassicTheme() => Apply(ThemeCatalogue.Classic);
+    public void SetBambooTheme() => Apply(ThemeCatalogue.Bamboo);
+    public void SetFutureTheme() => Apply(ThemeCatalogue.Future);
+    public void SetKidsTheme() => Apply(ThemeCatalogue.Kids);
+    public void SetNightTheme() => Apply(ThemeCatalogue.Night);
+    public void SetTechnoTheme() => Apply(ThemeCatalogue.Techno);
+
+    // The six shipped themes' pictures under their own names: thin views of their catalogue entries
+    // (the container panel, the bottom strip and the background pattern).
+    public Sprite containerClassic => ThemeCatalogue.Classic.Panel;
+    public Sprite containerBamboo => ThemeCatalogue.Bamboo.Panel;
+    public Sprite containerFuture => ThemeCatalogue.Future.Panel;
+    public Sprite containerKids => ThemeCatalogue.Kids.Panel;
+    public Sprite containerNight => ThemeCatalogue.Night.Panel;
+    public Sprite containerTechno => ThemeCatalogue.Techno.Panel;
+    public Sprite bottomClassic => ThemeCatalogue.Classic.Footer;
+    public Sprite bottomBamboo => ThemeCatalogue.Bamboo.Footer;
+    public Sprite bottomFuture => ThemeCatalogue.Future.Footer;
+    public Sprite bottomKids => ThemeCatalogue.Kids.Footer;
+    public Sprite bottomNight => ThemeCatalogue.Night.Footer;
+    public Sprite bottomTechno => ThemeCatalogue.Techno.Footer;
+    public Sprite bgClassic => ThemeCatalogue.Classic.Background;
+    public Sprite bgBamboo => ThemeCatalogue.Bamboo.Background;
+    public Sprite bgFuture => ThemeCatalogue.Future.Background;
+    public Sprite bgKids => ThemeCatalogue.Kids.Background;
+    public Sprite bgNight => ThemeCatalogue.Night.Background;
+    public Sprite bgTechno => ThemeCatalogue.Techno.Background;
 
     public void NewGame() => Context.Scenes.Load(SceneNames.Game);
 
@@ -84,18 +94,19 @@ public sealed class GameOverThemeManager : Behaviour
         }
     }
 
-    private void Apply(Theme theme, Sprite container, Sprite bottom, Sprite background)
+    /// <summary>Theme <paramref name="theme"/>'s panel, bottom strip, pattern and logo, and the inks that read on them.</summary>
+    public void Apply(Theme theme)
     {
-        containerImg.Sprite = container;
+        containerImg.Sprite = theme.Panel;
         containerImg.Color = Color4.White;
-        bottomImg.Sprite = bottom;
+        bottomImg.Sprite = theme.Footer;
         bottomImg.Color = Color4.White;
-        bgTileObj.Sprite = background;
+        bgTileObj.Sprite = theme.Background;
         backdropImg.Color = theme.Palette.Backdrop;
         logoImg.Sprite = theme.Logo;
-        foreach (var t in panelTexts) t.Color = GameOverThemeArt.PanelInk(theme).WithAlpha(t.Color.A);
-        foreach (var t in accentTexts) t.Color = GameOverThemeArt.PanelAccent(theme).WithAlpha(t.Color.A);
-        foreach (var i in patches) i.Color = GameOverThemeArt.PanelInk(theme).WithAlpha(i.Color.A);
+        foreach (var t in panelTexts) t.Color = theme.PanelInk.WithAlpha(t.Color.A);
+        foreach (var t in accentTexts) t.Color = theme.PanelAccent.WithAlpha(t.Color.A);
+        foreach (var i in patches) i.Color = theme.PanelInk.WithAlpha(i.Color.A);
         foreach (var i in buttonFaces) i.Color = theme.Palette.ButtonFace.WithAlpha(i.Color.A);
         foreach (var t in buttonTexts) t.Color = theme.Palette.ButtonInk.WithAlpha(t.Color.A);
         appliedTheme = theme.Id;

@@ -5,14 +5,14 @@ namespace QuibQuor.Themes;
 /// <summary>The main menu's look per theme: containers, menu buttons, logo, bottom strip, background, light or dark details.</summary>
 public sealed partial class MenuThemes
 {
-    // Per-theme pictures by theme id.
-    public Sprite[] containerSprite = Array.ConvertAll(MenuArt.Themes, t => t.Container);
-    public Sprite[] menuButtonSprite = Array.ConvertAll(MenuArt.Themes, t => t.MenuButton);
-    public Sprite[] logoSprite = Array.ConvertAll(ThemeCatalogue.All, t => t.Logo);
-    public Sprite[] bottomSprite = Array.ConvertAll(ThemeCatalogue.All, t => t.Footer);
-    public Sprite[] bgMaterial = Array.ConvertAll(ThemeCatalogue.All, t => t.Background);
+    // Per-theme pictures by theme id: thin views of the catalogue, in its order.
+    public Sprite[] containerSprite => ByTheme(t => t.Container);
+    public Sprite[] menuButtonSprite => ByTheme(t => t.MenuButton);
+    public Sprite[] logoSprite => ByTheme(t => t.Logo);
+    public Sprite[] bottomSprite => ByTheme(t => t.Footer);
+    public Sprite[] bgMaterial => ByTheme(t => t.Background);
     /// <summary>The colour under each theme's pattern.</summary>
-    public Color4[] backdropColor = Array.ConvertAll(ThemeCatalogue.All, t => t.Palette.Backdrop);
+    public Color4[] backdropColor => ByTheme(t => t.Palette.Backdrop);
 
     public Sprite btnPlayWhite = MenuArt.Play.White, btnPlayBlack = MenuArt.Play.Black;
     public Sprite btnDailyWhite = MenuArt.Daily.White, btnDailyBlack = MenuArt.Daily.Black;
@@ -47,21 +47,22 @@ public sealed partial class MenuThemes
     /// <summary>Containers, menu buttons, logo and subtitle, bottom strip and background of theme <paramref name="t"/>.</summary>
     private void ApplyLookPictures(int t)
     {
+        var theme = ThemeCatalogue.All[t];
         foreach (var c in new[] { themePageContainer, highScorePageContainer, dailyPageContainer, settingsPageContainer, profileContainerImage, loginContainerImage, emailContainerImage })
-            c.Sprite = containerSprite[t];
+            c.Sprite = theme.Container;
         foreach (var b in new[] { menuButtonOfflinePracticeImage, menuButtonDailySoloImage, menuButtonHighScoresImage, menuButtonThemesImage, menuButtonProfileImage })
-            b.Sprite = menuButtonSprite[t];
-        logoImage.Sprite = logoSprite[t];
-        menuSubtitleImage.Sprite = logoSprite[t];
-        bottomImage.Sprite = bottomSprite[t];
-        bgRenderer.Sprite = bgMaterial[t];
-        bgBackdrop.Color = backdropColor[t];
+            b.Sprite = theme.MenuButton;
+        logoImage.Sprite = theme.Logo;
+        menuSubtitleImage.Sprite = theme.Logo;
+        bottomImage.Sprite = theme.Footer;
+        bgRenderer.Sprite = theme.Background;
+        bgBackdrop.Color = theme.Palette.Backdrop;
     }
 
-    /// <summary>Light icons and texts on Bamboo, Future, Night and Techno; dark ones on Classic and Kids. The counters stay white.</summary>
+    /// <summary>Light icons and texts on a theme of dark buttons (Bamboo, Future, Night, Techno); dark ones on the others (Classic, Kids). The counters stay white.</summary>
     private void ApplyLookDetails(int t)
     {
-        bool light = MenuArt.Themes[t].LightDetails;
+        bool light = ThemeCatalogue.All[t].LightDetails;
         btnPlayIcon.Sprite = light ? btnPlayWhite : btnPlayBlack;
         btnDailyIcon.Sprite = light ? btnDailyWhite : btnDailyBlack;
         btnThemesIcon.Sprite = light ? btnThemesWhite : btnThemesBlack;
@@ -79,4 +80,6 @@ public sealed partial class MenuThemes
         loginButtonIcon.Sprite = light ? btnLoginBlack : btnLoginWhite;
         appleButtonImage.Color = light ? face : whiteColor;
     }
+
+    private static T[] ByTheme<T>(Func<Theme, T> pick) => ThemeCatalogue.All.Select(pick).ToArray();
 }

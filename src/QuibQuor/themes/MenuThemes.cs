@@ -5,8 +5,9 @@ using QuibQuor.Scores;
 namespace QuibQuor.Themes;
 
 /// <summary>
-/// The main menu's theme shop: pages through the six themes, makes the selected one current at once
-/// (bought or not), dresses the menu in it, and buys themes 1 … 5 for 5 jewels each; Classic is free.
+/// The main menu's theme shop: pages through the catalogue's themes in its order, makes the selected
+/// one current at once (bought or not), dresses the menu in it, and buys every theme but Classic for
+/// 5 jewels each; Classic is free.
 /// </summary>
 public sealed partial class MenuThemes : Behaviour
 {
@@ -18,9 +19,9 @@ public sealed partial class MenuThemes : Behaviour
     public Image arrowPreviousImage = null!;
     public Image arrowNextImage = null!;
     public Image themePreviewImage = null!;
-    public Sprite[] themePreviewImages = Array.ConvertAll(MenuArt.Themes, t => t.Preview);
-    public AudioClip[] themePreviewSounds = Array.ConvertAll(MenuArt.Themes, t => t.PreviewSound);
-    public AudioClip[] jingleSound = Array.ConvertAll(MenuArt.Themes, t => t.Jingle);
+    public Sprite[] themePreviewImages => ByTheme(t => t.Preview);
+    public AudioClip[] themePreviewSounds => ByTheme(t => t.PreviewSound);
+    public AudioClip[] jingleSound => ByTheme(t => t.Jingle);
     public AudioSource audioSource = null!;
     public Text themeCostText = null!;
     public Text numJewelsText = null!;
@@ -39,7 +40,7 @@ public sealed partial class MenuThemes : Behaviour
         LogPurchases();
         int stored = Settings.Get(SettingsKeys.Theme);
         if (!IsOwned(stored)) stored = EndPreview();
-        audioSource.Clip = jingleSound[JingleTheme(curTheme)];
+        audioSource.Clip = ThemeCatalogue.All[JingleTheme(curTheme)].Jingle;
         if (stored == 0)
         {
             lockIcon.SetActive(false);
@@ -73,14 +74,14 @@ public sealed partial class MenuThemes : Behaviour
         }
         curTheme = theme;
         themePage = theme;
-        themePreviewImage.Sprite = themePreviewImages[theme];
+        themePreviewImage.Sprite = ThemeCatalogue.All[theme].Preview;
         MakeOpaque(arrowPreviousImage);
         MakeOpaque(arrowNextImage);
         ApplyLookPictures(theme);
         Settings.Set(SettingsKeys.Theme, theme);
         Settings.Set(SettingsKeys.CurTheme, theme);
         Settings.Set(SettingsKeys.CurSound, theme);
-        for (int t = 1; t <= 5; t++) Log.Info("theme_" + t + ": " + Settings.Get(SettingsKeys.ThemeBought(t)));
+        for (int t = 1; t <= ThemeCatalogue.LastId; t++) Log.Info("theme_" + t + ": " + Settings.Get(SettingsKeys.ThemeBought(t)));
         Log.Info("curTheme: " + theme);
         ApplyLookDetails(theme);
         bool locked = theme != ThemeCatalogue.ClassicId && Settings.Get(SettingsKeys.ThemeBought(theme)) != "true";
@@ -101,13 +102,13 @@ public sealed partial class MenuThemes : Behaviour
 
     public void ThemeNext()
     {
-        if (themePage <= 4)
+        if (themePage < ThemeCatalogue.LastId)
         {
             themePage++;
             SetTheme(themePage);
             PlayThemeSound(themePage);
         }
-        if (themePage == 5) MakeTransparent(arrowNextImage);
+        if (themePage == ThemeCatalogue.LastId) MakeTransparent(arrowNextImage);
         MakeOpaque(arrowPreviousImage);
     }
 
@@ -129,7 +130,7 @@ public sealed partial class MenuThemes : Behaviour
         SetTheme(theme);
         PlayThemeSound(theme);
         if (theme == 0) MakeTransparent(arrowPreviousImage);
-        if (theme == 5) MakeTransparent(arrowNextImage);
+        if (theme == ThemeCatalogue.LastId) MakeTransparent(arrowNextImage);
     }
 
     /// <summary>Buys the selected theme for 5 jewels, if it is not Classic, not bought and the jewels are there.</summary>
@@ -168,13 +169,13 @@ public sealed partial class MenuThemes : Behaviour
     /// <summary>The start-up jingle of the selected theme, if the menu sound is on.</summary>
     public void PlayJingle()
     {
-        audioSource.Clip = jingleSound[JingleTheme(curTheme)];
+        audioSource.Clip = ThemeCatalogue.All[JingleTheme(curTheme)].Jingle;
         if (MenuSound.IsOn(Settings)) audioSource.Play();
     }
 
     public void PlayThemeSound(int theme)
     {
-        audioSource.Clip = themePreviewSounds[theme];
+        audioSource.Clip = ThemeCatalogue.All[theme].PreviewSound;
         if (MenuSound.IsOn(Settings)) audioSource.Play();
     }
 
@@ -194,7 +195,7 @@ public sealed partial class MenuThemes : Behaviour
 
     private void LogPurchases()
     {
-        for (int t = 2; t <= 6; t++) Log.Info("theme_" + t + ": " + Settings.Get(SettingsKeys.ThemeBought(t)));
+        for (int t = 2; t <= ThemeCatalogue.Count; t++) Log.Info("theme_" + t + ": " + Settings.Get(SettingsKeys.ThemeBought(t)));
     }
 
     /// <summary>The theme whose jingle plays: Classic for an id that names no theme.</summary>

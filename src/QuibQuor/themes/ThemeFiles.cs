@@ -3,37 +3,39 @@ using QuibQuor.Engine.Services;
 namespace QuibQuor.Themes.Xml;
 
 /// <summary>
-/// The six theme settings files, "Resources/" + name + ".quibquortheme/ThemeSettings.xml" under the
-/// folder shipped beside the program. They are loaded into named slots and the loaded ones logged;
-/// nothing opens the pictures they name: screens take their art from their own assets.
+/// The themes' settings files, "Resources/" + name + ".quibquortheme/ThemeSettings.xml" under the
+/// folder shipped beside the program, one for each theme of <see cref="ThemeCatalogue"/>. They are
+/// loaded by theme and the loaded ones logged; nothing opens the pictures they name: screens take
+/// their art from the catalogue.
 /// </summary>
 public sealed class ThemeFiles
 {
-    /// <summary>The order the files are loaded in.</summary>
-    public static readonly string[] LoadOrder = { "Bamboo", "Classic", "Future", "Night", "Kids", "Techno" };
+    /// <summary>The order the files are loaded in, by theme name.</summary>
+    public static string[] LoadOrder => ThemeCatalogue.InFileOrder.Select(t => t.Name).ToArray();
 
-    public Theme? bambooTheme;
-    public Theme? classicTheme;
-    public Theme? futureTheme;
-    public Theme? nightTheme;
-    public Theme? kidsTheme;
-    public Theme? technoTheme;
-    /// <summary>The six results in load order, an empty slot for a file that failed.</summary>
+    /// <summary>Each theme's record by theme id, null for a file that failed.</summary>
+    public readonly Dictionary<int, Theme?> byTheme = new();
+    /// <summary>The results in load order, an empty slot for a file that failed.</summary>
     public readonly List<Theme?> themeList = new();
+
+    // The six shipped themes' records under their own names.
+    public Theme? bambooTheme => Of(ThemeCatalogue.Bamboo);
+    public Theme? classicTheme => Of(ThemeCatalogue.Classic);
+    public Theme? futureTheme => Of(ThemeCatalogue.Future);
+    public Theme? nightTheme => Of(ThemeCatalogue.Night);
+    public Theme? kidsTheme => Of(ThemeCatalogue.Kids);
+    public Theme? technoTheme => Of(ThemeCatalogue.Techno);
+
+    public Theme? Of(Themes.Theme theme) => byTheme.GetValueOrDefault(theme.Id);
 
     public static string PathOf(string root, string themeName) =>
         Path.Combine(root, "Resources", themeName + ".quibquortheme", "ThemeSettings.xml");
 
-    /// <summary>Imports the six files in <see cref="LoadOrder"/>, then writes one line for each that loaded.</summary>
+    /// <summary>Imports every theme's file in <see cref="LoadOrder"/>, then writes one line for each that loaded.</summary>
     public static ThemeFiles LoadThemes(string root, ILog log)
     {
         var files = new ThemeFiles();
-        files.bambooTheme = files.Import(root, "Bamboo", log);
-        files.classicTheme = files.Import(root, "Classic", log);
-        files.futureTheme = files.Import(root, "Future", log);
-        files.nightTheme = files.Import(root, "Night", log);
-        files.kidsTheme = files.Import(root, "Kids", log);
-        files.technoTheme = files.Import(root, "Techno", log);
+        foreach (var theme in ThemeCatalogue.InFileOrder) files.byTheme[theme.Id] = files.Import(root, theme.Name, log);
         foreach (var theme in files.themeList)
             if (theme != null) log.Info(LoadedLine(theme));
         return files;

@@ -15,17 +15,17 @@ public class ClassicMenuThemeTests
         Assert.Equal(4, menu.curTheme);
         Assert.Equal(4, host.Settings.GetInt("cur_sound"));
         Assert.Same(ThemeCatalogue.Night.Logo, host.Element("logo_image").RequireComponent<Image>().Sprite);
-        Assert.Same(ClassicMenuArt.Themes[4].MenuButton, menu.newGameBtnImg.Sprite);
+        Assert.Same(ThemeCatalogue.All[4].ClassicButton, menu.newGameBtnImg.Sprite);
         Assert.Same(ThemeCatalogue.Night.Background, host.Element("bg_tile").RequireComponent<TiledBackground>().Sprite);
         Assert.Equal(0.5f, menu.themeImgs[4].Color.A);
         Assert.Equal(Color4.White, menu.newGameBtnText.Color);
-        var art = ClassicMenuArt.Themes[4];
+        var art = ThemeCatalogue.All[4];
         Assert.Same(art.Badge, menu.themeSelected.Sprite);
         Assert.Same(art.Badge, menu.soundSelected.Sprite);
-        Assert.Same(art.Bottom, host.Element("bottom_image").RequireComponent<Image>().Sprite);
+        Assert.Same(art.Footer, host.Element("bottom_image").RequireComponent<Image>().Sprite);
         Assert.Same(art.Container, host.Element("themes_panel").RequireComponent<Image>().Sprite);
         Assert.Equal(ThemeCatalogue.Night.Palette.Backdrop, menu.backdrop.Color);
-        Assert.Contains(art.MenuSnd.AssetPath, host.Audio.PlayedAssets);
+        Assert.Contains(art.Jingle.AssetPath, host.Audio.PlayedAssets);
     }
 
     [Fact]
@@ -102,10 +102,10 @@ public class ClassicMenuThemeTests
         var host = ClassicHost.Start(s => s.SetInt("cur_theme", theme));
         var menu = host.Menu();
         Assert.Same(menu.tournamentOptionsBGImg, host.Element("tournament_options_bg").RequireComponent<Image>());
-        Assert.Same(ClassicMenuArt.Themes[theme].Container, menu.tournamentOptionsBGImg.Sprite);
+        Assert.Same(ThemeCatalogue.All[theme].Container, menu.tournamentOptionsBGImg.Sprite);
         int other = (theme + 1) % ThemeCatalogue.Count;
         menu.ThemeAppliers[other]();
-        Assert.Same(ClassicMenuArt.Themes[other].Container, menu.tournamentOptionsBGImg.Sprite);
+        Assert.Same(ThemeCatalogue.All[other].Container, menu.tournamentOptionsBGImg.Sprite);
         // The page's home button stays above the background, where a tap reaches it.
         Assert.Equal("tournamentOptionsPageObj_home", host.Element("tournamentOptionsPageObj").Last().Name);
     }
@@ -124,7 +124,7 @@ public class ClassicMenuThemeTests
         var menu = host.Menu();
         var ink = white ? Color4.White : Color4.Black;
         Assert.All(new[] { menu.newGameBtnText, menu.tournamentBtnText, menu.highScoresBtnText, menu.themesBtnText }, t => Assert.Equal(ink, t.Color));
-        Assert.All(new[] { menu.newGameBtnImg, menu.tournamentBtnImg, menu.highScoresBtnImg, menu.themesBtnImg }, i => Assert.Same(ClassicMenuArt.Themes[theme].MenuButton, i.Sprite));
+        Assert.All(new[] { menu.newGameBtnImg, menu.tournamentBtnImg, menu.highScoresBtnImg, menu.themesBtnImg }, i => Assert.Same(ThemeCatalogue.All[theme].ClassicButton, i.Sprite));
 
         var face = AssetFiles.LoadPicture(menu.newGameBtnImg.Sprite!.AssetPath!);
         // The label stands inside the slices' borders, across the whole middle band.
@@ -142,7 +142,7 @@ public class ClassicMenuThemeTests
         var host = ClassicHost.Start();
         host.Menu().PreviewSoundTechno();
         Assert.Equal(5, host.Settings.GetInt("cur_sound"));
-        Assert.Same(MenuArt.Themes[5].PreviewSound, host.Menu().menuSound!.Clip);
+        Assert.Same(ThemeCatalogue.All[5].PreviewSound, host.Menu().menuSound!.Clip);
         int played = host.Audio.Played.Count;
         host.Menu().VolumePressed();
         host.Menu().PreviewSoundBamboo();

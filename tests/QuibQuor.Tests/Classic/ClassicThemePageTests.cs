@@ -43,11 +43,11 @@ public class ClassicThemePageTests
         host.Audio.Clear();
         Assert.True(host.Tap("theme_" + Names[t] + "_btn"));
 
-        var art = ClassicMenuArt.Themes[t];
+        var art = ThemeCatalogue.All[t];
         Assert.Equal((t, t, true), (menu.curTheme, menu.curThemePreview, menu.themePreview));
         Assert.Equal(t, host.Settings.GetInt("cur_theme"));
         Assert.Same(art.Title, SpriteOf(host, "theme_image"));
-        Assert.Same(art.Bottom, SpriteOf(host, "bottom_image"));
+        Assert.Same(art.Footer, SpriteOf(host, "bottom_image"));
         Assert.Same(art.Container, SpriteOf(host, "themes_panel"));
         Assert.Same(art.BgTileMat.Pattern, Pattern(host));
         Assert.Equal(("Orla Venn", "4/5/2021"), (host.Label("theme_author"), host.Label("theme_date")));
@@ -65,7 +65,7 @@ public class ClassicThemePageTests
         var host = OnThemePage(storedTheme: 3);
         var backdrop = host.Menu().backdrop.Color;
         host.Tap("theme_techno_btn");
-        Assert.Same(ClassicMenuArt.BgTileTechno, Pattern(host));
+        Assert.Same(ThemeCatalogue.Techno.Background, Pattern(host));
         Assert.Equal(backdrop, host.Menu().backdrop.Color);
 
         host.Tap("theme_night_btn");
@@ -82,7 +82,7 @@ public class ClassicThemePageTests
         Assert.Equal(0.5f, menu.prevThemeImg.Color.A);
         host.Tap("next_theme_btn");
         Assert.Equal((1, 1), (menu.curThemePreview, host.Settings.GetInt("cur_theme")));
-        Assert.Same(ClassicMenuArt.Themes[1].Title, SpriteOf(host, "theme_image"));
+        Assert.Same(ThemeCatalogue.All[1].Title, SpriteOf(host, "theme_image"));
         Assert.Equal(1f, menu.prevThemeImg.Color.A);
 
         for (int i = 0; i < 6; i++) host.Tap("next_theme_btn");
@@ -91,7 +91,7 @@ public class ClassicThemePageTests
 
         for (int i = 0; i < 7; i++) host.Tap("prev_theme_btn");
         Assert.Equal((0, 0), (menu.curThemePreview, host.Settings.GetInt("cur_theme")));
-        Assert.Same(ClassicMenuArt.Themes[0].Title, SpriteOf(host, "theme_image"));
+        Assert.Same(ThemeCatalogue.All[0].Title, SpriteOf(host, "theme_image"));
         Assert.Equal((0.5f, 1f), (menu.prevThemeImg.Color.A, menu.nextThemeImg.Color.A));
     }
 
@@ -108,14 +108,14 @@ public class ClassicThemePageTests
         Assert.True(host.Tap("theme_apply_btn"));
 
         Assert.Contains("skin: " + t, host.Log.Lines);
-        var art = ClassicMenuArt.Themes[t];
+        var art = ThemeCatalogue.All[t];
         Assert.Equal((t, t, t), (menu.curTheme, host.Settings.GetInt("cur_theme"), host.Settings.GetInt("cur_sound")));
-        Assert.Same(art.Theme.Logo, SpriteOf(host, "logo_image"));
-        Assert.Same(art.MenuButton, SpriteOf(host, "one_player_btn"));
+        Assert.Same(art.Logo, SpriteOf(host, "logo_image"));
+        Assert.Same(art.ClassicButton, SpriteOf(host, "one_player_btn"));
         Assert.Same(art.Badge, menu.themeSelected.Sprite);
         Assert.Same(art.Badge, menu.soundSelected.Sprite);
         Assert.Same(art.Container, SpriteOf(host, "themes_panel"));
-        Assert.Equal([art.MenuSnd.AssetPath], host.Audio.PlayedAssets);
+        Assert.Equal([art.Jingle.AssetPath], host.Audio.PlayedAssets);
     }
 
     [Fact]
@@ -129,8 +129,8 @@ public class ClassicThemePageTests
         Assert.False(menu.themePreview);
         Assert.Equal((3, 3), (host.Settings.GetInt("cur_theme"), host.Settings.GetInt("cur_sound")));
         Assert.Same(ThemeCatalogue.Kids.Logo, SpriteOf(host, "logo_image"));
-        Assert.Same(ClassicMenuArt.Themes[3].MenuButton, SpriteOf(host, "themes_btn"));
-        Assert.Same(ClassicMenuArt.Themes[3].Badge, menu.themeSelected.Sprite);
+        Assert.Same(ThemeCatalogue.All[3].ClassicButton, SpriteOf(host, "themes_btn"));
+        Assert.Same(ThemeCatalogue.All[3].Badge, menu.themeSelected.Sprite);
         Assert.True(host.IsShown("menuButtonsPageObj"));
 
         host.Audio.Clear();
@@ -149,20 +149,20 @@ public class ClassicThemePageTests
         host.Audio.Clear();
         Assert.True(host.Tap("sound_techno_btn"));
         Assert.Equal((2, 5), (host.Settings.GetInt("cur_theme"), host.Settings.GetInt("cur_sound")));
-        Assert.Same(ClassicMenuArt.Themes[5].Badge, menu.soundSelected.Sprite);
-        Assert.Same(ClassicMenuArt.Themes[5].MenuSnd, menu.jingleSound.Clip);
-        Assert.Equal([ClassicMenuArt.Themes[5].PrevSnd.AssetPath], host.Audio.PlayedAssets);
+        Assert.Same(ThemeCatalogue.All[5].Badge, menu.soundSelected.Sprite);
+        Assert.Same(ThemeCatalogue.All[5].Jingle, menu.jingleSound.Clip);
+        Assert.Equal([ThemeCatalogue.All[5].PreviewSound.AssetPath], host.Audio.PlayedAssets);
 
         // Classic's sounds are chosen without a sound.
         host.Tap("sound_classic_btn");
         Assert.Equal(0, host.Settings.GetInt("cur_sound"));
-        Assert.Same(ClassicMenuArt.Themes[0].Badge, menu.soundSelected.Sprite);
+        Assert.Same(ThemeCatalogue.All[0].Badge, menu.soundSelected.Sprite);
         Assert.Single(host.Audio.PlayedAssets);
 
         // The current look's sounds, without a sound.
         menu.SetSound();
         Assert.Equal(2, host.Settings.GetInt("cur_sound"));
-        Assert.Same(ClassicMenuArt.Themes[2].PrevSnd, menu.menuSound!.Clip);
+        Assert.Same(ThemeCatalogue.All[2].PreviewSound, menu.menuSound!.Clip);
         Assert.Single(host.Audio.PlayedAssets);
 
         var quiet = OnThemePage(storedTheme: 2, soundOn: false);

@@ -10,7 +10,7 @@ public class MenuArtTests
     public void Every_menu_picture_and_sound_is_a_committed_file()
     {
         var paths = new List<string>();
-        foreach (var t in MenuArt.Themes)
+        foreach (var t in ThemeCatalogue.All)
             paths.AddRange(new[] { t.Container.AssetPath!, t.MenuButton.AssetPath!, t.Preview.AssetPath!, t.PreviewSound.AssetPath, t.Jingle.AssetPath });
         foreach (var icon in new[] { MenuArt.Play, MenuArt.Daily, MenuArt.ThemesIcon, MenuArt.HighScores, MenuArt.Login, MenuArt.Apple })
             paths.AddRange(new[] { icon.White.AssetPath!, icon.Black.AssetPath! });

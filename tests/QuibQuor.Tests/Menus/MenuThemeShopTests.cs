@@ -82,9 +82,9 @@ public class MenuThemeShopTests
     public void A_stored_theme_outside_the_six_plays_the_classic_jingle(int stored)
     {
         var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("theme", stored); });
-        Assert.Same(MenuArt.Themes[0].Jingle, host.Element("jingle_sound").RequireComponent<AudioSource>().Clip);
+        Assert.Same(ThemeCatalogue.All[0].Jingle, host.Element("jingle_sound").RequireComponent<AudioSource>().Clip);
         Assert.Equal(0, host.Shop().curTheme);
-        Assert.Same(MenuArt.Themes[0].Container, host.SpriteOf("login_page"));
+        Assert.Same(ThemeCatalogue.All[0].Container, host.SpriteOf("login_page"));
     }
 
     [Theory]
@@ -153,14 +153,14 @@ public class MenuThemeShopTests
     public void The_stored_theme_dresses_the_menu(int theme, bool light)
     {
         var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("theme", theme); if (theme > 0) s.SetString("theme_" + theme, "true"); });
-        var art = MenuArt.Themes[theme];
+        var art = ThemeCatalogue.All[theme];
         Assert.Same(art.MenuButton, host.SpriteOf("menu_button_offline_practice"));
         Assert.Same(art.MenuButton, host.SpriteOf("menu_button_profile"));
         Assert.Same(art.Container, host.SpriteOf("themes_page"));
         Assert.Same(art.Container, host.SpriteOf("login_page"));
-        Assert.Same(art.Theme.Logo, host.SpriteOf("logo_image"));
-        Assert.Same(art.Theme.Footer, host.SpriteOf("menu_footer"));
-        Assert.Same(art.Theme.Background, host.Element("bg_tile").RequireComponent<TiledBackground>().Sprite);
+        Assert.Same(art.Logo, host.SpriteOf("logo_image"));
+        Assert.Same(art.Footer, host.SpriteOf("menu_footer"));
+        Assert.Same(art.Background, host.Element("bg_tile").RequireComponent<TiledBackground>().Sprite);
         Assert.Same(art.Preview, host.SpriteOf("theme_preview_image"));
         Assert.Same(MenuArt.Play.For(light), host.SpriteOf("menu_button_offline_practice_icon"));
         Assert.Same(MenuArt.Apple.For(light), host.SpriteOf("apple_image"));
@@ -198,7 +198,7 @@ public class MenuThemeShopTests
     {
         var host = MenuHost.Start(s => { MenuHost.Returning(s); s.SetInt("theme", stored); });
         Assert.Contains(host.Log.Errors, l => l.Contains("No theme " + stored));
-        Assert.Same(MenuArt.Themes[0].MenuButton, host.SpriteOf("menu_button_themes"));
+        Assert.Same(ThemeCatalogue.All[0].MenuButton, host.SpriteOf("menu_button_themes"));
         Assert.Equal(0, host.Settings.GetInt("cur_theme"));
         // The shop still pages from Classic.
         host.Tap("menu_button_themes");

@@ -31,7 +31,7 @@ public class ThemePreviewTests
         Assert.Equal(owned, host.Settings.GetInt("cur_theme"));
         Assert.Equal(owned, host.Settings.GetInt("theme"));
         Assert.Equal(owned, host.Settings.GetInt("cur_sound"));
-        Assert.Same(MenuArt.Themes[owned].MenuButton, host.SpriteOf("menu_button_offline_practice"));
+        Assert.Same(ThemeCatalogue.All[owned].MenuButton, host.SpriteOf("menu_button_offline_practice"));
     }
 
     [Fact]

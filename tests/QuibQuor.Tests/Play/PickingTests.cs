@@ -1,3 +1,4 @@
+using QuibQuor.Themes;
 using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Play;
@@ -253,24 +254,23 @@ public class PickingTests
     public void The_sound_button_switches_the_game_sounds_and_stores_the_choice()
     {
         var host = GameHost.Create().StartPastIntro();
-        var game = host.GameGen();
         Assert.Equal(1, host.Settings.GetInt("volume_on"));
-        game.wordMadeClassic = new AudioClip("made.wav");
-        game.wordNotMadeTechno = new AudioClip("not-made-techno.wav");
+        string made = ThemeCatalogue.Classic.WordMade.AssetPath, notMadeTechno = ThemeCatalogue.Techno.WordNotMade.AssetPath;
+        string[] ThemeSounds() => host.Audio.PlayedAssets.Where(a => a.StartsWith("Themes/", StringComparison.Ordinal)).ToArray();
 
         host.Try("onset_1", "rime_1");
-        Assert.Equal(["made"], host.Sounds());
+        Assert.Equal([made], ThemeSounds());
 
         Assert.True(host.Tap("sound_button"));
         Assert.Equal(0, host.Settings.GetInt("volume_on"));
         host.Try("onset_1", "rime_2");
-        Assert.Equal(["made"], host.Sounds());
+        Assert.Equal([made], ThemeSounds());
 
         host.Tap("sound_button");
         host.Settings.SetInt("cur_sound", 5);
         host.SetTile("rime_3", "zzx");
         host.Try("onset_2", "rime_3");
-        Assert.Equal(["made", "not-made-techno"], host.Sounds());
+        Assert.Equal([made, notMadeTechno], ThemeSounds());
     }
 
     private static readonly string[] OnsetTiles = GameHost.Tiles().Select(n => "onset_" + n).ToArray();

@@ -31,7 +31,7 @@ public class GameScreenThemeTests
     public void The_themes_art_is_on_every_tile_the_top_slots_the_header_the_footer_and_the_logo(int theme)
     {
         var host = Start(theme);
-        var set = GameThemeArt.All[theme];
+        var set = ThemeCatalogue.All[theme];
 
         for (int n = 1; n <= 12; n++)
         {
@@ -41,9 +41,9 @@ public class GameScreenThemeTests
         Assert.Same(set.Onset, SpriteOf(host, "onset_top"));
         Assert.Same(set.Rime, SpriteOf(host, "rime_top"));
         var game = host.GameGen();
-        Assert.Same(set.Theme.Header, game.headerImage.Sprite);
-        Assert.Same(set.Theme.Footer, game.footerImage.Sprite);
-        Assert.Same(set.Theme.Logo, game.topLogoImg.Sprite);
+        Assert.Same(set.Header, game.headerImage.Sprite);
+        Assert.Same(set.Footer, game.footerImage.Sprite);
+        Assert.Same(set.Logo, game.topLogoImg.Sprite);
         // The logo picture carries the name, so the lettering of the screen's own logo goes.
         Assert.False(host.IsShown("top_logo_text"));
     }
@@ -80,7 +80,7 @@ public class GameScreenThemeTests
         var host = Start(theme);
         host.Step();
 
-        var ink = GameThemeArt.All[theme].Look.TileInk;
+        var ink = ThemeCatalogue.All[theme].Game.TileInk;
         Assert.All(GameHost.Tiles(), n =>
         {
             Assert.Equal(ink, host.ColorOf("onset_" + n + "_text"));

@@ -16,18 +16,18 @@ public class GameThemeArtTests
     [MemberData(nameof(Themes))]
     public void Every_theme_has_its_own_files_in_its_own_folder(int id, string name)
     {
-        var set = GameThemeArt.Get(id)!;
+        var set = ThemeCatalogue.Get(id)!;
         Assert.Equal(name, set.Name);
         string[] paths =
         {
-            set.Theme.Header.AssetPath!, set.Theme.Footer.AssetPath!, set.Onset.AssetPath!, set.Rime.AssetPath!, set.Theme.Logo.AssetPath!,
-            set.Theme.Background.AssetPath!, set.Theme.WordMade.AssetPath, set.Theme.WordNotMade.AssetPath, set.Theme.LevelUp.AssetPath, set.Theme.Jingle.AssetPath,
+            set.Header.AssetPath!, set.Footer.AssetPath!, set.Onset.AssetPath!, set.Rime.AssetPath!, set.Logo.AssetPath!,
+            set.Background.AssetPath!, set.WordMade.AssetPath, set.WordNotMade.AssetPath, set.LevelUp.AssetPath, set.Jingle.AssetPath,
         };
         Assert.Equal(paths.Length, paths.Distinct().Count());
         Assert.All(paths, p => Assert.StartsWith("Themes/" + name + "/", p));
         Assert.All(paths, p => Assert.True(File.Exists(AssetFiles.PathOf(p)), p + " is missing"));
-        Assert.Equal(Theme.BandSliceBorder, set.Theme.Header.SliceBorder);
-        Assert.Equal(Theme.BandSliceBorder, set.Theme.Footer.SliceBorder);
+        Assert.Equal(Theme.BandSliceBorder, set.Header.SliceBorder);
+        Assert.Equal(Theme.BandSliceBorder, set.Footer.SliceBorder);
         // Tiles are stretched to every cell shape, so their rounded corners are kept whole.
         Assert.True(set.Onset.SliceBorder > 0 && set.Onset.SliceBorder < 128);
     }
@@ -50,13 +50,12 @@ public class GameThemeArtTests
     [InlineData(-1)]
     [InlineData(6)]
     [InlineData(99)]
-    public void An_id_outside_the_six_has_no_theme(int id) => Assert.Null(GameThemeArt.Get(id));
+    public void An_id_outside_the_six_has_no_theme(int id) => Assert.Null(ThemeCatalogue.Get(id));
 
     [Fact]
     public void The_controller_gets_each_themes_art_under_the_themes_names()
     {
         var g = new GameGen();
-        GameThemeArt.AssignTo(g);
 
         var byTheme = new (Sprite? Header, Sprite? Onset, Sprite? Rime, Sprite? Footer, Sprite? Logo, AudioClip? Made, AudioClip? NotMade, AudioClip? Level)[]
         {
@@ -69,16 +68,16 @@ public class GameThemeArtTests
         };
         for (int id = 0; id < byTheme.Length; id++)
         {
-            var set = GameThemeArt.All[id];
+            var set = ThemeCatalogue.All[id];
             var got = byTheme[id];
-            Assert.Same(set.Theme.Header, got.Header);
+            Assert.Same(set.Header, got.Header);
             Assert.Same(set.Onset, got.Onset);
             Assert.Same(set.Rime, got.Rime);
-            Assert.Same(set.Theme.Footer, got.Footer);
-            Assert.Same(set.Theme.Logo, got.Logo);
-            Assert.Same(set.Theme.WordMade, got.Made);
-            Assert.Same(set.Theme.WordNotMade, got.NotMade);
-            Assert.Same(set.Theme.LevelUp, got.Level);
+            Assert.Same(set.Footer, got.Footer);
+            Assert.Same(set.Logo, got.Logo);
+            Assert.Same(set.WordMade, got.Made);
+            Assert.Same(set.WordNotMade, got.NotMade);
+            Assert.Same(set.LevelUp, got.Level);
         }
         Assert.Same(SharedArt.VolumeOn, g.VolumeOnImg);
         Assert.Same(SharedArt.VolumeOff, g.VolumeOffImg);
@@ -95,8 +94,8 @@ public class GameThemeArtTests
     [MemberData(nameof(Themes))]
     public void Tile_letters_are_white_on_the_Night_tiles_and_dark_on_the_others(int id, string name)
     {
-        var look = GameThemeArt.All[id].Look;
-        var palette = GameThemeArt.All[id].Theme.Palette;
+        var look = ThemeCatalogue.All[id].Game;
+        var palette = ThemeCatalogue.All[id].Palette;
         float lightness = (look.TileInk.R + look.TileInk.G + look.TileInk.B) / 3;
         float footerInk = (palette.FooterInk.R + palette.FooterInk.G + palette.FooterInk.B) / 3;
         if (name == "Night")

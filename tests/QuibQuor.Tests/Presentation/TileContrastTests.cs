@@ -26,20 +26,20 @@ public sealed class TileContrastTests
     [MemberData(nameof(States))]
     public void Tile_letters_reach_the_least_contrast_on_their_faces(string theme, string state)
     {
-        var set = GameThemeArt.All[Array.IndexOf(ThemeCatalogue.Names, theme)];
+        var set = ThemeCatalogue.All[Array.IndexOf(ThemeCatalogue.Names, theme)];
         bool night = set.Id == ThemeCatalogue.NightId;
         foreach (var (face, held, nightHeld) in new[]
                  {
-                     (set.Look.OnsetFace, GameGen.HeldOnset, GameGen.NightHeldOnsetText),
-                     (set.Look.RimeFace, GameGen.HeldRime, GameGen.NightHeldRimeText),
+                     (set.Game.OnsetFace, GameGen.HeldOnset, GameGen.NightHeldOnsetText),
+                     (set.Game.RimeFace, GameGen.HeldRime, GameGen.NightHeldRimeText),
                  })
         {
             // The flash and hint frames have clear middles, so a flashing tile's letters keep its face.
             var (ink, tint) = state switch
             {
                 "dimmed" => (GameGen.DimmedInk, GameGen.Dimmed),
-                "held" => (night ? nightHeld : set.Look.TileInk, held),
-                _ => (set.Look.TileInk, Color4.White),
+                "held" => (night ? nightHeld : set.Game.TileInk, held),
+                _ => (set.Game.TileInk, Color4.White),
             };
             double ratio = Luminance.Contrast(ink, Times(face, tint));
             Assert.True(ratio >= Least, $"{theme} {state}: {ratio:0.00} to 1");
@@ -50,9 +50,9 @@ public sealed class TileContrastTests
     [MemberData(nameof(Themes))]
     public void The_faces_are_the_middles_of_the_tile_pictures(string theme)
     {
-        var set = GameThemeArt.All[Array.IndexOf(ThemeCatalogue.Names, theme)];
-        AssertClose(set.Look.OnsetFace, MiddleColour(set.Onset.AssetPath!), theme + " onset");
-        AssertClose(set.Look.RimeFace, MiddleColour(set.Rime.AssetPath!), theme + " rime");
+        var set = ThemeCatalogue.All[Array.IndexOf(ThemeCatalogue.Names, theme)];
+        AssertClose(set.Game.OnsetFace, MiddleColour(set.Onset.AssetPath!), theme + " onset");
+        AssertClose(set.Game.RimeFace, MiddleColour(set.Rime.AssetPath!), theme + " rime");
     }
 
     [Fact]

@@ -158,12 +158,12 @@ public sealed class GameOverThemeTests : IDisposable
         });
         var theme = ThemeCatalogue.All[id];
 
-        Assert.Same(GameOverThemeArt.Containers[id], Sprite(host, "gameover_panel"));
+        Assert.Same(ThemeCatalogue.All[id].Panel, Sprite(host, "gameover_panel"));
         Assert.Same(theme.Footer, Sprite(host, "bottom_image"));
         Assert.Same(theme.Background, host.Element("bg_tile").RequireComponent<TiledBackground>().Sprite);
         Assert.Same(theme.Logo, Sprite(host, "logo_image"));
-        Assert.Equal(GameOverThemeArt.PanelInk(theme), host.ColorOf("title_text"));
-        Assert.Equal(GameOverThemeArt.PanelInk(theme), host.ColorOf("words_text_value"));
+        Assert.Equal(theme.PanelInk, host.ColorOf("title_text"));
+        Assert.Equal(theme.PanelInk, host.ColorOf("words_text_value"));
         Assert.Equal(theme.Palette.ButtonFace, host.Element("menu_button").RequireComponent<Image>().Color);
     }
 
