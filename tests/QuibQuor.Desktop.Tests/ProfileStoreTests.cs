@@ -123,6 +123,26 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
+    public void Each_child_reads_and_saves_only_their_own_progress()
+    {
+        using var session = new ProfileSession(dir, log, f => Path.Combine(f, ".."));
+        session.Progress.SaveGame([new("ay", "d", true)]);
+        session.Play(session.Add("Ben", 1)!.Id);
+        session.Progress.SaveGame([new("ight", "n", false)]);
+        var ben = SqliteProgressStoreTests.Ask<IReadOnlyList<QuibQuor.Platform.FamilyProgress>>((q, a) => session.Progress.ReadFamilies(10, q, a));
+        Assert.Equal(["ight"], ben.Select(f => f.Family));
+        string benFile = SqliteProgressStoreTests.Ask<string>((q, a) => session.Progress.ExportCsv(q, a));
+        session.Play("1");
+        string annFile = SqliteProgressStoreTests.Ask<string>((q, a) => session.Progress.ExportCsv(q, a));
+        // Both on one day, into one documents folder: two files, neither overwriting the other.
+        Assert.Contains("quibquor-progress-player2-", benFile);
+        Assert.NotEqual(annFile, benFile);
+        Assert.Contains(",ight,", File.ReadAllText(benFile));
+        Assert.DoesNotContain(",ight,", File.ReadAllText(annFile));
+        Assert.Contains(",ay,", File.ReadAllText(annFile));
+    }
+
+    [Fact]
     public void A_damaged_profile_folder_leaves_the_others_working_with_a_log_line()
     {
         using (var session = new ProfileSession(dir, log, f => f))

@@ -41,7 +41,7 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
         // One child plays: the first profile's folder holds the settings.
-        var settings = File.ReadAllText(Path.Combine(data, "profiles", "1", "settings.dat"));
+        var settings = File.ReadAllText(Path.Combine(WindowRun.FirstProfile(data), "settings.dat"));
         Assert.Contains("i numGames 1\n", settings);
         Assert.Contains("i practice 0\n", settings);
         // The tap on the game's first tile found it: the game screen was up.
@@ -64,7 +64,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("settings.dat", stderr);
         Assert.Contains("First frame drawn", stdout);
         // The bad file became the first profile's and is kept aside there for recovery by hand, not deleted.
-        Assert.NotEmpty(Directory.GetFiles(Path.Combine(data, "profiles", "1"), "settings.corrupt-*"));
+        Assert.NotEmpty(Directory.GetFiles(WindowRun.FirstProfile(data), "settings.corrupt-*"));
     }
 
     [SkippableFact]

@@ -96,7 +96,9 @@ public sealed class ProfileSession : IProfiles, IDisposable
         settings?.Dispose();
         progress?.Dispose();
         settings = new FileSettingsStore(folder, log);
-        progress = new SqliteWordProgressStore(folder, exportFolder(folder), log);
+        // Two children saving their progress on one day write two files: the first child's keeps its name of old.
+        string exportPlayer = id.Length > 0 && id != SinglePlayerMigration.FirstId ? "player" + id + "-" : "";
+        progress = new SqliteWordProgressStore(folder, exportFolder(folder), log, exportPlayer: exportPlayer);
         tokens = new FileSessionTokens(folder, log);
         if (settingsShown != null) settingsShown.Target = settings;
         Current = id;
