@@ -13,7 +13,7 @@ namespace QuibQuor.Scenes;
 /// </summary>
 public sealed class PlayersLayout : OrientationLayout
 {
-    public Element header = null!, hint = null!, cardArea = null!, addButton = null!, changeButton = null!, pattern = null!;
+    public Element header = null!, title = null!, hint = null!, cardArea = null!, addButton = null!, changeButton = null!, pattern = null!;
     public Element editorPanel = null!, pictureRow = null!;
     public readonly Element[] cards = new Element[PlayersPage.MostPlayers];
     public readonly Element[] pictures = new Element[PlayerPictures.All.Length];
@@ -33,7 +33,11 @@ public sealed class PlayersLayout : OrientationLayout
         this.canvas = canvas;
         var b = portrait ? Portrait : Landscape;
         header.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), 0, 0, 0, -b.Header);
-        hint.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), b.Margin, b.Header, b.Margin, -(b.Header + b.Hint));
+        // The title clears the back button at the left; in portrait it is smaller and right of it.
+        if (portrait) title.Rect.Stretch(Vector2.Zero, Vector2.One, 200, 6, 20, 6);
+        else title.Rect.Stretch(new Vector2(0.2f, 0), new Vector2(0.8f, 1), 0, 6, 0, 6);
+        if (title.GetComponent<Text>() is { } titleText) titleText.FontSize = portrait ? 40 : 48;
+                hint.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), b.Margin, b.Header, b.Margin, -(b.Header + b.Hint));
         cardArea.Rect.Stretch(Vector2.Zero, Vector2.One, b.Margin, b.Header + b.Hint, b.Margin, b.Bottom);
         float buttonWidth = Math.Min(340, (canvas.X - 3 * b.Margin) / 2);
         addButton.Rect.Place(new Vector2(0.5f, 1), new Vector2(buttonWidth, 72), new Vector2(-b.Margin / 2, -24), new Vector2(1, 1));

@@ -38,7 +38,7 @@ public static class PlayersSceneBuilder
             new Element("players_header")
             {
                 Shape(Band, shadow: 6).Keep(out page.header),
-                new Element("players_title") { Stretch(new Vector2(0.2f, 0), new Vector2(0.8f, 1), 0, 6, 0, 6), Label("", 48, Color4.White, bold: true).Keep(out page.title) },
+                new Element("players_title") { Label("", 48, Color4.White, bold: true).Keep(out page.title) }.Keep(out layout.title),
                 new Element("players_back_button")
                 {
                     At(0, 0.5f, 170, 60, 20),
