@@ -97,6 +97,25 @@ public sealed class ProfileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_move_that_cannot_be_made_leaves_the_single_players_data_where_it_is_and_plays_it()
+    {
+        TodaysFolder();
+        // A file where the profiles' folder would be: no folder can be made under it.
+        File.WriteAllText(Path.Combine(dir, ProfileFolders.FolderName), "in the way");
+        using (var session = new ProfileSession(dir, log, f => f))
+        {
+            Assert.Contains(log.Errors, e => e.Contains("could not move the single player's data", StringComparison.Ordinal));
+            Assert.Equal("12", session.Settings.GetString("jewels"));
+            Assert.Equal("token-1", session.Tokens.For("Quinn"));
+            Assert.Equal(Path.GetFullPath(dir), session.CurrentFolder);
+        }
+        File.Delete(Path.Combine(dir, ProfileFolders.FolderName));
+        using var later = new ProfileSession(dir, log, f => f);
+        Assert.Equal("12", later.Settings.GetString("jewels"));
+        Assert.Equal(WindowRun.FirstProfile(dir), later.CurrentFolder);
+    }
+
+    [Fact]
     public void Each_profile_keeps_its_own_settings_and_sign_in_across_restarts()
     {
         using (var session = new ProfileSession(dir, log, f => f))

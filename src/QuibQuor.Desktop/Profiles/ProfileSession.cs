@@ -33,8 +33,10 @@ public sealed class ProfileSession : IProfiles, IDisposable
         SinglePlayerMigration.Run(folders, log);
         folders.DeleteRemoved();
         players = folders.List();
-        if (players.Count == 0 && folders.Add("", 0) is { } first) players = [first];
-        // Where not even a first profile's folder can be made, the game runs on the data folder itself, as before.
+        // A single player's data the move could not take stays where it is and is played there, as before,
+        // rather than beside an empty new profile; the next start tries the move again.
+        if (players.Count == 0 && !SinglePlayerMigration.Pending(folders) && folders.Add("", 0) is { } first) players = [first];
+        // So, too, where not even a first profile's folder can be made.
         string id = players.Count > 0 ? players[0].Id : "";
         Chosen = players.Count <= 1;
         Open(id);

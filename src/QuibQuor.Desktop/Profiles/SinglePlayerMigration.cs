@@ -20,6 +20,20 @@ public static class SinglePlayerMigration
     /// <summary>Whether a file at the top belongs to the single player: settings, progress and session files and what they set aside.</summary>
     public static bool IsPlayersFile(string name) => Prefixes.Any(p => name.StartsWith(p, StringComparison.Ordinal));
 
+    /// <summary>Whether a single player's data waits to be moved: a move begun, or the files at the top with no profile yet.</summary>
+    public static bool Pending(ProfileFolders profiles)
+    {
+        try
+        {
+            return Directory.Exists(Path.Combine(profiles.Root, MovingName))
+                || Directory.Exists(profiles.DataFolder) && Directory.EnumerateFiles(profiles.DataFolder).Any(f => IsPlayersFile(Path.GetFileName(f)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// Moves the single player's files into the first profile when there is no profile yet, or finishes a
     /// move a crash stopped. <paramref name="moved"/> hears each file once it is moved (a test stops there).

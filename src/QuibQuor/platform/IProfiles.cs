@@ -10,7 +10,7 @@ public sealed record PlayerCard(string Id, string Name, int Picture);
 /// </summary>
 public interface IProfiles
 {
-    /// <summary>Every profile, oldest first; never empty.</summary>
+    /// <summary>Every profile, oldest first; empty only while a one-player data folder could not become the first profile (it is played where it is).</summary>
     IReadOnlyList<PlayerCard> Players { get; }
 
     /// <summary>The profile the game runs in now.</summary>
