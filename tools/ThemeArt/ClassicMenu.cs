@@ -11,19 +11,8 @@ internal static class ClassicMenu
 {
     public const int TitleWidth = 640, TitleHeight = 400, BadgeSize = 128;
 
-    /// <summary>Classic and Bamboo take black button texts, the others white ones.</summary>
-    public static bool WhiteText(Theme t) => t.Id is not (ThemeId.Classic or ThemeId.Bamboo);
-
-    /// <summary>
-    /// The big buttons' face: the main menu's where the two menus agree on the text colour; Bamboo's a
-    /// pale bamboo green under black texts, Kids' a strong pink to violet under white ones.
-    /// </summary>
-    public static SKSurface Button(Theme t) => t.Id switch
-    {
-        ThemeId.Bamboo => Menu.Button(new Menu.ButtonFace(Hex("#f2fae4"), Hex("#cfe8b0"), Hex("#3f8f30"))),
-        ThemeId.Kids => Menu.Button(new Menu.ButtonFace(Hex("#ad2a7e"), Hex("#6e2492"), Hex("#ffb0d8"))),
-        _ => Menu.Button(t),
-    };
+    /// <summary>The big buttons' face: the theme's own for the classic menu, else the main menu's.</summary>
+    public static SKSurface Button(Theme t) => Menu.Button(t.ClassicButton ?? t.MenuButton);
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);
 

@@ -13,9 +13,6 @@ internal static class Menu
     public const int ButtonWidth = 512, ButtonHeight = 128, ButtonBorder = 44;
     public const int PreviewWidth = 480, PreviewHeight = 300;
 
-    /// <summary>Bamboo, Future, Night and Techno have dark buttons under white texts; Classic and Kids light ones under dark texts.</summary>
-    public static bool LightDetails(Theme t) => t.Id is ThemeId.Bamboo or ThemeId.Future or ThemeId.Night or ThemeId.Techno;
-
     /// <summary>A light panel in the theme's rim colours, so dark page texts read on it in every theme.</summary>
     public static SKSurface Container(Theme t)
     {
@@ -25,7 +22,7 @@ internal static class Menu
         var outer = RRect(m, m, ContainerSize - m, ContainerSize - m, r);
         using (var shadow = Fill(Hex("#000000", 70))) { shadow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4); c.DrawRoundRect(RRect(m, m + 4, ContainerSize - m, ContainerSize - m + 2, r), shadow); }
         using (var rim = Fill(SKColors.White)) { rim.Shader = Vertical(m, ContainerSize - m, t.Onset.RimTop, t.Rime.RimBottom); c.DrawRoundRect(outer, rim); }
-        var face = t.Id == ThemeId.Night ? (Hex("#eef1ff"), Hex("#dfe4fa")) : (t.Onset.FaceTop, t.Rime.FaceBottom);
+        var face = t.ContainerFace ?? (t.Onset.FaceTop, t.Rime.FaceBottom);
         var inner = RRect(m + 14, m + 14, ContainerSize - m - 14, ContainerSize - m - 14, r - 12);
         using (var f = Fill(SKColors.White)) { f.Shader = Vertical(m + 14, ContainerSize - m - 14, face.Item1, face.Item2); c.DrawRoundRect(inner, f); }
         using (var edge = Stroke(t.Onset.Outline.WithAlpha(150), 3)) c.DrawRoundRect(inner, edge);
@@ -33,19 +30,8 @@ internal static class Menu
         return s;
     }
 
-    /// <summary>A rounded button: light for Classic and Kids, dark in the theme's colours for the others.</summary>
-    public static SKSurface Button(Theme t) => Button(t.Id switch
-    {
-        ThemeId.Classic => new ButtonFace(Hex("#fffaf0"), Hex("#f3e2c0"), Hex("#d9701c")),
-        ThemeId.Kids => new ButtonFace(Hex("#ffffff"), Hex("#ffe3f0"), Hex("#f25598")),
-        ThemeId.Bamboo => new ButtonFace(Hex("#2f6e22"), Hex("#1a4a12"), Hex("#c89a58")),
-        ThemeId.Future => new ButtonFace(Hex("#1c3270"), Hex("#0c1640"), Hex("#3fe6ff")),
-        ThemeId.Night => new ButtonFace(Hex("#2a3f9a"), Hex("#141f5a"), Hex("#8fb4ff")),
-        _ => new ButtonFace(Hex("#5a2050"), Hex("#281028"), Hex("#ff3fb4")),
-    });
-
-    /// <summary>A button's face, top to bottom, and its rim.</summary>
-    public sealed record ButtonFace(SKColor Top, SKColor Bottom, SKColor Edge);
+    /// <summary>The main menu's button in the theme's face: light under dark texts, dark under white ones.</summary>
+    public static SKSurface Button(Theme t) => Button(t.MenuButton);
 
     /// <summary>A rounded button in the face's colours, with a soft shine over its upper half.</summary>
     public static SKSurface Button(ButtonFace face)

@@ -32,7 +32,7 @@ internal static class Panels
         using (var p = Stroke(c.Outline, 3)) canvas.DrawRoundRect(outer, p);
         using (var p = Stroke(c.Accent.WithAlpha(150), 2)) canvas.DrawRoundRect(Inset(outer, rim / 2), p);
 
-        var faceTop = theme.Id == ThemeId.Night ? c.FaceTop : Mix(c.FaceTop, SKColors.White, 0.5f);
+        var faceTop = theme.DarkFaces ? c.FaceTop : Mix(c.FaceTop, SKColors.White, 0.5f);
         using (var p = Fill(SKColors.White)) { p.Shader = Vertical(face.Rect.Top, face.Rect.Bottom, faceTop, c.FaceBottom); canvas.DrawRoundRect(face, p); }
         using (var p = Stroke(c.Outline.WithAlpha(120), 2)) canvas.DrawRoundRect(face, p);
         return surface;

@@ -53,8 +53,8 @@ internal static class Preview
             c.DrawImage(t.Logo, new SKRect(1500, top + 38, 1500 + 384, top + 38 + 144), sampling);
             using var name = Fill(SKColors.White);
             using var shadow = Fill(SKColors.Black.WithAlpha(160));
-            c.DrawText($"{(int)t.Theme.Id} {t.Theme.Name}", Width - 12 + 1, top + RowHeight - 16 + 1, SKTextAlign.Right, label, shadow);
-            c.DrawText($"{(int)t.Theme.Id} {t.Theme.Name}", Width - 12, top + RowHeight - 16, SKTextAlign.Right, label, name);
+            c.DrawText($"{t.Theme.Id} {t.Theme.Name}", Width - 12 + 1, top + RowHeight - 16 + 1, SKTextAlign.Right, label, shadow);
+            c.DrawText($"{t.Theme.Id} {t.Theme.Name}", Width - 12, top + RowHeight - 16, SKTextAlign.Right, label, name);
         }
 
         // Shared pictures: the coloured ones on a light swatch, the white ones (particle onwards) on a dark one.

@@ -1,6 +1,9 @@
 namespace ThemeArt;
 
-/// <summary>Synthesised sound effects: one timbre per theme, rendered to 16-bit PCM mono at 44100 Hz.</summary>
+/// <summary>
+/// Synthesised sound effects, rendered to 16-bit PCM mono at 44100 Hz: the tunes, timbre and room each
+/// theme's <see cref="SoundArt"/> names.
+/// </summary>
 internal static class Sounds
 {
     public const int Rate = 44100;
@@ -9,18 +12,12 @@ internal static class Sounds
     /// <summary>A semitone offset from A4, as a frequency.</summary>
     private static double N(int semitonesFromA4) => 440 * Math.Pow(2, semitonesFromA4 / 12.0);
 
-    // Semitones from A4 for the notes used below.
-    private const int C3 = -21, E3 = -17, F3 = -16, A3 = -12, B3 = -10, C4 = -9, D4 = -7, E4 = -5, A4 = 0, B4 = 2,
-        C5 = 3, D5 = 5, E5 = 7, G5 = 10, A5 = 12, B5 = 14, C6 = 15, E6 = 19, G6 = 22;
-
-    /// <summary>One note; a glide starts at another pitch and slides in; a soft note has a gentler attack and a darker tone.</summary>
-    private sealed record Note(double At, int Pitch, double Length, double Gain = 1, int? GlideFrom = null, double Glide = 0.03, bool Soft = false);
-
     public static IEnumerable<(string File, double[] Samples)> For(Theme t)
     {
-        var made = Render(t, Made(t.Id), t.Id == ThemeId.Night ? 0.42 : 0.35);
-        var nope = Render(t, Nope(t.Id), t.Id == ThemeId.Night ? 0.36 : 0.3);
-        var level = Render(t, LevelUp(t.Id), t.Id == ThemeId.Night ? 1.0 : 0.9);
+        var s = t.Sound;
+        var made = Render(t, s.Made, s.Lengths.Made);
+        var nope = Render(t, s.Nope, s.Lengths.Nope);
+        var level = Render(t, LevelUp(s), s.Lengths.LevelUp);
         yield return ("wordMade.wav", made);
         yield return ("wordNotMade.wav", nope);
         yield return ("levelUp.wav", level);
@@ -29,36 +26,29 @@ internal static class Sounds
     /// <summary>The main menu's sounds: its start-up jingle and the shop's short preview of the theme.</summary>
     public static IEnumerable<(string File, double[] Samples)> ForMenu(Theme t)
     {
-        yield return ("jingle.wav", Render(t, Jingle(t.Id), t.Id == ThemeId.Night ? 1.6 : 1.4));
-        yield return ("preview.wav", Render(t, Preview(t.Id), t.Id == ThemeId.Night ? 0.8 : 0.7));
+        yield return ("jingle.wav", Render(t, Jingle(t.Sound), t.Sound.Lengths.Jingle));
+        yield return ("preview.wav", Render(t, Preview(t.Sound), t.Sound.Lengths.Preview));
     }
 
-    /// <summary>A short tune that rises to the theme's chord; Techno runs it in quick steps.</summary>
-    private static Note[] Jingle(ThemeId id)
+    /// <summary>A short tune that rises to the theme's chord.</summary>
+    private static Note[] Jingle(SoundArt s)
     {
-        int[] tune = id switch
-        {
-            ThemeId.Kids => [G5, E5, G5, C6, E6],
-            ThemeId.Night => [A4, E5, A5, C6, E6],
-            ThemeId.Bamboo => [D5, E5, A5, E5, B5],
-            ThemeId.Future => [E5, B4, E5, G5, B5],
-            _ => [C5, E5, G5, E5, C6],
-        };
-        var step = id == ThemeId.Techno ? 0.11 : 0.15;
+        var tune = s.Jingle;
+        var step = s.JingleStep;
         var notes = new List<Note>();
         for (var i = 0; i < tune.Length; i++)
-            notes.Add(new(i * step, tune[i], step * 1.2, 0.8, id == ThemeId.Future && i > 0 ? tune[i - 1] : null));
+            notes.Add(new(i * step, tune[i], step * 1.2, 0.8, s.Glides && i > 0 ? tune[i - 1] : null));
         var end = tune.Length * step;
         var top = tune[^1];
-        foreach (var p in id == ThemeId.Bamboo ? new[] { top } : new[] { top, top - 5, top - 8 })
+        foreach (var p in s.JingleChord.Select(o => top + o))
             notes.Add(new(end, p, 0.5, 0.6));
         return [.. notes];
     }
 
     /// <summary>The theme's word-made chime, answered once an octave down.</summary>
-    private static Note[] Preview(ThemeId id)
+    private static Note[] Preview(SoundArt s)
     {
-        var made = Made(id);
+        var made = s.Made;
         var echo = made.Select(n => n with { At = n.At + 0.3, Pitch = n.Pitch - 12, Gain = n.Gain * 0.7, GlideFrom = n.GlideFrom - 12 });
         return [.. made, .. echo];
     }
@@ -77,49 +67,19 @@ internal static class Sounds
         return Finish(s, 0.004, 0.03);
     }
 
-    private static Note[] Made(ThemeId id) => id switch
+    /// <summary>An arpeggio up the theme's notes that lands on its chord; a running one goes on an octave up first.</summary>
+    private static Note[] LevelUp(SoundArt s)
     {
-        ThemeId.Classic => [new(0, C5, 0.35), new(0.075, E5, 0.3), new(0.15, G5, 0.2)],
-        ThemeId.Bamboo => [new(0, D5, 0.12, 0.9), new(0.09, A5, 0.26)],
-        ThemeId.Future => [new(0, E5, 0.14, 1, B4), new(0.12, B5, 0.23, 1, E5)],
-        ThemeId.Kids => [new(0, G5, 0.3), new(0.07, C6, 0.28), new(0.14, E6, 0.21)],
-        ThemeId.Night => [new(0, A5, 0.42, 0.8), new(0.1, E6, 0.32)],
-        _ => [new(0, C5, 0.07), new(0.06, E5, 0.07), new(0.12, G5, 0.07), new(0.18, C6, 0.17)],
-    };
-
-    private static Note[] Nope(ThemeId id) => id switch
-    {
-        ThemeId.Classic => [new(0, A3, 0.15, Soft: true), new(0.12, F3, 0.18, Soft: true)],
-        ThemeId.Bamboo => [new(0, E4, 0.12, Soft: true), new(0.12, C4, 0.18, Soft: true)],
-        ThemeId.Future => [new(0, D4, 0.26, 1, A4, 0.08, true)],
-        ThemeId.Kids => [new(0, D4, 0.24, 1, A4, 0.07, true)],
-        ThemeId.Night => [new(0, D4, 0.36, 0.9, Soft: true), new(0.12, B3, 0.24, Soft: true)],
-        _ => [new(0, E3, 0.11, Soft: true), new(0.13, C3, 0.17, Soft: true)],
-    };
-
-    private static Note[] LevelUp(ThemeId id)
-    {
-        int[] arp = id switch
-        {
-            ThemeId.Kids => [G5, C6, E6, G6],
-            ThemeId.Night => [E5, A5, C6, E6],
-            ThemeId.Bamboo => [D5, E5, A5, B5],
-            _ => [C5, E5, G5, C6],
-        };
-        var step = id switch { ThemeId.Techno => 0.07, ThemeId.Kids => 0.08, _ => 0.1 };
+        var arp = s.LevelUp;
+        var step = s.LevelStep;
         var notes = new List<Note>();
         for (var i = 0; i < arp.Length; i++)
-            notes.Add(new(i * step, arp[i], id == ThemeId.Techno ? step * 0.95 : 0.5, 0.8, id == ThemeId.Future && i > 0 ? arp[i - 1] : null));
+            notes.Add(new(i * step, arp[i], s.RunsOn ? step * 0.95 : 0.5, 0.8, s.Glides && i > 0 ? arp[i - 1] : null));
         var end = arp.Length * step + 0.04;
         var top = arp[^1];
-        var length = (id == ThemeId.Night ? 1.0 : 0.9) - end;
-        int[] chord = id switch
-        {
-            ThemeId.Bamboo => [top],
-            ThemeId.Night => [top, top - 5],
-            _ => [top, top + 4, top + 7],
-        };
-        if (id == ThemeId.Techno)
+        var length = s.Lengths.LevelUp - end;
+        var chord = s.LevelChord.Select(o => top + o).ToArray();
+        if (s.RunsOn)
         {
             // Keep the arpeggio running an octave up, then land.
             for (var i = 0; i < 3; i++) notes.Add(new(end + i * step, arp[i + 1] + 12, step * 0.95, 0.7));
@@ -132,12 +92,13 @@ internal static class Sounds
 
     private static double[] Render(Theme t, Note[] notes, double seconds)
     {
+        var s = t.Sound;
         var buf = new double[(int)Math.Round(seconds * Rate)];
         var rng = new Rng(0x51u + (ulong)t.Id * 977);
         foreach (var note in notes)
         {
             var start = (int)Math.Round(note.At * Rate);
-            var len = Math.Min(buf.Length - start, (int)Math.Round((note.Length + Tail(t.Id)) * Rate));
+            var len = Math.Min(buf.Length - start, (int)Math.Round((note.Length + s.Tail) * Rate));
             var f1 = N(note.Pitch);
             var f0 = note.GlideFrom is { } g ? N(g) : f1;
             var phase = 0.0;
@@ -146,80 +107,83 @@ internal static class Sounds
             {
                 var time = (double)i / Rate;
                 var f = f1 + (f0 - f1) * Math.Exp(-time / note.Glide);
-                if (t.Id == ThemeId.Kids) f *= 1 + 0.04 * Math.Exp(-time / 0.012); // a little bounce as the bar is struck
-                if (t.Id is ThemeId.Bamboo) f *= 1 + 0.003 * Math.Sin(2 * Math.PI * 5.2 * time) * Math.Min(1, time / 0.1);
+                if (s.Bend is { } bend) f *= bend(time);
                 phase += 2 * Math.PI * f / Rate;
                 var noise = rng.Next() * 2 - 1;
                 lp += 0.08 * (noise - lp);
                 var soften = note.Soft ? Math.Min(1, time / 0.012) : 1;
-                buf[start + i] += note.Gain * soften * Voice(t.Id, phase, f, time, note.Length, noise, lp, note.Soft);
+                buf[start + i] += note.Gain * soften * s.Voice(phase, f, time, note.Length, noise, lp, note.Soft);
             }
         }
-        if (t.Id == ThemeId.Night) buf = Reverb(buf, 0.32);
-        return Finish(buf, 0.003, t.Id == ThemeId.Night ? 0.08 : 0.04);
+        if (s.Reverb is { } wet) buf = Reverb(buf, wet);
+        return Finish(buf, 0.003, s.FadeOut);
     }
 
-    private static double Tail(ThemeId id) => id switch { ThemeId.Night => 0.6, ThemeId.Techno => 0.03, ThemeId.Future => 0.08, ThemeId.Bamboo => 0.06, _ => 0.4 };
-
-    /// <summary>One sample of a note: phase of its fundamental, its current frequency, time since it began.</summary>
-    private static double Voice(ThemeId id, double ph, double f, double t, double len, double noise, double lownoise, bool soft)
+    /// <summary>Marimba: fundamental plus the bar's fourth partial, which dies away quickly.</summary>
+    public static double Marimba(double ph, double f, double t, double len, double noise, double lownoise, bool soft)
     {
-        double Attack(double seconds) => Math.Min(1, t / seconds);
-        double Release(double seconds) => t < len ? 1 : Math.Max(0, 1 - (t - len) / seconds);
-        switch (id)
-        {
-            case ThemeId.Classic:
-                // Marimba: fundamental plus the bar's fourth partial, which dies away quickly.
-                return Attack(0.002) * (Math.Sin(ph) * Math.Exp(-t * 7)
-                    + 0.35 * Math.Sin(3.9 * ph) * Math.Exp(-t * 28)
-                    + 0.07 * Math.Sin(9.2 * ph) * Math.Exp(-t * 70)
-                    + 0.12 * Math.Sin(2 * ph) * Math.Exp(-t * 12));
-            case ThemeId.Bamboo:
-            {
-                // A hollow wooden knock, then a breathy flute note.
-                var knock = Attack(0.001) * (0.8 * Math.Sin(0.5 * ph) * Math.Exp(-t * 45) + 0.35 * Math.Sin(1.37 * ph) * Math.Exp(-t * 80) + 0.4 * lownoise * Math.Exp(-t * 160));
-                var env = Attack(0.035) * Release(0.06);
-                var flute = env * (Math.Sin(ph) + 0.18 * Math.Sin(2 * ph) + 0.05 * Math.Sin(3 * ph) + 0.35 * lownoise * (0.6 + 0.4 * Math.Sin(ph)));
-                return 0.9 * knock + 0.55 * flute;
-            }
-            case ThemeId.Future:
-            {
-                // Two softly detuned voices with few harmonics; the pitch glides in.
-                var env = Attack(0.015) * (0.65 + 0.35 * Math.Exp(-t * 10)) * Release(0.08);
-                double v = 0;
-                for (var k = 1; k <= 5; k++)
-                    v += (Math.Sin(k * ph) + Math.Sin(k * ph * 1.004 + 0.7)) / (k * k);
-                return env * 0.5 * v;
-            }
-            case ThemeId.Kids:
-                // Toy xylophone: a bright bar with its third partial and a soft mallet tick.
-                return Attack(0.0015) * (Math.Sin(ph) * Math.Exp(-t * 9)
-                    + 0.3 * Math.Sin(3 * ph) * Math.Exp(-t * 30)
-                    + 0.08 * Math.Sin(6.1 * ph) * Math.Exp(-t * 60)
-                    + (soft ? 0 : 0.15) * noise * Math.Exp(-t * 500));
-            case ThemeId.Night:
-                // A soft bell: hum, prime and a few inharmonic partials with long, gentle decays.
-                return Attack(0.004) * (0.25 * Math.Sin(0.5 * ph) * Math.Exp(-t * 2.5)
-                    + Math.Sin(ph) * Math.Exp(-t * 3.5)
-                    + 0.3 * Math.Sin(2.0 * ph) * Math.Exp(-t * 5)
-                    + 0.18 * Math.Sin(2.76 * ph) * Math.Exp(-t * 8)
-                    + 0.06 * Math.Sin(5.4 * ph) * Math.Exp(-t * 14));
-            default:
-            {
-                // Square and saw, band limited, through a filter that closes after each pluck.
-                var cutoff = soft ? 350 + 500 * Math.Exp(-t * 18) : 700 + 2600 * Math.Exp(-t * 18);
-                double v = 0;
-                for (var k = 1; k * f < 9000; k++)
-                {
-                    var saw = 1.0 / k;
-                    var square = k % 2 == 1 ? 1.0 / k : 0;
-                    var x = k * f / cutoff;
-                    v += (0.5 * saw + 0.5 * square) / (1 + x * x) * Math.Sin(k * ph);
-                }
-                return Attack(0.002) * Math.Exp(-t * 6) * Release(0.02) * v;
-            }
-        }
+        return Attack(t, 0.002) * (Math.Sin(ph) * Math.Exp(-t * 7)
+            + 0.35 * Math.Sin(3.9 * ph) * Math.Exp(-t * 28)
+            + 0.07 * Math.Sin(9.2 * ph) * Math.Exp(-t * 70)
+            + 0.12 * Math.Sin(2 * ph) * Math.Exp(-t * 12));
     }
+
+    /// <summary>A hollow wooden knock, then a breathy flute note.</summary>
+    public static double WoodAndFlute(double ph, double f, double t, double len, double noise, double lownoise, bool soft)
+    {
+        var knock = Attack(t, 0.001) * (0.8 * Math.Sin(0.5 * ph) * Math.Exp(-t * 45) + 0.35 * Math.Sin(1.37 * ph) * Math.Exp(-t * 80) + 0.4 * lownoise * Math.Exp(-t * 160));
+        var env = Attack(t, 0.035) * Release(t, len, 0.06);
+        var flute = env * (Math.Sin(ph) + 0.18 * Math.Sin(2 * ph) + 0.05 * Math.Sin(3 * ph) + 0.35 * lownoise * (0.6 + 0.4 * Math.Sin(ph)));
+        return 0.9 * knock + 0.55 * flute;
+    }
+
+    /// <summary>Two softly detuned voices with few harmonics; the pitch glides in.</summary>
+    public static double SoftSynth(double ph, double f, double t, double len, double noise, double lownoise, bool soft)
+    {
+        var env = Attack(t, 0.015) * (0.65 + 0.35 * Math.Exp(-t * 10)) * Release(t, len, 0.08);
+        double v = 0;
+        for (var k = 1; k <= 5; k++)
+            v += (Math.Sin(k * ph) + Math.Sin(k * ph * 1.004 + 0.7)) / (k * k);
+        return env * 0.5 * v;
+    }
+
+    /// <summary>Toy xylophone: a bright bar with its third partial and a soft mallet tick.</summary>
+    public static double ToyXylophone(double ph, double f, double t, double len, double noise, double lownoise, bool soft)
+    {
+        return Attack(t, 0.0015) * (Math.Sin(ph) * Math.Exp(-t * 9)
+            + 0.3 * Math.Sin(3 * ph) * Math.Exp(-t * 30)
+            + 0.08 * Math.Sin(6.1 * ph) * Math.Exp(-t * 60)
+            + (soft ? 0 : 0.15) * noise * Math.Exp(-t * 500));
+    }
+
+    /// <summary>A soft bell: hum, prime and a few inharmonic partials with long, gentle decays.</summary>
+    public static double SoftBell(double ph, double f, double t, double len, double noise, double lownoise, bool soft)
+    {
+        return Attack(t, 0.004) * (0.25 * Math.Sin(0.5 * ph) * Math.Exp(-t * 2.5)
+            + Math.Sin(ph) * Math.Exp(-t * 3.5)
+            + 0.3 * Math.Sin(2.0 * ph) * Math.Exp(-t * 5)
+            + 0.18 * Math.Sin(2.76 * ph) * Math.Exp(-t * 8)
+            + 0.06 * Math.Sin(5.4 * ph) * Math.Exp(-t * 14));
+    }
+
+    /// <summary>Square and saw, band limited, through a filter that closes after each pluck.</summary>
+    public static double SquareSaw(double ph, double f, double t, double len, double noise, double lownoise, bool soft)
+    {
+        var cutoff = soft ? 350 + 500 * Math.Exp(-t * 18) : 700 + 2600 * Math.Exp(-t * 18);
+        double v = 0;
+        for (var k = 1; k * f < 9000; k++)
+        {
+            var saw = 1.0 / k;
+            var square = k % 2 == 1 ? 1.0 / k : 0;
+            var x = k * f / cutoff;
+            v += (0.5 * saw + 0.5 * square) / (1 + x * x) * Math.Sin(k * ph);
+        }
+        return Attack(t, 0.002) * Math.Exp(-t * 6) * Release(t, len, 0.02) * v;
+    }
+
+    private static double Attack(double t, double seconds) => Math.Min(1, t / seconds);
+
+    private static double Release(double t, double len, double seconds) => t < len ? 1 : Math.Max(0, 1 - (t - len) / seconds);
 
     /// <summary>A small Schroeder reverb: four damped combs into two all-passes, mixed under the dry sound.</summary>
     private static double[] Reverb(double[] dry, double wet)

@@ -24,7 +24,7 @@ internal static class Tiles
 
         canvas.Save();
         canvas.ClipRoundRect(outer, SKClipOperation.Intersect, true);
-        RimDetail(canvas, theme, c, rng, outer, face);
+        theme.RimDetail(canvas, theme, c, rng, outer, face);
         canvas.Restore();
 
         // Bevel: light along the top of the rim, shade along the bottom.
@@ -32,7 +32,7 @@ internal static class Tiles
         canvas.ClipRoundRect(outer, SKClipOperation.Intersect, true);
         using (var p = Stroke(SKColors.White, 6))
         {
-            p.Shader = Vertical(Edge, Size * 0.55f, [SKColors.White.WithAlpha(theme.Id == ThemeId.Night ? (byte)200 : (byte)150), SKColors.White.WithAlpha(0)], [0, 1]);
+            p.Shader = Vertical(Edge, Size * 0.55f, [SKColors.White.WithAlpha(theme.DarkFaces ? (byte)200 : (byte)150), SKColors.White.WithAlpha(0)], [0, 1]);
             p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f);
             canvas.DrawRoundRect(Inset(outer, 3), p);
         }
@@ -48,7 +48,7 @@ internal static class Tiles
         using (var p = Fill(SKColors.White)) { p.Shader = Vertical(face.Rect.Top, face.Rect.Bottom, c.FaceTop, c.FaceBottom); canvas.DrawRoundRect(face, p); }
         using (var p = Fill(SKColors.White))
         {
-            var glow = theme.Id == ThemeId.Night ? c.FaceTop.WithAlpha(0) : SKColors.White.WithAlpha(120);
+            var glow = theme.DarkFaces ? c.FaceTop.WithAlpha(0) : SKColors.White.WithAlpha(120);
             p.Shader = SKShader.CreateRadialGradient(new SKPoint(Size / 2f, Size * 0.42f), Size * 0.45f,
                 [glow, glow.WithAlpha(0)], null, SKShaderTileMode.Clamp);
             canvas.DrawRoundRect(face, p);
@@ -56,9 +56,9 @@ internal static class Tiles
 
         canvas.Save();
         canvas.ClipRoundRect(face, SKClipOperation.Intersect, true);
-        FaceDetail(canvas, theme, c, rng, face);
+        theme.FaceDetail?.Invoke(canvas, theme, c, rng, outer, face);
         // Inner shadow: the face sits a little below the rim.
-        using (var p = Stroke(SKColors.Black.WithAlpha(theme.Id == ThemeId.Night ? (byte)150 : (byte)60), 14))
+        using (var p = Stroke(SKColors.Black.WithAlpha(theme.DarkFaces ? (byte)150 : (byte)60), 14))
         {
             p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f);
             canvas.Translate(0, 3);
@@ -87,164 +87,154 @@ internal static class Tiles
         }
     }
 
-    private static void RimDetail(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
+    /// <summary>A printed card: a thin light line running round the middle of the rim.</summary>
+    public static void PrintedLine(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
     {
-        switch (theme.Id)
+        using var p = Stroke(c.Accent.WithAlpha(170), 2);
+        canvas.DrawRoundRect(Inset(outer, theme.Rim / 2 + 1), p);
+    }
+
+    /// <summary>Fibres running round the rim, and a few nodes across it like a stem.</summary>
+    public static void BambooStem(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
+    {
+        for (var i = 0; i < 7; i++)
         {
-            case ThemeId.Classic:
+            using var p = Stroke(c.Accent.WithAlpha((byte)rng.Range(25, 60)), rng.Range(0.8, 1.8));
+            canvas.DrawRoundRect(Inset(outer, 4 + i * (theme.Rim - 6) / 6f), p);
+        }
+        var k = 0;
+        foreach (var (pt, tan) in AlongRim(outer, theme.Rim, 12))
+        {
+            if (k++ % 3 == 1) continue;
+            var n = new SKPoint(-tan.Y, tan.X);
+            float half = theme.Rim / 2 + 2;
+            using var dark = Stroke(c.Accent.WithAlpha(150), 3);
+            canvas.DrawLine(pt.X - n.X * half, pt.Y - n.Y * half, pt.X + n.X * half, pt.Y + n.Y * half, dark);
+            using var light = Stroke(SKColors.White.WithAlpha(110), 1.5f);
+            canvas.DrawLine(pt.X - n.X * half + tan.X * 3, pt.Y - n.Y * half + tan.Y * 3, pt.X + n.X * half + tan.X * 3, pt.Y + n.Y * half + tan.Y * 3, light);
+        }
+    }
+
+    /// <summary>A neon line glowing round the middle of a dark rim, with ticks at the middle of each side.</summary>
+    public static void NeonLine(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
+    {
+        var line = Inset(outer, theme.Rim / 2 + 1);
+        using (var glow = Stroke(c.Accent.WithAlpha(190), 7)) { glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f); canvas.DrawRoundRect(line, glow); }
+        using (var core = Stroke(Mix(c.Accent, SKColors.White, 0.55f), 2.2f)) canvas.DrawRoundRect(line, core);
+        // Little ticks at the middle of each side.
+        using var tick = Stroke(c.Accent.WithAlpha(230), 3);
+        float m = Size / 2f, e = Edge + 5;
+        canvas.DrawLine(m - 16, e, m + 16, e, tick);
+        canvas.DrawLine(m - 16, Size - e, m + 16, Size - e, tick);
+        canvas.DrawLine(e, m - 16, e, m + 16, tick);
+        canvas.DrawLine(Size - e, m - 16, Size - e, m + 16, tick);
+    }
+
+    /// <summary>Polka dots all the way round, with a shiny highlight.</summary>
+    public static void PolkaDots(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
+    {
+        foreach (var (pt, _) in AlongRim(outer, theme.Rim, 22))
+        {
+            using var dot = Fill(c.Accent.WithAlpha(215));
+            canvas.DrawCircle(pt, 5.5f, dot);
+        }
+        using var shine = Fill(SKColors.White.WithAlpha(90));
+        canvas.DrawOval(new SKRect(40, 8, 140, 22), shine);
+    }
+
+    /// <summary>Brushed silver, a soft coloured line inside it.</summary>
+    public static void SilverLine(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
+    {
+        using var p = Stroke(c.Accent.WithAlpha(200), 2);
+        canvas.DrawRoundRect(Inset(outer, theme.Rim - 2), p);
+    }
+
+    /// <summary>Circuit traces: two tracks round the rim, broken into runs that end in pads.</summary>
+    public static void CircuitTraces(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
+    {
+        var tracks = new[] { theme.Rim * 0.34f, theme.Rim * 0.7f };
+        foreach (var depth in tracks)
+        {
+            using var path = new SKPath();
+            path.AddRoundRect(Inset(outer, depth));
+            using var measure = new SKPathMeasure(path, true);
+            var len = measure.Length;
+            var at = rng.Range(0, 40);
+            while (at < len - 20)
             {
-                // A printed card: a thin light line running round the middle of the rim.
-                using var p = Stroke(c.Accent.WithAlpha(170), 2);
-                canvas.DrawRoundRect(Inset(outer, theme.Rim / 2 + 1), p);
-                break;
-            }
-            case ThemeId.Bamboo:
-            {
-                // Fibres running round the rim, and a few nodes across it like a stem.
-                for (var i = 0; i < 7; i++)
-                {
-                    using var p = Stroke(c.Accent.WithAlpha((byte)rng.Range(25, 60)), rng.Range(0.8, 1.8));
-                    canvas.DrawRoundRect(Inset(outer, 4 + i * (theme.Rim - 6) / 6f), p);
-                }
-                var k = 0;
-                foreach (var (pt, tan) in AlongRim(outer, theme.Rim, 12))
-                {
-                    if (k++ % 3 == 1) continue;
-                    var n = new SKPoint(-tan.Y, tan.X);
-                    float half = theme.Rim / 2 + 2;
-                    using var dark = Stroke(c.Accent.WithAlpha(150), 3);
-                    canvas.DrawLine(pt.X - n.X * half, pt.Y - n.Y * half, pt.X + n.X * half, pt.Y + n.Y * half, dark);
-                    using var light = Stroke(SKColors.White.WithAlpha(110), 1.5f);
-                    canvas.DrawLine(pt.X - n.X * half + tan.X * 3, pt.Y - n.Y * half + tan.Y * 3, pt.X + n.X * half + tan.X * 3, pt.Y + n.Y * half + tan.Y * 3, light);
-                }
-                break;
-            }
-            case ThemeId.Future:
-            {
-                // A neon line glowing round the middle of a dark rim.
-                var line = Inset(outer, theme.Rim / 2 + 1);
-                using (var glow = Stroke(c.Accent.WithAlpha(190), 7)) { glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f); canvas.DrawRoundRect(line, glow); }
-                using (var core = Stroke(Mix(c.Accent, SKColors.White, 0.55f), 2.2f)) canvas.DrawRoundRect(line, core);
-                // Little ticks at the middle of each side.
-                using var tick = Stroke(c.Accent.WithAlpha(230), 3);
-                float m = Size / 2f, e = Edge + 5;
-                canvas.DrawLine(m - 16, e, m + 16, e, tick);
-                canvas.DrawLine(m - 16, Size - e, m + 16, Size - e, tick);
-                canvas.DrawLine(e, m - 16, e, m + 16, tick);
-                canvas.DrawLine(Size - e, m - 16, Size - e, m + 16, tick);
-                break;
-            }
-            case ThemeId.Kids:
-            {
-                // Polka dots all the way round, with a shiny highlight.
-                foreach (var (pt, _) in AlongRim(outer, theme.Rim, 22))
-                {
-                    using var dot = Fill(c.Accent.WithAlpha(215));
-                    canvas.DrawCircle(pt, 5.5f, dot);
-                }
-                using var shine = Fill(SKColors.White.WithAlpha(90));
-                canvas.DrawOval(new SKRect(40, 8, 140, 22), shine);
-                break;
-            }
-            case ThemeId.Night:
-            {
-                // Brushed silver, a soft coloured line inside it.
-                using var p = Stroke(c.Accent.WithAlpha(200), 2);
-                canvas.DrawRoundRect(Inset(outer, theme.Rim - 2), p);
-                break;
-            }
-            case ThemeId.Techno:
-            {
-                // Circuit traces: two tracks round the rim, broken into runs that end in pads.
-                var tracks = new[] { theme.Rim * 0.34f, theme.Rim * 0.7f };
-                foreach (var depth in tracks)
-                {
-                    using var path = new SKPath();
-                    path.AddRoundRect(Inset(outer, depth));
-                    using var measure = new SKPathMeasure(path, true);
-                    var len = measure.Length;
-                    var at = rng.Range(0, 40);
-                    while (at < len - 20)
-                    {
-                        var run = rng.Range(30, 90);
-                        var end = Math.Min(at + run, len - 4);
-                        using var seg = new SKPath();
-                        measure.GetSegment(at, end, seg, true);
-                        using (var glow = Stroke(c.Accent.WithAlpha(110), 4.5f)) { glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f); canvas.DrawPath(seg, glow); }
-                        using (var trace = Stroke(c.Accent, 1.8f)) canvas.DrawPath(seg, trace);
-                        measure.GetPosition(end, out var pad);
-                        using (var padFill = Fill(Mix(c.Accent, SKColors.White, 0.35f))) canvas.DrawCircle(pad, 2.8f, padFill);
-                        using (var hole = Fill(c.RimBottom)) canvas.DrawCircle(pad, 1.1f, hole);
-                        at = end + rng.Range(12, 30);
-                    }
-                }
-                break;
+                var run = rng.Range(30, 90);
+                var end = Math.Min(at + run, len - 4);
+                using var seg = new SKPath();
+                measure.GetSegment(at, end, seg, true);
+                using (var glow = Stroke(c.Accent.WithAlpha(110), 4.5f)) { glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f); canvas.DrawPath(seg, glow); }
+                using (var trace = Stroke(c.Accent, 1.8f)) canvas.DrawPath(seg, trace);
+                measure.GetPosition(end, out var pad);
+                using (var padFill = Fill(Mix(c.Accent, SKColors.White, 0.35f))) canvas.DrawCircle(pad, 2.8f, padFill);
+                using (var hole = Fill(c.RimBottom)) canvas.DrawCircle(pad, 1.1f, hole);
+                at = end + rng.Range(12, 30);
             }
         }
     }
 
-    private static void FaceDetail(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect face)
+    /// <summary>Faint paper grain.</summary>
+    public static void PaperGrain(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
     {
         var f = face.Rect;
-        switch (theme.Id)
+        for (var i = 0; i < 500; i++)
         {
-            case ThemeId.Classic:
-            {
-                // Faint paper grain.
-                for (var i = 0; i < 500; i++)
-                {
-                    using var p = Fill((rng.Next() < 0.5 ? SKColors.White : new SKColor(150, 110, 60)).WithAlpha((byte)rng.Range(8, 20)));
-                    canvas.DrawCircle(rng.Range(f.Left, f.Right), rng.Range(f.Top, f.Bottom), rng.Range(0.6, 1.4), p);
-                }
-                break;
-            }
-            case ThemeId.Night:
-            {
-                // Soft star specks near the edges only; the middle stays dark and calm.
-                for (var i = 0; i < 40; i++)
-                {
-                    float x = rng.Range(f.Left, f.Right), y = rng.Range(f.Top, f.Bottom);
-                    float dx = Math.Abs(x - Size / 2f) / (f.Width / 2), dy = Math.Abs(y - Size / 2f) / (f.Height / 2);
-                    if (Math.Max(dx, dy) < 0.72f) continue;
-                    using var p = Fill(SKColors.White.WithAlpha((byte)rng.Range(60, 150)));
-                    p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.6f);
-                    canvas.DrawCircle(x, y, rng.Range(0.7, 1.6), p);
-                }
-                using (var p = Fill(SKColors.White.WithAlpha(170))) canvas.DrawPath(Sparkle(f.Right - 20, f.Top + 20, 7), p);
-                using (var p = Fill(SKColors.White.WithAlpha(120))) canvas.DrawPath(Sparkle(f.Left + 18, f.Bottom - 22, 5), p);
-                break;
-            }
-            case ThemeId.Techno:
-            {
-                // Brushed metal: fine horizontal streaks.
-                for (var y = f.Top; y < f.Bottom; y += 2)
-                {
-                    using var p = Stroke((rng.Next() < 0.5 ? SKColors.White : SKColors.Black).WithAlpha((byte)rng.Range(4, 16)), 1);
-                    p.StrokeCap = SKStrokeCap.Butt;
-                    canvas.DrawLine(f.Left, y, f.Right, y, p);
-                }
-                break;
-            }
-            case ThemeId.Future:
-            {
-                // A cool sheen across the top of the ice.
-                using var p = Fill(SKColors.White.WithAlpha(90));
-                using var sheen = new SKPath();
-                sheen.MoveTo(f.Left, f.Top); sheen.LineTo(f.Left + f.Width * 0.55f, f.Top); sheen.LineTo(f.Left, f.Top + f.Height * 0.4f); sheen.Close();
-                canvas.DrawPath(sheen, p);
-                break;
-            }
-            case ThemeId.Bamboo:
-            {
-                // A very faint wash of grain.
-                for (var i = 0; i < 10; i++)
-                {
-                    using var p = Stroke(c.Accent.WithAlpha((byte)rng.Range(3, 7)), rng.Range(1, 2.5));
-                    var y = rng.Range(f.Top, f.Bottom);
-                    canvas.DrawLine(f.Left, y, f.Right, y + rng.Range(-4, 4), p);
-                }
-                break;
-            }
+            using var p = Fill((rng.Next() < 0.5 ? SKColors.White : new SKColor(150, 110, 60)).WithAlpha((byte)rng.Range(8, 20)));
+            canvas.DrawCircle(rng.Range(f.Left, f.Right), rng.Range(f.Top, f.Bottom), rng.Range(0.6, 1.4), p);
+        }
+    }
+
+    /// <summary>Soft star specks near the edges only; the middle stays dark and calm.</summary>
+    public static void StarSpecks(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
+    {
+        var f = face.Rect;
+        for (var i = 0; i < 40; i++)
+        {
+            float x = rng.Range(f.Left, f.Right), y = rng.Range(f.Top, f.Bottom);
+            float dx = Math.Abs(x - Size / 2f) / (f.Width / 2), dy = Math.Abs(y - Size / 2f) / (f.Height / 2);
+            if (Math.Max(dx, dy) < 0.72f) continue;
+            using var p = Fill(SKColors.White.WithAlpha((byte)rng.Range(60, 150)));
+            p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.6f);
+            canvas.DrawCircle(x, y, rng.Range(0.7, 1.6), p);
+        }
+        using (var p = Fill(SKColors.White.WithAlpha(170))) canvas.DrawPath(Sparkle(f.Right - 20, f.Top + 20, 7), p);
+        using (var p = Fill(SKColors.White.WithAlpha(120))) canvas.DrawPath(Sparkle(f.Left + 18, f.Bottom - 22, 5), p);
+    }
+
+    /// <summary>Brushed metal: fine horizontal streaks.</summary>
+    public static void BrushedMetal(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
+    {
+        var f = face.Rect;
+        for (var y = f.Top; y < f.Bottom; y += 2)
+        {
+            using var p = Stroke((rng.Next() < 0.5 ? SKColors.White : SKColors.Black).WithAlpha((byte)rng.Range(4, 16)), 1);
+            p.StrokeCap = SKStrokeCap.Butt;
+            canvas.DrawLine(f.Left, y, f.Right, y, p);
+        }
+    }
+
+    /// <summary>A cool sheen across the top of the ice.</summary>
+    public static void IceSheen(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
+    {
+        var f = face.Rect;
+        using var p = Fill(SKColors.White.WithAlpha(90));
+        using var sheen = new SKPath();
+        sheen.MoveTo(f.Left, f.Top); sheen.LineTo(f.Left + f.Width * 0.55f, f.Top); sheen.LineTo(f.Left, f.Top + f.Height * 0.4f); sheen.Close();
+        canvas.DrawPath(sheen, p);
+    }
+
+    /// <summary>A very faint wash of grain.</summary>
+    public static void GrainWash(SKCanvas canvas, Theme theme, TileColors c, Rng rng, SKRoundRect outer, SKRoundRect face)
+    {
+        var f = face.Rect;
+        for (var i = 0; i < 10; i++)
+        {
+            using var p = Stroke(c.Accent.WithAlpha((byte)rng.Range(3, 7)), rng.Range(1, 2.5));
+            var y = rng.Range(f.Top, f.Bottom);
+            canvas.DrawLine(f.Left, y, f.Right, y + rng.Range(-4, 4), p);
         }
     }
 }

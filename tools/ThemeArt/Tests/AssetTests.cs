@@ -8,7 +8,7 @@ public class AssetTests
 {
     private static readonly string[] Themes = ["Classic", "Bamboo", "Future", "Kids", "Night", "Techno"];
 
-    private static readonly (string File, int Width, int Height)[] ThemePictures =
+    internal static readonly (string File, int Width, int Height)[] ThemePictures =
     [
         ("header.png", 1280, 160), ("footer.png", 1280, 140), ("onset.png", 256, 256),
         ("rime.png", 256, 256), ("logo.png", 512, 192), ("background.png", 256, 256), ("panel.png", 512, 512),
@@ -21,7 +21,7 @@ public class AssetTests
         ("badgeEasy.png", 128, 128), ("particle.png", 64, 64), ("star.png", 64, 64), ("rainbow.png", 256, 256), ("flash.png", 256, 256),
     ];
 
-    private static readonly (string File, int Width, int Height)[] MenuThemePictures =
+    internal static readonly (string File, int Width, int Height)[] MenuThemePictures =
         [("container.png", 384, 384), ("menuButton.png", 512, 128), ("classicButton.png", 512, 128), ("preview.png", 480, 300), ("title.png", 640, 400), ("badge.png", 128, 128)];
 
     private static readonly string[] MenuIcons = ["play", "daily", "themes", "highScores", "login", "apple"];
@@ -33,10 +33,10 @@ public class AssetTests
     ];
 
     // Sound, shortest and longest length in seconds.
-    private static readonly (string File, double Min, double Max)[] ThemeSounds =
+    internal static readonly (string File, double Min, double Max)[] ThemeSounds =
         [("wordMade.wav", 0.25, 0.5), ("wordNotMade.wav", 0.2, 0.45), ("levelUp.wav", 0.7, 1.1), ("jingle.wav", 1.1, 1.8), ("preview.wav", 0.5, 1.0)];
 
-    private static readonly string Root = FindRoot();
+    internal static readonly string Root = FindRoot();
     private static string ThemeDir(string theme) => Path.Combine(Root, "src/QuibQuor/Assets/Themes", theme);
     private static string GameDir => Path.Combine(Root, "src/QuibQuor/Assets/Game");
     private static string MenuDir => Path.Combine(Root, "src/QuibQuor/Assets/Menu");
@@ -68,7 +68,9 @@ public class AssetTests
 
     [Theory]
     [MemberData(nameof(Pictures))]
-    public void Picture_decodes_with_its_size_and_has_content(string path, int width, int height)
+    public void Picture_decodes_with_its_size_and_has_content(string path, int width, int height) => CheckPicture(path, width, height);
+
+    internal static void CheckPicture(string path, int width, int height)
     {
         var img = Load(path);
         Assert.Equal((width, height), (img.Width, img.Height));
@@ -231,7 +233,9 @@ public class AssetTests
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void Sound_is_clean_16_bit_pcm_mono(string path, double minSeconds, double maxSeconds)
+    public void Sound_is_clean_16_bit_pcm_mono(string path, double minSeconds, double maxSeconds) => CheckSound(path, minSeconds, maxSeconds);
+
+    internal static void CheckSound(string path, double minSeconds, double maxSeconds)
     {
         var bytes = File.ReadAllBytes(path);
         Assert.Equal("RIFF", Text(bytes, 0));
