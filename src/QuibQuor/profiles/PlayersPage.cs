@@ -71,10 +71,10 @@ public sealed class PlayersPage : Behaviour
         }
         hint.Value = (editing ? PlayersTexts.EditHint : PlayersTexts.PickHint).In(language);
         changeText.Value = (editing ? PlayersTexts.Finished : PlayersTexts.Change).In(language);
-        layout.ArrangeCards(players.Count);
         changeElement.SetActive(players.Count > 1);
         addElement.SetActive(players.Count < MostPlayers);
         backElement.SetActive(Profiles.Chosen && !editing);
+        layout.ArrangeCards(players.Count);
     }
 
     /// <summary>A card: plays as that child, or opens the editor in the "change players" state.</summary>

@@ -39,19 +39,27 @@ public sealed class PlayersLayout : OrientationLayout
         if (title.GetComponent<Text>() is { } titleText) titleText.FontSize = portrait ? 40 : 48;
                 hint.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), b.Margin, b.Header, b.Margin, -(b.Header + b.Hint));
         cardArea.Rect.Stretch(Vector2.Zero, Vector2.One, b.Margin, b.Header + b.Hint, b.Margin, b.Bottom);
-        float buttonWidth = Math.Min(340, (canvas.X - 3 * b.Margin) / 2);
-        addButton.Rect.Place(new Vector2(0.5f, 1), new Vector2(buttonWidth, 72), new Vector2(-b.Margin / 2, -24), new Vector2(1, 1));
-        changeButton.Rect.Place(new Vector2(0.5f, 1), new Vector2(buttonWidth, 72), new Vector2(b.Margin / 2, -24), new Vector2(0, 1));
         if (pattern.GetComponent<TiledBackground>() is { } tiled) tiled.Tiling = canvas / PatternSize;
         ArrangeEditor();
         ArrangeCards(shownCards);
     }
 
-    /// <summary>Places the shown cards as a centred grid; the page calls it whenever their number changes.</summary>
+    /// <summary>The add and change buttons side by side at the bottom, or the one shown in the middle.</summary>
+    private void ArrangeFooter()
+    {
+        var b = portrait ? Portrait : Landscape;
+        float width = Math.Min(340, (canvas.X - 3 * b.Margin) / 2);
+        bool both = addButton.ActiveSelf && changeButton.ActiveSelf;
+        addButton.Rect.Place(new Vector2(0.5f, 1), new Vector2(width, 72), new Vector2(both ? -b.Margin / 2 : 0, -24), new Vector2(both ? 1 : 0.5f, 1));
+        changeButton.Rect.Place(new Vector2(0.5f, 1), new Vector2(width, 72), new Vector2(both ? b.Margin / 2 : 0, -24), new Vector2(both ? 0 : 0.5f, 1));
+    }
+
+    /// <summary>Places the shown cards as a centred grid, and the footer's buttons; the page calls it whenever what it shows changes.</summary>
     public void ArrangeCards(int count)
     {
         shownCards = Math.Clamp(count, 1, cards.Length);
         if (canvas == default) return;
+        ArrangeFooter();
         var b = portrait ? Portrait : Landscape;
         var area = new Vector2(canvas.X - 2 * b.Margin, canvas.Y - b.Header - b.Hint - b.Bottom);
         int columns = Math.Min(shownCards, portrait ? 2 : 4);
