@@ -31,12 +31,13 @@ public sealed partial class SceneRenderer
     /// <summary>After a swap the back buffer no longer holds the picture; the next frame is drawn whole.</summary>
     public void WindowSwapped() => windowRetained = false;
 
+    /// <summary>Whether the back buffer holds the frame before, drawn with this frame's layers, so that only changes need drawing.</summary>
+    private bool CanDrawPart(int cached, int top, int topEnd) =>
+        KeepsWindow && windowRetained && !composed && !topComposed && windowLayers == (cached, top, topEnd) && items.Count == lastItems.Count;
+
     /// <summary>The rectangle this frame needs to redraw, or null when it is drawn whole.</summary>
-    private Rectangle? ChangedPart(Point size, int cached, int top, int topEnd)
+    private Rectangle? ChangedPart(Point size)
     {
-        if (!KeepsWindow || !windowRetained || composed || topComposed || windowLayers != (cached, top, topEnd)
-            || items.Count != lastItems.Count)
-            return null;
         var part = Rectangle.Empty;
         for (int i = 0; i < items.Count; i++)
         {

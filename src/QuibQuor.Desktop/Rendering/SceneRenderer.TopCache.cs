@@ -27,6 +27,17 @@ public sealed partial class SceneRenderer
     private RenderTarget2D WindowTarget(Point size) =>
         new(device, size.X, size.Y, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 
+    /// <summary>
+    /// Whether items above the top cache that changed lately when it was composed (a board settling) have been
+    /// quiet since, so that composing it again would take them in rather than draw them over every step below it.
+    /// Asked only of a top cache that has lasted a while: a board in play is composed again soon anyway.
+    /// </summary>
+    private bool CanHoldMore(int n)
+    {
+        int end = topStart + topItems.Count;
+        return end < n && QuietEnd(topStart, n) > end;
+    }
+
     /// <summary>Whether the top cache's items are this frame's items in the same place.</summary>
     private bool TopMatches()
     {
@@ -48,7 +59,7 @@ public sealed partial class SceneRenderer
         int n = items.Count;
         topComposed = false;
         // The top cache holds items only while the cache holds none: they share a texture.
-        if (topMatches) return (topStart, topStart + topItems.Count);
+        if (topMatches && (animating || drawnFrame - topComposedAt < SettledFrames || !CanHoldMore(n))) return (topStart, topStart + topItems.Count);
         topItems.Clear();
         topMatches = false;
         var (start, end) = animating ? stillRun ?? (n, n) : (Math.Max(lastChange + 1, bottom), n);
@@ -57,6 +68,8 @@ public sealed partial class SceneRenderer
         topStart = start;
         for (int i = start; i < end; i++) topItems.Add(items[i]);
         topMatches = topComposed = true;
+        topSerial++;
+        topComposedAt = drawnFrame;
         // Made when first composed, like the cache, so that a first frame does not wait for it.
         layerTarget ??= WindowTarget(size);
         device.SetRenderTarget(layerTarget);

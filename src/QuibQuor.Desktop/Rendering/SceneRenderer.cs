@@ -92,13 +92,20 @@ public sealed partial class SceneRenderer : IDisposable
         var all = new Rectangle(0, 0, size.X, size.Y);
         if (target == null)
         {
-            var part = ChangedPart(size, cached, top, topEnd);
-            Changed = part ?? all;
+            bool retained = CanDrawPart(cached, top, topEnd);
+            var part = retained ? ChangedPart(size) : null;
+            var holed = retained && part == null ? HoleFrame(size, cached, top, topEnd) : null;
+            Changed = part ?? holed ?? all;
             windowRetained = KeepsWindow;
             windowLayers = (cached, top, topEnd);
             if (part is { } r)
             {
                 DrawPart(r, cached, top, topEnd);
+                return;
+            }
+            if (holed != null)
+            {
+                DrawHoles(size, top, topEnd);
                 return;
             }
         }
@@ -244,6 +251,7 @@ public sealed partial class SceneRenderer : IDisposable
         textures.Dispose();
         atlas.Dispose();
         layerTarget?.Dispose();
+        groundTile?.Dispose();
         foreach (var t in renderTargets.Values) t.Dispose();
     }
 }
