@@ -149,18 +149,21 @@ public sealed class PlayersPage : Behaviour
 
     public void CancelPressed() => CloseEditor();
 
-    /// <summary>Asks first, saying what goes with the profile; only "remove" removes it.</summary>
+    /// <summary>Asks first, saying what goes with the profile; only "remove" removes it. "keep" comes first and has the focus, so Enter keeps.</summary>
     public void RemovePressed()
     {
         if (edited is not { } card) return;
         string name = PlayersTexts.NameOf(card, language);
         Context.Dialogs.Show(Format(PlayersTexts.RemoveTitle, name), Format(PlayersTexts.RemoveLoses, name),
-            PlayersTexts.Remove.In(language), PlayersTexts.Keep.In(language),
+            PlayersTexts.Keep.In(language), PlayersTexts.Remove.In(language),
+            null,
             () =>
             {
                 Profiles.Remove(card.Id);
                 CloseEditor();
-            }, null);
+            });
+        if (Scene!.Overlay.Children.Count > 0 && Scene.Overlay.Children[^1].FindInChildren("dialog_button_1")?.GetComponent<Button>() is { } keep)
+            Scene.FocusButton(keep);
     }
 
     private string Format(Caption caption, string name) => string.Format(System.Globalization.CultureInfo.InvariantCulture, caption.In(language), name);

@@ -88,7 +88,8 @@ public class PlayersPageTests
         Assert.Equal("Remove Benji?", title);
         foreach (var lost in new[] { "Benji", "jewels", "trophies", "high scores", "themes", "word progress", "sign-in" })
             Assert.Contains(lost, message);
-        host.AnswerDialog("keep");
+        host.Press(Key.Enter); // the focus is on "keep"
+        Assert.Empty(host.OpenDialogs());
         Assert.Equal(3, profiles.Players.Count);
 
         Assert.True(host.Tap("players_remove_button"));
