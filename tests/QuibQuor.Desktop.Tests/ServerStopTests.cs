@@ -192,11 +192,16 @@ public sealed class ServerStopTests : IAsyncLifetime
 
         Assert.Equal("", readings[1]);
         Assert.Equal(2, readings.Count);
-        var after = log.Lines[before..];
-        Assert.Equal(3, after.Length);
-        Assert.StartsWith(request.LogLabel + server.BaseAddress + "/" + path, after[0]);
-        Assert.StartsWith("ERROR: ", after[1]);
-        Assert.Equal("resultString: ", after[2]);
+        // The failed request may also tell the reachability, whose one "stopped answering" line is
+        // tested above and may land in this time; the client's own lines are these three.
+        var after = log.Lines[before..].Where(l => StopLines([l]) == 0).ToArray();
+        string shown = string.Join("\n", after);
+        int sent = Array.FindIndex(after, l => l.StartsWith(request.LogLabel + server.BaseAddress + "/" + path, StringComparison.Ordinal));
+        Assert.True(sent >= 0 && sent + 2 < after.Length, shown);
+        Assert.StartsWith("ERROR: ", after[sent + 1]);
+        Assert.Equal("resultString: ", after[sent + 2]);
+        Assert.Single(after, l => l.StartsWith("ERROR: ", StringComparison.Ordinal));
+        Assert.Single(after, l => l.StartsWith("resultString: ", StringComparison.Ordinal));
         Assert.Empty(live.Faults);
     }
 

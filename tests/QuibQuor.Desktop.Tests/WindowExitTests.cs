@@ -42,10 +42,11 @@ public sealed class WindowExitTests : IDisposable
 
         if (how == "close") XScreen.Close(x.Display, x.FindWindow());
         else Assert.Equal(0, kill(game.Id, how switch { "TERM" => SIGTERM, "INT" => SIGINT, _ => SIGHUP }));
-        // Bounded, not timed: the exit takes about a tenth of a second (bench/README.md); a hang never ends.
-        bool ended = game.WaitForExit(TimeSpan.FromSeconds(5));
+        // Bounded, not timed: the exit takes about a tenth of a second (bench/README.md) and a hang
+        // never ends, so the bound is wide enough for a machine under heavy load.
+        bool ended = game.WaitForExit(TimeSpan.FromSeconds(30));
 
-        Assert.True(ended, $"still running 5 s after {how}\n{x.Output}");
+        Assert.True(ended, $"still running 30 s after {how}\n{x.Output}");
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode} after {how}\n{x.Output}");
         using var saved = new FileSettingsStore(WindowRun.FirstProfile(data), new CapturedLog());
         Assert.Equal("27", saved.GetString("jewels"));

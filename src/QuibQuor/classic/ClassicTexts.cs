@@ -7,6 +7,10 @@ public static class ClassicTexts
 {
     public static readonly string[] Codes = { "en", "fr", "cn" };
 
+    /// <summary>The credit every theme preview shows, and the mark before the theme the apply button names.</summary>
+    public const string ThemeAuthor = "Orla Venn", ThemeDate = "4/5/2021";
+    public const string ApplyMark = "✔ ";
+
     public static readonly string[] SubpageText = { "settings", "langue des menus", "菜单语言" };
     public static readonly string[] LangPageText = { "please select your language for menus", "veuillez sélectionner votre langue pour les menus", "请选择您的菜单语言" };
     public static readonly string[] NewGamePro = { "play solo", "jouer seul", "独奏" };

@@ -5,11 +5,14 @@ namespace QuibQuor.Classic;
 /// <summary>The help page's pager: eight pictures, 0 to 7, with a left and a right arrow.</summary>
 public sealed class HelpPage : Behaviour
 {
-    public const int LastPage = 7;
+    public const int LastPage = HelpPager.LastPage;
+
+    /// <summary>The page number and the arrows' state.</summary>
+    public HelpPager Pager { get; } = new();
 
     /// <summary>The pictures in order; the one at <see cref="pageNum"/> is shown.</summary>
     public readonly List<Element> pages = new();
-    public int pageNum;
+    public int pageNum { get => Pager.Page; set => Pager.Page = value; }
     public Element leftArrow = null!, rightArrow = null!;
     public Text pageNumberText = null!;
     private bool started;
@@ -19,7 +22,8 @@ public sealed class HelpPage : Behaviour
         if (!Element.ActiveInHierarchy) return;
         if (!started)
         {
-            leftArrow.SetActive(false);
+            Pager.Opened();
+            leftArrow.SetActive(Pager.LeftShown);
             started = true;
         }
         for (int i = 0; i < pages.Count; i++) pages[i].SetActive(i == pageNum);
@@ -29,24 +33,27 @@ public sealed class HelpPage : Behaviour
     /// <summary>Back to the first picture, as the page opens again.</summary>
     public void Restart()
     {
-        pageNum = 0;
-        leftArrow.SetActive(false);
-        rightArrow.SetActive(true);
+        Pager.Restart();
+        ShowArrows();
     }
 
     /// <summary>The next picture; the right arrow goes on the last one, so the number stays within the pictures.</summary>
     public void RightArrow()
     {
-        if (pageNum < LastPage) pageNum++;
-        rightArrow.SetActive(pageNum != LastPage);
-        leftArrow.SetActive(true);
+        Pager.Right();
+        ShowArrows();
     }
 
     /// <summary>The previous picture; the left arrow goes on the first one.</summary>
     public void LeftArrow()
     {
-        if (pageNum > 0) pageNum--;
-        leftArrow.SetActive(pageNum != 0);
-        rightArrow.SetActive(true);
+        Pager.Left();
+        ShowArrows();
+    }
+
+    private void ShowArrows()
+    {
+        leftArrow.SetActive(Pager.LeftShown);
+        rightArrow.SetActive(Pager.RightShown);
     }
 }

@@ -13,21 +13,23 @@ public sealed partial class MenuController
         GoBack();
     }
 
+    /// <summary>One page back, as the page state says.</summary>
     public void GoBack()
     {
-        if (profileOverlayObj.ActiveSelf) CloseProfilePopup();
-        else if (profilePageObj.ActiveSelf) BackToTournament();
-        else if (helpPageObj.ActiveSelf)
+        switch (Pages.BackTarget)
         {
-            // Help opens from the options page.
-            helpPageObj.SetActive(false);
-            ShowSwitched(ClassicTexts.OptionsTitle, optionsPageObj, badges: false);
+            case ClassicBack.CloseCard: CloseProfilePopup(); break;
+            case ClassicBack.LeaveProfile: BackToTournament(); break;
+            case ClassicBack.Options:
+                // Help opens from the options page.
+                helpPageObj.SetActive(false);
+                ShowSwitched(ClassicTexts.OptionsTitle, optionsPageObj, badges: false);
+                Pages.Sheet = ClassicSheet.Options;
+                break;
+            case ClassicBack.Tournament: ShowTournament(); break;
+            case ClassicBack.MainMenu: MainMenuPressed(); break;
+            default: HomePressed(); break;
         }
-        else if (tournamentSearchPageObj.ActiveSelf || tournamentFriendsPageObj.ActiveSelf || tournamentMatchesPageObj.ActiveSelf
-                 || dailyChallengePageObj.ActiveSelf || (tournamentPageObj.ActiveSelf && !tournamentOptionsPageObj.ActiveSelf && !socialPageObj.ActiveSelf))
-            ShowTournament();
-        else if (menuButtonsPageObj.ActiveSelf && !fadeOut) MainMenuPressed();
-        else HomePressed();
     }
 
     /// <summary>The "classic" tag and the back key on the main page: back to the main menu.</summary>

@@ -13,6 +13,8 @@ public sealed partial class MenuController
     /// <summary>The two start buttons take presses only while their code is usable.</summary>
     public Button dailyStartButton = null!, dailyScoreStartButton = null!;
     public Image dailyStartImage = null!, dailyScoreStartImage = null!;
+    /// <summary>The daily page's codes.</summary>
+    public DailyPage Daily { get; } = new();
 
     /// <summary>The daily button: an ordinary game in rookie mode; in pro mode both codes asked for and the daily page shown.</summary>
     public void ShowDailyChallenge()
@@ -29,6 +31,7 @@ public sealed partial class MenuController
         foreach (var e in new[] { menuFooter, menuButtonsPageObj, subpageTextObj, highScoresPageObj, profilePageObj, signupPageObject, tournamentPageObj, optionsPageObj, themesPageObj, helpPageObj, highScoreCanvas, leaderboardObj, tournamentOptionsPageObj, tournamentSearchPageObj, tournamentFriendsPageObj, tournamentMatchesPageObj, socialPageObj, langPageObj, langPickObj })
             e.SetActive(false);
         foreach (var e in new[] { mainMenuCanvas, miniLogoObj, bottomTextObj, dailyChallengePageObj }) e.SetActive(true);
+        Pages.Sheet = ClassicSheet.Daily;
         ShowDailyStarts();
     }
 
@@ -44,7 +47,7 @@ public sealed partial class MenuController
         string date = DailyDate.Of(Context.LocalClock());
         Log.Info("dateString: " + date);
         dailyGameNumText.Value = DailyTitles.BestScore(date, code, language);
-        gameNumText.Value = code;
+        Daily.BestScoreCode = gameNumText.Value = code;
         Settings.Set(SettingsKeys.DailyGameScoreNum, code);
         Log.Info("daily game score num: " + Settings.Get(SettingsKeys.DailyGameScoreNum));
         ShowDailyStarts();
@@ -53,7 +56,7 @@ public sealed partial class MenuController
     /// <summary>The first-to-100 game on the stored code; refused without a usable one.</summary>
     public void StartDailyGame()
     {
-        if (!DailyCode.IsUsable(Settings.Get(SettingsKeys.DailyGame))) return;
+        if (!DailyPage.CanStartFirstTo100(Settings.Get(SettingsKeys.DailyGame))) return;
         NextGame.DailyGame(firstTo100: true).Write(Settings);
         Context.Scenes.Load(SceneNames.GameLowerCase);
     }
@@ -61,9 +64,9 @@ public sealed partial class MenuController
     /// <summary>The best-score game on the code the page shows; refused while it shows no usable one.</summary>
     public void StartDailyGameScore()
     {
-        if (!DailyCode.IsUsable(gameNumText.Value)) return;
+        if (!Daily.CanStartBestScore) return;
         NextGame.DailyGame(firstTo100: false).Write(Settings);
-        Settings.Set(SettingsKeys.DailyGameScoreNum, gameNumText.Value);
+        Settings.Set(SettingsKeys.DailyGameScoreNum, Daily.BestScoreCode);
         Log.Info("daily game score: " + Settings.Get(SettingsKeys.DailyGameScoreNum));
         Context.Scenes.Load(SceneNames.GameLowerCase);
     }
@@ -72,6 +75,6 @@ public sealed partial class MenuController
     private void ShowDailyStarts()
     {
         DailyCode.ShowStart(dailyStartButton, dailyStartImage, Settings.Get(SettingsKeys.DailyGame));
-        DailyCode.ShowStart(dailyScoreStartButton, dailyScoreStartImage, gameNumText.Value);
+        DailyCode.ShowStart(dailyScoreStartButton, dailyScoreStartImage, Daily.BestScoreCode);
     }
 }

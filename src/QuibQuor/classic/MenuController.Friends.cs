@@ -19,21 +19,21 @@ public sealed partial class MenuController
     /// hides once the server has taken the new list; a refused session takes the player to sign in,
     /// and the friend is added once they have.
     /// </summary>
-    public void AddFriend() => AddFriendNamed(profileOverlayUsername.Value);
+    public void AddFriend() => AddFriendNamed(Listed.Card.Name);
 
     private void AddFriendNamed(string name) => AskFriends((failed, friends) =>
     {
         if (failed) return;
         if (friends.Length > 0 && Replies.IsFriend(friends, name)) return;
         SendChange(ServerRequests.UpdateFriends, [Settings.Get(SettingsKeys.Username), Replies.WithFriend(friends, name)],
-            done: () => { if (profileOverlayUsername.Value == name) popupFriendBtn.SetActive(false); },
+            done: () => { if (Listed.Card.Name == name) popupFriendBtn.SetActive(false); },
             again: () => AddFriendNamed(name));
     });
 
     /// <summary>The card's sign-in button: sign in, then the challenger on the card becomes a friend.</summary>
     public void SignInToAddFriend()
     {
-        string name = profileOverlayUsername.Value;
+        string name = Listed.Card.Name;
         SignInAgain(() => AddFriendNamed(name));
     }
 
@@ -51,7 +51,7 @@ public sealed partial class MenuController
             popupFriendBtn.SetActive(false);
             return;
         }
-        AskFriends((_, friends) => popupFriendBtn.SetActive(friends.Length == 0 || !Replies.IsFriend(friends, profileOverlayUsername.Value)));
+        AskFriends((_, friends) => popupFriendBtn.SetActive(friends.Length == 0 || !Replies.IsFriend(friends, Listed.Card.Name)));
     }
 
     /// <summary>The friends page: the player's friends by name.</summary>

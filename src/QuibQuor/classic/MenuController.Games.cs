@@ -8,30 +8,24 @@ namespace QuibQuor.Classic;
 
 public sealed partial class MenuController
 {
-    public const float GameStartDelay = 0.1f;
+    private const float GameStartDelay = 0.1f;
 
-    public void rookieModePressed()
-    {
-        rookieImg.Color = rookieImg.Color.WithAlpha(1);
-        proImg.Color = proImg.Color.WithAlpha(0.5f);
-        proGame = false;
-        Settings.Set(SettingsKeys.ProGameMode, false);
-        dailyGCicon.SetActive(false);
-        proFreeImage.Color = proImg.Color.WithAlpha(0);
-        rookieProMenuImage.Sprite = rookieMenuImage;
-        CheckLanguages();
-    }
+    public void rookieModePressed() => ShowGameMode(pro: false);
 
-    public void proModePressed()
+    public void proModePressed() => ShowGameMode(pro: true);
+
+    /// <summary>The mode chosen, stored and shown; the English labels follow it.</summary>
+    private void ShowGameMode(bool pro)
     {
-        rookieImg.Color = rookieImg.Color.WithAlpha(0.5f);
-        proImg.Color = proImg.Color.WithAlpha(1);
-        proGame = true;
-        Settings.Set(SettingsKeys.ProGameMode, true);
-        proFreeImage.Sprite = proLogoImage;
-        dailyGCicon.SetActive(true);
-        rookieProMenuImage.Sprite = proMenuImage;
-        proFreeImage.Color = proImg.Color.WithAlpha(1);
+        var look = GameModeLook.For(pro);
+        rookieImg.Color = rookieImg.Color.WithAlpha(look.RookieAlpha);
+        proImg.Color = proImg.Color.WithAlpha(look.ProAlpha);
+        proGame = pro;
+        Settings.Set(SettingsKeys.ProGameMode, pro);
+        if (pro) proFreeImage.Sprite = proLogoImage;
+        dailyGCicon.SetActive(look.DailyIcon);
+        rookieProMenuImage.Sprite = pro ? proMenuImage : rookieMenuImage;
+        proFreeImage.Color = proImg.Color.WithAlpha(look.BadgeAlpha);
         CheckLanguages();
     }
 

@@ -60,7 +60,7 @@ public sealed partial class MenuController
         captions.Show(id);
         string code = ClassicTexts.Codes[id];
         language = code;
-        applyText.Value = ApplyMark + ShownTexts.ThemeName(Math.Clamp(curThemePreview, 0, Themes.ThemeCatalogue.LastId)).In(id);
+        applyText.Value = ClassicTexts.ApplyMark + ShownTexts.ThemeName(Math.Clamp(curThemePreview, 0, Themes.ThemeCatalogue.LastId)).In(id);
         langPickImg.Sprite = langBtnFlagImg.Sprite = flags[id];
         for (int i = 0; i < helpCaptionTexts.Count; i++) helpCaptionTexts[i].Value = ClassicTexts.HelpCaptions[i][id];
         ShowHelpWords(helpPageObj, id);

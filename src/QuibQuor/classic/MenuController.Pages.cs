@@ -5,41 +5,38 @@ namespace QuibQuor.Classic;
 public sealed partial class MenuController
 {
     /// <summary>The high-score page at once, without a fade; the page flags stay.</summary>
-    public void HighScoresPressed() => ShowDirectPage(highScoresPageObj, ClassicTexts.Title(ClassicTexts.HighScoresTitle, language));
+    public void HighScoresPressed() => ShowDirectPage(highScoresPageObj, ClassicTexts.Title(ClassicTexts.HighScoresTitle, language), ClassicSheet.HighScores);
 
     /// <summary>The help page at once, without a fade; the page flags stay.</summary>
     public void HelpPagePressed()
     {
-        ShowDirectPage(helpPageObj, ClassicTexts.Title(ClassicTexts.HelpTitle, language));
+        ShowDirectPage(helpPageObj, ClassicTexts.Title(ClassicTexts.HelpTitle, language), ClassicSheet.Help);
         helpPageObj.FindInChildren("help_pager")?.GetComponent<HelpPage>()?.Restart();
     }
 
-    private void ShowDirectPage(Element page, string title)
+    private void ShowDirectPage(Element page, string title, ClassicSheet sheet)
     {
         foreach (var e in new[] { menuFooter, menuButtonsPageObj, optionsPageObj, themesPageObj, highScoresPageObj, tournamentPageObj, miniLogoObj, helpPageObj, socialPageObj, bottomTextObj, langPickObj, langPageObj })
             e.SetActive(false);
         page.SetActive(true);
         foreach (var e in new[] { logoImgObj, subpageTextObj, proFreeObj, betaTagObj }) e.SetActive(true);
         subpageText.Value = title;
+        Pages.Sheet = sheet;
     }
 
-    public void OptionsPressed() => FadeTo(ref optionsPage, hideFooter: true);
-    public void ThemesPressed() => FadeTo(ref themesPage, hideFooter: true);
+    public void OptionsPressed() => FadeTo(ClassicPage.Options, hideFooter: true);
+    public void ThemesPressed() => FadeTo(ClassicPage.Themes, hideFooter: true);
 
     public void LangPressed()
     {
-        if (FadeTo(ref langPage, hideFooter: false)) subpageTextObj.SetActive(true);
+        if (FadeTo(ClassicPage.Language, hideFooter: false)) subpageTextObj.SetActive(true);
     }
 
-    /// <summary>Starts the fade away from the main page towards the flagged page; ignored during a fade-out or when already bound there.</summary>
-    private bool FadeTo(ref bool pageFlag, bool hideFooter)
+    /// <summary>Starts the fade away from the main page towards the page; ignored during a fade-out or when already bound there.</summary>
+    private bool FadeTo(ClassicPage page, bool hideFooter)
     {
-        if (fadeOut || pageFlag) return false;
+        if (!Pages.FadeTo(page)) return false;
         if (hideFooter) menuFooter.SetActive(false);
-        fadeOut = true;
-        fadeIn = false;
-        mainPage = highScoresPage = optionsPage = langPage = themesPage = false;
-        pageFlag = true;
         proFreeObj.SetActive(true);
         betaTagObj.SetActive(true);
         return true;
@@ -59,13 +56,8 @@ public sealed partial class MenuController
         langPickObj.SetActive(true);
         langPageObj.SetActive(false);
         foreach (var e in new[] { proFreeObj, betaTagObj, menuFooter }) e.SetActive(true);
-        if (!mainPage && !fadeIn)
-        {
-            fadeIn = true;
-            fadeOut = false;
-            mainPage = true;
-            highScoresPage = optionsPage = langPage = themesPage = false;
-        }
+        Pages.Sheet = ClassicSheet.Main;
+        Pages.Home();
         if (themePreview)
         {
             themePreview = false;
@@ -74,38 +66,18 @@ public sealed partial class MenuController
     }
 
     /// <summary>The page flags back to the main page; nothing shown changes.</summary>
-    public void BackToMenu()
-    {
-        mainPage = true;
-        highScoresPage = optionsPage = themesPage = signupPage = false;
-    }
+    public void BackToMenu() => Pages.BackToMenu();
 
     public override void Update()
     {
-        if (fadeOut)
+        var frame = Pages.Step();
+        if (frame.HasFlag(FadeFrame.SwitchPage))
         {
-            if (curA > 0)
-            {
-                curA -= FadeStep;
-                SetBigButtonsAlpha(curA);
-            }
-            else
-            {
-                fadeOut = false;
-                menuFooter.SetActive(false);
-                menuButtonsPageObj.SetActive(false);
-                SwitchPage();
-            }
+            menuFooter.SetActive(false);
+            menuButtonsPageObj.SetActive(false);
+            SwitchPage();
         }
-        if (fadeIn)
-        {
-            if (curA < 1)
-            {
-                curA += FadeStep;
-                SetBigButtonsAlpha(curA);
-            }
-            else fadeIn = false;
-        }
+        if (frame.HasFlag(FadeFrame.Faded)) SetBigButtonsAlpha(curA);
     }
 
     private void SetBigButtonsAlpha(float a)
@@ -119,15 +91,20 @@ public sealed partial class MenuController
     /// <summary>The page at the end of a fade-out; a later block wins over an earlier one.</summary>
     private void SwitchPage()
     {
-        if (tournamentPage) ShowSwitched(ClassicTexts.TournamentTitle, tournamentPageObj, badges: true);
-        if (optionsPage) ShowSwitched(ClassicTexts.OptionsTitle, optionsPageObj, badges: false);
-        if (themesPage)
+        foreach (var page in Pages.PagesToSwitch())
         {
-            ShowSwitched(ClassicTexts.ThemesTitle, themesPageObj, badges: true);
-            logoImgObj.SetActive(true);
+            // The language page stands on its own: the themes page is not shown under it.
+            var (title, element, badges) = page switch
+            {
+                ClassicPage.Tournament => (ClassicTexts.TournamentTitle, tournamentPageObj, true),
+                ClassicPage.Options => (ClassicTexts.OptionsTitle, optionsPageObj, false),
+                ClassicPage.Themes => (ClassicTexts.ThemesTitle, themesPageObj, true),
+                _ => (ClassicTexts.LanguageTitle, langPageObj, false),
+            };
+            ShowSwitched(title, element, badges);
+            if (page == ClassicPage.Themes) logoImgObj.SetActive(true);
+            Pages.Sheet = ClassicPages.SheetOf(page);
         }
-        // The language page stands on its own: the themes page is not shown under it.
-        if (langPage) ShowSwitched(ClassicTexts.LanguageTitle, langPageObj, badges: false);
     }
 
     private void ShowSwitched(string[] title, Element page, bool badges)

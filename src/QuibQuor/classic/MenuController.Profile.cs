@@ -6,8 +6,8 @@ namespace QuibQuor.Classic;
 
 public sealed partial class MenuController
 {
-    public const float GenderChosenAlpha = 0.5f;
-    public static readonly Color4 ChosenGenderInk = Color4.FromHex("#1d2436");
+    private const float GenderChosenAlpha = 0.5f;
+    private static readonly Color4 ChosenGenderInk = Color4.FromHex("#1d2436");
 
     // The profile card.
     public Text profileOverlayUsername = null!, profileOverlayLevel = null!, profileOverlayExp = null!;
@@ -16,10 +16,14 @@ public sealed partial class MenuController
     /// <summary>The line over the gender buttons: "gender", or that a sign-in keeps the choice.</summary>
     public Text genderCaptionText = null!;
 
-    // The gender choice: at most one flag set, none at the start whatever "gender" holds.
-    public bool isMale, isFemale, isNonBinary;
+    /// <summary>The gender choice: at most one chosen, none at the start whatever "gender" holds.</summary>
+    public GenderChoice GenderChosen { get; } = new();
+    public bool isMale { get => GenderChosen.Is(Gender.Male); set => SetGenderFlag(Gender.Male, value); }
+    public bool isFemale { get => GenderChosen.Is(Gender.Female); set => SetGenderFlag(Gender.Female, value); }
+    public bool isNonBinary { get => GenderChosen.Is(Gender.NonBinary); set => SetGenderFlag(Gender.NonBinary, value); }
     public Image maleImg = null!, femaleImg = null!, nonBinaryImg = null!;
 
+    // The profile buttons of slots 1 to 10, each a name the scene binds.
     public void ProfilePressed1() => ProfilePressed(1);
     public void ProfilePressed2() => ProfilePressed(2);
     public void ProfilePressed3() => ProfilePressed(3);
@@ -34,15 +38,20 @@ public sealed partial class MenuController
     /// <summary>The card filled from the slot; the add-friend button follows once the friends list arrives.</summary>
     private void ProfilePressed(int slot)
     {
-        var user = challengerUsers[slot - 1];
-        profileOverlayUsername.Value = user.usernameText.Value;
-        profileOverlayExp.Value = user.expText.Value;
-        profileOverlayLevel.Value = user.levelText.Value;
+        var user = Listed.ToCard(slot);
+        profileOverlayUsername.Value = user.Name;
+        profileOverlayExp.Value = user.Experience;
+        profileOverlayLevel.Value = user.Level;
         profileOverlayObj.SetActive(true);
+        Pages.CardOpen = true;
         CheckFriend();
     }
 
-    public void CloseProfilePopup() => profileOverlayObj.SetActive(false);
+    public void CloseProfilePopup()
+    {
+        profileOverlayObj.SetActive(false);
+        Pages.CardOpen = false;
+    }
 
     /// <summary>The player's own profile page, over the global page.</summary>
     public void ShowProfile()
@@ -55,6 +64,7 @@ public sealed partial class MenuController
         subpageTextObj.SetActive(true);
         foreach (var e in new[] { tournamentOptionsPageObj, tournamentSearchPageObj, tournamentFriendsPageObj, tournamentMatchesPageObj, dailyChallengePageObj }) e.SetActive(false);
         subpageText.Value = ClassicTexts.Title(ClassicTexts.TournamentTitle, language);
+        Pages.Sheet = ClassicSheet.Profile;
         profileNameText.Value = Settings.Get(SettingsKeys.Username);
         // The choice is kept on the server only with its session: a player without one is told before choosing.
         genderCaptionText.Value = (HasSession ? ClassicTexts.Online.Gender : AccountTexts.SignInToKeepChoice).In(LanguageId);
@@ -64,31 +74,26 @@ public sealed partial class MenuController
     public void FemalePressed() => PressGender(Gender.Female);
     public void NonBinaryPressed() => PressGender(Gender.NonBinary);
 
-    private enum Gender { Male, Female, NonBinary }
-
     /// <summary>
     /// Chooses the gender and tells the server; pressing the chosen one again clears the choice
     /// (stored as "0") and sends nothing.
     /// </summary>
     private void PressGender(Gender g)
     {
-        var (chosen, image, value, request) = g switch
+        var (image, request) = g switch
         {
-            Gender.Male => (isMale, maleImg, "male", ServerRequests.SetMale),
-            Gender.Female => (isFemale, femaleImg, "female", ServerRequests.SetFemale),
-            _ => (isNonBinary, nonBinaryImg, "nonbinary", ServerRequests.SetNonbinary),
+            Gender.Male => (maleImg, ServerRequests.SetMale),
+            Gender.Female => (femaleImg, ServerRequests.SetFemale),
+            _ => (nonBinaryImg, ServerRequests.SetNonbinary),
         };
-        if (chosen)
+        var now = GenderChosen.Press(g);
+        Settings.Set(SettingsKeys.Gender, GenderChoice.Stored(now));
+        if (now == null)
         {
-            SetGenderFlag(g, false);
-            Settings.Set(SettingsKeys.Gender, "0");
             image.Color = image.Color.WithAlpha(1);
             ShowGenderInk(image, chosen: false);
             return;
         }
-        Settings.Set(SettingsKeys.Gender, value);
-        isMale = isFemale = isNonBinary = false;
-        SetGenderFlag(g, true);
         foreach (var other in new[] { maleImg, femaleImg, nonBinaryImg })
         {
             other.Color = other.Color.WithAlpha(other == image ? GenderChosenAlpha : 1);
@@ -108,13 +113,10 @@ public sealed partial class MenuController
             label.Color = chosen ? ChosenGenderInk : Color4.White;
     }
 
+    /// <summary>A flag set chooses its gender alone; cleared, it clears the choice only when it was the chosen one.</summary>
     private void SetGenderFlag(Gender g, bool on)
     {
-        switch (g)
-        {
-            case Gender.Male: isMale = on; break;
-            case Gender.Female: isFemale = on; break;
-            default: isNonBinary = on; break;
-        }
+        if (on) GenderChosen.Chosen = g;
+        else if (GenderChosen.Is(g)) GenderChosen.Chosen = null;
     }
 }

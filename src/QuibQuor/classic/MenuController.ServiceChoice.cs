@@ -2,8 +2,8 @@ namespace QuibQuor.Classic;
 
 public sealed partial class MenuController
 {
-    public const string ServiceChoiceTitle = "Login Service", ServiceChoiceMessage = "Please select a service to log ";
-    public const string ServiceChoiceCancel = "Cancel", ServiceChoiceGo = "Go!";
+    private const string ServiceChoiceTitle = "Login Service", ServiceChoiceMessage = "Please select a service to log ";
+    private const string ServiceChoiceCancel = "Cancel", ServiceChoiceGo = "Go!";
 
     /// <summary>
     /// Asks for a sign-in service. No service signs in from here yet: "Go!" applies the previewed look

@@ -39,7 +39,7 @@ public sealed partial class MenuController
     {
         afterSignIn = again;
         Context.SessionTokens().Forget();
-        profileOverlayObj.SetActive(false);
+        CloseProfilePopup();
         ShowTournamentFrame(signedIn: false);
         SignupPressed();
         usernameInput.Text = Settings.Get(SettingsKeys.Username);

@@ -6,10 +6,10 @@ namespace QuibQuor.Classic;
 
 public sealed partial class MenuController
 {
-    public const string ShareFileName = "shared img.png";
-    public const string ShareSubject = "Quib-Quor";
+    private const string ShareFileName = "shared img.png";
+    private const string ShareSubject = "Quib-Quor";
 
-    public static string ShareFile => Path.Combine(IScreenCapture.CacheFolder, ShareFileName);
+    private static string ShareFile => Path.Combine(IScreenCapture.CacheFolder, ShareFileName);
 
     /// <summary>
     /// Once this frame is drawn the screen is saved as "shared img.png" in the temporary cache folder;

@@ -6,7 +6,6 @@ namespace QuibQuor.Classic;
 
 public sealed partial class MenuController
 {
-    public const int UsernameMin = AccountRules.UserNameMin, SignInPasswordMin = 3, RegisterPasswordMin = AccountRules.PasswordMin;
     private const int TooManyRequests = 429;
     public static readonly Color4 FieldErrorTint = new(1, 0, 0, 1);
     public static readonly Color4 FieldNormal = new(1, 1, 1, 1);
@@ -16,8 +15,10 @@ public sealed partial class MenuController
     /// <summary>The player name shown on the tournament pages.</summary>
     public InputField usernameInputProfile = null!;
     public bool isLoggedIn;
-    /// <summary>The values of the last sign-in or register press that passed the length rules; the password stays in memory only.</summary>
-    public string usernameStr = "", passwordStr = "";
+    /// <summary>The sign-up page's form: its rules and the values of the last press that passed them.</summary>
+    public SignInForm Form { get; } = new();
+    public string usernameStr { get => Form.UserName; set => Form.UserName = value; }
+    public string passwordStr { get => Form.Password; set => Form.Password = value; }
 
     /// <summary>Sends the requests of every online page of this menu.</summary>
     private ServerClient Server => server ??= new ServerClient(this);
@@ -30,13 +31,14 @@ public sealed partial class MenuController
         tournamentOptionsPageObj.SetActive(false);
         signupPageObject.SetActive(true);
         signupPage = true;
+        Pages.Sheet = ClassicSheet.SignUp;
         ResetText();
     }
 
     /// <summary>Signs in with the typed name and password (name of 5 characters or more, password of 3 or more).</summary>
     public void LoginPressed()
     {
-        if (!PassesLengthRules(SignInPasswordMin)) return;
+        if (!PassesLengthRules(registering: false)) return;
         string name = usernameStr;
         Server.SendForReply(ServerRequests.AccountLogin, [usernameStr, passwordStr], answer =>
         {
@@ -53,7 +55,7 @@ public sealed partial class MenuController
     /// <summary>Registers the typed name and password (both of 5 characters or more) and signs in.</summary>
     public void AttemptLogin()
     {
-        if (!PassesLengthRules(RegisterPasswordMin)) return;
+        if (!PassesLengthRules(registering: true)) return;
         if (AccountRules.UserNameProblem(usernameStr) is { } problem)
         {
             usernameBGImage.Color = FieldErrorTint;
@@ -88,7 +90,7 @@ public sealed partial class MenuController
         subpageText.Value = "";
         tournamentPage = signupPage = isLoggedIn = false;
         usernameInputProfile.Text = usernameInput.Text = passwordInput.Text = "";
-        passwordStr = "";
+        Form.ForgetPassword();
         Settings.Set(SettingsKeys.LoggedIn, false);
         Settings.Set(SettingsKeys.Username, "");
         Context.SessionTokens().Forget();
@@ -102,23 +104,13 @@ public sealed partial class MenuController
     /// <summary>The platform game service signs nobody in.</summary>
     public void TryGC() { }
 
-    private bool PassesLengthRules(int passwordMin)
+    /// <summary>The typed name and password taken by the form, or the field it turned away tinted with its line.</summary>
+    private bool PassesLengthRules(bool registering)
     {
-        if (usernameInput.Text.Length < UsernameMin)
-        {
-            usernameBGImage.Color = FieldErrorTint;
-            signupFailText.Value = "please type username";
-            return false;
-        }
-        if (passwordInput.Text.Length < passwordMin)
-        {
-            signupFailText.Value = "please type password";
-            passwordBGImage.Color = FieldErrorTint;
-            return false;
-        }
-        usernameStr = usernameInput.Text;
-        passwordStr = passwordInput.Text;
-        return true;
+        if (Form.Take(usernameInput.Text, passwordInput.Text, registering) is not { } problem) return true;
+        (problem.Field == SignInField.Name ? usernameBGImage : passwordBGImage).Color = FieldErrorTint;
+        signupFailText.Value = problem.Message;
+        return false;
     }
 
     /// <summary>
@@ -143,7 +135,7 @@ public sealed partial class MenuController
     /// <summary>A refused sign-in: too many tries when the server says so (429), else the name or password.</summary>
     private void ShowRefused(Engine.Services.HttpReply answer)
     {
-        signupFailText.Value = answer.Status == TooManyRequests ? AccountTexts.TooManyAttempts.In(LanguageId) : "incorrect username or password";
+        signupFailText.Value = answer.Status == TooManyRequests ? AccountTexts.TooManyAttempts.In(LanguageId) : SignInForm.Refused;
         passwordBGImage.Color = FieldErrorTint;
         usernameBGImage.Color = FieldErrorTint;
     }

@@ -6,8 +6,8 @@ namespace QuibQuor.Classic;
 public sealed partial class MenuController
 {
     /// <summary>The theme and sound buttons' names, "theme_" + name + "_btn", by catalogue id.</summary>
-    public static string[] ThemeNames => Themes.ThemeCatalogue.All.Select(t => t.Name.ToLowerInvariant()).ToArray();
-    public static readonly string[] PageNames =
+    private static string[] ThemeNames => Themes.ThemeCatalogue.All.Select(t => t.Name.ToLowerInvariant()).ToArray();
+    private static readonly string[] PageNames =
         { "helpPageObj", "highScoresPageObj", "tournamentPageObj", "profilePageObj", "optionsPageObj", "themesPageObj", "signupPageObj", "tournamentOptionsPageObj", "socialPageObj" };
 
     /// <summary>First phase: the signed-in buttons and the language.</summary>
@@ -28,7 +28,7 @@ public sealed partial class MenuController
         signupFailText.Value = "";
         highscore = HighScoreManager._instance(Scene!).GetHighScore();
         Log.Info("high scores: " + string.Join(", ", highscore.Select(h => h.name + " " + h.score)));
-        profileOverlayObj.SetActive(false);
+        CloseProfilePopup();
         leaderboardObj.SetActive(false);
         menuSound = Element.GetComponent<AudioSource>();
         FindNamedElements();

@@ -1,4 +1,5 @@
 using QuibQuor.Engine;
+using QuibQuor.Menus;
 using QuibQuor.Scores;
 using QuibQuor.Themes;
 
@@ -10,10 +11,6 @@ namespace QuibQuor.Classic;
 /// </summary>
 public sealed partial class MenuController
 {
-    /// <summary>The credit every theme preview shows.</summary>
-    public const string ThemeAuthor = "Orla Venn", ThemeDate = "4/5/2021";
-    public const string ApplyMark = "✔ ";
-
     public int curThemePreview;
     public Image soundSelected = null!;
     public Sprite bgTileTechno = ThemeCatalogue.Techno.Background;
@@ -21,6 +18,7 @@ public sealed partial class MenuController
     public Image prevThemeImg = null!, nextThemeImg = null!;
     public Text applyText = null!;
 
+    // The previews of the six themes, each a name the theme page binds.
     public void PreviewThemeClassic() => PreviewTheme(0);
     public void PreviewThemeBamboo() => PreviewTheme(1);
     public void PreviewThemeFuture() => PreviewTheme(2);
@@ -46,8 +44,8 @@ public sealed partial class MenuController
         m.theme_image_img.Sprite = art.Title;
         m.bottomImg.Sprite = art.Footer;
         m.themesPanelImg.Sprite = art.Container;
-        m.theme_author_text.Value = ThemeAuthor;
-        m.theme_date_text.Value = ThemeDate;
+        m.theme_author_text.Value = ClassicTexts.ThemeAuthor;
+        m.theme_date_text.Value = ClassicTexts.ThemeDate;
         // Techno keeps the background's material and takes only its texture.
         if (t == ThemeCatalogue.Techno.Id) m.bgTileImg = bgTileTechno;
         else SetBackground(art.BgTileMat);
@@ -57,14 +55,14 @@ public sealed partial class MenuController
 
     public void NextTheme()
     {
-        if (curThemePreview < ThemeCatalogue.LastId) curThemePreview++;
+        curThemePreview = ThemePaging.Next(curThemePreview);
         ThemePreviews[curThemePreview]();
         CheckThemes();
     }
 
     public void PrevTheme()
     {
-        if (curThemePreview > 0) curThemePreview--;
+        curThemePreview = ThemePaging.Previous(curThemePreview);
         ThemePreviews[curThemePreview]();
         CheckThemes();
     }
@@ -72,9 +70,10 @@ public sealed partial class MenuController
     /// <summary>The arrows dimmed at either end; the apply button names the theme it applies.</summary>
     private void ShowPaging()
     {
-        prevThemeImg.Color = prevThemeImg.Color.WithAlpha(curThemePreview > 0 ? 1 : 0.5f);
-        nextThemeImg.Color = nextThemeImg.Color.WithAlpha(curThemePreview < ThemeCatalogue.LastId ? 1 : 0.5f);
-        applyText.Value = ApplyMark + Menus.ShownTexts.ThemeName(curThemePreview).In(LanguageId);
+        var (previousDimmed, nextDimmed) = ThemePaging.Dimmed(curThemePreview);
+        prevThemeImg.Color = prevThemeImg.Color.WithAlpha(previousDimmed ? 0.5f : 1);
+        nextThemeImg.Color = nextThemeImg.Color.WithAlpha(nextDimmed ? 0.5f : 1);
+        applyText.Value = ClassicTexts.ApplyMark + Menus.ShownTexts.ThemeName(curThemePreview).In(LanguageId);
     }
 
     /// <summary>Applies the previewed theme in full.</summary>
@@ -96,6 +95,7 @@ public sealed partial class MenuController
         if (Settings.Get(SettingsKeys.CurTheme) == 1 || Settings.Get(SettingsKeys.CurSound) == 1) PreviewThemeBamboo();
     }
 
+    // The sound previews of the six themes, each a name the theme page binds; Classic's plays nothing.
     public void PreviewSoundClassic() => SelectSound(0, play: false);
     public void PreviewSoundBamboo() => SelectSound(1, play: true);
     public void PreviewSoundFuture() => SelectSound(2, play: true);

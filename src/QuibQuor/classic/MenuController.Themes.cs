@@ -6,7 +6,7 @@ namespace QuibQuor.Classic;
 
 public sealed partial class MenuController
 {
-    public const float ThemeAgainDelay = 0.2f;
+    private const float ThemeAgainDelay = 0.2f;
 
     public ThemeManager themeManager = null!;
     public int curTheme;

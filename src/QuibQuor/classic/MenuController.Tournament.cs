@@ -14,8 +14,11 @@ public sealed partial class MenuController
     public Element challengerList = null!;
     public Element challengersEmptyText = null!;
 
+    /// <summary>The slots as the server listed them, the challenger on the card and the matches toggle.</summary>
+    public Challengers Listed { get; } = new();
+
     // The matches page.
-    public bool matchRequests;
+    public bool matchRequests { get => Listed.MatchRequests; set => Listed.MatchRequests = value; }
     public Text matchRequestText = null!;
     public Element matchReqList = null!, matchList = null!, matchBadge = null!;
 
@@ -52,6 +55,7 @@ public sealed partial class MenuController
         foreach (var e in new[] { tournamentSearchPageObj, tournamentFriendsPageObj, dailyChallengePageObj, tournamentMatchesPageObj }) e.SetActive(false);
         socialPageObj.SetActive(!signedIn);
         subpageText.Value = ClassicTexts.Title(ClassicTexts.TournamentTitle, language);
+        Pages.Sheet = ClassicSheet.TournamentEntry;
     }
 
     /// <summary>Back from the profile page to the tournament entry.</summary>
@@ -81,21 +85,22 @@ public sealed partial class MenuController
         logoImgObj.SetActive(true);
         subpageTextObj.SetActive(true);
         subpageText.Value = title;
+        Pages.Sheet = ClassicSheet.Listing;
         Server.Send(ServerRequests.GetUsers, [Settings.Get(SettingsKeys.Username)], FillChallengers);
     }
 
     /// <summary>The first ten entries into slots 1 to 10, all written before any slot is shown or hidden; an empty reply leaves them.</summary>
     private void FillChallengers(string reply)
     {
-        var entries = Replies.UserList(reply, Log);
-        if (entries.Count == 0) return;
-        for (int k = 0; k < entries.Count; k++) challengerUsers[k].Show(entries[k]);
-        for (int k = 0; k < challengers.Count; k++) challengers[k].SetActive(k < entries.Count);
+        if (!Listed.Fill(Replies.UserList(reply, Log))) return;
+        for (int k = 0; k < Listed.Filled; k++) challengerUsers[k].Show(Listed.At(k + 1));
+        for (int k = 0; k < challengers.Count; k++) challengers[k].SetActive(k < Listed.Filled);
         ShowWhetherNobody();
     }
 
     private void ShowWhetherNobody() => challengersEmptyText.SetActive(!challengers.Exists(s => s.ActiveSelf));
 
+    // The challenge buttons of slots 1 to 10, each a name the scene binds.
     public void Challenger1Pressed() => ChallengerPressed(1);
     public void Challenger2Pressed() => ChallengerPressed(2);
     public void Challenger3Pressed() => ChallengerPressed(3);
@@ -110,14 +115,14 @@ public sealed partial class MenuController
     /// <summary>A slot's challenge button: "Go!" starts a challenge against the challenger its label names.</summary>
     private void ChallengerPressed(int slot)
     {
-        string opponent = challengerUsers[slot - 1].label.Value;
+        string opponent = Listed.At(slot).Name;
         AskToChallenge(ShownTexts.NewChallenge.In(LanguageId), string.Format(System.Globalization.CultureInfo.InvariantCulture, ShownTexts.NewChallengeWith.In(LanguageId), opponent), opponent);
     }
 
     /// <summary>The profile card's challenge button: "Go!" starts a challenge against the challenger on the card.</summary>
     public void BeginChallenge()
     {
-        string opponent = profileOverlayUsername.Value;
+        string opponent = Listed.Card.Name;
         AskToChallenge(ShownTexts.StartChallenge.In(LanguageId), string.Format(System.Globalization.CultureInfo.InvariantCulture, ShownTexts.ReadyAgainst.In(LanguageId), opponent), opponent);
     }
 
@@ -135,8 +140,7 @@ public sealed partial class MenuController
     /// <summary>The matches page's toggle between the challenge requests and the matches.</summary>
     public void BTNRequestsMatch()
     {
-        matchRequests = !matchRequests;
-        matchRequestText.Value = matchRequests ? "matches" : "requests";
+        (_, matchRequestText.Value) = Listed.ToggleMatches();
         matchReqList.SetActive(matchRequests);
         matchList.SetActive(!matchRequests);
         matchBadge.SetActive(!matchRequests);

@@ -11,16 +11,22 @@ namespace QuibQuor.Classic;
 /// </summary>
 public sealed partial class MenuController : Behaviour
 {
-    /// <summary>One frame's change of the big buttons' opacity during a fade.</summary>
-    public const float FadeStep = 0.05f;
+    /// <summary>The page state: the current page, the fades and the page flags, which the members below name.</summary>
+    public ClassicPages Pages { get; } = new();
 
     // State, lost when the scene is left.
     public bool proGame = true;
     public string language = "en";
-    public float curA = 1;
-    public bool fadeIn, fadeOut;
-    public bool mainPage = true;
-    public bool optionsPage, langPage, themesPage, highScoresPage, signupPage, tournamentPage;
+    public float curA { get => Pages.Alpha; set => Pages.Alpha = value; }
+    public bool fadeIn { get => Pages.FadeIn; set => Pages.FadeIn = value; }
+    public bool fadeOut { get => Pages.FadeOut; set => Pages.FadeOut = value; }
+    public bool mainPage { get => Pages.Main; set => Pages.Main = value; }
+    public bool optionsPage { get => Pages.Options; set => Pages.Options = value; }
+    public bool langPage { get => Pages.Language; set => Pages.Language = value; }
+    public bool themesPage { get => Pages.Themes; set => Pages.Themes = value; }
+    public bool highScoresPage { get => Pages.HighScores; set => Pages.HighScores = value; }
+    public bool signupPage { get => Pages.SignUp; set => Pages.SignUp = value; }
+    public bool tournamentPage { get => Pages.Tournament; set => Pages.Tournament = value; }
     public bool volume_on = true;
     public int gamesPlayed;
     public List<Scores.Scores> highscore = new();
@@ -40,7 +46,7 @@ public sealed partial class MenuController : Behaviour
     public Text newGameBtnText = null!, highScoresBtnText = null!, themesBtnText = null!;
     public Element volumeBtnObj = null!;
     public Image volumeBtnImg = null!;
-    public readonly Dictionary<string, Element> themeButtons = new(), soundButtons = new();
+    private readonly Dictionary<string, Element> themeButtons = new(), soundButtons = new();
 
     // Scene references set by the builder.
     public Element menuFooter = null!;
@@ -66,7 +72,7 @@ public sealed partial class MenuController : Behaviour
     public Image langPickImg = null!, langBtnFlagImg = null!;
     /// <summary>The help pictures' captions, in picture order.</summary>
     public readonly List<Text> helpCaptionTexts = new();
-    public Sprite[] flags = MenuArt.Flags;
+    private readonly Sprite[] flags = MenuArt.Flags;
     public Text langPageText = null!, langPageTextShadow = null!;
     public Text leaderboardsText = null!, themeSkinTitleText = null!, themeSoundTitleText = null!, themePreviewTitleText = null!, highScoresGCText = null!;
 

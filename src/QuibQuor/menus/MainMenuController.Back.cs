@@ -11,15 +11,15 @@ public sealed partial class MainMenuController
         GoBack();
     }
 
+    /// <summary>One page back, as the page state says; nothing from the home page.</summary>
     public void GoBack()
     {
-        if (langPageObject.ActiveSelf) SettingsPressed();
-        else if (emailPage.ActiveSelf)
+        switch (Pages.BackTarget)
         {
-            HideAllPages();
-            loginPage.SetActive(true);
+            case MainMenuPage.Settings: SettingsPressed(); break;
+            case MainMenuPage.Home: HomeButtonPressed(); break;
+            case { } page: Show(page); break;
         }
-        else if (!menuPageObject.ActiveSelf) HomeButtonPressed();
     }
 
     /// <summary>The progress page, which comes back to the settings page.</summary>

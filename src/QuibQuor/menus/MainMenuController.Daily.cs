@@ -22,8 +22,7 @@ public sealed partial class MainMenuController
             StartPracticeGame();
             return;
         }
-        HideAllPages();
-        dailyPageObject.SetActive(true);
+        Show(MainMenuPage.Daily);
         string date = DailyDate.Of(Context.LocalClock());
         Log.Info("dateString: " + date);
         Client.Send(ServerRequests.DailyGame, [date], DailyGameRead);

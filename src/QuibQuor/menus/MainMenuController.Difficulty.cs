@@ -27,16 +27,13 @@ public sealed partial class MainMenuController
         logoTopImage.Sprite = hardSprite;
         settingsHardImage.Sprite = hardSprite;
         settingsProImage.Color = settingsProImage.Color.WithAlpha(1);
-        if (MenuTexts.DifficultyFor(Settings.Get(SettingsKeys.Lang)) is { } labels)
-        {
-            menuButtonOfflinePracticeText.Value = labels.Play;
-            menuButtonDailySoloText.Value = labels.DailyHard;
-        }
+        var look = Look(hard: true);
+        ShowPlayLabels(look);
         dailyIcon.SetActive(true);
         footerProImage.Sprite = footerProSprite;
         jewelThemesImage.Sprite = blueJewelSprite;
         jewelThemesImage2.Sprite = blueJewelSprite;
-        dailySoloButton.Interactable = Settings.Get(SettingsKeys.LoggedIn);
+        dailySoloButton.Interactable = look.SecondInteractable;
     }
 
     /// <summary>
@@ -48,15 +45,12 @@ public sealed partial class MainMenuController
     {
         logoTopImage.Sprite = easySprite;
         settingsHardImage.Sprite = easySprite;
-        if (MenuTexts.DifficultyFor(Settings.Get(SettingsKeys.Lang)) is { } labels)
-        {
-            menuButtonOfflinePracticeText.Value = labels.Play;
-            menuButtonDailySoloText.Value = labels.DailyEasy;
-        }
+        var look = Look(hard: false);
+        ShowPlayLabels(look);
         settingsProImage.Color = settingsProImage.Color.WithAlpha(1);
         jewelThemesImage.Sprite = jewelSprite;
         jewelThemesImage2.Sprite = jewelSprite;
-        dailySoloButton.Interactable = true;
+        dailySoloButton.Interactable = look.SecondInteractable;
         // The easy mode's second button starts a practice game, which needs no network: the hard
         // mode's offline dimming goes with the hard look.
         dailySoloButton.Enabled = true;
@@ -64,6 +58,17 @@ public sealed partial class MainMenuController
         logoProObject.SetActive(false);
         dailyIcon.SetActive(false);
         footerProImage.Sprite = footerNotProSprite;
+    }
+
+    private DifficultyLook Look(bool hard) =>
+        DifficultyLook.For(hard, Settings.Get(SettingsKeys.Lang), Settings.Get(SettingsKeys.LoggedIn));
+
+    /// <summary>The two play buttons' labels; a stored language that names none leaves them.</summary>
+    private void ShowPlayLabels(DifficultyLook look)
+    {
+        if (look.PlayLabel is not { } play || look.SecondLabel is not { } second) return;
+        menuButtonOfflinePracticeText.Value = play;
+        menuButtonDailySoloText.Value = second;
     }
 
     /// <summary>The difficulty switch of the settings page.</summary>
@@ -88,7 +93,7 @@ public sealed partial class MainMenuController
     private void ApplyFooterRule()
     {
         footerRuled = started;
-        bool trophies = Settings.Get(SettingsKeys.ProMode) && Settings.Get(SettingsKeys.LoggedIn);
+        bool trophies = MainMenuPages.FooterShowsTrophies(Settings.Get(SettingsKeys.ProMode), Settings.Get(SettingsKeys.LoggedIn));
         // The trophy counter stays whole, its number with its picture ("0" after a reset, never blank); the
         // gold backing marks it as the one that counts. The jewel counter goes with its pill.
         trophyTextObj.SetActive(true);

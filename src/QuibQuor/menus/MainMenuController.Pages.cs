@@ -22,42 +22,40 @@ public sealed partial class MainMenuController
         ApplyFooterRule();
     }
 
-    public void HomeButtonPressed()
+    /// <summary>Which page is open and where the back key leads from it.</summary>
+    public MainMenuPages Pages { get; } = new();
+
+    /// <summary>Every page hidden, then the page's own elements shown.</summary>
+    private void Show(MainMenuPage page)
     {
         HideAllPages();
-        menuPageObject.SetActive(true);
-        menuFooterObject.SetActive(true);
-        logoObject.SetActive(true);
+        Reveal(Pages.Open(page));
     }
 
-    public void HighScoresPressed()
+    private void Reveal(MainMenuPart parts)
     {
-        HideAllPages();
-        highScoresPageObject.SetActive(true);
-        logoObject.SetActive(true);
+        foreach (var (part, element) in new[]
+        {
+            (MainMenuPart.Menu, menuPageObject), (MainMenuPart.Footer, menuFooterObject), (MainMenuPart.Themes, themesPageObject),
+            (MainMenuPart.HighScores, highScoresPageObject), (MainMenuPart.Daily, dailyPageObject), (MainMenuPart.Settings, settingsPageObject),
+            (MainMenuPart.Subtitle, menuSubtitleObject), (MainMenuPart.Language, langPageObject), (MainMenuPart.Logo, logoObject),
+            (MainMenuPart.Profile, profilePage), (MainMenuPart.SignIn, loginPage), (MainMenuPart.Email, emailPage),
+        })
+            if (parts.HasFlag(part)) element.SetActive(true);
     }
 
-    public void ThemesPressed()
-    {
-        HideAllPages();
-        themesPageObject.SetActive(true);
-        logoObject.SetActive(true);
-    }
+    public void HomeButtonPressed() => Show(MainMenuPage.Home);
+
+    public void HighScoresPressed() => Show(MainMenuPage.HighScores);
+
+    public void ThemesPressed() => Show(MainMenuPage.Themes);
 
     public void SettingsPressed()
     {
-        HideAllPages();
-        settingsPageObject.SetActive(true);
-        logoObject.SetActive(true);
+        Show(MainMenuPage.Settings);
         ShowSpeak();
     }
 
-    /// <summary>The child's progress by word family, on a scene of its own.</summary>
-
     /// <summary>The language page; the logo stays hidden.</summary>
-    public void ChangeLanguage()
-    {
-        HideAllPages();
-        langPageObject.SetActive(true);
-    }
+    public void ChangeLanguage() => Show(MainMenuPage.Language);
 }

@@ -38,7 +38,8 @@ public sealed partial class MainMenuController
         jewelsText.Value = "0";
         trophyText.Value = "0";
         // The shop buys with the count it shows: a stale one would bring reset jewels back.
-        jewelsTextThemes.Value = "0";
+        shop.Take(0);
+        jewelsTextThemes.Value = shop.Shown;
         for (int t = 1; t <= 5; t++) Settings.Set(SettingsKeys.ThemeBought(t), "false");
         Settings.Set(SettingsKeys.OwnedTheme, ThemeCatalogue.ClassicId);
         Element.GetComponent<MenuThemes>()?.SetTheme(ThemeCatalogue.ClassicId);

@@ -11,8 +11,9 @@ public sealed partial class MainMenuController
     public static readonly Color4 NormalTint = new(1, 1, 1, 1);
     public const string LogoutSuffix = "(logout)";
 
-    /// <summary>The e-mail address of the last sign-in or sign-up press.</summary>
-    public string emailUser = "";
+    /// <summary>The e-mail form: the address of the last press and a new account's rules.</summary>
+    public EmailForm Email { get; } = new();
+    public string emailUser { get => Email.Address; set => Email.Address = value; }
 
     // The e-mail page.
     public InputField emailText = null!;
@@ -32,22 +33,18 @@ public sealed partial class MainMenuController
     /// <summary>The profile button: the profile of a signed-in player, else the sign-in page.</summary>
     public void ShowLogin()
     {
-        HideAllPages();
-        (loggedIn ? profilePage : loginPage).SetActive(true);
+        Show(loggedIn ? MainMenuPage.Profile : MainMenuPage.SignIn);
     }
 
     /// <summary>Going on without signing in: the high scores.</summary>
     public void OfflinePressed()
     {
-        HideAllPages();
-        highScoresPageObject.SetActive(true);
-        menuSubtitleObject.SetActive(true);
+        Show(MainMenuPage.Offline);
     }
 
     public void showEmailLogin()
     {
-        HideAllPages();
-        emailPage.SetActive(true);
+        Show(MainMenuPage.Email);
     }
 
     /// <summary>Asks whether the address is known, then signs in with the password.</summary>
@@ -60,7 +57,7 @@ public sealed partial class MainMenuController
             if (TooManyAttempts(answer)) return;
             if (!Replies.Has(answer.Text, asked))
             {
-                ShowEmailError("email not found");
+                ShowEmailError(EmailForm.NotFound);
                 return;
             }
             Log.Info("email exists");
@@ -74,9 +71,9 @@ public sealed partial class MainMenuController
         emailUser = emailText.Text;
         string asked = emailUser;
         // The server's rules for a new account, said before anything is sent.
-        if (AccountRules.EmailProblem(asked) is { } problem)
+        if (EmailForm.AddressProblem(asked, LanguageId) is { } problem)
         {
-            ShowEmailError(problem.In(LanguageId));
+            ShowEmailError(problem);
             return;
         }
         Client.SendForReply(ServerRequests.EmailGetUser, [asked], answer =>
@@ -84,18 +81,13 @@ public sealed partial class MainMenuController
             if (TooManyAttempts(answer)) return;
             if (Replies.Has(answer.Text, asked))
             {
-                ShowEmailError("user already exists");
+                ShowEmailError(EmailForm.Exists);
                 Log.Info("email exists");
                 return;
             }
-            if (emailPasswordText.Text.Length == 0)
+            if (EmailForm.PasswordProblem(emailPasswordText.Text, LanguageId) is { } weak)
             {
-                ShowEmailError("enter password");
-                return;
-            }
-            if (emailPasswordText.Text.Length < AccountRules.PasswordMin)
-            {
-                ShowEmailError(AccountTexts.PasswordTooShort.In(LanguageId));
+                ShowEmailError(weak);
                 return;
             }
             SendPassword(ServerRequests.EmailRegister);
@@ -141,7 +133,7 @@ public sealed partial class MainMenuController
     {
         if (!Replies.Has(reply, "success"))
         {
-            ShowEmailError("password incorrect");
+            ShowEmailError(EmailForm.WrongPassword);
             return;
         }
         Log.Info("Login worked!");

@@ -60,8 +60,7 @@ public sealed partial class MainMenuController
         Context.Dialogs.Show("Facebook login", "first test", "Okay");
         if (loggedIn)
         {
-            HideAllPages();
-            profilePage.SetActive(true);
+            Show(MainMenuPage.Profile);
             return;
         }
         Social.LogInWithReadPermissions(["public_profile", "email"], Scene!.MainThread, AuthCallback);
@@ -134,9 +133,7 @@ public sealed partial class MainMenuController
         appleBtnObj.SetActive(true);
         loginBtnText.Value = ButtonLabels.SignIn.In(Settings.Get(SettingsKeys.Lang));
         Settings.Set(SettingsKeys.LoggedIn, false);
-        menuPageObject.SetActive(true);
-        menuFooterObject.SetActive(true);
-        logoObject.SetActive(true);
+        Reveal(Pages.Open(MainMenuPage.Home));
         loggedIn = false;
         appleObj.SetActive(true);
         if (Settings.Get(SettingsKeys.ProMode)) dailySoloButton.Interactable = false;
@@ -169,8 +166,7 @@ public sealed partial class MainMenuController
         fbBtnObj.SetActive(false);
         appleBtnObj.SetActive(true);
         loginTextObj.SetActive(true);
-        HideAllPages();
-        profilePage.SetActive(true);
+        Show(MainMenuPage.Profile);
         loginText.Value = AppleUserName;
         dailyLoginText.Value = AppleUserName;
         profileUsernameText.Text = AppleUserName;

@@ -67,13 +67,14 @@ public sealed partial class MainMenuController
         Settings.Set(SettingsKeys.FirstRun, true);
     }
 
-    /// <summary>The stored totals on the counters, "0" for an empty one.</summary>
+    /// <summary>The stored totals on the counters, "0" for an empty one; the shop shows the stored jewels as they are.</summary>
     private void ShowCounts()
     {
-        jewelsText.Value = SettingsKeys.Jewels.Shown(Settings);
-        jewelsTextThemes.Value = SettingsKeys.Jewels.Shown(Settings);
-        if (jewelsText.Value.Length == 0) jewelsText.Value = "0";
-        trophyText.Value = SettingsKeys.Trophies.Shown(Settings);
-        if (trophyText.Value.Length == 0) trophyText.Value = "0";
+        string jewels = SettingsKeys.Jewels.Shown(Settings);
+        jewelsText.Value = ShownCount(jewels);
+        ShowShopJewels(jewels);
+        trophyText.Value = ShownCount(SettingsKeys.Trophies.Shown(Settings));
     }
+
+    private static string ShownCount(string stored) => stored.Length == 0 ? "0" : stored;
 }

@@ -38,6 +38,16 @@ public sealed partial class MainMenuController : Behaviour
     public Element loginPage = null!;
     public Element emailPage = null!;
 
+    /// <summary>The theme shop's jewels, shared with the shop on the same element.</summary>
+    public ThemeShop shop = new();
+
+    /// <summary>The shop's counter: the stored total as the shop buys with it.</summary>
+    private void ShowShopJewels(string stored)
+    {
+        shop.TakeStored(stored);
+        jewelsTextThemes.Value = shop.Shown;
+    }
+
     // Counters.
     public Element jewelImageObj = null!;
     public Element jewelTextObj = null!;

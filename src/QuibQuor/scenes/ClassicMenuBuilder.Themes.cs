@@ -39,14 +39,14 @@ public static partial class ClassicMenuBuilder
             new Element("theme_image") { new Image { Sprite = ThemeCatalogue.Classic.Title, Color = Color4.White, PreserveAspect = true, Shadow = 6, CornerRadius = 18, RaycastTarget = false } }.Keep(out l.preview),
             PagingArrow("prev_theme_btn", MenuArt.ArrowLeft, c.PrevTheme, out c.prevThemeImg, dimmed: true).Keep(out l.prev),
             PagingArrow("next_theme_btn", MenuArt.ArrowRight, c.NextTheme, out c.nextThemeImg, dimmed: false).Keep(out l.next),
-            new Element("theme_author") { Label(MenuController.ThemeAuthor, 20, PanelInk, alignment: TextAlignment.MiddleRight) }.Keep(out l.author),
-            new Element("theme_date") { Label(MenuController.ThemeDate, 20, PanelInk, alignment: TextAlignment.MiddleLeft) }.Keep(out l.date),
+            new Element("theme_author") { Label(ClassicTexts.ThemeAuthor, 20, PanelInk, alignment: TextAlignment.MiddleRight) }.Keep(out l.author),
+            new Element("theme_date") { Label(ClassicTexts.ThemeDate, 20, PanelInk, alignment: TextAlignment.MiddleLeft) }.Keep(out l.date),
             skins,
             new Element("theme_apply_btn")
             {
                 Shape(ActionFace, ButtonRadius, 4),
                 Press(c.SkinButtonApply),
-                new Element("theme_apply_text") { Fill(6), Label(MenuController.ApplyMark + Menus.ShownTexts.ThemeNames[0].En, 26, ActionInk, bold: true).Keep(out c.applyText) },
+                new Element("theme_apply_text") { Fill(6), Label(ClassicTexts.ApplyMark + Menus.ShownTexts.ThemeNames[0].En, 26, ActionInk, bold: true).Keep(out c.applyText) },
             }.Keep(out l.apply),
             // Previews Bamboo while Bamboo is the current look or sound theme; no place on the page yet.
             new Element("theme_preview_btn") { Press(c.PreviewThemePressed), new Element("themePreviewTitleText") { Label("", 22, PanelSoftInk).Keep(out c.themePreviewTitleText) } }.Hidden(),

@@ -56,6 +56,7 @@ public static partial class MainMenuBuilder
         s.audioSource = c.jingleSoundSource;
         s.jewelText = c.jewelsText;
         s.numJewelsText = c.jewelsTextThemes;
+        s.shop = c.shop;
         s.trophyText = c.trophyText;
         s.menuButtonOfflinePracticeText = c.menuButtonOfflinePracticeText;
         s.menuButtonDailySoloText = c.menuButtonDailySoloText;

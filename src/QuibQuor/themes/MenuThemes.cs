@@ -11,7 +11,10 @@ namespace QuibQuor.Themes;
 /// </summary>
 public sealed partial class MenuThemes : Behaviour
 {
-    public const int Price = 5;
+    public const int Price = ThemeShop.Price;
+
+    /// <summary>The jewels the shop shows and buys with, shared with the menu's counters.</summary>
+    public ThemeShop shop = new();
 
     public int curTheme;
     public int themePage;
@@ -51,7 +54,8 @@ public sealed partial class MenuThemes : Behaviour
         {
             string jewels = SettingsKeys.Jewels.Shown(Settings);
             Log.Info("jewels: " + jewels);
-            numJewelsText.Value = jewels;
+            shop.TakeStored(jewels);
+            numJewelsText.Value = shop.Shown;
             jewelText.Value = jewels;
         }
         if (stored != 0) SetTheme(stored);
@@ -84,7 +88,7 @@ public sealed partial class MenuThemes : Behaviour
         for (int t = 1; t <= ThemeCatalogue.LastId; t++) Log.Info("theme_" + t + ": " + Settings.Get(SettingsKeys.ThemeBought(t)));
         Log.Info("curTheme: " + theme);
         ApplyLookDetails(theme);
-        bool locked = theme != ThemeCatalogue.ClassicId && Settings.Get(SettingsKeys.ThemeBought(theme)) != "true";
+        bool locked = ThemeShop.IsLocked(theme, Settings.Get(SettingsKeys.ThemeBought(theme)) == "true");
         ShowLock(locked);
         if (!locked) Settings.Set(SettingsKeys.OwnedTheme, theme);
     }
@@ -136,9 +140,9 @@ public sealed partial class MenuThemes : Behaviour
     /// <summary>Buys the selected theme for 5 jewels, if it is not Classic, not bought and the jewels are there.</summary>
     public void PurchaseThemeJewel()
     {
-        if (!int.TryParse(numJewelsText.Value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int count))
+        if (shop.Jewels is not int count)
         {
-            Log.Error("The jewel count is not a number, nothing bought: " + numJewelsText.Value);
+            Log.Error("The jewel count is not a number, nothing bought: " + shop.Shown);
             return;
         }
         Log.Info("tmpJewels: " + count);
@@ -150,18 +154,18 @@ public sealed partial class MenuThemes : Behaviour
         if (traced) Log.Info("check1 " + t);
         if (traced && !bought) Log.Info("check2 " + t);
         if (traced && !bought && count >= Price) Log.Info("check3 " + t);
-        if (t != ThemeCatalogue.ClassicId && !bought && count >= Price)
+        var purchase = shop.Buy(t, bought);
+        if (purchase.Bought)
         {
             Log.Info("check2");
-            count -= Price;
-            string jewels = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            string jewels = shop.Shown;
             numJewelsText.Value = jewels;
             // The footer's count follows at once, so it never shows jewels already spent.
             jewelText.Value = jewels;
             Settings.Set(SettingsKeys.ThemeBought(t), "true");
             ShowLock(false);
             Settings.Set(SettingsKeys.OwnedTheme, t);
-            Settings.Set(SettingsKeys.Jewels, count);
+            Settings.Set(SettingsKeys.Jewels, purchase.JewelsLeft);
         }
         LogPurchases();
     }
@@ -189,7 +193,7 @@ public sealed partial class MenuThemes : Behaviour
         lockIcon.SetActive(locked);
         themeJewelsButton.Element.SetActive(locked);
         oneGamePreview.SetActive(locked);
-        themeCostText.Value = locked ? "5" : "0";
+        themeCostText.Value = ThemeShop.CostText(locked);
         Settings.Set(SettingsKeys.OneGamePreview, locked);
     }
 

@@ -231,7 +231,7 @@ public class SeventhThemeTests(SeventhTheme seventh)
         Assert.True(host.Tap("next_theme_btn"));
         Assert.Equal(SeventhTheme.Id, menu.curThemePreview);
         Assert.Same(T.Title, SpriteOf(host, "theme_image"));
-        Assert.Equal(MenuController.ApplyMark + "harbour", menu.applyText.Value);
+        Assert.Equal(ClassicTexts.ApplyMark + "harbour", menu.applyText.Value);
         host.Tap("next_theme_btn");
         Assert.Equal(SeventhTheme.Id, menu.curThemePreview);
         Assert.True(host.Tap("theme_classic_btn"));

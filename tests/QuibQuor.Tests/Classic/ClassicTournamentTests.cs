@@ -114,6 +114,25 @@ public class ClassicTournamentTests
         Assert.Equal(starts, host.RequestedScenes.Contains("game"));
     }
 
+    /// <summary>A challenge goes to the challenger the server listed, not to whatever a label has come to say.</summary>
+    [Fact]
+    public void A_challenge_names_the_listed_challenger_whatever_the_labels_say()
+    {
+        var host = ClassicOnline.SignedIn();
+        host.Http.Respond("tournament_get_user_friends.php", "");
+        host.ShowGlobal(ClassicOnline.Users(4));
+        host.Element("challenger_3_label").RequireComponent<Text>().Value = "mallory";
+        host.Tap("challenger_3_challenge_btn");
+        Assert.Equal("Start a new challenge with user3?", Assert.Single(host.OpenDialogs()).Item2);
+        host.AnswerDialog("Cancel");
+
+        host.Tap("challenger_2_profile_btn");
+        host.Element("profileOverlayUsername").RequireComponent<Text>().Value = "mallory";
+        host.Tap("popup_challenge_btn");
+        host.AnswerDialog("Go!");
+        Assert.Equal("user2", host.Settings.GetString("matchUser"));
+    }
+
     [Fact]
     public void The_card_challenge_names_the_challenger_on_the_card_and_starts_on_go()
     {

@@ -57,6 +57,21 @@ public class MenuThemeShopTests
         Assert.Equal("7", host.Text("jewels_text_themes"));
     }
 
+    /// <summary>The shop buys with the count it holds, not with whatever its counter's text says.</summary>
+    [Fact]
+    public void A_purchase_counts_the_jewels_the_shop_holds_whatever_its_label_says()
+    {
+        var host = OnThemesPage(s => s.SetString("jewels", "6"));
+        Assert.True(host.Tap("arrow_next"));
+        host.Element("jewels_text_themes").RequireComponent<Text>().Value = "999";
+        Assert.True(host.Tap("theme_jewels_button"));
+        Assert.Equal("1", host.Settings.GetString("jewels"));
+        Assert.Equal("1", host.Text("jewels_text_themes"));
+        Assert.True(host.Tap("arrow_next"));
+        Assert.True(host.Tap("theme_jewels_button"));
+        Assert.Equal("false", host.Settings.GetString("theme_2"));
+    }
+
     /// <summary>The purchase's trace lines: "check1" and "check2" for every theme, and each step's own line for themes 2 and 3.</summary>
     [Theory]
     [InlineData(2, "12", "false", "check1,check1 2,check2 2,check3 2,check2")]

@@ -127,4 +127,37 @@ public class WaysBackTests
         Assert.False(host.IsShown("help_left_arrow"));
         Assert.True(host.IsShown("help_right_arrow"));
     }
+
+    /// <summary>The tournament area's pages, each with the page Escape leads back to: the card closes first, then the listing goes back to the options.</summary>
+    [Fact]
+    public void In_the_classic_tournament_area_Escape_goes_back_through_the_card_the_listings_and_the_options()
+    {
+        var host = ClassicOnline.SignedIn();
+        host.Http.Respond("tournament_get_user_friends.php", "");
+        host.ShowGlobal("ann|3|120≠bob|1|15≠");
+        host.Tap("challenger_1_profile_btn");
+        Assert.True(host.IsShown("profile_overlay"));
+
+        host.Press(Key.Escape);
+        Assert.False(host.IsShown("profile_overlay"));
+        Assert.True(host.IsShown("tournamentPageObj"));
+        host.Press(Key.Escape);
+        Assert.Equal((false, true), (host.IsShown("tournamentPageObj"), host.IsShown("tournamentOptionsPageObj")));
+
+        foreach (var (open, page) in new[] { ("profile_btn", "profilePageObj"), ("friends_btn", "tournamentFriendsPageObj") })
+        {
+            Assert.True(host.Tap(open), open);
+            host.Step(2);
+            Assert.True(host.IsShown(page), page);
+            host.Press(Key.Escape);
+            Assert.Equal((false, true), (host.IsShown(page), host.IsShown("tournamentOptionsPageObj")));
+        }
+
+        host.Press(Key.Escape);
+        host.Advance(1);
+        Assert.Equal(new[] { "menuButtonsPageObj" }, ClassicHost.ShownPages(host));
+        host.Press(Key.Escape);
+        host.Step();
+        Assert.Equal(SceneNames.MainMenu, host.SceneName);
+    }
 }
