@@ -79,7 +79,7 @@ public static class ShownTexts
     private static List<Caption> Gather()
     {
         var all = new List<Caption>();
-        foreach (var type in new[] { typeof(ShownTexts), typeof(ButtonLabels), typeof(MenuTexts.Online), typeof(ClassicTexts), typeof(ClassicTexts.Online), typeof(MainMenuController), typeof(Online.AccountTexts) })
+        foreach (var type in new[] { typeof(ShownTexts), typeof(ButtonLabels), typeof(MenuTexts.Online), typeof(ClassicTexts), typeof(ClassicTexts.Online), typeof(MainMenuController), typeof(Online.AccountTexts), typeof(Profiles.PlayersTexts) })
         {
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Static))
             {
