@@ -3,7 +3,7 @@ namespace QuibQuor.Desktop;
 /// <summary>
 /// The command line: --scene NAME, --data-dir DIR, --size WxH, --screenshot FILE, --frames N,
 /// --server URL (the game server's base address; without it the game runs its own); and two
-/// developer aids for scripted runs and screenshots, --set key=value (a setting written before the
+/// developer aids for scripted runs and screenshots, --set key=value (a setting of the first profile written before the
 /// first scene), --tap name@frame (a click on an element; name@frame+ waits from that frame until the
 /// element can be tapped, and holds the rest of the script meanwhile), --type text@frame (typed text) and
 /// --print-text name (an element's text written at the end), each as often as needed;

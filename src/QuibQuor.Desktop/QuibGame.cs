@@ -4,6 +4,7 @@ using QuibQuor.Content;
 using QuibQuor.Scenes.Demo;
 using QuibQuor.Desktop.Input;
 using QuibQuor.Desktop.Platform;
+using QuibQuor.Desktop.Profiles;
 using QuibQuor.Platform;
 using QuibQuor.Desktop.Rendering;
 using QuibQuor.Engine;
@@ -23,9 +24,8 @@ public class QuibGame : Game
     private readonly LaunchOptions options;
     private readonly GraphicsDeviceManager graphics;
     private readonly ConsoleLog log = new();
-    private FileSettingsStore? settings;
+    private ProfileSession? profiles;
     private IGameServer? gameServer;
-    private SqliteWordProgressStore? progress;
     private DesktopScreenCapture? screenCapture;
     private GameLoop? loop;
     private PictureDecoder? pictures;
@@ -43,7 +43,7 @@ public class QuibGame : Game
     // The fonts, the settings file (with the presets of a scripted run, then the choice of game server), the
     // sound device and the loop with its first scene load on workers while the window and its GL device are made.
     private readonly Lazy<FontLibrary> fontsLoading;
-    private readonly Lazy<FileSettingsStore> settingsLoading;
+    private readonly Lazy<ProfileSession> settingsLoading;
     private readonly Lazy<IGameServer> serverChoosing;
     private readonly Lazy<GameLoop> loopLoading;
     private readonly IAudioOutput audio;
@@ -77,16 +77,18 @@ public class QuibGame : Game
         settingsLoading = Ahead(() =>
         {
             var folder = DataFolder.Resolve(options.DataDir);
-            log.Info("Settings folder: " + folder);
-            var store = new FileSettingsStore(folder, log);
+            log.Info("Data folder: " + folder);
+            // Each child's settings, progress and sign-in live in a profile's folder under it.
+            var session = new ProfileSession(folder, log, ExportFolder);
             foreach (var preset in options.Presets)
             {
-                preset.ApplyTo(store);
+                preset.ApplyTo(session.CurrentSettings);
                 log.Info("Setting preset: " + preset.Key + " = " + preset.Value);
             }
-            return store;
+            return session;
         });
-        serverChoosing = Ahead(() => GameServerChoice.Choose(options.ServerAddress, settingsLoading.Value, settingsLoading.Value.Folder, log));
+        // The game server is the computer's: its folder stays at the top of the data folder.
+        serverChoosing = Ahead(() => GameServerChoice.Choose(options.ServerAddress, settingsLoading.Value.Settings, DataFolder.Resolve(options.DataDir), log));
         audio = DesktopAudio.CreateAhead(log);
         loopLoading = Ahead(BuildLoop);
         // So do the game screen's tables; the screen waits for them if it starts first, and meets a failure there.
@@ -159,9 +161,9 @@ public class QuibGame : Game
     /// </summary>
     private GameLoop BuildLoop()
     {
-        var store = settingsLoading.Value;
-        settings = store;
-        string folder = store.Folder;
+        var session = settingsLoading.Value;
+        profiles = session;
+        var store = session.Settings;
         gameServer = serverChoosing.Value;
         var context = new GameContext
         {
@@ -177,9 +179,9 @@ public class QuibGame : Game
             Screen = new Screen(options.Width, options.Height),
             TextMeasurer = fontsLoading.Value,
         };
-        progress = new SqliteWordProgressStore(folder, ExportFolder(folder), log);
-        context.Extras.Add<IWordProgressStore>(progress);
-        context.Extras.Add<Online.ISessionTokens>(new FileSessionTokens(folder, log));
+        context.Extras.Add<IWordProgressStore>(session.Progress);
+        context.Extras.Add<Online.ISessionTokens>(session.Tokens);
+        context.Extras.Add<IProfiles>(session);
         context.Extras.Add<IImagePicker>(new DesktopImagePicker(log));
         if (options.Date is { } day) context.Extras.Add<TimeProvider>(new StillClock(day));
         var loop = new GameLoop(context, e => log.Error("A handler failed: " + e));
@@ -191,7 +193,7 @@ public class QuibGame : Game
         DemoScene.Register(loop.Scenes);
 
         pictures = new PictureDecoder(Path.Combine(AppContext.BaseDirectory, "Assets"), log);
-        string firstScene = ChooseFirstScene(loop.Scenes);
+        string firstScene = ChooseFirstScene(loop.Scenes, session);
         log.Info("First scene: " + firstScene);
         loop.StartScene(firstScene);
         // The first scene's pictures decode on worker threads while the device is made and its first frame runs.
@@ -207,13 +209,15 @@ public class QuibGame : Game
         return string.IsNullOrEmpty(documents) ? dataFolder : documents;
     }
 
-    private string ChooseFirstScene(SceneManager scenes)
+    private string ChooseFirstScene(SceneManager scenes, ProfileSession session)
     {
         if (options.Scene != null)
         {
             if (scenes.IsRegistered(options.Scene)) return options.Scene;
             log.Error($"There is no scene '{options.Scene}'; opening the first scene instead");
         }
+        // More than one child plays here: each picks their own card first.
+        if (session.Players.Count > 1 && scenes.IsRegistered(SceneNames.Players)) return SceneNames.Players;
         if (scenes.IsRegistered(GameScenes.FirstScene)) return GameScenes.FirstScene;
         return scenes.IsRegistered(SceneNames.Game) ? SceneNames.Game : DemoScene.Name;
     }
@@ -385,7 +389,7 @@ public class QuibGame : Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         loop?.Quit();
-        settings?.Save();
+        profiles?.Settings.Save();
         base.OnExiting(sender, args);
     }
 
@@ -396,8 +400,7 @@ public class QuibGame : Game
             exitSignals.Dispose();
             events?.Dispose();
             renderer?.Dispose();
-            progress?.Dispose();
-            settings?.Dispose();
+            profiles?.Dispose();
             (gameServer as IDisposable)?.Dispose();
         }
         base.Dispose(disposing);

@@ -27,7 +27,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
     }
 
     /// <summary>A scene whose main-thread queue takes the store's answers; frames run until one came.</summary>
-    private static T Ask<T>(Action<MainThreadQueue, Action<T>> ask)
+    internal static T Ask<T>(Action<MainThreadQueue, Action<T>> ask)
     {
         var host = new HeadlessHost(m => m.Register("Wait", _ => { })).Start("Wait");
         T? answer = default;

@@ -48,7 +48,7 @@ public sealed class WindowExitTests : IDisposable
 
         Assert.True(ended, $"still running 30 s after {how}\n{x.Output}");
         Assert.True(game.ExitCode == 0, $"exit {game.ExitCode} after {how}\n{x.Output}");
-        using var saved = new FileSettingsStore(data, new CapturedLog());
+        using var saved = new FileSettingsStore(WindowRun.FirstProfile(data), new CapturedLog());
         Assert.Equal("27", saved.GetString("jewels"));
         Assert.Equal(845, saved.GetInt("HighScore1score"));
         Assert.Equal("Ann", saved.GetString("HighScore1name"));

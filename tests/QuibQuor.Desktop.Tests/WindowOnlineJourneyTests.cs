@@ -37,7 +37,7 @@ public sealed class WindowOnlineJourneyTests : IDisposable
         FindsHerFriendAgain();
 
         // Neither password nor the session token is ever written out, in any run.
-        string token = File.ReadAllLines(Path.Combine(Data, FileSessionTokens.FileName))[1];
+        string token = File.ReadAllLines(Path.Combine(WindowRun.FirstProfile(Data), FileSessionTokens.FileName))[1];
         foreach (var secret in new[] { BobbyPassword, AnniePassword, token })
             Assert.DoesNotContain(allOutput, line => line.Contains(secret, StringComparison.Ordinal));
     }
@@ -154,5 +154,5 @@ public sealed class WindowOnlineJourneyTests : IDisposable
         return Row("onsetMixL ") + Row("rimeMixL ");
     }
 
-    private FileSettingsStore Settings() => new(Data, new CapturedLog());
+    private FileSettingsStore Settings() => new(WindowRun.FirstProfile(Data), new CapturedLog());
 }

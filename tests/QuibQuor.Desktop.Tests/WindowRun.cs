@@ -10,6 +10,9 @@ namespace QuibQuor.Desktop.Tests;
 /// </summary>
 public static class WindowRun
 {
+    /// <summary>Where a run with one child keeps that child's settings, progress and session: the first profile's folder.</summary>
+    public static string FirstProfile(string dataFolder) => Path.Combine(dataFolder, QuibQuor.Desktop.Profiles.ProfileFolders.FolderName, "1");
+
     public static string ProgramPath =>
         typeof(WindowRun).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
             .First(a => a.Key == "DesktopProgramPath").Value!;

@@ -63,7 +63,7 @@ public sealed class WindowServerStopTests : IDisposable
         Assert.True(errors.Length == 1 && errors[0].Contains("stopped answering", StringComparison.Ordinal), all);
         Assert.Contains("Printed text: jewel_text in MainMenu = 12", output.Lines);
 
-        using var saved = new FileSettingsStore(data, new CapturedLog());
+        using var saved = new FileSettingsStore(WindowRun.FirstProfile(data), new CapturedLog());
         Assert.Equal(Name, saved.GetString("HighScore1name"));
         Assert.True(saved.GetInt("HighScore1score") > 0);
         Assert.Equal(saved.GetInt("HighScore1score").ToString(CultureInfo.InvariantCulture), saved.GetString("temp_score"));

@@ -40,7 +40,8 @@ public sealed class WindowSmokeTests : IDisposable
             "--tap", "onset_1@30", "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "40");
 
         Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
-        var settings = File.ReadAllText(Path.Combine(data, "settings.dat"));
+        // One child plays: the first profile's folder holds the settings.
+        var settings = File.ReadAllText(Path.Combine(WindowRun.FirstProfile(data), "settings.dat"));
         Assert.Contains("i numGames 1\n", settings);
         Assert.Contains("i practice 0\n", settings);
         // The tap on the game's first tile found it: the game screen was up.
@@ -62,8 +63,8 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("ERROR", stderr);
         Assert.Contains("settings.dat", stderr);
         Assert.Contains("First frame drawn", stdout);
-        // The bad file is kept aside for recovery by hand, not deleted.
-        Assert.NotEmpty(Directory.GetFiles(data, "settings.corrupt-*"));
+        // The bad file became the first profile's and is kept aside there for recovery by hand, not deleted.
+        Assert.NotEmpty(Directory.GetFiles(WindowRun.FirstProfile(data), "settings.corrupt-*"));
     }
 
     [SkippableFact]

@@ -27,6 +27,7 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
 
     private readonly string path;
     private readonly string exportFolder;
+    private readonly string exportPlayer;
     private readonly ILog log;
     private readonly Func<DateTime> now;
     private readonly object gate = new();
@@ -40,10 +41,12 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
 
     /// <param name="folder">The player's data folder.</param>
     /// <param name="exportFolder">Where CSV files go: the user's documents folder.</param>
-    public SqliteWordProgressStore(string folder, string exportFolder, ILog log, Func<DateTime>? now = null)
+    /// <param name="exportPlayer">What tells this player's CSV files from another child's, put before the date ("player2-"); none for the first.</param>
+    public SqliteWordProgressStore(string folder, string exportFolder, ILog log, Func<DateTime>? now = null, string exportPlayer = "")
     {
         path = Path.Combine(folder, FileName);
         this.exportFolder = exportFolder;
+        this.exportPlayer = exportPlayer;
         this.log = log;
         this.now = now ?? (() => DateTime.Now);
     }
@@ -83,7 +86,7 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
                 var tries = Query("SELECT g.day, t.family, t.made FROM tries t JOIN games g ON g.id = t.game", null,
                     row => (DateOnly.ParseExact(row.Text(0), "yyyy-MM-dd", CultureInfo.InvariantCulture), row.Text(1), row.Integer(2) != 0));
                 Directory.CreateDirectory(exportFolder);
-                string file = Path.Combine(exportFolder, "quibquor-progress-" + now().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".csv");
+                string file = Path.Combine(exportFolder, "quibquor-progress-" + exportPlayer + now().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + ".csv");
                 File.WriteAllText(file, FamilyFigures.Csv(tries));
                 log.Info("Progress written to " + file);
                 message = file;

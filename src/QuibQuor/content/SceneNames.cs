@@ -12,6 +12,8 @@ public static class SceneNames
     public const string GameOver = "Game Over";
     /// <summary>The child's progress by word family.</summary>
     public const string Progress = "Progress";
+    /// <summary>"who is playing?": a card per child on this computer.</summary>
+    public const string Players = "Players";
     /// <summary>The high-score components' test page: the row list and the data table.</summary>
     public const string HighScoresTest = "High Scores Test";
 }

@@ -14,6 +14,7 @@ public static class GameScenes
         MainMenuBuilder.Register(scenes);
         GameSceneBuilder.Register(scenes);
         ProgressSceneBuilder.Register(scenes);
+        PlayersSceneBuilder.Register(scenes);
         GameOverSceneBuilder.Register(scenes);
         HighScoresTestSceneBuilder.Register(scenes);
         ClassicMenuBuilder.Register(scenes);

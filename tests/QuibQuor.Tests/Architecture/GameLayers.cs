@@ -22,9 +22,9 @@ public static class GameLayers
         ["QuibQuor.Themes", "QuibQuor.Online", "QuibQuor.Learning"],
         ["QuibQuor.Play"],
         ["QuibQuor.Scores"],
-        // The menus' controllers; the classic menu borrows the main menu's back key.
+        // The menus' controllers; the classic menu and the players page borrow the main menu's back key.
         ["QuibQuor.Menus"],
-        ["QuibQuor.Classic"],
+        ["QuibQuor.Classic", "QuibQuor.Profiles"],
         // The screens' builders, layouts and styles, and the registration of every scene.
         ["QuibQuor.Scenes"],
     ];

@@ -150,6 +150,7 @@ public static partial class MainMenuBuilder
     {
         Picture(ThemeCatalogue.Classic.Footer, Color4.White).Keep(out s.bottomImage).WithoutAspect(),
         new Element("footer_pro_image") { At(0, 0.5f, 60, 60, 28), Picture(SharedArt.EasyBadge, Color4.White).Keep(out c.footerProImage) },
+        PlayersSceneBuilder.Badge(),
         new Element("footer_counters")
         {
             At(1, 0.5f, 400, 64, -24),
