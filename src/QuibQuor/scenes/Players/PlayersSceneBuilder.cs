@@ -139,7 +139,7 @@ public static class PlayersSceneBuilder
             Shape(Veil),
             new Element("players_editor_panel")
             {
-                Shape(PlayersStyle.Card, CardRadius, 10).Keep(out page.editorPanel),
+                Shape(PlayersStyle.EditorPanel, CardRadius, 10).Keep(out page.editorPanel),
                 new Element("players_editor_title") { Stretch(Vector2.Zero, new Vector2(1, 0), 20, 18, 20, -80), Label("", 40, Ink, bold: true).Keep(out page.editorTitle) },
                 new Element("players_name_field")
                 {
