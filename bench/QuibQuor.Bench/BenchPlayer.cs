@@ -1,4 +1,5 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Desktop;
 using QuibQuor.Engine.Services;
 using QuibQuor.Scores;

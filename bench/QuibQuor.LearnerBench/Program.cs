@@ -5,6 +5,7 @@ using QuibQuor.Engine.Services;
 using QuibQuor.Learning;
 using QuibQuor.Platform;
 using QuibQuor.Scenes;
+using QuibQuor.Scores;
 
 namespace QuibQuor.LearnerBench;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
 
@@ -23,7 +24,7 @@ public readonly record struct PresetSetting(string Key, string Value, bool AsTex
         int eq = text?.IndexOf('=') ?? -1;
         if (text == null || eq <= 0) return false;
         setting = new PresetSetting(text[..eq], text[(eq + 1)..], asText);
-        if (!asText && Scores.SettingsKeys.HoldsText(setting.Key) == false && !IsWholeNumber(setting.Value))
+        if (!asText && SettingsKeys.HoldsText(setting.Key) == false && !IsWholeNumber(setting.Value))
         {
             problem = setting.Key + " holds a whole number, not \"" + setting.Value + "\"";
             return false;
@@ -32,7 +33,7 @@ public readonly record struct PresetSetting(string Key, string Value, bool AsTex
     }
 
     /// <summary>Whether the value is stored as an int.</summary>
-    public bool StoresInt => !AsText && Scores.SettingsKeys.HoldsText(Key) switch
+    public bool StoresInt => !AsText && SettingsKeys.HoldsText(Key) switch
     {
         true => false,
         false => true,

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using QuibQuor.Content;
 using QuibQuor.Scenes.Demo;
 using QuibQuor.Desktop.Input;
 using QuibQuor.Desktop.Platform;

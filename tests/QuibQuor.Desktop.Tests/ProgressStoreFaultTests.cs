@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
+using QuibQuor.Content;
 using QuibQuor.Desktop.Platform;
 using QuibQuor.Engine;
 using QuibQuor.Platform;

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using QuibQuor.Content;
 using QuibQuor.Desktop.Platform;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;

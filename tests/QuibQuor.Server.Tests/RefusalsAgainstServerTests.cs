@@ -1,4 +1,5 @@
 using QuibQuor.Classic;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
 using QuibQuor.Menus;

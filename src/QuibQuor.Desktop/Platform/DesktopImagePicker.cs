@@ -2,6 +2,7 @@ using System.Diagnostics;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
 using QuibQuor.Platform;
+using QuibQuor.Scenes;
 using StbImageSharp;
 
 namespace QuibQuor.Desktop.Platform;

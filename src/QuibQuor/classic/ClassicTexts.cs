@@ -1,58 +1,77 @@
-using QuibQuor.Menus;
+using QuibQuor.Content;
+using QuibQuor.Themes;
 
 namespace QuibQuor.Classic;
 
 /// <summary>The classic menu's texts in English, French and Chinese (language ids 0, 1, 2).</summary>
 public static class ClassicTexts
 {
-    public static readonly string[] Codes = { "en", "fr", "cn" };
-
     /// <summary>The credit every theme preview shows, and the mark before the theme the apply button names.</summary>
     public const string ThemeAuthor = "Orla Venn", ThemeDate = "4/5/2021";
     public const string ApplyMark = "✔ ";
 
-    public static readonly string[] SubpageText = { "settings", "langue des menus", "菜单语言" };
-    public static readonly string[] LangPageText = { "please select your language for menus", "veuillez sélectionner votre langue pour les menus", "请选择您的菜单语言" };
-    public static readonly string[] NewGamePro = { "play solo", "jouer seul", "独奏" };
-    public static readonly string[] NewGameRookie = { "practice", "jouer seul", "独奏" };
-    public static readonly string[] TournamentPro = { "play daily", "challenge de jour", "每日的挑战" };
-    public static readonly string[] TournamentRookie = { "play", "challenge de jour", "每日的挑战" };
-    public static readonly string[] HighScores = { "high scores", "scores élevés", "高分数" };
-    public static readonly string[] Themes = { "themes", "thèmes", "主题" };
-    public static readonly string[] Leaderboards = { "leaderboards", "classements", "排行榜" };
-    public static readonly string[] Skin = { "skin", "peau", "皮肤" };
-    public static readonly string[] Sound = { "sound", "son", "声音" };
-    public static readonly string[] Preview = { "preview theme", "aperçu", "预览主题" };
-    public static readonly string[] HighScoresGC = { "game center high scores", "meilleurs scores du centre de jeux", "游戏中心高分" };
+    public static readonly Caption SubpageText = new("settings", "langue des menus", "菜单语言");
+    public static readonly Caption LangPageText = new("please select your language for menus", "veuillez sélectionner votre langue pour les menus", "请选择您的菜单语言");
+    public static readonly Caption NewGamePro = new("play solo", "jouer seul", "独奏");
+    public static readonly Caption NewGameRookie = new("practice", "jouer seul", "独奏");
+    public static readonly Caption TournamentPro = new("play daily", "challenge de jour", "每日的挑战");
+    public static readonly Caption TournamentRookie = new("play", "challenge de jour", "每日的挑战");
+    public static readonly Caption HighScores = new("high scores", "scores élevés", "高分数");
+    public static readonly Caption Themes = new("themes", "thèmes", "主题");
+    public static readonly Caption Leaderboards = new("leaderboards", "classements", "排行榜");
+    public static readonly Caption Skin = new("skin", "peau", "皮肤");
+    public static readonly Caption Sound = new("sound", "son", "声音");
+    public static readonly Caption Preview = new("preview theme", "aperçu", "预览主题");
+    public static readonly Caption HighScoresGC = new("game center high scores", "meilleurs scores du centre de jeux", "游戏中心高分");
 
     /// <summary>The help pictures' captions, picture by picture, each in the three languages.</summary>
-    public static readonly string[][] HelpCaptions =
+    public static readonly Caption[] HelpCaptions =
     {
-        new[] { "tap a first part", "touche un début de mot", "先点一个词的开头" },
-        new[] { "then tap an end part", "puis touche une fin de mot", "再点一个词的结尾" },
-        new[] { "hold a tile to hear it", "garde le doigt sur une tuile pour l'entendre", "按住一个方块，听它的读音" },
-        new[] { "stuck? the rainbow tiles make a word", "bloqué\u00a0? les tuiles arc-en-ciel font un mot", "卡住了？彩虹方块能拼成一个词" },
-        new[] { "make words to go up a level", "fais des mots pour monter d'un niveau", "拼出词语，就能升一级" },
-        new[] { "each new level wins jewels", "chaque nouveau niveau te fait gagner des bijoux", "每升一级，就能赢宝石" },
-        new[] { "pick the theme you like", "choisis le thème que tu aimes", "选一个你喜欢的主题" },
-        new[] { "a new game every day", "une nouvelle partie chaque jour", "每天都有新的游戏" },
+        new("tap a first part", "touche un début de mot", "先点一个词的开头"),
+        new("then tap an end part", "puis touche une fin de mot", "再点一个词的结尾"),
+        new("hold a tile to hear it", "garde le doigt sur une tuile pour l'entendre", "按住一个方块，听它的读音"),
+        new("stuck? the rainbow tiles make a word", "bloqué\u00a0? les tuiles arc-en-ciel font un mot", "卡住了？彩虹方块能拼成一个词"),
+        new("make words to go up a level", "fais des mots pour monter d'un niveau", "拼出词语，就能升一级"),
+        new("each new level wins jewels", "chaque nouveau niveau te fait gagner des bijoux", "每升一级，就能赢宝石"),
+        new("pick the theme you like", "choisis le thème que tu aimes", "选一个你喜欢的主题"),
+        new("a new game every day", "une nouvelle partie chaque jour", "每天都有新的游戏"),
     };
 
     // Page titles.
-    public static readonly string[] HighScoresTitle = { "high scores", "scores élevés", "高分数" };
-    public static readonly string[] HelpTitle = { "help", "aider", "帮助" };
-    public static readonly string[] OptionsTitle = { "options", "choix", "选项" };
-    public static readonly string[] ThemesTitle = { "themes", "thèmes", "主题" };
-    public static readonly string[] LanguageTitle = { "menu language", "langue des menus", "菜单语言" };
-    public static readonly string[] TournamentTitle = { "tournament", "tournoi", "比赛" };
+    public static readonly Caption HighScoresTitle = new("high scores", "scores élevés", "高分数");
+    public static readonly Caption HelpTitle = new("help", "aider", "帮助");
+    public static readonly Caption OptionsTitle = new("options", "choix", "选项");
+    public static readonly Caption ThemesTitle = new("themes", "thèmes", "主题");
+    public static readonly Caption LanguageTitle = new("menu language", "langue des menus", "菜单语言");
+    public static readonly Caption TournamentTitle = new("tournament", "tournoi", "比赛");
 
     /// <summary>A page title by language code; any code but "fr" and "cn" gives English.</summary>
-    public static string Title(string[] title, string code) => code switch
-    {
-        "fr" => title[1],
-        "cn" => title[2],
-        _ => title[0],
-    };
+    public static string Title(Caption title, string code) => title.InCode(code);
+
+    // The main page and the challenge questions.
+    public static readonly Caption ClassicTag = new("classic", "classique", "经典");
+    public static readonly Caption Tagline = new("make words, one part at a time", "fais des mots, un bout à la fois", "一块一块地拼出词语");
+    public static readonly Caption FriendMatch = new("friend match", "match entre amis", "和好友比赛");
+    public static readonly Caption SearchUsers = new("search users", "chercher des joueurs", "找玩家");
+    public static readonly Caption StartChallenge = new("Start Challenge?", "On commence le défi ?", "开始挑战吗？");
+    /// <summary>"{0}" is the opponent's name.</summary>
+    public static readonly Caption ReadyAgainst = new("Are you ready to begin a new game against {0}?", "Prêt pour une nouvelle partie contre {0} ?", "准备好和{0}玩一局新游戏了吗？");
+    public static readonly Caption NewChallenge = new("Start Challenge", "Nouveau défi", "新的挑战");
+    /// <summary>"{0}" is the opponent's name.</summary>
+    public static readonly Caption NewChallengeWith = new("Start a new challenge with {0}?", "Lancer un nouveau défi contre {0} ?", "要和{0}开始新的挑战吗？");
+    public static readonly Caption Cancel = new("Cancel", "Annuler", "取消");
+    public static readonly Caption Go = new("Go!", "C'est parti !", "开始！");
+
+    // The classic help pictures' own words.
+    public static readonly Caption Level1 = new("level 1", "niveau 1", "第1级");
+    public static readonly Caption Level2 = new("level 2", "niveau 2", "第2级");
+    public static readonly Caption Shush = new("shhh!", "chut !", "嘘！");
+
+    /// <summary>The shipped themes' names, by theme id, on the theme pages: the words their catalogue entries give.</summary>
+    public static readonly Caption[] ThemeNames = ThemeCatalogue.All.Select(t => t.Words).ToArray();
+
+    /// <summary>Theme <paramref name="id"/>'s name in the menus' languages, for any theme of the catalogue.</summary>
+    public static Caption ThemeName(int id) => id < ThemeNames.Length ? ThemeNames[id] : ThemeCatalogue.All[id].Words;
 
     /// <summary>The captions and placeholders of the sign-in, tournament, profile and daily pages.</summary>
     public static class Online

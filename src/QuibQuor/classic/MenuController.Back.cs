@@ -1,6 +1,6 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
-using QuibQuor.Scenes;
 
 namespace QuibQuor.Classic;
 

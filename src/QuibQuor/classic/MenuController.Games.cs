@@ -1,7 +1,6 @@
-using QuibQuor.Engine;
+using QuibQuor.Content;
 using QuibQuor.Engine.Services;
 using QuibQuor.Menus;
-using QuibQuor.Scenes;
 using QuibQuor.Scores;
 
 namespace QuibQuor.Classic;

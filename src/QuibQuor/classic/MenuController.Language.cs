@@ -1,6 +1,6 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Menus;
-using QuibQuor.Scores;
+using QuibQuor.Layout;
 
 namespace QuibQuor.Classic;
 
@@ -10,7 +10,7 @@ public sealed partial class MenuController
     public readonly CaptionBoard captions = new();
 
     /// <summary>The id of the language in <c>language</c>; any other code counts as English.</summary>
-    private int LanguageId => Math.Max(0, Array.IndexOf(ClassicTexts.Codes, language));
+    private int LanguageId => Math.Max(0, Languages.IdOf(language));
 
     /// <summary>
     /// At the start: by "language", then by "langint", which decides. The switch by "language"
@@ -58,9 +58,9 @@ public sealed partial class MenuController
         themePreviewTitleText.Value = ClassicTexts.Preview[id];
         highScoresGCText.Value = ClassicTexts.HighScoresGC[id];
         captions.Show(id);
-        string code = ClassicTexts.Codes[id];
+        string code = Languages.Codes[id];
         language = code;
-        applyText.Value = ClassicTexts.ApplyMark + ShownTexts.ThemeName(Math.Clamp(curThemePreview, 0, Themes.ThemeCatalogue.LastId)).In(id);
+        applyText.Value = ClassicTexts.ApplyMark + ClassicTexts.ThemeName(Math.Clamp(curThemePreview, 0, Themes.ThemeCatalogue.LastId)).In(id);
         langPickImg.Sprite = langBtnFlagImg.Sprite = flags[id];
         for (int i = 0; i < helpCaptionTexts.Count; i++) helpCaptionTexts[i].Value = ClassicTexts.HelpCaptions[i][id];
         ShowHelpWords(helpPageObj, id);
@@ -76,9 +76,9 @@ public sealed partial class MenuController
     {
         var caption = e.Name switch
         {
-            "help_tile_level 1" => ShownTexts.Level1,
-            "help_tile_level 2" => ShownTexts.Level2,
-            "help_bubble" => ShownTexts.Shush,
+            "help_tile_level 1" => ClassicTexts.Level1,
+            "help_tile_level 2" => ClassicTexts.Level2,
+            "help_bubble" => ClassicTexts.Shush,
             _ => null,
         };
         if (caption != null && e.Children.Count > 0 && e.Children[0].GetComponent<Text>() is { } t) t.Value = caption.In(id);

@@ -1,3 +1,4 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 
 namespace QuibQuor.Classic;
@@ -107,7 +108,7 @@ public sealed partial class MenuController
         }
     }
 
-    private void ShowSwitched(string[] title, Element page, bool badges)
+    private void ShowSwitched(Caption title, Element page, bool badges)
     {
         subpageText.Value = ClassicTexts.Title(title, language);
         subpageTextObj.SetActive(true);

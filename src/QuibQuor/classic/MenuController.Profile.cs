@@ -1,6 +1,6 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Online;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Classic;
 

@@ -1,5 +1,5 @@
+using QuibQuor.Content;
 using QuibQuor.Online;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Classic;
 

@@ -1,6 +1,6 @@
+using QuibQuor.Content;
 using QuibQuor.Engine.Services;
 using QuibQuor.Platform;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Classic;
 

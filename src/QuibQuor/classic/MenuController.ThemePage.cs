@@ -1,6 +1,5 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Menus;
-using QuibQuor.Scores;
 using QuibQuor.Themes;
 
 namespace QuibQuor.Classic;
@@ -73,7 +72,7 @@ public sealed partial class MenuController
         var (previousDimmed, nextDimmed) = ThemePaging.Dimmed(curThemePreview);
         prevThemeImg.Color = prevThemeImg.Color.WithAlpha(previousDimmed ? 0.5f : 1);
         nextThemeImg.Color = nextThemeImg.Color.WithAlpha(nextDimmed ? 0.5f : 1);
-        applyText.Value = ClassicTexts.ApplyMark + Menus.ShownTexts.ThemeName(curThemePreview).In(LanguageId);
+        applyText.Value = ClassicTexts.ApplyMark + ClassicTexts.ThemeName(curThemePreview).In(LanguageId);
     }
 
     /// <summary>Applies the previewed theme in full.</summary>

@@ -1,5 +1,5 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Scores;
 using QuibQuor.Themes;
 
 namespace QuibQuor.Classic;
@@ -24,7 +24,7 @@ public sealed partial class MenuController
 
     public void LoadThemes()
     {
-        var files = Themes.Xml.ThemeFiles.LoadThemes(Context.ContentRoot, Log);
+        var files = ThemeFiles.LoadThemes(Context.ContentRoot, Log);
         (bambooTheme, classicTheme, futureTheme, nightTheme, kidsTheme, technoTheme) =
             (files.bambooTheme, files.classicTheme, files.futureTheme, files.nightTheme, files.kidsTheme, files.technoTheme);
         themeList = files.themeList;

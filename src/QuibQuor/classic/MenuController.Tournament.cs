@@ -1,8 +1,6 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Menus;
 using QuibQuor.Online;
-using QuibQuor.Scenes;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Classic;
 
@@ -68,10 +66,10 @@ public sealed partial class MenuController
     public void GlobalTournament() => ShowListing(tournamentPageObj, ClassicTexts.Title(ClassicTexts.TournamentTitle, language));
     public void FriendsTournament()
     {
-        ShowListing(tournamentFriendsPageObj, ShownTexts.FriendMatch.In(LanguageId));
+        ShowListing(tournamentFriendsPageObj, ClassicTexts.FriendMatch.In(LanguageId));
         ShowFriends();
     }
-    public void SearchTournament() => ShowListing(tournamentSearchPageObj, ShownTexts.SearchUsers.In(LanguageId));
+    public void SearchTournament() => ShowListing(tournamentSearchPageObj, ClassicTexts.SearchUsers.In(LanguageId));
 
     /// <summary>One listing page over the others, and the user list asked for to fill its slots.</summary>
     private void ShowListing(Element page, string title)
@@ -116,19 +114,19 @@ public sealed partial class MenuController
     private void ChallengerPressed(int slot)
     {
         string opponent = Listed.At(slot).Name;
-        AskToChallenge(ShownTexts.NewChallenge.In(LanguageId), string.Format(System.Globalization.CultureInfo.InvariantCulture, ShownTexts.NewChallengeWith.In(LanguageId), opponent), opponent);
+        AskToChallenge(ClassicTexts.NewChallenge.In(LanguageId), string.Format(System.Globalization.CultureInfo.InvariantCulture, ClassicTexts.NewChallengeWith.In(LanguageId), opponent), opponent);
     }
 
     /// <summary>The profile card's challenge button: "Go!" starts a challenge against the challenger on the card.</summary>
     public void BeginChallenge()
     {
         string opponent = Listed.Card.Name;
-        AskToChallenge(ShownTexts.StartChallenge.In(LanguageId), string.Format(System.Globalization.CultureInfo.InvariantCulture, ShownTexts.ReadyAgainst.In(LanguageId), opponent), opponent);
+        AskToChallenge(ClassicTexts.StartChallenge.In(LanguageId), string.Format(System.Globalization.CultureInfo.InvariantCulture, ClassicTexts.ReadyAgainst.In(LanguageId), opponent), opponent);
     }
 
     /// <summary>The game starts only on "Go!"; "Cancel" drops it.</summary>
     private void AskToChallenge(string title, string message, string opponent) =>
-        Context.Dialogs.Show(title, message, ShownTexts.Cancel.In(LanguageId), ShownTexts.Go.In(LanguageId),
+        Context.Dialogs.Show(title, message, ClassicTexts.Cancel.In(LanguageId), ClassicTexts.Go.In(LanguageId),
             () => Log.Info("Cancel Button pressed"),
             () =>
             {

@@ -28,7 +28,7 @@ public static class SpokenParts
     static SpokenParts()
     {
         var w = new WordList();
-        onsets = new HashSet<string>(StringComparer.Ordinal) { WordList.TitleOnset, Scenes.GameSceneBuilder.OnsetTile3Text };
+        onsets = new HashSet<string>(StringComparer.Ordinal) { WordList.TitleOnset, WordList.LayoutOnsetText };
         onsets.UnionWith(w.onsetList1.Concat(w.onsetList2).Concat(w.onsetList3).Concat(w.onsetList4));
         rimes = new HashSet<string>(StringComparer.Ordinal) { WordList.FirstTitleRime, WordList.SecondTitleRime };
         rimes.UnionWith(w.rimeList1.Concat(w.rimeList2).Concat(w.rimeList3));

@@ -1,6 +1,5 @@
 using System.Globalization;
 using QuibQuor.Engine;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Content;
 
@@ -22,6 +21,10 @@ public sealed partial class WordList
     public const int TileCount = 12;
     /// <summary>Onset tile 3 keeps the text and value the screen layout gives it.</summary>
     public const int LayoutOnsetTile = 3;
+    /// <summary>What the screen layout gives onset tile 3 at the start of a game.</summary>
+    public const string LayoutOnsetText = "c";
+    public const string LayoutOnsetValue = "1";
+    public const int LayoutOnsetNumber = 1;
 
     /// <summary>Onset mix rows 0 to 8 are drawn; row 9 only comes from a daily code.</summary>
     private const int DrawnOnsetRows = 9;
@@ -38,7 +41,7 @@ public sealed partial class WordList
     /// </summary>
     public void SetUpBoard()
     {
-        gameGen = Element.GetComponent<Play.GameGen>();
+        gameGen = Element.GetComponent<IBoardOwner>();
         FillWordList();
 
         bool daily = new GameMode(Settings).Daily;
@@ -192,7 +195,7 @@ public sealed partial class WordList
             return;
         }
 
-        var board = Element.GetComponent<IBoardTiles>();
+        var board = gameGen;
         for (int i = 0; i < TileCount; i++)
         {
             if (board != null)
@@ -219,7 +222,7 @@ public sealed partial class WordList
     private void ShowGameNumber(int onsetRow, int rimeRow)
     {
         string gameNumber = onsetRow.ToString(CultureInfo.InvariantCulture) + rimeRow.ToString(CultureInfo.InvariantCulture);
-        if (gameGen?.gameNumberText is not { } numberText)
+        if (gameGen?.GameNumberText is not { } numberText)
         {
             Log.Error("Board set-up: no game controller with a game-number text on this element; game " + gameNumber + " is not shown");
             return;

@@ -1,5 +1,4 @@
 using QuibQuor.Engine;
-using QuibQuor.Play;
 
 namespace QuibQuor.Content;
 
@@ -12,7 +11,7 @@ namespace QuibQuor.Content;
 public sealed partial class WordList : Behaviour
 {
     /// <summary>The game controller on the same element; taken by the board set-up.</summary>
-    public GameGen? gameGen;
+    public IBoardOwner? gameGen;
 
     /// <summary>The onset list the board set-up draws from.</summary>
     public string[] selectedOnsets = [];

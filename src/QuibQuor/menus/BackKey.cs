@@ -11,7 +11,7 @@ public static class BackKey
 
     /// <summary>Nothing covers the page: no dialog and no picture picker waits for an answer.</summary>
     public static bool PageIsUncovered(Behaviour menu) =>
-        menu.Context.Dialogs.OpenCount == 0 && menu.Scene?.Find(PictureFolderPicker.RootName) is not { ActiveInHierarchy: true };
+        menu.Context.Dialogs.OpenCount == 0 && menu.Scene?.Find(ImagePickerAccess.InGamePickerName) is not { ActiveInHierarchy: true };
 }
 
 /// <summary>The main menu page a scene that was opened from it (the progress page) goes back to; read once.</summary>

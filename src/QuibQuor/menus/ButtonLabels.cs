@@ -1,3 +1,5 @@
+using QuibQuor.Content;
+
 namespace QuibQuor.Menus;
 
 /// <summary>The words under the main menu's picture buttons, so that no button is a picture alone.</summary>

@@ -1,3 +1,5 @@
+using QuibQuor.Content;
+
 namespace QuibQuor.Menus;
 
 /// <summary>
@@ -9,7 +11,8 @@ public sealed record DifficultyLook(bool Hard, string? PlayLabel, string? Second
 {
     public static DifficultyLook For(bool hard, int lang, bool signedIn)
     {
-        var labels = MenuTexts.DifficultyFor(lang);
-        return new(hard, labels?.Play, hard ? labels?.DailyHard : labels?.DailyEasy, !hard || signedIn);
+        if (!Languages.IsKnown(lang)) return new(hard, null, null, !hard || signedIn);
+        var second = hard ? MenuTexts.DifficultyDailyHard : MenuTexts.DifficultyDailyEasy;
+        return new(hard, MenuTexts.DifficultyPlay.In(lang), second.In(lang), !hard || signedIn);
     }
 }

@@ -1,3 +1,4 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 
 namespace QuibQuor.Menus;
@@ -27,6 +28,6 @@ public sealed partial class MainMenuController
     {
         if (Context.Extras.Get<MainMenuReturn>() is not { } back) Context.Extras.Add(back = new MainMenuReturn());
         back.ToSettings = true;
-        Context.Scenes.Load(Scenes.SceneNames.Progress);
+        Context.Scenes.Load(SceneNames.Progress);
     }
 }

@@ -1,8 +1,7 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Online;
 using QuibQuor.Platform;
-using QuibQuor.Scenes;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Menus;
 

@@ -1,6 +1,5 @@
+using QuibQuor.Content;
 using QuibQuor.Engine.Services;
-using QuibQuor.Scenes;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Menus;
 

@@ -1,4 +1,5 @@
-using QuibQuor.Scores;
+using QuibQuor.Content;
+using QuibQuor.Layout;
 
 namespace QuibQuor.Menus;
 
@@ -11,9 +12,9 @@ public sealed partial class MainMenuController
     public void CheckLanguage()
     {
         int lang = Settings.Get(SettingsKeys.Lang);
-        if (lang == MenuTexts.English) SetLanguageEnglish();
-        if (lang == MenuTexts.French) SetLanguageFrench();
-        if (lang == MenuTexts.Chinese) SetLanguageChinese();
+        if (lang == Languages.English) SetLanguageEnglish();
+        if (lang == Languages.French) SetLanguageFrench();
+        if (lang == Languages.Chinese) SetLanguageChinese();
     }
 
     public void SetLanguageEnglish() => SetLanguage("en");
@@ -30,21 +31,20 @@ public sealed partial class MainMenuController
     public void UpdateLanguage(string language)
     {
         curLang = language;
-        int id = MenuTexts.IdOf(language);
+        int id = Languages.IdOf(language);
         if (id >= 0)
         {
-            var texts = MenuTexts.ByLanguage[id];
             Settings.Set(SettingsKeys.Lang, id);
             langImageTop.Sprite = langSprites[id];
-            langPageText.Value = texts.Prompt;
-            langPageTextShadow.Value = texts.Prompt;
-            menuButtonOfflinePracticeText.Value = texts.Play;
-            menuButtonDailySoloText.Value = proMode ? texts.DailyHard : texts.DailyEasy;
-            menuButtonHighScoresText.Value = texts.HighScores;
-            highScoresPageTitleText.Value = texts.HighScores;
-            menuButtonThemesText.Value = texts.Themes;
-            themesPageTitleText.Value = texts.ThemesTitle;
-            highScoresGCText.Value = texts.GameCenter;
+            langPageText.Value = MenuTexts.Prompt.In(id);
+            langPageTextShadow.Value = MenuTexts.Prompt.In(id);
+            menuButtonOfflinePracticeText.Value = MenuTexts.Play.In(id);
+            menuButtonDailySoloText.Value = (proMode ? MenuTexts.DailyHard : MenuTexts.DailyEasy).In(id);
+            menuButtonHighScoresText.Value = MenuTexts.HighScores.In(id);
+            highScoresPageTitleText.Value = MenuTexts.HighScores.In(id);
+            menuButtonThemesText.Value = MenuTexts.Themes.In(id);
+            themesPageTitleText.Value = MenuTexts.ThemesTitle.In(id);
+            highScoresGCText.Value = MenuTexts.GameCenter.In(id);
             captions.Show(id);
             if (loggedIn) ShowSignedInName(Settings.Get(SettingsKeys.Username));
         }

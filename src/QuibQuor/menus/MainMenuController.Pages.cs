@@ -1,4 +1,3 @@
-using QuibQuor.Scenes;
 
 namespace QuibQuor.Menus;
 

@@ -1,3 +1,4 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Online;
 using QuibQuor.Scores;
@@ -105,7 +106,7 @@ public sealed partial class MainMenuController
     private const int TooManyRequests = 429;
 
     /// <summary>The menu language's id; any other code counts as English.</summary>
-    private int LanguageId => Math.Max(0, MenuTexts.IdOf(curLang));
+    private int LanguageId => Math.Max(0, Languages.IdOf(curLang));
 
     /// <summary>The error tint and message go.</summary>
     public void ClearEmail()

@@ -1,8 +1,8 @@
 using System.Text;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Online;
 using QuibQuor.Platform;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Menus;
 

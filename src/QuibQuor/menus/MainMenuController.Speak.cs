@@ -1,5 +1,5 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Menus;
 

@@ -1,3 +1,5 @@
+using QuibQuor.Content;
+
 namespace QuibQuor.Menus;
 
 /// <summary>
@@ -6,48 +8,20 @@ namespace QuibQuor.Menus;
 /// </summary>
 public static class MenuTexts
 {
-    public const int English = 0;
-    public const int French = 1;
-    public const int Chinese = 2;
+    // What UpdateLanguage puts on the main menu.
+    public static readonly Caption Prompt = new("please select your language for menus", "veuillez sélectionner votre langue pour les menus", "请选择您的菜单语言");
+    public static readonly Caption Play = new("play", "jouer seul", "独奏");
+    public static readonly Caption DailyHard = new("daily", "challenge de jour", "每日的挑战");
+    public static readonly Caption DailyEasy = new("practice", "pratique", "实践");
+    public static readonly Caption HighScores = new("achievements", "scores élevés", "高分数");
+    public static readonly Caption Themes = new("themes", "thèmes", "主题");
+    public static readonly Caption ThemesTitle = new("themes", "thèmes", "主题");
+    public static readonly Caption GameCenter = new("game center high scores", "scores du centre de jeux", "游戏中心高分");
 
-    public static readonly string[] Codes = { "en", "fr", "cn" };
-
-    /// <summary>The language id of a code, or -1 for any other text.</summary>
-    public static int IdOf(string code) => Array.IndexOf(Codes, code);
-
-    /// <summary>What <c>UpdateLanguage</c> puts on the main menu for one language.</summary>
-    public sealed record Language(
-        string Prompt,
-        string Play,
-        string DailyHard,
-        string DailyEasy,
-        string HighScores,
-        string Themes,
-        string ThemesTitle,
-        string GameCenter);
-
-    public static readonly Language[] ByLanguage =
-    {
-        new("please select your language for menus", "play", "daily", "practice",
-            "achievements", "themes", "themes", "game center high scores"),
-        new("veuillez sélectionner votre langue pour les menus", "jouer seul", "challenge de jour", "pratique",
-            "scores élevés", "thèmes", "thèmes", "scores du centre de jeux"),
-        new("请选择您的菜单语言", "独奏", "每日的挑战", "实践",
-            "高分数", "主题", "主题", "游戏中心高分"),
-    };
-
-    /// <summary>The two play buttons' labels that the difficulty switch sets.</summary>
-    public sealed record DifficultyLabels(string Play, string DailyHard, string DailyEasy);
-
-    public static readonly DifficultyLabels[] Difficulty =
-    {
-        new("play", "daily challenge", "practice"),
-        new("jouer seul", "challenge de jour", "pratique"),
-        new("独奏", "每日的挑战", "实践"),
-    };
-
-    /// <summary>The labels for a stored "lang", or null for a value that names no language.</summary>
-    public static DifficultyLabels? DifficultyFor(int lang) => lang is >= 0 and < 3 ? Difficulty[lang] : null;
+    // The two play buttons' labels that the difficulty switch sets.
+    public static readonly Caption DifficultyPlay = new("play", "jouer seul", "独奏");
+    public static readonly Caption DifficultyDailyHard = new("daily challenge", "challenge de jour", "每日的挑战");
+    public static readonly Caption DifficultyDailyEasy = new("practice", "pratique", "实践");
 
     /// <summary>The captions and placeholders of the sign-in, e-mail, profile and daily pages and the picture picker.</summary>
     public static class Online

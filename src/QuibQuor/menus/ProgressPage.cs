@@ -1,8 +1,7 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Platform;
-using QuibQuor.Scenes;
-using QuibQuor.Scores;
 using QuibQuor.Themes;
 
 namespace QuibQuor.Menus;
@@ -30,16 +29,17 @@ public sealed class ProgressPage : Behaviour
     public Image backButton = null!;
     public readonly ProgressRow[] rows = new ProgressRow[Rows];
 
-    private ProgressTexts texts = ProgressTexts.ByLanguage[0];
+    /// <summary>The main menu's language id, read at the start.</summary>
+    private int language;
 
     public override void Start()
     {
-        texts = ProgressTexts.For(Settings.Get(SettingsKeys.Lang));
-        title.Value = texts.Title;
-        subtitle.Value = texts.Subtitle;
-        emptyText.Value = texts.Empty;
-        exportText.Value = texts.Export;
-        backText.Value = texts.Back;
+        language = Settings.Get(SettingsKeys.Lang);
+        title.Value = ProgressTexts.Title.In(language);
+        subtitle.Value = ProgressTexts.Subtitle.In(language);
+        emptyText.Value = ProgressTexts.Empty.In(language);
+        exportText.Value = ProgressTexts.Export.In(language);
+        backText.Value = ProgressTexts.Back.In(language);
         message.Value = "";
         if (ThemeCatalogue.Current(Settings) is { } theme) Dress(theme);
         Show(Array.Empty<FamilyProgress>());
@@ -51,10 +51,10 @@ public sealed class ProgressPage : Behaviour
     {
         if (Store is not { } store)
         {
-            message.Value = texts.Failed;
+            message.Value = ProgressTexts.Failed.In(language);
             return;
         }
-        store.ExportCsv(Scene!.MainThread, path => message.Value = path.Length > 0 ? texts.Saved + path : texts.Failed);
+        store.ExportCsv(Scene!.MainThread, path => message.Value = path.Length > 0 ? ProgressTexts.Saved.In(language) + path : ProgressTexts.Failed.In(language));
     }
 
     /// <summary>Back to the main menu, on the settings page that opened this one.</summary>

@@ -1,4 +1,4 @@
-using QuibQuor.Menus;
+using QuibQuor.Content;
 
 namespace QuibQuor.Online;
 

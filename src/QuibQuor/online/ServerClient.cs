@@ -1,6 +1,6 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Online;
 

@@ -1,4 +1,3 @@
-using QuibQuor.Engine;
 
 namespace QuibQuor.Platform;
 

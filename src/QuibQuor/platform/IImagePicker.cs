@@ -33,6 +33,9 @@ public sealed class NoImagePicker : IImagePicker
 
 public static class ImagePickerAccess
 {
+    /// <summary>The element the game's own picker covers a scene with while it waits for an answer.</summary>
+    public const string InGamePickerName = "picture_picker";
+
     public static IImagePicker ImagePicker(this Engine.Services.GameContext context) =>
         context.Extras.Get<IImagePicker>() ?? NoImagePicker.Instance;
 }

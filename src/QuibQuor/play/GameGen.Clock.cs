@@ -1,8 +1,6 @@
 using System.Globalization;
-using QuibQuor.Engine;
+using QuibQuor.Content;
 using QuibQuor.Platform;
-using QuibQuor.Scenes;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Play;
 

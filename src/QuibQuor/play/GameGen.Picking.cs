@@ -1,6 +1,5 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Platform;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Play;
 

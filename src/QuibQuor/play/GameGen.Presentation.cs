@@ -1,6 +1,6 @@
 using System.Numerics;
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Scores;
 using QuibQuor.Themes;
 
 namespace QuibQuor.Play;

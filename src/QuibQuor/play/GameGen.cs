@@ -1,6 +1,5 @@
 using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Scores;
 using QuibQuor.Themes;
 
 namespace QuibQuor.Play;
@@ -14,7 +13,7 @@ namespace QuibQuor.Play;
 /// and the screen's theme, sound and tracking (GameGen.Presentation.cs). Texts are written from the
 /// round and never read back.
 /// </summary>
-public sealed partial class GameGen : Behaviour, IBoardTiles
+public sealed partial class GameGen : Behaviour
 {
     public const string ElementTag = "GameGen";
     public const int LandscapeColumns = 3;

@@ -27,8 +27,8 @@ public sealed partial class Round
     public const string SecondTitleWord = "quor";
     public const int TileCount = RoundSide.TileCount;
     /// <summary>The part and value of onset tile 3, which the board set-up leaves as the screen lays it out.</summary>
-    public const string LaidOutOnset = "c";
-    public const int LaidOutOnsetValue = 1;
+    public const string LaidOutOnset = WordList.LayoutOnsetText;
+    public const int LaidOutOnsetValue = WordList.LayoutOnsetNumber;
 
     private readonly WordList words;
     private readonly IRandom random;

@@ -1,4 +1,4 @@
-using QuibQuor.Scores;
+using QuibQuor.Content;
 
 namespace QuibQuor.Play;
 

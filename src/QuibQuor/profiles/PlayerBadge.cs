@@ -1,6 +1,6 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Platform;
-using QuibQuor.Scenes;
 
 namespace QuibQuor.Profiles;
 

@@ -1,7 +1,7 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
 using QuibQuor.Platform;
-using QuibQuor.Scenes;
 using QuibQuor.Scores;
 using QuibQuor.Themes;
 
@@ -28,7 +28,7 @@ public sealed class PlayersPage : Behaviour
     public InputField nameField = null!;
     public readonly PlayerCardView[] cards = new PlayerCardView[MostPlayers];
     public readonly PlayerPictureChoice[] pictures = new PlayerPictureChoice[PlayerPictures.All.Length];
-    public Scenes.PlayersLayout layout = null!;
+    public ICardArrangement layout = null!;
 
     private int language;
     private bool editing;
@@ -205,7 +205,7 @@ public sealed class PlayersPage : Behaviour
     {
         int count = Profiles.Players.Count;
         int at = Array.FindIndex(cards, c => c.Element.GetComponent<Button>() is { HasKeyboardFocus: true });
-        int columns = layout.cardArea.GetComponent<PlayersColumns>()?.Columns ?? count;
+        int columns = layout.CardArea.GetComponent<PlayersColumns>()?.Columns ?? count;
         int step = key switch { Key.Left => -1, Key.Right => 1, Key.Up => -columns, _ => columns };
         int next = at < 0 ? 0 : at + step;
         // Down from a row above a shorter last row reaches that row's last card.

@@ -1,5 +1,6 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Menus;
+using QuibQuor.Layout;
 
 namespace QuibQuor.Scenes;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 
 namespace QuibQuor.Scores;
@@ -28,9 +29,9 @@ public sealed class Example : Behaviour
         m_datas = new List<List<object>>();
         m_columnDefs = new List<ColumnDef>
         {
-            new() { Name = Menus.ShownTexts.Rank.In(Settings.Get(SettingsKeys.Lang)), Width = "80" },
-            new() { Name = Menus.ShownTexts.Player.In(Settings.Get(SettingsKeys.Lang)) },
-            new() { Name = Menus.ShownTexts.Score.In(Settings.Get(SettingsKeys.Lang)) },
+            new() { Name = ScoreTexts.Rank.In(Settings.Get(SettingsKeys.Lang)), Width = "80" },
+            new() { Name = ScoreTexts.Player.In(Settings.Get(SettingsKeys.Lang)) },
+            new() { Name = ScoreTexts.Score.In(Settings.Get(SettingsKeys.Lang)) },
         };
         GetHighScores();
         if (testRichText)

@@ -1,6 +1,6 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Scenes;
 
 namespace QuibQuor.Scores;
 
@@ -45,7 +45,7 @@ public sealed class GameOverMatchPage : Behaviour
         // The page names the challenger from the start; the platform leaderboard that would do it
         // (ScoreLoaded) does not exist here.
         string challenger = s.Get(SettingsKeys.MatchUser);
-        challengerSubText.Value = challenger.Length > 0 ? Menus.ShownTexts.ChallengerWas.In(s.Get(SettingsKeys.LangInt)) + challenger : "";
+        challengerSubText.Value = challenger.Length > 0 ? ScoreTexts.ChallengerWas.In(s.Get(SettingsKeys.LangInt)) + challenger : "";
         nameInput.ActivateInputField();
     }
 
@@ -67,8 +67,8 @@ public sealed class GameOverMatchPage : Behaviour
     public void ScoreLoaded(long score)
     {
         int lang = Settings.Get(SettingsKeys.LangInt);
-        if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(lang) + score.ToString(CultureInfo.InvariantCulture);
-        challengerSubText.Value = Menus.ShownTexts.ChallengerWas.In(lang) + Settings.Get(SettingsKeys.MatchUser);
+        if (score > 0) scoreSubText.Value = ScoreTexts.PreviousHighScore.In(lang) + score.ToString(CultureInfo.InvariantCulture);
+        challengerSubText.Value = ScoreTexts.ChallengerWas.In(lang) + Settings.Get(SettingsKeys.MatchUser);
         if (this.score is { } now && score < now) saveGCButton.SetActive(false);
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Scenes;
 
 namespace QuibQuor.Scores;
 
@@ -59,7 +59,7 @@ public sealed class GameOverPage : Behaviour
         if (mode.Practice) inputObject.SetActive(false);
 
         int lang = s.Get(SettingsKeys.Lang);
-        titleText.Value = Menus.ShownTexts.ScoreTitle.In(lang);
+        titleText.Value = ScoreTexts.ScoreTitle.In(lang);
         // A first-to-100 daily game shows its own score line, which is saved only if it is a number.
         scoreShown = last.FirstTo100 ? last.FirstTo100Text : last.ScoreText;
         score = last.FirstTo100 ? NameEntry.ScoreOf(last.FirstTo100Text) : last.Score;
@@ -71,8 +71,8 @@ public sealed class GameOverPage : Behaviour
             gameJewelsText.Value = last.EarnedText;
             iconLeft.Sprite = trophySprite;
             iconRight.Sprite = trophySprite;
-            textLeft.Value = Menus.ShownTexts.GameTrophies.In(lang);
-            textRight.Value = Menus.ShownTexts.TotalTrophies.In(lang);
+            textLeft.Value = ScoreTexts.GameTrophies.In(lang);
+            textRight.Value = ScoreTexts.TotalTrophies.In(lang);
         }
         else
         {
@@ -80,8 +80,8 @@ public sealed class GameOverPage : Behaviour
             gameJewelsText.Value = last.EarnedText;
             iconLeft.Sprite = jewelSprite;
             iconRight.Sprite = jewelSprite;
-            textLeft.Value = Menus.ShownTexts.GameJewels.In(lang);
-            textRight.Value = Menus.ShownTexts.TotalJewels.In(lang);
+            textLeft.Value = ScoreTexts.GameJewels.In(lang);
+            textRight.Value = ScoreTexts.TotalJewels.In(lang);
         }
 
         // With a score to save, typing goes straight to the name.
@@ -119,7 +119,7 @@ public sealed class GameOverPage : Behaviour
             scoreSubText.Value = "";
             return;
         }
-        if (score > 0) scoreSubText.Value = Menus.ShownTexts.PreviousHighScore.In(Settings.Get(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
+        if (score > 0) scoreSubText.Value = ScoreTexts.PreviousHighScore.In(Settings.Get(SettingsKeys.Lang)) + score.ToString(CultureInfo.InvariantCulture);
         if (this.score is { } now && score < now) saveGCButton.SetActive(false);
     }
 

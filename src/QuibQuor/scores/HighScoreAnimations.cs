@@ -14,6 +14,11 @@ public sealed class HighScoreAnimations : Behaviour
     public float curAlpha;
     public bool fadeIn, fadeOut, goBack;
 
+    /// <summary>
+    /// The graphics a results page can fade, by the names the page gives them, faded in this order. A
+    /// page sets the ones it has (the high-score test page: its panel and its title) and leaves
+    /// the others null, which the fade skips.
+    /// </summary>
     public Component? logoImage, pageContainerImage, titleText, titleShadowText, onlineBtnImage, offlineBtnImage,
         mainMenuBtnImage, newGameBtnImage, onlineBtnText, offlineBtnText, footerBtnImage, footerBtnText, loginTitleText,
         loginTitleShadowText, stayLoggedInToggleBG, stayLoggedInText, stayLoggedInTextShadow, stayLoggedInToggleCheck,

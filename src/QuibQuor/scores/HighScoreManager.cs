@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
-using QuibQuor.Menus;
 
 namespace QuibQuor.Scores;
 

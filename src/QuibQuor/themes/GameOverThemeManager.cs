@@ -1,5 +1,5 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Scenes;
 
 namespace QuibQuor.Themes;
 
@@ -41,7 +41,7 @@ public sealed class GameOverThemeManager : Behaviour
 
     public override void Awake()
     {
-        var files = Xml.ThemeFiles.LoadThemes(Context.ContentRoot, Log);
+        var files = ThemeFiles.LoadThemes(Context.ContentRoot, Log);
         (bambooTheme, classicTheme, futureTheme, nightTheme, kidsTheme, technoTheme) =
             (files.bambooTheme, files.classicTheme, files.futureTheme, files.nightTheme, files.kidsTheme, files.technoTheme);
 
@@ -50,7 +50,7 @@ public sealed class GameOverThemeManager : Behaviour
         bottomObj = Find(BottomName)!;
         bottomImg = bottomObj.RequireComponent<Image>();
 
-        if (!Settings.HasKey(Scores.SettingsKeys.CurTheme.Name)) return;
+        if (!Settings.HasKey(SettingsKeys.CurTheme.Name)) return;
         if (ThemeCatalogue.Current(Settings) is { } theme) Apply(theme);
     }
 

@@ -1,6 +1,5 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
-using QuibQuor.Menus;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Themes;
 

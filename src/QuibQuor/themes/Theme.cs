@@ -1,3 +1,4 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 
 namespace QuibQuor.Themes;
@@ -104,13 +105,10 @@ public sealed class Theme
     public BackgroundMaterial BgTileMat { get; }
 
     /// <summary>The theme's name in the menus' languages.</summary>
-    public ThemeWords Words => Look.Words;
+    public Caption Words => Look.Words;
 
     public override string ToString() => Name;
 }
-
-/// <summary>A theme's name in English, French and Chinese, as the menus show it.</summary>
-public sealed record ThemeWords(string En, string Fr, string Cn);
 
 /// <summary>A tiled background's look: its pattern and the colour shown under it.</summary>
 public sealed record BackgroundMaterial(Sprite Pattern, Color4 Backdrop);
@@ -120,7 +118,7 @@ public sealed record BackgroundMaterial(Sprite Pattern, Color4 Backdrop);
 /// game screen's tile colours and the slice border of its tile pictures, its name in the menus, and
 /// the switches the menus and the game-over panel follow.
 /// </summary>
-public sealed record ThemeLook(ThemePalette Palette, GameLook Game, int TileSliceBorder, ThemeWords Words)
+public sealed record ThemeLook(ThemePalette Palette, GameLook Game, int TileSliceBorder, Caption Words)
 {
     /// <summary>Light icons and texts on the main menu's (dark) buttons.</summary>
     public bool LightDetails { get; init; }

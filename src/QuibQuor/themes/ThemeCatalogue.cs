@@ -1,6 +1,6 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Themes;
 
@@ -24,37 +24,37 @@ public static class ThemeCatalogue
         new ThemePalette(Hex("#2f3d66"), White, Hex("#3b2a14"), Hex("#7a5a34"), Ink, White, Hex("#2a4178"), White),
         new GameLook(Ink, Hex("#fcf5e8"), Hex("#f2f6fc"), Hex("#c8601a"), Hex("#2a4178"), White, Hex("#fff4dc"), Hex("#8a4510"),
             [Hex("#ffb347"), Hex("#fff1b0"), Hex("#7fa8ff"), Hex("#ffffff")]),
-        52, new ThemeWords("classic", "classique", "经典")));
+        52, new Caption("classic", "classique", "经典")));
 
     public static readonly Theme Bamboo = new(1, "Bamboo", new ThemeLook(
         new ThemePalette(Hex("#a8cf8a"), White, Hex("#3d2a10"), Hex("#76592c"), Ink, White, Hex("#2f6e24"), White),
         new GameLook(Ink, Hex("#f5fbe9"), Hex("#fbf5e7"), Hex("#3f8f30"), Hex("#a8793e"), White, Hex("#fbfff2"), Hex("#24561a"),
             [Hex("#9be36b"), Hex("#fff6c2"), Hex("#e3bf83"), Hex("#ffffff")]),
-        48, new ThemeWords("bamboo", "bambou", "竹子")) { LightDetails = true });
+        48, new Caption("bamboo", "bambou", "竹子")) { LightDetails = true });
 
     public static readonly Theme Future = new(2, "Future", new ThemeLook(
         new ThemePalette(Hex("#0a1230"), White, Hex("#0f1a40"), Hex("#3a4f80"), Ink, White, Hex("#16598a"), White),
         new GameLook(Ink, Hex("#eef6fb"), Hex("#f3f0fb"), Hex("#1b6fa8"), Hex("#6a3fc0"), White, Hex("#e8fbff"), Hex("#1a8fb0"),
             [Hex("#3fe6ff"), Hex("#c08cff"), Hex("#ffffff"), Hex("#7fffd4")]),
-        46, new ThemeWords("future", "futur", "未来")) { LightDetails = true, WhiteText = true });
+        46, new Caption("future", "futur", "未来")) { LightDetails = true, WhiteText = true });
 
     public static readonly Theme Kids = new(3, "Kids", new ThemeLook(
         new ThemePalette(Hex("#fff0a0"), White, Hex("#6a2a48"), Hex("#9a5274"), Ink, White, Hex("#b8306e"), White),
         new GameLook(Ink, Hex("#fff4f9"), Hex("#f2faff"), Hex("#e0458a"), Hex("#2f8fd8"), White, Hex("#ffffff"), Hex("#e0458a"),
             [Hex("#ff6fae"), Hex("#6ccbff"), Hex("#ffe14d"), Hex("#8be36b"), Hex("#c08cff")]),
-        84, new ThemeWords("kids", "enfants", "儿童")) { WhiteText = true });
+        84, new Caption("kids", "enfants", "儿童")) { WhiteText = true });
 
     public static readonly Theme Night = new(4, "Night", new ThemeLook(
         new ThemePalette(Hex("#070a1e"), White, White, Hex("#b8c6ee"), Ink, White, Hex("#3a55b8"), White),
         new GameLook(White, Hex("#19276b"), Hex("#3e1a5d"), Hex("#3a55b8"), Hex("#7a3aa8"), White, Hex("#eef4ff"), Hex("#2a3a8a"),
             [Hex("#ffffff"), Hex("#8fb4ff"), Hex("#f0a8ff"), Hex("#fff3c0")]),
-        56, new ThemeWords("night", "nuit", "夜晚")) { LightDetails = true, WhiteText = true, DarkFaces = true, PanelAccent = Hex("#9fb6ff") });
+        56, new Caption("night", "nuit", "夜晚")) { LightDetails = true, WhiteText = true, DarkFaces = true, PanelAccent = Hex("#9fb6ff") });
 
     public static readonly Theme Techno = new(5, "Techno", new ThemeLook(
         new ThemePalette(Hex("#0c0c10"), White, Hex("#1c1422"), Hex("#5a4a66"), Ink, White, Hex("#a8237a"), White),
         new GameLook(Ink, Hex("#ebe4e9"), Hex("#e4e4ef"), Hex("#c02a88"), Hex("#5a3fc8"), White, Hex("#ffe6f6"), Hex("#ff3fb4"),
             [Hex("#ff3fb4"), Hex("#9a6bff"), Hex("#3fe6ff"), Hex("#ffffff")]),
-        38, new ThemeWords("techno", "techno", "科技")) { LightDetails = true, WhiteText = true });
+        38, new Caption("techno", "techno", "科技")) { LightDetails = true, WhiteText = true });
 
     private static readonly List<Theme> themes = [Classic, Bamboo, Future, Kids, Night, Techno];
 

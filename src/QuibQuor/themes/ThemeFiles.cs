@@ -1,6 +1,6 @@
 using QuibQuor.Engine.Services;
 
-namespace QuibQuor.Themes.Xml;
+namespace QuibQuor.Themes;
 
 /// <summary>
 /// The themes' settings files, "Resources/" + name + ".quibquortheme/ThemeSettings.xml" under the
@@ -14,19 +14,19 @@ public sealed class ThemeFiles
     public static string[] LoadOrder => ThemeCatalogue.InFileOrder.Select(t => t.Name).ToArray();
 
     /// <summary>Each theme's record by theme id, null for a file that failed.</summary>
-    public readonly Dictionary<int, Theme?> byTheme = new();
+    public readonly Dictionary<int, Xml.Theme?> byTheme = new();
     /// <summary>The results in load order, an empty slot for a file that failed.</summary>
-    public readonly List<Theme?> themeList = new();
+    public readonly List<Xml.Theme?> themeList = new();
 
     // The six shipped themes' records under their own names.
-    public Theme? bambooTheme => Of(ThemeCatalogue.Bamboo);
-    public Theme? classicTheme => Of(ThemeCatalogue.Classic);
-    public Theme? futureTheme => Of(ThemeCatalogue.Future);
-    public Theme? nightTheme => Of(ThemeCatalogue.Night);
-    public Theme? kidsTheme => Of(ThemeCatalogue.Kids);
-    public Theme? technoTheme => Of(ThemeCatalogue.Techno);
+    public Xml.Theme? bambooTheme => Of(ThemeCatalogue.Bamboo);
+    public Xml.Theme? classicTheme => Of(ThemeCatalogue.Classic);
+    public Xml.Theme? futureTheme => Of(ThemeCatalogue.Future);
+    public Xml.Theme? nightTheme => Of(ThemeCatalogue.Night);
+    public Xml.Theme? kidsTheme => Of(ThemeCatalogue.Kids);
+    public Xml.Theme? technoTheme => Of(ThemeCatalogue.Techno);
 
-    public Theme? Of(Themes.Theme theme) => byTheme.GetValueOrDefault(theme.Id);
+    public Xml.Theme? Of(Themes.Theme theme) => byTheme.GetValueOrDefault(theme.Id);
 
     public static string PathOf(string root, string themeName) =>
         Path.Combine(root, "Resources", themeName + ".quibquortheme", "ThemeSettings.xml");
@@ -41,15 +41,15 @@ public sealed class ThemeFiles
         return files;
     }
 
-    private Theme? Import(string root, string name, ILog log)
+    private Xml.Theme? Import(string root, string name, ILog log)
     {
-        var theme = XMLUtils.ImportXml<Theme>(PathOf(root, name), log);
+        var theme = XMLUtils.ImportXml<Xml.Theme>(PathOf(root, name), log);
         themeList.Add(theme);
         return theme;
     }
 
     /// <summary>The line for a loaded theme; an empty field adds nothing, and nothing stands between the date and "main_page id: ".</summary>
-    public static string LoadedLine(Theme t)
+    public static string LoadedLine(Xml.Theme t)
     {
         var page = t.main_page;
         return "successfully loaded: " + t.id + " by: " + t.author + " date: " + t.date

@@ -1,5 +1,5 @@
+using QuibQuor.Content;
 using QuibQuor.Engine.Services;
-using QuibQuor.Scores;
 
 namespace QuibQuor.Themes;
 

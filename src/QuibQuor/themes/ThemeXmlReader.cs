@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text;
+using QuibQuor.Themes.Xml;
 
 namespace QuibQuor.Themes;
 

@@ -1,4 +1,5 @@
 using QuibQuor.Classic;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Services;
 using QuibQuor.Scenes;
@@ -35,7 +36,7 @@ public sealed class SeventhTheme : IDisposable
         entry = ThemeCatalogue.AddUnshipped(id => new Theme(id, "Harbour", new ThemeLook(
             new ThemePalette(Hex("#123456"), Hex("#fedcba"), Hex("#0b1c2d"), Hex("#3e4f60"), Hex("#101820"), Hex("#f0f8ff"), Hex("#a1b2c3"), Hex("#fafafa")),
             new GameLook(Hex("#202122"), Hex("#e1e2e3"), Hex("#d1d2d3"), Hex("#c1c2c3"), Hex("#b1b2b3"), Hex("#ffeedd"), Hex("#aabbcc"), Hex("#334455"), [Hex("#010203")]),
-            60, new ThemeWords("harbour", "port", "港口")) { LightDetails = true, WhiteText = true, PanelAccent = Hex("#0a0b0c") }));
+            60, new Caption("harbour", "port", "港口")) { LightDetails = true, WhiteText = true, PanelAccent = Hex("#0a0b0c") }));
         Theme = ThemeCatalogue.Get(Id)!;
     }
 
@@ -67,7 +68,7 @@ public class SeventhThemeTests(SeventhTheme seventh)
         Assert.Equal(["Classic", "Bamboo", "Future", "Kids", "Night", "Techno", "Harbour"], ThemeCatalogue.Names);
         Assert.Same(T, ThemeCatalogue.All[^1]);
         Assert.Equal("Themes/Harbour/onset.png", T.Onset.AssetPath);
-        Assert.Equal(["Bamboo", "Classic", "Future", "Night", "Kids", "Techno", "Harbour"], QuibQuor.Themes.Xml.ThemeFiles.LoadOrder);
+        Assert.Equal(["Bamboo", "Classic", "Future", "Night", "Kids", "Techno", "Harbour"], ThemeFiles.LoadOrder);
         Assert.Throws<ArgumentException>(() => ThemeCatalogue.AddUnshipped(_ => new Theme(3, "Again", T.Look)));
     }
 
@@ -263,13 +264,13 @@ public class SeventhThemeTests(SeventhTheme seventh)
     public void Its_settings_file_loads_after_the_six_under_its_name()
     {
         string root = Path.Combine(Path.GetTempPath(), "quibquor-seventh-" + Guid.NewGuid().ToString("N"));
-        string path = QuibQuor.Themes.Xml.ThemeFiles.PathOf(root, "Harbour");
+        string path = ThemeFiles.PathOf(root, "Harbour");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, "<theme><id>harbour</id><author>A. N. Other</author></theme>");
         try
         {
             var log = new CapturedLog();
-            var files = QuibQuor.Themes.Xml.ThemeFiles.LoadThemes(root, log);
+            var files = ThemeFiles.LoadThemes(root, log);
 
             Assert.Equal("harbour", files.byTheme[SeventhTheme.Id]!.id);
             Assert.Equal(7, files.themeList.Count);

@@ -1,4 +1,5 @@
 using QuibQuor.Classic;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Engine.Storage;
 using QuibQuor.Tests.Menus;
@@ -80,9 +81,9 @@ public class ClassicMenuLanguageTests
         host.Controller().SetLanguageFrench();
         Assert.Equal(1, host.Settings.GetInt("lang"));
 
-        host.Context.Scenes.Load(Scenes.SceneNames.Menu);
+        host.Context.Scenes.Load(SceneNames.Menu);
         host.Step(2);
-        Assert.Equal(Scenes.SceneNames.Menu, host.SceneName);
+        Assert.Equal(SceneNames.Menu, host.SceneName);
         Assert.Equal(code, host.Menu().language);
         Assert.Equal(themes, host.Label("themesBtnText"));
         Assert.Equal(1, host.Settings.GetInt("lang"));

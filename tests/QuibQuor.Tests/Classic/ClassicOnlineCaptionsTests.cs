@@ -55,7 +55,7 @@ public class ClassicOnlineCaptionsTests
         host.Tap("tournament_btn");
         Assert.Equal(QuibQuor.Classic.ClassicTexts.TournamentTitle[lang], host.Label("subpageTextObj"));
         host.Tap("friends_btn");
-        Assert.Equal(QuibQuor.Menus.ShownTexts.FriendMatch.In(lang), host.Label("subpageTextObj"));
+        Assert.Equal(QuibQuor.Classic.ClassicTexts.FriendMatch.In(lang), host.Label("subpageTextObj"));
         host.Menu().BTNRequestsMatch();
         Assert.Equal("matches", host.Label("match_request_text"));
     }

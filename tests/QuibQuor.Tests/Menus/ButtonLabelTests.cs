@@ -1,3 +1,4 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
 using Xunit;
@@ -42,7 +43,7 @@ public class ButtonLabelTests
             Assert.Contains(label.In(lang), Words(host, button));
 
         int other = (lang + 1) % 3;
-        host.Controller().UpdateLanguage(MenuTexts.Codes[other]);
+        host.Controller().UpdateLanguage(Languages.Codes[other]);
         foreach (var (button, label) in Labelled)
             Assert.Contains(label.In(other), Words(host, button));
     }

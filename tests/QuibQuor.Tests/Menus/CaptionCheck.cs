@@ -1,4 +1,5 @@
 using System.Reflection;
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
 

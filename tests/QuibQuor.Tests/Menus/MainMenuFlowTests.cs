@@ -1,3 +1,4 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
 using Xunit;
@@ -108,7 +109,7 @@ public class MainMenuFlowTests
         Assert.True(host.Tap("settings_speak_button"));
         Assert.Equal(0, host.Settings.GetInt("speak"));
         Assert.True(host.ColorOf("settings_speak_text").A < 0.5f);
-        Assert.False(QuibQuor.Scores.SpeakSwitch.IsOn(host.Settings));
+        Assert.False(SpeakSwitch.IsOn(host.Settings));
 
         host.Tap("settings_speak_button");
         Assert.Equal(1, host.Settings.GetInt("speak"));

@@ -1,5 +1,6 @@
 using QuibQuor.Menus;
 using QuibQuor.Platform;
+using QuibQuor.Scenes;
 using Xunit;
 
 namespace QuibQuor.Tests.Menus;

@@ -1,5 +1,6 @@
 using QuibQuor.Engine;
 using QuibQuor.Platform;
+using QuibQuor.Scenes;
 using QuibQuor.Tests.Online;
 using Xunit;
 

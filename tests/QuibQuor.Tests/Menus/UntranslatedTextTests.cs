@@ -68,8 +68,8 @@ public partial class UntranslatedTextTests(ITestOutputHelper output)
     [Fact]
     public void The_table_has_every_text_in_French_and_Chinese_and_the_Chinese_holds_no_English_word()
     {
-        Assert.NotEmpty(QuibQuor.Menus.ShownTexts.All);
-        foreach (var c in QuibQuor.Menus.ShownTexts.All)
+        Assert.NotEmpty(AllCaptions.All);
+        foreach (var c in AllCaptions.All)
         {
             if (c.En.Trim().Length == 0) continue;
             Assert.False(string.IsNullOrWhiteSpace(c.Fr), "no French for \"" + c.En + "\"");
@@ -83,7 +83,7 @@ public partial class UntranslatedTextTests(ITestOutputHelper output)
         string text = Regex.Replace(value, "<[^>]*>", "");
         foreach (var same in SameEverywhere) text = text.Replace(same, "");
         if (lang == 2) return LatinWord().IsMatch(text);
-        return QuibQuor.Menus.ShownTexts.IsUntranslated(value, lang);
+        return AllCaptions.IsUntranslated(value, lang);
     }
 
     [GeneratedRegex(@"^((onset|rime)_\d+_text|top_(onset|rime)_text|word_made_footer_text)$")]

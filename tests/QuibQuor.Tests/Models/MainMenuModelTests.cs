@@ -1,4 +1,5 @@
 using QuibQuor.Menus;
+using QuibQuor.Themes;
 using Xunit;
 
 namespace QuibQuor.Tests.Models;

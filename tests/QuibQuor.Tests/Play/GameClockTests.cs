@@ -1,3 +1,4 @@
+using QuibQuor.Content;
 using QuibQuor.Scenes;
 using QuibQuor.Engine;
 using QuibQuor.Play;

@@ -1,6 +1,8 @@
+using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Platform;
 using QuibQuor.Scenes;
+using QuibQuor.Scores;
 using Xunit;
 
 namespace QuibQuor.Tests.Progress;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using QuibQuor.Content;
 using QuibQuor.Engine.Services;
 using QuibQuor.Engine.Storage;
 using QuibQuor.Engine.Tests.Storage;
@@ -177,7 +178,7 @@ public class TypedSettingsTests
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(root.FullName, "QuibQuor.slnx"))) root = root.Parent!;
         var rawCall = new Regex(@"\.(GetInt|SetInt|GetString|SetString|HasKey|DeleteKey)\((?![^,)]*\.Name\b)");
-        var allowed = new[] { Path.Combine("scores", "Setting.cs"), "DevAids.cs" };
+        var allowed = new[] { Path.Combine("content", "Setting.cs"), "DevAids.cs" };
         var stray = new[] { "QuibQuor", "QuibQuor.Desktop" }
             .SelectMany(p => Directory.EnumerateFiles(Path.Combine(root.FullName, "src", p), "*.cs", SearchOption.AllDirectories))
             .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar) && !allowed.Any(f.EndsWith))
