@@ -43,6 +43,9 @@ public sealed partial class MainMenuController
     /// <summary>The settings page's way into the classic menu.</summary>
     public void ClassicMenuPressed() => Context.Scenes.Load(SceneNames.Menu);
 
+    /// <summary>The settings page's players button: the "who is playing?" page, to add, change or switch a child.</summary>
+    public void PlayersPressed() => Context.Scenes.Load(SceneNames.Players);
+
     /// <summary>Opens the maker's web page; a stored address that is not a web address gives way to the built-in one.</summary>
     public void LogoClicked()
     {

@@ -34,13 +34,25 @@ public interface IProfiles
 /// <summary>Profiles held in memory: the headless host's, where no folder store was given.</summary>
 public sealed class MemoryProfiles : IProfiles
 {
-    private readonly List<PlayerCard> players = [new("1", "", 0)];
-    private int next = 2;
+    private readonly List<PlayerCard> players;
+    private int next;
+
+    /// <summary>
+    /// The players there are at start (one unnamed player when none are given). As with the players'
+    /// folders, the choice is made at start when there is at most one; a child added later changes that
+    /// only at the next start.
+    /// </summary>
+    public MemoryProfiles(params PlayerCard[] atStart)
+    {
+        players = atStart.Length > 0 ? [.. atStart] : [new("1", "", 0)];
+        next = players.Max(p => int.TryParse(p.Id, out int n) ? n : 0) + 1;
+        Current = players[0].Id;
+        Chosen = players.Count <= 1;
+    }
 
     public IReadOnlyList<PlayerCard> Players => players;
-    public string Current { get; private set; } = "1";
-    private bool chosen;
-    public bool Chosen => chosen || players.Count <= 1;
+    public string Current { get; private set; }
+    public bool Chosen { get; private set; }
 
     public PlayerCard? Add(string name, int picture)
     {
@@ -65,6 +77,6 @@ public sealed class MemoryProfiles : IProfiles
     public void Play(string id)
     {
         Current = id;
-        chosen = true;
+        Chosen = true;
     }
 }

@@ -17,6 +17,7 @@ public class ButtonLabelTests
         ("settings_progress_button", ButtonLabels.Progress),
         ("settings_speak_button", ButtonLabels.Speak),
         ("settings_classic_button", ButtonLabels.ClassicMenu),
+        ("settings_players_button", ButtonLabels.Players),
     };
 
     private static string[] Words(HeadlessHost host, string button)

@@ -11,10 +11,7 @@ public class PlayersPageTests
 {
     private static (HeadlessHost Host, MemoryProfiles Profiles) Page(int language = 0, int width = 1280, int height = 720)
     {
-        var profiles = new MemoryProfiles();
-        profiles.Change("1", "Ann", 2);
-        profiles.Add("Ben", 5);
-        profiles.Add("", 0);
+        var profiles = new MemoryProfiles(new("1", "Ann", 2), new("2", "Ben", 5), new("3", "", 0));
         var host = new HeadlessHost(GameScenes.Register, width: width, height: height);
         host.Context.Extras.Add<IProfiles>(profiles);
         host.Settings.SetInt("lang", language);

@@ -2,6 +2,7 @@ using System.Numerics;
 using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Menus;
+using QuibQuor.Profiles;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.MainMenuStyle;
 using static QuibQuor.Scenes.Ui;
@@ -10,7 +11,7 @@ namespace QuibQuor.Scenes;
 
 public static partial class MainMenuBuilder
 {
-    /// <summary>Settings: the difficulty switch, the language, the reset, the progress page, the speak switch and the classic menu; all in pictures, so every language reads them.</summary>
+    /// <summary>Settings: the difficulty switch, the language, the reset, the progress page, the speak switch, the classic menu and the players page; all in pictures, so every language reads them.</summary>
     private static Element SettingsPage(MainMenuController c, MenuThemes s, MainMenuLayout layout) =>
         Page("settings_page", c, out s.settingsPageContainer, Label("", TitleFont, PanelInk),
             new Element("settings_buttons")
@@ -27,6 +28,7 @@ public static partial class MainMenuBuilder
                 SettingsButton(c, "settings_progress_button", ButtonLabels.Progress, c.ProgressPressed, out _, ProgressPicture()),
                 SettingsButton(c, "settings_speak_button", ButtonLabels.Speak, c.SpeakPressed, out _, SpeakPicture(c)),
                 SettingsButton(c, "settings_classic_button", ButtonLabels.ClassicMenu, c.ClassicMenuPressed, out _, ClassicMenuPicture()),
+                SettingsButton(c, "settings_players_button", ButtonLabels.Players, c.PlayersPressed, out _, PlayersPicture()),
             })
         .Keep(out c.settingsPageObject).Keep(out layout.pages[2]);
 
@@ -37,6 +39,18 @@ public static partial class MainMenuBuilder
         Shape(Color4.White, 34, takesTaps: false).Keep(out c.speakBubble),
         new Element("settings_speak_text") { Fill(6), Label("ay", 64, ActionFace, bold: true).Keep(out c.speakText) },
     };
+
+    /// <summary>The players button's picture: the first of the pictures a child can pick, on its disc.</summary>
+    private static Element PlayersPicture()
+    {
+        var look = PlayerPictures.Of(0);
+        return new Element("settings_players_image")
+        {
+            Fill(40),
+            Shape(look.Disc, 999, takesTaps: false),
+            new Element("settings_players_picture") { Fill(10), Picture(look.Sprite, Color4.White) },
+        };
+    }
 
     /// <summary>The classic menu button's picture: that menu's four big buttons, two by two.</summary>
     private static Element ClassicMenuPicture()

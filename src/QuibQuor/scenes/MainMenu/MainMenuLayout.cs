@@ -81,8 +81,8 @@ public sealed class MainMenuLayout : OrientationLayout
 
         background.Tiling = canvas / GameScreenLayout.PatternSize;
         ArrangeShop(portrait, canvas.Y - s.PageTop - s.PageBottom);
-        // Six buttons: two rows of three in landscape, rows of two in portrait.
-        settingsGrid.ConstraintCount = portrait ? 2 : 3;
+        // Seven buttons: rows of four in landscape, rows of two in portrait.
+        settingsGrid.ConstraintCount = portrait ? 2 : 4;
         settingsGrid.CellSize = new Vector2(180, 180);
         languageGrid.ConstraintCount = portrait ? 1 : 3;
         ArrangeHighScores(portrait, width, canvas.Y - s.PageTop - s.PageBottom);
