@@ -97,6 +97,7 @@ public static class GameSceneBuilder
             Fill(),
             g,
             wordList,
+            new MyWordsGame { gameGen = g },
             new GameAnimations { gameController = g }.Keep(out g.gameAnimations),
             new BoardKeys { gameGen = g },
             new Element("game_sound") { new AudioSource().Keep(out g.gameSound) },
