@@ -55,11 +55,11 @@ run_game() {
 check "quibquor --screenshot runs from /usr/bin with the SDK hidden" run_game
 check "it ran the installed copy" test "$(readlink -f /usr/bin/quibquor)" = /usr/lib/quibquor/QuibQuor.Desktop
 check "the main menu is on the picture" python3 packaging/check-picture.py "$work/menu.png" 1280x720
-check "the player's data went to the home folder" test -s "$home/.local/share/quibquor/settings.dat"
-cp "$home/.local/share/quibquor/settings.dat" "$work/settings.before"
+check "the player's data went to the home folder" test -s "$home/.local/share/quibquor/profiles/1/settings.dat"
+cp "$home/.local/share/quibquor/profiles/1/settings.dat" "$work/settings.before"
 check "the package purges" apt_get purge quibquor
 check "the program is gone" test ! -e /usr/bin/quibquor -a ! -e /usr/lib/quibquor
-check "the player's data stays" cmp "$home/.local/share/quibquor/settings.dat" "$work/settings.before"
+check "the player's data stays" cmp "$home/.local/share/quibquor/profiles/1/settings.dat" "$work/settings.before"
 
 # The server: its unit verified and hardened, the installed program started with its settings file.
 check "the server's package installs" install_deb "$server"

@@ -16,12 +16,11 @@ public static class GameLayers
         ["QuibQuor.Content"],
         // Scene helpers, the caption board; the interfaces to the device's services.
         ["QuibQuor.Layout", "QuibQuor.Platform"],
-        // The game's subsystems, each on those before it: a theme's look, the server, the learner's
-        // word schedule, the game screen's rules, the scores and the game-over screens that show a
-        // finished round.
-        ["QuibQuor.Themes", "QuibQuor.Online", "QuibQuor.Learning"],
-        ["QuibQuor.Play"],
-        ["QuibQuor.Scores"],
+        // The themes: each theme's look and sounds as data, which the screens below take by id.
+        ["QuibQuor.Themes"],
+        // The game's subsystems side by side, none using another: the server, the learner's word
+        // schedule, the game screen's rules, the scores and the game-over screens.
+        ["QuibQuor.Online", "QuibQuor.Learning", "QuibQuor.Play", "QuibQuor.Scores"],
         // The menus' controllers; the classic menu and the players page borrow the main menu's back key.
         ["QuibQuor.Menus"],
         ["QuibQuor.Classic", "QuibQuor.Profiles"],

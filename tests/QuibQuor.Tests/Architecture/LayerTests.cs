@@ -47,9 +47,10 @@ public class LayerTests
         { "a ring of three across layers", ["Scenes>Scores", "Scores>Themes", "Themes>Scenes"], "QuibQuor.Scenes and QuibQuor.Themes use each other" },
         { "a ring inside one subsystem", ["Themes>Themes.Xml", "Themes.Xml>Themes"], "QuibQuor.Themes and QuibQuor.Themes.Xml use each other" },
         { "a peer of the same layer", ["Layout>Platform"], "QuibQuor.Layout uses QuibQuor.Platform, a namespace of its own layer" },
+        { "one subsystem using another", ["Scores>Play"], "QuibQuor.Scores uses QuibQuor.Play, a namespace of its own layer" },
         { "the desktop", ["Scenes>Desktop.Rendering"], "QuibQuor.Scenes uses the desktop (QuibQuor.Desktop.Rendering)" },
         { "a namespace no layer holds", ["Gadgets>Content"], "QuibQuor.Gadgets is in no layer" },
-        { "nothing planted", ["Scenes>Menus", "Scenes.Demo>Scenes", "Menus>Scores", "Scores>Play", "Play>Themes", "Themes>Content", "Online>Engine.Services"], null },
+        { "nothing planted", ["Scenes>Menus", "Scenes.Demo>Scenes", "Menus>Scores", "Scores>Themes", "Play>Themes", "Themes>Content", "Online>Engine.Services"], null },
     };
 
     [Theory]
