@@ -15,6 +15,9 @@ public readonly struct GameMode
     /// <summary>A practice game: no clock; it ends after a while without a pick.</summary>
     public bool Practice => store.Get(SettingsKeys.Practice);
 
+    /// <summary>A "my words" practice game: a practice game whose board the child's schedule chooses.</summary>
+    public bool MyWords => Practice && store.Get(SettingsKeys.MyWords);
+
     /// <summary>The hard mode of the main menu's games.</summary>
     public bool Hard => store.Get(SettingsKeys.ProMode);
 

@@ -17,13 +17,16 @@ public enum DailyVariant
 /// button, a challenge) decides the next one. The difficulty ("proMode", "progamemode") is the menus'
 /// own setting and the daily codes are stored as the server sends them; neither is part of a start.
 /// </summary>
-public sealed record NextGame(bool Practice, DailyVariant Daily = DailyVariant.None, string? Opponent = null)
+public sealed record NextGame(bool Practice, DailyVariant Daily = DailyVariant.None, string? Opponent = null, bool MyWords = false)
 {
     /// <summary>No game chosen: what a menu writes as it opens and the game-over screen as it goes home.</summary>
     public static readonly NextGame Undecided = new(Practice: false);
 
     /// <summary>A solo game (timed) or a practice game: no daily game, no challenge.</summary>
     public static NextGame Solo(bool practice) => new(practice);
+
+    /// <summary>A "my words" practice game: untimed like practice, its board chosen for the child.</summary>
+    public static NextGame MyWordsPractice() => new(Practice: true, MyWords: true);
 
     public static NextGame DailyGame(bool firstTo100) => new(false, firstTo100 ? DailyVariant.FirstTo100 : DailyVariant.BestScore);
 
@@ -41,6 +44,7 @@ public sealed record NextGame(bool Practice, DailyVariant Daily = DailyVariant.N
         store.Set(SettingsKeys.DailyGameTime, Daily == DailyVariant.FirstTo100);
         if (Opponent != null) store.Set(SettingsKeys.MatchUser, Opponent);
         store.Set(SettingsKeys.MatchMode, Match);
+        store.Set(SettingsKeys.MyWords, MyWords && Practice);
     }
 
     /// <summary>The mode as stored; <see cref="GameMode"/> reads the same keys one at a time, afresh.</summary>
@@ -49,6 +53,7 @@ public sealed record NextGame(bool Practice, DailyVariant Daily = DailyVariant.N
         var daily = !store.Get(SettingsKeys.DailyGameMode) ? DailyVariant.None
             : store.Get(SettingsKeys.DailyGameScore) == 0 ? DailyVariant.FirstTo100 : DailyVariant.BestScore;
         string? opponent = store.Get(SettingsKeys.MatchMode) ? store.Get(SettingsKeys.MatchUser) : null;
-        return new NextGame(store.Get(SettingsKeys.Practice), daily, opponent);
+        bool practice = store.Get(SettingsKeys.Practice);
+        return new NextGame(practice, daily, opponent, practice && store.Get(SettingsKeys.MyWords));
     }
 }

@@ -33,6 +33,11 @@ public static class SettingsKeys
     public static readonly TextSetting MatchUser = new("matchUser");
     /// <summary>The game number of the last match board.</summary>
     public static readonly IntSetting MatchGameNum = new("matchGameNum");
+    /// <summary>1 for a "my words" practice game: a practice game whose board leans toward the families this child needs.</summary>
+    public static readonly FlagSetting MyWords = new("my_words");
+
+    /// <summary>The child's spaced schedule per word family, in its text form (one "family box time" line each).</summary>
+    public static readonly TextSetting WordSchedule = new("word_schedule");
 
     // The result of the last game, written at its end for the game-over screen.
     /// <summary>The score in decimal.</summary>

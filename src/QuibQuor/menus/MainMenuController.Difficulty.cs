@@ -30,6 +30,7 @@ public sealed partial class MainMenuController
         var look = Look(hard: true);
         ShowPlayLabels(look);
         dailyIcon.SetActive(true);
+        myWordsButton.SetActive(false);
         footerProImage.Sprite = footerProSprite;
         jewelThemesImage.Sprite = blueJewelSprite;
         jewelThemesImage2.Sprite = blueJewelSprite;
@@ -57,6 +58,7 @@ public sealed partial class MainMenuController
         dailySoloImg.Color = dailySoloImg.Color.WithAlpha(1);
         logoProObject.SetActive(false);
         dailyIcon.SetActive(false);
+        myWordsButton.SetActive(true);
         footerProImage.Sprite = footerNotProSprite;
     }
 

@@ -13,6 +13,8 @@ public static class MenuTexts
     public static readonly Caption Play = new("play", "jouer seul", "独奏");
     public static readonly Caption DailyHard = new("daily", "challenge de jour", "每日的挑战");
     public static readonly Caption DailyEasy = new("practice", "pratique", "实践");
+    /// <summary>The "my words" practice button on the practice button.</summary>
+    public static readonly Caption MyWords = new("my words", "mes mots", "我的词语");
     public static readonly Caption HighScores = new("achievements", "scores élevés", "高分数");
     public static readonly Caption Themes = new("themes", "thèmes", "主题");
     public static readonly Caption ThemesTitle = new("themes", "thèmes", "主题");

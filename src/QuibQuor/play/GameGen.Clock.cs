@@ -91,6 +91,7 @@ public sealed partial class GameGen
 
         // Kept elsewhere, off this thread; a game without a store of progress keeps nothing.
         Context.Extras.Get<IWordProgressStore>()?.SaveGame(triesMade);
+        Element.GetComponent<IFinishedGameListener>()?.GameFinished(triesMade);
 
         Context.Scenes.Load(SceneNames.GameOver);
     }

@@ -114,12 +114,13 @@ public class TypedSettingsTests
 
     public static TheoryData<string, NextGame, string> Starts => new()
     {
-        { "solo", NextGame.Solo(practice: false), "daily_game_mode=0 daily_game_score=0 daily_game_time=0 firstrun=1 jewels=27 matchMode=0 matchUser=Bob practice=0 proMode=1 trophies=3" },
-        { "practice", NextGame.Solo(practice: true), "daily_game_mode=0 daily_game_score=0 daily_game_time=0 firstrun=1 jewels=27 matchMode=0 matchUser=Bob practice=1 proMode=1 trophies=3" },
-        { "first to 100", NextGame.DailyGame(firstTo100: true), "daily_game_mode=1 daily_game_score=0 daily_game_time=1 firstrun=1 jewels=27 matchMode=0 matchUser=Bob practice=0 proMode=1 trophies=3" },
-        { "best score", NextGame.DailyGame(firstTo100: false), "daily_game_mode=1 daily_game_score=1 daily_game_time=0 firstrun=1 jewels=27 matchMode=0 matchUser=Bob practice=0 proMode=1 trophies=3" },
-        { "challenge", NextGame.Challenge("Zoë"), "daily_game_mode=0 daily_game_score=0 daily_game_time=0 firstrun=1 jewels=27 matchMode=1 matchUser=Zoë practice=0 proMode=1 trophies=3" },
-        { "menu opens", NextGame.Undecided, "daily_game_mode=0 daily_game_score=0 daily_game_time=0 firstrun=1 jewels=27 matchMode=0 matchUser=Bob practice=0 proMode=1 trophies=3" },
+        { "solo", NextGame.Solo(practice: false), "daily_game_mode=0 daily_game_score=0 daily_game_time=0 firstrun=1 jewels=27 matchMode=0 matchUser=Bob my_words=0 practice=0 proMode=1 trophies=3" },
+        { "practice", NextGame.Solo(practice: true), "daily_game_mode=0 daily_game_score=0 daily_game_time=0 firstrun=1 jewels=27 matchMode=0 matchUser=Bob my_words=0 practice=1 proMode=1 trophies=3" },
+        { "first to 100", NextGame.DailyGame(firstTo100: true), "daily_game_mode=1 daily_game_score=0 daily_game_time=1 firstrun=1 jewels=27 matchMode=0 matchUser=Bob my_words=0 practice=0 proMode=1 trophies=3" },
+        { "best score", NextGame.DailyGame(firstTo100: false), "daily_game_mode=1 daily_game_score=1 daily_game_time=0 firstrun=1 jewels=27 matchMode=0 matchUser=Bob my_words=0 practice=0 proMode=1 trophies=3" },
+        { "challenge", NextGame.Challenge("Zoë"), "daily_game_mode=0 daily_game_score=0 daily_game_time=0 firstrun=1 jewels=27 matchMode=1 matchUser=Zoë my_words=0 practice=0 proMode=1 trophies=3" },
+        { "my words", NextGame.MyWordsPractice(), "daily_game_mode=0 daily_game_score=0 daily_game_time=0 firstrun=1 jewels=27 matchMode=0 matchUser=Bob my_words=1 practice=1 proMode=1 trophies=3" },
+        { "menu opens", NextGame.Undecided, "daily_game_mode=0 daily_game_score=0 daily_game_time=0 firstrun=1 jewels=27 matchMode=0 matchUser=Bob my_words=0 practice=0 proMode=1 trophies=3" },
     };
 
     /// <summary>Each start writes every mode key, over whatever an earlier game left, and reads back as itself.</summary>

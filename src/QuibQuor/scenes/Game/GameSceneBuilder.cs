@@ -2,6 +2,7 @@ using System.Numerics;
 using QuibQuor.Content;
 using QuibQuor.Engine;
 using QuibQuor.Layout;
+using QuibQuor.Learning;
 using QuibQuor.Play;
 using QuibQuor.Themes;
 using static QuibQuor.Scenes.GameScreenStyle;
@@ -97,6 +98,7 @@ public static class GameSceneBuilder
             Fill(),
             g,
             wordList,
+            new MyWordsGame(),
             new GameAnimations { gameController = g }.Keep(out g.gameAnimations),
             new BoardKeys { gameGen = g },
             new Element("game_sound") { new AudioSource().Keep(out g.gameSound) },

@@ -94,7 +94,8 @@ public static partial class MainMenuBuilder
         MenuButton("menu_button_offline_practice", MenuArt.Play, c.OfflinePracticePressed, out s.menuButtonOfflinePracticeImage, out s.btnPlayIcon, out c.menuButtonOfflinePracticeText)
             .Keep(out layout.menuButtons[0]),
         MenuButton("menu_button_daily_solo", MenuArt.Daily, c.DailySoloPressed, out s.menuButtonDailySoloImage, out s.btnDailyIcon, out c.menuButtonDailySoloText,
-            new Element("daily_icon") { At(1, 0, 48, 48, 14, -14, 1, 0), Picture(SharedArt.Trophy, Color4.White) }.Hidden().Keep(out c.dailyIcon))
+            new Element("daily_icon") { At(1, 0, 48, 48, 14, -14, 1, 0), Picture(SharedArt.Trophy, Color4.White) }.Hidden().Keep(out c.dailyIcon),
+            MyWordsButton(c))
             .Keep(out layout.menuButtons[1]),
         MenuButton("menu_button_high_scores", MenuArt.HighScores, c.HighScoresPressed, out s.menuButtonHighScoresImage, out s.btnHighScoresIcon, out c.menuButtonHighScoresText)
             .Keep(out layout.menuButtons[2]),
