@@ -36,10 +36,10 @@ public sealed class ProfileChildReports : IChildReports
         Run(() =>
         {
             var card = folders.List().FirstOrDefault(p => p.Id == profileId) ?? new PlayerCard(profileId, "", 0);
-            var from = today.AddDays(1 - Math.Max(days, 1));
-            var report = Games(card, from) is { } games
+            var empty = ChildReportModel.Days([], today, days);
+            var report = Games(card, empty[0].Day) is { } games
                 ? ChildReportModel.Build(card, games, today, days)
-                : ChildReport.Empty(card, ChildReportModel.Days([], today, days));
+                : ChildReport.Empty(card, empty);
             replyTo.Post(() => onRead(report));
         }, () => replyTo.Post(() => onRead(ChildReport.Empty(new PlayerCard(profileId, "", 0), ChildReportModel.Days([], today, days)))));
     }

@@ -93,5 +93,7 @@ public class ChildReportModelTests
         Assert.Equal(28, report.Days.Count);
         Assert.All(report.Days, d => Assert.Equal((0, 0), (d.Games, d.Seconds)));
         Assert.Equal(Today, report.Days[^1].Day);
+        // A window asked for by mistake stops at ten years.
+        Assert.Equal(new DateOnly(2016, 12, 24), ChildReportModel.Days([], Today, int.MaxValue)[0].Day);
     }
 }
