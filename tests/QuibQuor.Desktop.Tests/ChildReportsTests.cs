@@ -106,6 +106,7 @@ public sealed class ChildReportsTests : IDisposable
         Assert.Contains(lines, l => l.Contains("profile 2", StringComparison.Ordinal));
 
         Assert.Equal(4, Read(reports, "1", 7).WordsFound.Count);
+        Assert.Empty(Read(reports, "2/../1", 7).WordsFound);   // only a profile's own name reaches its folder
         string file = SqliteProgressStoreTests.Ask<string>((q, a) => reports.ExportAll(q, a));
         Assert.Equal(Path.Combine(dir, "documents", "quibquor-children-2027-01-01.csv"), file);
         var rows = File.ReadAllLines(file);

@@ -71,6 +71,11 @@ public sealed class ProfileChildReports : IChildReports
     /// <summary>One child's games from <paramref name="from"/> on (all when null); null, after an error line, when the file cannot be read.</summary>
     private List<PlayedGame>? Games(PlayerCard child, DateOnly? from)
     {
+        if (!ProfileFolders.IsId(child.Id, out _))
+        {
+            log.Error("reports: there is no profile \"" + child.Id + "\"; it shows empty");
+            return null;
+        }
         string path = Path.Combine(folders.FolderOf(child.Id), SqliteWordProgressStore.FileName);
         try
         {
