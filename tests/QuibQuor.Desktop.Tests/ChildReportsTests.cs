@@ -136,6 +136,18 @@ public sealed class ChildReportsTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_cannot_be_written_answers_nothing_after_an_error_line()
+    {
+        folders.Add("Ann", 1);
+        File.Copy(OldFile, ProgressOf("1"));
+        string notAFolder = Path.Combine(dir, "documents");
+        File.WriteAllText(notAFolder, "a file where the folder should be");
+
+        Assert.Equal("", SqliteProgressStoreTests.Ask<string>((q, a) => Reports().ExportAll(q, a)));
+        Assert.Contains(log.Errors, e => e.Contains("could not be written", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_date_change_moves_the_days_on_and_a_game_after_midnight_is_the_new_days()
     {
         folders.Add("Ann", 1);
