@@ -34,7 +34,6 @@ internal static class Engines
 /// </summary>
 internal sealed class FliteEngine(string voice) : ISpeechEngine
 {
-    public string Voice => voice;
     public string Name => "flite-" + voice;
     public string[] Programs => ["flite"];
 
