@@ -49,7 +49,7 @@ public static class PlayersSceneBuilder
                 }.Keep(out page.backElement),
                 new Element("players_grownups_button")
                 {
-                    At(1, 0.5f, 190, 60, -20),
+                    At(1, 0.5f, 170, 60, -20),
                     Shape(ButtonFace, 30, 4).Keep(out page.grownUpsButton),
                     Press(page.GrownUpsPressed),
                     new Element("players_grownups_text") { Fill(6), Label("", 26, Color4.White, bold: true).ShrinkingToFit(16).Keep(out page.grownUpsText) },
