@@ -180,6 +180,7 @@ public class QuibGame : Game
             TextMeasurer = fontsLoading.Value,
         };
         context.Extras.Add<IWordProgressStore>(session.Progress);
+        context.Extras.Add<IChildReports>(session.Reports);
         context.Extras.Add<Online.ISessionTokens>(session.Tokens);
         context.Extras.Add<IProfiles>(session);
         context.Extras.Add<IImagePicker>(new DesktopImagePicker(log));
