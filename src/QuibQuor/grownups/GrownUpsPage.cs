@@ -22,7 +22,8 @@ public sealed class GrownUpsPage : Behaviour
     public const int WorkOnRows = 4;
     public const int ExampleWords = 4;
     public const int LearntShown = 16;
-    public const int LatestWords = 8;
+    /// <summary>Words found shown after their count, the first in the report's order.</summary>
+    public const int SomeWords = 8;
 
     public Text title = null!, backText = null!, checkHint = null!, holdText = null!;
     public Text childName = null!, childCount = null!, learntTitle = null!, learntText = null!, workTitle = null!, workText = null!;
@@ -157,8 +158,8 @@ public sealed class GrownUpsPage : Behaviour
             : string.Join("\n", report.ToWorkOn.Take(WorkOnRows).Select(f => "-" + f.Family + (f.Examples.Count > 0 ? ":  " + string.Join(", ", f.Examples.Take(ExampleWords)) : "")));
         int count = report.WordsFound.Count;
         wordsText.Value = count == 0 ? none
-            : GrownUpsTexts.Format(GrownUpsTexts.WordCount, language, count) + "\n" + GrownUpsTexts.Latest.In(language)
-              + string.Join(", ", report.WordsFound.Skip(Math.Max(0, count - LatestWords)).Reverse());
+            : GrownUpsTexts.Format(GrownUpsTexts.WordCount, language, count) + "\n" + GrownUpsTexts.Some.In(language)
+              + string.Join(", ", report.WordsFound.Take(SomeWords)) + (count > SomeWords ? ", ..." : "");
         gamesChart.Show(report.Days, d => d.Games, language);
         minutesChart.Show(report.Days, d => d.Seconds / 60.0, language);
     }

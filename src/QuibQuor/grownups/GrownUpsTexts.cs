@@ -22,7 +22,8 @@ public static class GrownUpsTexts
     public static readonly Caption NoneYet = new("none yet", "pas encore", "还没有");
     /// <summary>"{0}" is the number of different words.</summary>
     public static readonly Caption WordCount = new("{0} different words", "{0} mots différents", "共{0}个不同的单词");
-    public static readonly Caption Latest = new("latest: ", "derniers : ", "最近：");
+    /// <summary>Before a few of the words found.</summary>
+    public static readonly Caption Some = new("for example: ", "par exemple : ", "例如：");
     public static readonly Caption GamesPerDay = new("games per day, last 4 weeks", "parties par jour, 4 dernières semaines", "最近4周每天玩的局数");
     public static readonly Caption MinutesPerDay = new("minutes per day, last 4 weeks", "minutes par jour, 4 dernières semaines", "最近4周每天玩的分钟数");
     public static readonly Caption SaveCsv = new("Save as CSV", "Enregistrer en CSV", "保存为 CSV");

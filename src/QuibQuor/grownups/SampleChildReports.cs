@@ -8,7 +8,8 @@ namespace QuibQuor.GrownUps;
 /// <summary>
 /// Developer aid: made-up reports, the same for a child every run, so the grown-ups' page can be looked at
 /// and shot with figures in it before any child has played. Each child's figures come from its profile id;
-/// the days end on the clock's today, with quiet days, busy days and one long one.
+/// the words are in alphabetical order, as the real reports give them; the days end on the clock's today,
+/// with quiet days, busy days and one long one.
 /// </summary>
 public sealed class SampleChildReports(TimeProvider clock, string csvFolder) : IChildReports
 {
@@ -61,7 +62,7 @@ public sealed class SampleChildReports(TimeProvider clock, string csvFolder) : I
         var child = new PlayerCard(profileId, "", 0);
         var learnt = Learnt.Take(4 + 2 * n).Select((f, i) => new FamilyStanding(f, 9 + i, 10 + i, [])).ToList();
         var hard = Hard.Skip(n % 2).Take(4).Select((h, i) => new FamilyStanding(h.Family, i, 6 + i, h.Words)).ToList();
-        var words = Words.Take(Math.Min(Words.Length, 20 + 8 * n)).ToList();
+        var words = Words.Take(Math.Min(Words.Length, 20 + 8 * n)).Order(StringComparer.Ordinal).ToList();
         var today = DateOnly.FromDateTime(clock.GetLocalNow().DateTime);
         var played = new List<DayPlay>(days);
         for (int i = 0; i < days; i++)

@@ -26,13 +26,48 @@ public class GrownUpsPageTests
         Assert.Equal("-at", host.Text("grownups_learnt_text"));
         Assert.Equal(work, host.Text("grownups_work_text"));
         Assert.StartsWith(words + "\n", host.Text("grownups_words_text"));
-        Assert.EndsWith("word12, word11, word10, word9, word8, word7, word6, word5", host.Text("grownups_words_text"));
+        Assert.EndsWith("word1, word2, word3, word4, word5, word6, word7, word8, ...", host.Text("grownups_words_text"));
         Assert.Equal(GrownUpsTexts.Day(new DateOnly(2026, 6, 1), language), host.Text("grownups_games_chart_day_4"));
 
         Assert.True(host.Tap("grownups_save_button"));
         host.Step(2);
         Assert.Equal(1, reports.Exports);
         Assert.Equal(saved, host.Text("grownups_message"));
+    }
+
+    [Fact]
+    public void Games_kept_in_a_childs_store_show_on_that_childs_page_and_in_the_csv_of_all()
+    {
+        var host = new HeadlessHost(GameScenes.Register);
+        var today = new DateOnly(2026, 6, 1);
+        var reports = host.AddChildReports(today, new PlayerCard("1", "Ann", 2), new PlayerCard("2", "Ben", 5));
+        WordTry Made(string onset, string family) => new(family, onset, true);
+        reports.StoreOf("1").Keep(new PlayedGame(today, 600, [Made("c", "at"), Made("h", "at"), new("ake", "c", false)]));
+        reports.StoreOf("1").Keep(new PlayedGame(today.AddDays(-2), 300, [Made("m", "at")]));
+        host.Start(SceneNames.GrownUps);
+        host.Step(2);
+        host.PassCheck();
+
+        Assert.Equal("Ann", host.Text("grownups_child_name"));
+        Assert.Equal("3 different words\nfor example: cat, hat, mat", host.Text("grownups_words_text"));
+        Assert.StartsWith("-ake:  ", host.Text("grownups_work_text"));
+        Assert.True(host.IsShown("grownups_games_chart_bar_28"));
+        Assert.True(host.IsShown("grownups_minutes_chart_bar_26"));
+        Assert.False(host.IsShown("grownups_games_chart_bar_27"));
+        Assert.Equal(10, host.Element("grownups_minutes_chart").RequireComponent<DayChart>().Scale!.Top);
+
+        Assert.True(host.Tap("grownups_next_button"));
+        host.Step(2);
+        Assert.Equal(GrownUpsTexts.NoneYet.En, host.Text("grownups_words_text"));
+
+        Assert.True(host.Tap("grownups_save_button"));
+        host.Step(2);
+        Assert.Equal("Saved for all children to: children.csv", host.Text("grownups_message"));
+        Assert.Contains("Ann", reports.LastCsv);
+        reports.ExportFails = true;
+        Assert.True(host.Tap("grownups_save_button"));
+        host.Step(2);
+        Assert.Equal(GrownUpsTexts.SaveFailed.En, host.Text("grownups_message"));
     }
 
     [Fact]
