@@ -178,6 +178,7 @@ public class GrownUpsPageTests
     [InlineData(1280, 720)]
     [InlineData(720, 1280)]
     [InlineData(1000, 1000)]
+    [InlineData(900, 1000)]
     public void Every_part_sits_on_the_screen_and_none_covers_another(int width, int height)
     {
         var (host, _, _) = GrownUpsHost.Start(width: width, height: height);
@@ -185,6 +186,9 @@ public class GrownUpsPageTests
         host.PassCheck();
         AssertApart(host, "grownups_header", "grownups_child", "grownups_lists", "grownups_games_chart", "grownups_minutes_chart", "grownups_save_button", "grownups_message");
         AssertApart(host, "grownups_previous_button", "grownups_child_disc", "grownups_child_name", "grownups_next_button");
+        AssertApart(host, Enumerable.Range(1, 4).Select(i => "grownups_games_chart_day_" + i).ToArray());
+        foreach (var chart in new[] { "grownups_games_chart_plot", "grownups_minutes_chart_plot" })
+            Assert.True(HitTest.ScreenRect(host.Element(chart)).Height >= 100, chart + " has room for its bars");
         // And again once the window turns.
         host.Resize(height, width);
         host.Step(2);

@@ -5,8 +5,8 @@ namespace QuibQuor.Scenes;
 
 /// <summary>
 /// Arranges the grown-ups' page: the header band at the top; the check's panel in the middle; the child
-/// bar under the header; then in landscape the families and words at the left and the two charts stacked
-/// at the right, in portrait all three stacked; the save button and its message at the bottom.
+/// bar under the header; then the families and words at the left and the two charts stacked at the
+/// right, or on a tall screen all three stacked; the save button and its message at the bottom.
 /// </summary>
 public sealed class GrownUpsLayout : OrientationLayout
 {
@@ -17,6 +17,9 @@ public sealed class GrownUpsLayout : OrientationLayout
 
     private static readonly Bands Landscape = new(Header: 90, Child: 76, Margin: 28, Gap: 16, Footer: 92);
     private static readonly Bands Portrait = new(Header: 110, Child: 84, Margin: 16, Gap: 14, Footer: 158);
+
+    /// <summary>How much taller than wide the screen is at least for the panels to stack.</summary>
+    public const float StackedAspect = 1.4f;
 
     protected override void Arrange(bool portrait, Vector2 canvas)
     {
@@ -41,7 +44,8 @@ public sealed class GrownUpsLayout : OrientationLayout
         float top = b.Header + b.Child + 4, bottom = b.Footer;
         float height = canvas.Y - top - bottom;
         empty.Rect.Stretch(Vector2.Zero, Vector2.One, b.Margin + 20, top, b.Margin + 20, bottom);
-        if (portrait)
+        // Stacked only where the screen is tall enough for three panels; a squarer one keeps two columns.
+        if (canvas.Y >= canvas.X * StackedAspect)
         {
             float listsHeight = height * 0.46f, chartHeight = (height - listsHeight - 2 * b.Gap) / 2;
             lists.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), b.Margin, top, b.Margin, -(top + listsHeight));

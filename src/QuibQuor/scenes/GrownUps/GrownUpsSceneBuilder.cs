@@ -167,13 +167,15 @@ public static class GrownUpsSceneBuilder
         }
         for (int i = 0; i < chart.days.Length; i++)
         {
-            // Under the newest bar and every seventh before it.
+            // Under the newest bar and every seventh before it, six days wide so that a day's gap parts them;
+            // the newest, at the right of its box, ends a little past the plot.
             int bar = bars - 1 - 7 * (chart.days.Length - 1 - i);
-            float x = (bar + 0.5f) / bars;
+            bool newest = i == chart.days.Length - 1;
+            float from = (bar - 2.5f) / bars, to = newest ? 1 : (bar + 3.5f) / bars;
             plot.Add(new Element(name + "_day_" + (i + 1))
             {
-                new Ui.Placement(new Vector2(x, 1), new Vector2(x, 1), new Vector2(i == chart.days.Length - 1 ? 0.8f : 0.5f, 0), new Vector2(0, 6), new Vector2(110, DaysHeight - 4)),
-                Label("", 20, Ink).ShrinkingToFit(11).Keep(out chart.days[i]),
+                new Ui.Placement(new Vector2(from, 1), new Vector2(to, 1), new Vector2(0.5f, 0), new Vector2(newest ? 6 : 0, 6), new Vector2(newest ? 12 : 0, DaysHeight - 4)),
+                Label("", 20, Ink, alignment: newest ? TextAlignment.MiddleRight : TextAlignment.MiddleCenter).ShrinkingToFit(11).Keep(out chart.days[i]),
             });
         }
         return new Element(name)
