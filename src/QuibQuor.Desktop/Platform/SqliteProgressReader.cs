@@ -7,10 +7,14 @@ namespace QuibQuor.Desktop.Platform;
 /// <summary>
 /// Reads a child's <c>progress.db</c> for the grown-up's view, for reading only: nothing is changed, a
 /// file of the first form (no seconds) reads with 0 seconds, and the file may be written meanwhile by
-/// the store of the child who plays (its write-ahead log is read too). Used on a worker thread.
+/// the store of the child who plays (its write-ahead log is read too; SQLite may leave its empty side
+/// files beside a file it read). Used on a worker thread.
 /// </summary>
 public static class SqliteProgressReader
 {
+    private const int SqliteReadOnly = 8;
+    private const int SqliteCantOpen = 14;
+
     /// <summary>
     /// The games ended on or after <paramref name="from"/> (every game when null), oldest first, with
     /// their tries. A missing file reads as no games. A file that cannot be read throws
@@ -22,7 +26,22 @@ public static class SqliteProgressReader
         if (!File.Exists(path)) return [];
         // A FIFO or a device in its place would hang SQLite's first read.
         if (!Engine.Storage.SmallFile.IsRegularOrAbsent(path)) throw new SqliteDatabaseException(26, "not a regular file");
-        using var db = SqliteDatabase.OpenReadOnly(path, immutable: false);
+        try
+        {
+            using var db = SqliteDatabase.OpenReadOnly(path, immutable: false);
+            return Read(db, path, from, log);
+        }
+        catch (SqliteDatabaseException e) when (e.Code is SqliteReadOnly or SqliteCantOpen)
+        {
+            // A folder SQLite cannot make its side files in (read only): nothing can write the file there either,
+            // so it is read as one that does not change.
+            using var db = SqliteDatabase.OpenReadOnly(path, immutable: true);
+            return Read(db, path, from, log);
+        }
+    }
+
+    private static List<PlayedGame> Read(SqliteDatabase db, string path, DateOnly? from, ILog log)
+    {
         string seconds = SqliteWordProgressStore.HasSeconds(db) ? "seconds" : "0";
         string since = from is { } day ? day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) : "";
 

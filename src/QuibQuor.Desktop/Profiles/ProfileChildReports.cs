@@ -36,10 +36,10 @@ public sealed class ProfileChildReports : IChildReports
         Run(() =>
         {
             var card = folders.List().FirstOrDefault(p => p.Id == profileId) ?? new PlayerCard(profileId, "", 0);
-            var from = today.AddDays(1 - Math.Max(days, 1));
-            var report = Games(card, from) is { } games
+            var empty = ChildReportModel.Days([], today, days);
+            var report = Games(card, empty[0].Day) is { } games
                 ? ChildReportModel.Build(card, games, today, days)
-                : ChildReport.Empty(card, ChildReportModel.Days([], today, days));
+                : ChildReport.Empty(card, empty);
             replyTo.Post(() => onRead(report));
         }, () => replyTo.Post(() => onRead(ChildReport.Empty(new PlayerCard(profileId, "", 0), ChildReportModel.Days([], today, days)))));
     }
@@ -71,6 +71,11 @@ public sealed class ProfileChildReports : IChildReports
     /// <summary>One child's games from <paramref name="from"/> on (all when null); null, after an error line, when the file cannot be read.</summary>
     private List<PlayedGame>? Games(PlayerCard child, DateOnly? from)
     {
+        if (!ProfileFolders.IsId(child.Id, out _))
+        {
+            log.Error("reports: there is no profile \"" + child.Id + "\"; it shows empty");
+            return null;
+        }
         string path = Path.Combine(folders.FolderOf(child.Id), SqliteWordProgressStore.FileName);
         try
         {

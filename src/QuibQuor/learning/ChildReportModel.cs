@@ -25,6 +25,8 @@ public static class ChildReportModel
     public const int LearntTries = 6;
     public const int LearntDays = 2;
     public const int ExamplesPerFamily = 3;
+    /// <summary>The longest window, ten years: a series longer than that is asked for by mistake, and would not fit a date.</summary>
+    public const int MostDays = 3660;
 
     public static ChildReport Build(PlayerCard child, IReadOnlyList<PlayedGame> games, DateOnly today, int days, WordParts? parts = null)
     {
@@ -32,8 +34,7 @@ public static class ChildReportModel
         var series = Days(games, today, days);
         var from = series[0].Day;
         var window = games.Where(g => g.Day >= from && g.Day <= today).ToList();
-        var found = window.SelectMany(g => g.Tries.Where(t => t.Made).Select(t => t.Word))
-            .Distinct(StringComparer.Ordinal).ToHashSet(StringComparer.Ordinal);
+        var found = window.SelectMany(g => g.Tries.Where(t => t.Made).Select(t => t.Word)).ToHashSet(StringComparer.Ordinal);
 
         var learnt = new List<FamilyStanding>();
         var toWorkOn = new List<FamilyStanding>();
@@ -54,10 +55,10 @@ public static class ChildReportModel
             series);
     }
 
-    /// <summary>One entry per day of the last <paramref name="days"/> days (at least one), oldest first: the games ended that day and their seconds.</summary>
+    /// <summary>One entry per day of the last <paramref name="days"/> days (1 to <see cref="MostDays"/>), oldest first: the games ended that day and their seconds.</summary>
     public static IReadOnlyList<DayPlay> Days(IReadOnlyList<PlayedGame> games, DateOnly today, int days)
     {
-        int count = Math.Max(days, 1);
+        int count = Math.Clamp(days, 1, Math.Min(MostDays, today.DayNumber + 1));
         var from = today.AddDays(1 - count);
         var series = new DayPlay[count];
         for (int i = 0; i < count; i++) series[i] = new DayPlay(from.AddDays(i), 0, 0);
