@@ -65,6 +65,11 @@ public class QuibGame : Game
             SynchronizeWithVerticalRetrace = true,
             PreferMultiSampling = false,
         };
+        // The window's back buffer keeps its picture when the renderer comes back to it from a texture of its own
+        // (the framework would clear it), so that a frame showing only its changed part may compose or read back
+        // a cache first.
+        graphics.PreparingDeviceSettings += (_, e) =>
+            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         // Game time moves 1/60 s a frame either way; a fast run only stops waiting for the wall clock.
         IsFixedTimeStep = !options.Fast;
         if (options.Fast) graphics.SynchronizeWithVerticalRetrace = false;
@@ -337,6 +342,11 @@ public class QuibGame : Game
     protected override void EndDraw()
     {
         var pp = GraphicsDevice.PresentationParameters;
+        if (!wholeFrames.Owed && presenter != null && renderer!.Changed.IsEmpty)
+        {
+            WaitForNextFrame();
+            return;
+        }
         if (!wholeFrames.Owed && presenter != null && presenter.Present(renderer!.Changed, new Point(pp.BackBufferWidth, pp.BackBufferHeight)))
         {
             WaitForNextFrame();

@@ -31,6 +31,8 @@ public sealed class WindowPartialFrameTests : IDisposable
     [SkippableTheory]
     // Nobody touches the game: each step of the pattern is redrawn only where it shows through the still board
     // and its top cache, first with the footer drawn over it, then (past frame 600) with the footer taken in.
+    // The first steps after the top cache is read back, before any frame is drawn whole again:
+    [InlineData("1280x720", 400, "0")]
     [InlineData("1280x720", 520, "0")]
     [InlineData("1280x720", 700, "0")]
     [InlineData("720x1280", 700, "4")]

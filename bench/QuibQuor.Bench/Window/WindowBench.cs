@@ -106,6 +106,10 @@ public static class WindowBench
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "window-child", kind.Name, Str(o.Capped), Str(o.Uncapped), Str(o.Width), Str(o.Height) })
             psi.ArgumentList.Add(a);
+        // The game's flags are made here, not in the child: making the preset player's settings loads the game's
+        // tables, about 10 ms that a player's start, and the blank window's, does not spend before the window.
+        if (!kind.IsBlank)
+            foreach (var f in kind.Flags(kind.Warmup + o.Capped + o.Uncapped)) psi.ArgumentList.Add(f);
         // The game's own runtime settings (QuibQuor.Desktop.csproj), which a game window hosted in this program would not read.
         if (!kind.IsBlank) psi.Environment["DOTNET_TieredPGO"] = "0";
         using var p = Process.Start(psi)!;
@@ -143,7 +147,8 @@ public static class WindowBench
         try
         {
             var flags = new List<string> { "--data-dir", data.FullName, "--size", $"{width}x{height}" };
-            flags.AddRange(kind.Flags(kind.Warmup + capped + uncapped));
+            // The driver passes the game's flags after the sizes; a child started by hand makes them itself.
+            flags.AddRange(args.Length > 5 ? args[5..] : kind.Flags(kind.Warmup + capped + uncapped));
             var (options, error) = LaunchOptions.Parse(flags);
             if (options == null) throw new InvalidOperationException(error);
             using var game = new MeasuredGame(options, meter);

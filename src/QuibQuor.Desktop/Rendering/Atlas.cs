@@ -53,13 +53,19 @@ public sealed class Atlas : IDisposable
     /// page: the picture straight from its array, its repeated edges from a strip kept for them. Every upload
     /// goes through the one byte-array form, so only that form is compiled as the window starts.
     /// </summary>
-    public AtlasRegion Add(int width, int height, byte[] rgba)
+    public AtlasRegion Add(int width, int height, byte[] rgba) => Place(width, height, rgba, newPage: true)!.Value;
+
+    /// <summary>As <see cref="Add"/>, but only where the pages made so far have room: null when it would take a new page.</summary>
+    public AtlasRegion? AddWithoutNewPage(int width, int height, byte[] rgba) => Place(width, height, rgba, newPage: false);
+
+    private AtlasRegion? Place(int width, int height, byte[] rgba, bool newPage)
     {
         int w = width + 2 * Border, h = height + 2 * Border;
         if (w > PageWidth || h > PageHeight) throw new ArgumentException($"a {width}x{height} picture does not fit an atlas page");
         int x = 0, y = 0;
         if (!Current.AddRect(w, h, ref x, ref y))
         {
+            if (!newPage) return null;
             NewPage();
             Current.AddRect(w, h, ref x, ref y);
         }

@@ -6,7 +6,9 @@ namespace QuibQuor.Desktop.Rendering;
 /// <summary>
 /// Pictures put on the GPU ahead of their first showing: after a scene's first frame, one picture a frame
 /// of those its hidden elements show (a jewel pop, a flash, the word-made effect), once its decoding on a
-/// worker is done, so that the frame that first shows one does not stop to upload it. After the pictures,
+/// worker is done, so that the frame that first shows one does not stop to upload it; only where the atlas
+/// pages made so far have room, since a page more (8 MB) for pictures of pages that may never open costs
+/// more than loading them when one does. After the pictures,
 /// the hidden elements' shapes and glyphs are made the same way, one element a frame, by drawing it
 /// outside the window: the frame of the first word made then finds the footer's corners and shadow and
 /// its letters and digits ready. Then the shown texts have the pairs of a changing text measured, once a
@@ -22,6 +24,8 @@ public sealed partial class SceneRenderer
     private readonly List<Text> shownTextsAhead = new();
     private Scene? aheadScene;
     private int aheadNext, aheadAsked = -1, shapesNext, shownTextsNext;
+    /// <summary>A picture made ahead found no room on the pages made: the hidden shapes and glyphs are not made ahead either.</summary>
+    private bool atlasFullAhead;
 
     /// <summary>Puts one more of the scene's pictures on the GPU, if one is decoded and not there yet; call it once a frame.</summary>
     public void UploadAhead(Scene scene)
@@ -33,6 +37,7 @@ public sealed partial class SceneRenderer
             aheadScene = scene;
             aheadNext = 0;
             aheadAsked = -1;
+            atlasFullAhead = false;
             ahead.Clear();
             shapesNext = 0;
             shapesAhead.Clear();
@@ -55,7 +60,7 @@ public sealed partial class SceneRenderer
                 return;
             }
             if (tiled) textures.Texture(path);
-            else textures.Region(path);
+            else if (!textures.RegionAhead(path)) atlasFullAhead = true;
             aheadNext = i + 1;
             return;
         }
@@ -78,6 +83,7 @@ public sealed partial class SceneRenderer
     /// <summary>Draws the next hidden shape or text outside the window, which makes its corner pictures, glyphs and layout entry.</summary>
     private void MakeShapesAhead()
     {
+        if (atlasFullAhead) shapesNext = shapesAhead.Count;
         while (shapesNext < shapesAhead.Count)
         {
             var c = shapesAhead[shapesNext++];

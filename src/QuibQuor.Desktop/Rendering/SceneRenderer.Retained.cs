@@ -25,7 +25,10 @@ public sealed partial class SceneRenderer
     /// <summary>Set when the window shows frames without swapping, so that its back buffer keeps the last picture.</summary>
     public bool KeepsWindow { get; set; }
 
-    /// <summary>The part of the window the last draw changed (window pixels); all of it when it was drawn whole.</summary>
+    /// <summary>
+    /// The part of the window the last draw changed (window pixels); all of it when it was drawn whole, empty when
+    /// the window keeps its picture and the frame need not be shown.
+    /// </summary>
     public Rectangle Changed { get; private set; }
 
     /// <summary>After a swap the back buffer no longer holds the picture; the next frame is drawn whole.</summary>
@@ -34,6 +37,15 @@ public sealed partial class SceneRenderer
     /// <summary>Whether the back buffer holds the frame before, drawn with this frame's layers, so that only changes need drawing.</summary>
     private bool CanDrawPart(int cached, int top, int topEnd) =>
         KeepsWindow && windowRetained && !composed && !topComposed && windowLayers == (cached, top, topEnd) && items.Count == lastItems.Count;
+
+    /// <summary>Whether this frame's items are the last frame's, each drawn the same in the same place.</summary>
+    private bool SameAsLast()
+    {
+        if (items.Count != lastItems.Count) return false;
+        for (int i = 0; i < items.Count; i++)
+            if (!items[i].Equals(lastItems[i])) return false;
+        return true;
+    }
 
     /// <summary>The rectangle this frame needs to redraw, or null when it is drawn whole.</summary>
     private Rectangle? ChangedPart(Point size)

@@ -81,6 +81,9 @@ public sealed partial class SceneRenderer : IDisposable
         rest = map;
         drawSerial++;
         (items, lastItems) = (lastItems, items);
+        // A drawing into a texture (a screenshot) takes the place of the window's last frame among the items
+        // compared: the window's next frame is drawn whole.
+        if (target != null) windowRetained = false;
         items.Clear();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], map, items);
@@ -93,6 +96,13 @@ public sealed partial class SceneRenderer : IDisposable
         if (target == null)
         {
             bool retained = CanDrawPart(cached, top, topEnd);
+            if (retained && cameras.Count == 0 && SameAsLast())
+            {
+                // Something changed that draws nothing (a hidden element's colour): the window keeps its picture.
+                // Not with a camera drawing into a texture, whose picture may change under the same items.
+                Changed = Rectangle.Empty;
+                return;
+            }
             var part = retained ? ChangedPart(size) : null;
             var holed = retained && part == null ? HoleFrame(size, cached, top, topEnd) : null;
             Changed = part ?? holed ?? all;

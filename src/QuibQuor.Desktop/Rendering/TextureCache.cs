@@ -51,6 +51,21 @@ public sealed class TextureCache : IDisposable
         return r;
     }
 
+    /// <summary>
+    /// Puts a decoded picture on the atlas ahead of its first showing where the pages made so far have room; a
+    /// picture that would take a new page is left (its pixels let go) for its first showing to load: false then.
+    /// </summary>
+    public bool RegionAhead(string assetPath)
+    {
+        if (regions.ContainsKey(assetPath)) return true;
+        bool placed = true;
+        if (pictures.Get(assetPath) is not { } p) regions[assetPath] = null;
+        else if (atlas.AddWithoutNewPage(p.Width, p.Height, p.Rgba) is { } r) regions[assetPath] = r;
+        else placed = false;
+        pictures.Release(assetPath);
+        return placed;
+    }
+
     /// <summary>The picture as a texture of its own, or null when it cannot be loaded.</summary>
     public Texture2D? Texture(string assetPath)
     {
