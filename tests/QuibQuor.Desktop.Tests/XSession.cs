@@ -74,14 +74,18 @@ public sealed class XSession : IDisposable
         get { lock (output) return output.ToString(); }
     }
 
-    /// <summary>Waits up to the given tenths of a second for the line; the bound only keeps a broken run from hanging.</summary>
-    public bool WaitFor(string line, int tenths = 600, bool failIfMissing = true)
+    /// <summary>
+    /// Waits up to the given tenths of a second for the line, looking every <paramref name="pollMilliseconds"/>;
+    /// the bound only keeps a broken run from hanging.
+    /// </summary>
+    public bool WaitFor(string line, int tenths = 600, bool failIfMissing = true, int pollMilliseconds = 100)
     {
-        for (int i = 0; i < tenths; i++)
+        var bound = System.Diagnostics.Stopwatch.StartNew();
+        while (bound.ElapsedMilliseconds < tenths * 100L)
         {
             if (Output.Contains(line, StringComparison.Ordinal)) return true;
             if (Program!.HasExited) break;
-            Thread.Sleep(100);
+            Thread.Sleep(pollMilliseconds);
         }
         if (failIfMissing) Assert.Fail($"the program never printed \"{line}\"; it printed:\n{Output}");
         return false;
