@@ -57,11 +57,7 @@ public sealed class XSession : IDisposable
     /// <summary>Starts the program on this display with the flags.</summary>
     public void StartProgram(params string[] flags)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(WindowRun.ProgramPath);
-        foreach (var a in flags) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = Display;
-        Program = Process.Start(psi)!;
+        Program = Process.Start(WindowRun.ProgramOn(Display, flags))!;
         Program.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         Program.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         Program.BeginOutputReadLine();
