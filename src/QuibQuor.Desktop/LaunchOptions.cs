@@ -12,9 +12,7 @@ namespace QuibQuor.Desktop;
 /// as the window built it up) rather than a fresh drawing of the frame; --hold, which keeps a screenshot
 /// run's window open at its last frame (saving the screenshot again at each new window size) until it is
 /// closed or signalled; --fast, which runs frames as fast as the window takes them (game time still
-/// moves 1/60 s a frame, so a scripted run is the same frame for frame, only sooner); --speed N, which
-/// keeps the fixed rate and its pacing but at N times 60 frames a second (again 1/60 s of game time each);
-/// --date YYYY-MM-DD,
+/// moves 1/60 s a frame, so a scripted run is the same frame for frame, only sooner); --date YYYY-MM-DD,
 /// which stands the clock the daily date is read from still at noon (UTC) of that day.
 /// </summary>
 public sealed record LaunchOptions
@@ -32,9 +30,6 @@ public sealed record LaunchOptions
     public bool Hold { get; init; }
     /// <summary>Frames run as fast as the window takes them instead of 60 a second; each is still 1/60 s of game time.</summary>
     public bool Fast { get; init; }
-    /// <summary>Fixed-rate frames this many times as often as 60 a second, paced as at 1; each is still 1/60 s of game time.</summary>
-    public int Speed { get; init; } = 1;
-    public const int MaxSpeed = 16;
     /// <summary>Seeds the game's random source, so a scripted run shows the same board every time.</summary>
     public int? Seed { get; init; }
     /// <summary>The day the daily date is read from, the clock standing at its noon (UTC); the system's clock without it.</summary>
@@ -50,7 +45,7 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--server URL] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
         "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame[+]]...\n" +
-        "       [--type text@frame]... [--print-text element]... [--print-allocated FRAME] [--window-shot] [--hold] [--fast] [--speed N] [--date YYYY-MM-DD]";
+        "       [--type text@frame]... [--print-text element]... [--print-allocated FRAME] [--window-shot] [--hold] [--fast] [--date YYYY-MM-DD]";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -129,10 +124,6 @@ public sealed record LaunchOptions
                     break;
                 case "--fast":
                     o = o with { Fast = true };
-                    break;
-                case "--speed":
-                    if (!int.TryParse(Next(), out int speed) || speed < 1 || speed > MaxSpeed) return (null, $"--speed needs a whole number from 1 to {MaxSpeed}");
-                    o = o with { Speed = speed };
                     break;
                 case "--help" or "-h":
                     return (null, "");

@@ -67,9 +67,8 @@ public class QuibGame : Game
         };
         // Game time moves 1/60 s a frame either way; a fast run only stops waiting for the wall clock.
         IsFixedTimeStep = !options.Fast;
-        // A sped-up run keeps the fixed rate, paced at a fraction of a frame's game time.
-        if (options.Fast || options.Speed > 1) graphics.SynchronizeWithVerticalRetrace = false;
-        TargetElapsedTime = TimeSpan.FromSeconds(GameLoop.FrameSeconds / options.Speed);
+        if (options.Fast) graphics.SynchronizeWithVerticalRetrace = false;
+        TargetElapsedTime = TimeSpan.FromSeconds(GameLoop.FrameSeconds);
         pacer = new FramePacer(TargetElapsedTime);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;

@@ -36,21 +36,6 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
-    [InlineData(new string[0], 1)]
-    [InlineData(new[] { "--speed", "4" }, 4)]
-    [InlineData(new[] { "--speed", "16" }, 16)]
-    [InlineData(new[] { "--speed", "0" }, null)]
-    [InlineData(new[] { "--speed", "17" }, null)]
-    [InlineData(new[] { "--speed", "2.5" }, null)]
-    [InlineData(new[] { "--speed" }, null)]
-    public void A_speed_is_a_whole_number_of_times_the_frame_rate_or_is_refused(string[] args, int? speed)
-    {
-        var (options, error) = LaunchOptions.Parse(args);
-        Assert.Equal(speed, options?.Speed);
-        if (speed == null) Assert.Equal("--speed needs a whole number from 1 to 16", error);
-    }
-
-    [Theory]
     [InlineData("2026-06-01", "2026-06-01")]
     [InlineData("2024-12-31", "2024-12-31")]
     [InlineData("2026-13-01", null)]

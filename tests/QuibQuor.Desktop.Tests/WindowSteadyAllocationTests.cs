@@ -42,8 +42,6 @@ public sealed class WindowSteadyAllocationTests : IDisposable
             "--scene", "game", "--seed", "1", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data-" + run),
             "--screenshot", Path.Combine(dir, "shot.png"), "--frames", LastFrame.ToString(CultureInfo.InvariantCulture),
             "--print-allocated", Warmup.ToString(CultureInfo.InvariantCulture),
-            // The window's fixed rate and its pacing, as played, at four times the frames a second.
-            "--speed", "4",
         };
         // Around the board, one tile pair after another.
         for (int frame = 200, n = 0; frame < LastFrame; frame += 50, n++)
