@@ -60,9 +60,11 @@ public sealed class WindowGoldenScreenTests
             List.Value.Shots.OrderByDescending(s => FramesOf(s.Flags)));
         // Threads of their own: each spends its time waiting on a process, which would starve the thread pool
         // the other tests' replies and timers run on.
+        // Each has its X server for all its shots, one game at a time on it.
         var workers = Enumerable.Range(0, WindowsAtOnce).Select(_ => new Thread(() =>
         {
-            while (shots.TryDequeue(out var shot)) results[shot.Name] = Compare(shot.Name, [.. List.Value.Common, .. shot.Flags]);
+            using var x = XSession.Start("1920x1400x24");
+            while (shots.TryDequeue(out var shot)) results[shot.Name] = Compare(x, shot.Name, [.. List.Value.Common, .. shot.Flags]);
         })).ToList();
         workers.ForEach(t => t.Start());
         workers.ForEach(t => t.Join());
@@ -76,13 +78,12 @@ public sealed class WindowGoldenScreenTests
     }
 
     /// <summary>Null when the screen matches the golden picture, else why not.</summary>
-    private static string? Compare(string name, string[] flags)
+    private static string? Compare(XSession x, string name, string[] flags)
     {
         var golden = GoldenPicture.Load(Path.Combine(GoldenDir, name + ".png"));
         string dir = Directory.CreateTempSubdirectory("quibquor-golden-").FullName;
         try
         {
-            using var x = XSession.Start("1920x1400x24");
             string frame = Path.Combine(dir, "frame.png");
             // --fast: the same frames of game time, run as fast as the window takes them.
             x.StartProgram([.. flags, "--data-dir", Path.Combine(dir, "data"), "--screenshot", frame, "--hold", "--fast"]);
@@ -108,6 +109,7 @@ public sealed class WindowGoldenScreenTests
         }
         finally
         {
+            x.StopProgram();
             Directory.Delete(dir, recursive: true);
         }
     }
