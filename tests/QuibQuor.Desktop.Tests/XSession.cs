@@ -89,8 +89,7 @@ public sealed class XSession : IDisposable
     /// </summary>
     public bool WaitFor(string line, int tenths = 600, bool failIfMissing = true, int pollMilliseconds = 100)
     {
-        var bound = System.Diagnostics.Stopwatch.StartNew();
-        while (bound.ElapsedMilliseconds < tenths * 100L)
+        for (int looks = tenths * 100 / pollMilliseconds; looks > 0; looks--)
         {
             if (Output.Contains(line, StringComparison.Ordinal)) return true;
             if (Program!.HasExited) break;
