@@ -86,7 +86,9 @@ public sealed class WindowGoldenScreenTests
         {
             string frame = Path.Combine(dir, "frame.png");
             // --fast: the same frames of game time, run as fast as the window takes them.
-            x.StartProgram([.. flags, "--data-dir", Path.Combine(dir, "data"), "--screenshot", frame, "--hold", "--fast"]);
+            // Niced: the pool takes what CPU is left, so the tests running meanwhile that play at the wall
+            // clock's pace or type into a window get theirs first.
+            x.StartProgram(10, [.. flags, "--data-dir", Path.Combine(dir, "data"), "--screenshot", frame, "--hold", "--fast"]);
             if (!x.WaitFor("Screenshot saved: ", failIfMissing: false, pollMilliseconds: 20)) return $"{name}: no screenshot; the program printed:\n{x.Output}";
             string window = x.FindWindow();
             GoldenPicture? actual = null;

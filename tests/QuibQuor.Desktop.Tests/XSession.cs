@@ -55,9 +55,20 @@ public sealed class XSession : IDisposable
     }
 
     /// <summary>Starts the program on this display with the flags.</summary>
-    public void StartProgram(params string[] flags)
+    public void StartProgram(params string[] flags) => StartProgram(0, flags);
+
+    /// <summary>Starts the program on this display with the flags, at that niceness (0 as usual, up to 19 yielding to every other process).</summary>
+    public void StartProgram(int niceness, params string[] flags)
     {
-        Program = Process.Start(WindowRun.ProgramOn(Display, flags))!;
+        var psi = WindowRun.ProgramOn(Display, flags);
+        if (niceness != 0 && WindowRun.FindOnPath("nice") is { } nice)
+        {
+            psi.ArgumentList.Insert(0, psi.FileName);
+            psi.ArgumentList.Insert(0, niceness.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            psi.ArgumentList.Insert(0, "-n");
+            psi.FileName = nice;
+        }
+        Program = Process.Start(psi)!;
         Program.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         Program.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         Program.BeginOutputReadLine();
