@@ -54,8 +54,9 @@ public readonly record struct PresetSetting(string Key, string Value, bool AsTex
 /// drawn, queued before that frame runs, through the same input path as a mouse click. The waiting
 /// form <c>--tap name@frame+</c> holds the script from that frame until a tap there reaches the
 /// element's button or field (shown, interactable, nothing above it), as a player waits for a reply.
+/// <c>--press name@frame</c> is a press alone, the pointer kept down to the end, to hold a button.
 /// </summary>
-public readonly record struct ScriptedTap(string Element, int Frame, bool WhenTappable = false)
+public readonly record struct ScriptedTap(string Element, int Frame, bool WhenTappable = false, bool PressOnly = false)
 {
     public static bool TryParse(string? text, out ScriptedTap tap)
     {
@@ -165,11 +166,12 @@ public sealed class TapScript
         }
         var centre = HitTest.ScreenRect(target).Center * scene.CanvasScale;
         loop.Input.PointerDown(centre.X, centre.Y);
-        loop.Input.PointerUp(centre.X, centre.Y);
+        if (!tap.PressOnly) loop.Input.PointerUp(centre.X, centre.Y);
         log.Info(line ?? TapLine(tap, frame, tap.WhenTappable ? $" (waited {waitedForStep} frames)" : ""));
     }
 
-    private static string TapLine(ScriptedTap tap, int frame, string waited) => "Scripted tap: " + tap.Element + " on frame " + frame + waited;
+    private static string TapLine(ScriptedTap tap, int frame, string waited) =>
+        (tap.PressOnly ? "Scripted press: " : "Scripted tap: ") + tap.Element + " on frame " + frame + waited;
 
     // A dialog or picker drawn over the scene is tapped like the scene itself.
     private static Element? Find(Scene scene, string name) => scene.Find(name) ?? scene.Overlay.FindInChildren(name);

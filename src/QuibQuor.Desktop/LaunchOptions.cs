@@ -5,7 +5,8 @@ namespace QuibQuor.Desktop;
 /// --server URL (the game server's base address; without it the game runs its own); and two
 /// developer aids for scripted runs and screenshots, --set key=value (a setting of the first profile written before the
 /// first scene), --tap name@frame (a click on an element; name@frame+ waits from that frame until the
-/// element can be tapped, and holds the rest of the script meanwhile), --type text@frame (typed text) and
+/// element can be tapped, and holds the rest of the script meanwhile), --press name@frame (the pointer
+/// pressed there and kept down, to hold a button), --type text@frame (typed text) and
 /// --print-text name (an element's text written at the end), each as often as needed;
 /// --print-allocated FRAME (the bytes the main thread allocated from that frame to the end); and
 /// --window-shot, which makes --screenshot save the window's picture as it stands (the frame before,
@@ -13,7 +14,8 @@ namespace QuibQuor.Desktop;
 /// run's window open at its last frame (saving the screenshot again at each new window size) until it is
 /// closed or signalled; --fast, which runs frames as fast as the window takes them (game time still
 /// moves 1/60 s a frame, so a scripted run is the same frame for frame, only sooner); --date YYYY-MM-DD,
-/// which stands the clock the daily date is read from still at noon (UTC) of that day.
+/// which stands the clock the daily date is read from still at noon (UTC) of that day; --sample-reports,
+/// which gives the grown-ups' page made-up figures for every child.
 /// </summary>
 public sealed record LaunchOptions
 {
@@ -34,6 +36,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     /// <summary>The day the daily date is read from, the clock standing at its noon (UTC); the system's clock without it.</summary>
     public DateOnly? Date { get; init; }
+    /// <summary>The grown-ups' page shows made-up figures, the same every run, instead of the children's own.</summary>
+    public bool SampleReports { get; init; }
     public IReadOnlyList<PresetSetting> Presets { get; init; } = Array.Empty<PresetSetting>();
     public IReadOnlyList<ScriptedTap> Taps { get; init; } = Array.Empty<ScriptedTap>();
     public IReadOnlyList<ScriptedTyping> Typing { get; init; } = Array.Empty<ScriptedTyping>();
@@ -44,8 +48,8 @@ public sealed record LaunchOptions
 
     public const string Usage =
         "usage: QuibQuor.Desktop [--scene NAME] [--data-dir DIR] [--server URL] [--size WxH] [--screenshot FILE.png [--frames N]]\n" +
-        "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame[+]]...\n" +
-        "       [--type text@frame]... [--print-text element]... [--print-allocated FRAME] [--window-shot] [--hold] [--fast] [--date YYYY-MM-DD]";
+        "       developer aids: [--seed N] [--set key=value]... [--set-text key=value]... [--tap element@frame[+]]... [--press element@frame]...\n" +
+        "       [--type text@frame]... [--print-text element]... [--print-allocated FRAME] [--window-shot] [--hold] [--fast] [--date YYYY-MM-DD] [--sample-reports]";
 
     /// <summary>Reads the flags; a bad flag gives an error text instead.</summary>
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
@@ -103,6 +107,13 @@ public sealed record LaunchOptions
                 case "--tap":
                     if (!ScriptedTap.TryParse(Next(), out var tap)) return (null, "--tap needs element@frame or element@frame+, for example onset_1@200");
                     o = o with { Taps = [.. o.Taps, tap] };
+                    break;
+                case "--press":
+                    if (!ScriptedTap.TryParse(Next(), out var press) || press.WhenTappable) return (null, "--press needs element@frame, for example grownups_hold_button@10");
+                    o = o with { Taps = [.. o.Taps, press with { PressOnly = true }] };
+                    break;
+                case "--sample-reports":
+                    o = o with { SampleReports = true };
                     break;
                 case "--type":
                     if (!ScriptedTyping.TryParse(Next(), out var typing)) return (null, "--type needs text@frame, for example Ann@300");

@@ -183,10 +183,12 @@ public class QuibGame : Game
             TextMeasurer = fontsLoading.Value,
         };
         context.Extras.Add<IWordProgressStore>(session.Progress);
+        context.Extras.Add<IChildReports>(session.Reports);
         context.Extras.Add<Online.ISessionTokens>(session.Tokens);
         context.Extras.Add<IProfiles>(session);
         context.Extras.Add<IImagePicker>(new DesktopImagePicker(log));
         if (options.Date is { } day) context.Extras.Add<TimeProvider>(new StillClock(day));
+        if (options.SampleReports) context.Extras.Add<IChildReports>(new GrownUps.SampleChildReports(context.LocalClock(), Path.GetTempPath()));
         var loop = new GameLoop(context, e => log.Error("A handler failed: " + e));
         context.Dialogs = new OverlayDialogs(() => loop.Scenes.Current);
         screenCapture = new DesktopScreenCapture(log);

@@ -108,6 +108,19 @@ public sealed class ProgressStoreFaultTests : IDisposable
         Assert.Equal([new FamilyProgress("ay", 1, 1)], figures);
     }
 
+    [SkippableFact]
+    public void The_grown_ups_view_reads_a_file_of_the_first_form_in_a_folder_it_cannot_write()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "file modes and attributes as on Linux");
+        // A file the game kept before the seconds, closed, so SQLite has no side files for it yet.
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "progress-without-seconds.db"), Db);
+        Skip.IfNot(Lock(), "cannot make a folder unwritable here");
+
+        var games = SqliteProgressReader.Read(Db, null, log);
+        Assert.Equal([(new DateOnly(2026, 12, 30), 0, 3), (new DateOnly(2026, 12, 31), 0, 3)], games.Select(g => (g.Day, g.Seconds, g.Tries.Count)));
+        Assert.Empty(log.Errors);
+    }
+
     private static IReadOnlyList<FamilyProgress> Ask(SqliteWordProgressStore store)
     {
         var host = new HeadlessHost(m => m.Register("Wait", _ => { })).Start("Wait");

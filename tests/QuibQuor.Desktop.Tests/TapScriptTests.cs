@@ -97,4 +97,22 @@ public sealed class TapScriptTests
     [InlineData("onset_1@5++")]
     [InlineData("@5+")]
     public void A_malformed_waiting_tap_is_refused(string text) => Assert.False(ScriptedTap.TryParse(text, out _));
+
+    [Fact]
+    public void A_press_keeps_the_pointer_down_so_the_button_stays_held_and_is_never_clicked()
+    {
+        var host = Host();
+        var log = new CapturedLog();
+        var (options, error) = LaunchOptions.Parse(["--press", "early@3", "--sample-reports"]);
+        Assert.Null(error);
+        Assert.True(options!.SampleReports);
+        var script = new TapScript(options.Taps, [], log);
+
+        Run(host, script, 60);
+
+        Assert.True(host.Element("early").RequireComponent<Button>().IsHeld);
+        Assert.Empty(clicks);
+        Assert.Contains("Scripted press: early on frame 3", log.Lines);
+        Assert.StartsWith("--press needs element@frame", LaunchOptions.Parse(["--press", "early@3+"]).Error);
+    }
 }

@@ -16,7 +16,7 @@ public sealed unsafe class SdlEventWatch : IDisposable
 {
     private const string Sdl = "SDL2";
 
-    private const uint WindowEvent = 0x200, KeyDown = 0x300, TextInputEvent = 0x303, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
+    private const uint WindowEvent = 0x200, KeyDown = 0x300, KeyUp = 0x301, TextInputEvent = 0x303, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     private const byte LeftButton = 1;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
@@ -141,6 +141,12 @@ public sealed unsafe class SdlEventWatch : IDisposable
                     int sym = *(int*)(e + 20);
                     ushort mod = *(ushort*)(e + 24);
                     if (ToKey(sym, (mod & 0x3) != 0) is { } key) input.KeyPress(key);
+                    break;
+                }
+                case KeyUp:
+                {
+                    // Shift does not matter for the keys a hold is made with.
+                    if (ToKey(*(int*)(e + 20), false) is { } key) input.KeyRelease(key);
                     break;
                 }
             }

@@ -34,11 +34,13 @@ public sealed class SqliteDatabase : IDisposable
 
     /// <summary>
     /// Opens the file for reading only, as one that nothing changes while it is open (SQLite's
-    /// "immutable"), so it reads even in a folder where SQLite could not make its side files.
+    /// "immutable"), so it reads even in a folder where SQLite could not make its side files. With
+    /// <paramref name="immutable"/> false it is read as another connection may be writing it, its
+    /// write-ahead log included.
     /// </summary>
-    public static SqliteDatabase OpenReadOnly(string path)
+    public static SqliteDatabase OpenReadOnly(string path, bool immutable = true)
     {
-        string uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        string uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + (immutable ? "?immutable=1" : "?mode=ro");
         int rc = raw.sqlite3_open_v2(uri, out var handle, raw.SQLITE_OPEN_READONLY | raw.SQLITE_OPEN_URI, null);
         if (rc != raw.SQLITE_OK)
         {
@@ -46,6 +48,7 @@ public sealed class SqliteDatabase : IDisposable
             handle?.Dispose();
             throw error;
         }
+        raw.sqlite3_busy_timeout(handle, BusyTimeoutMs);
         return new SqliteDatabase(handle);
     }
 

@@ -8,7 +8,9 @@ namespace QuibQuor.Desktop.Platform;
 
 /// <summary>
 /// The child's progress by word family in a SQLite file, <c>progress.db</c>, in the player's data
-/// folder. The database work runs on the thread pool one job at a time, in order, so no frame ever waits
+/// folder: a row per finished game (its day and the seconds it ran on the game's clock) and a row per
+/// try. A file of the first form, without the seconds, gains them at its first opening, its games kept
+/// with 0 seconds. The database work runs on the thread pool one job at a time, in order, so no frame ever waits
 /// for the disk and no thread is kept for it; a finished game is written in one transaction. The file
 /// is opened at the first work for it (a game's end, the progress page), so a session that never gets
 /// there never loads SQLite. A file that cannot
@@ -51,11 +53,11 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
         this.now = now ?? (() => DateTime.Now);
     }
 
-    public void SaveGame(IReadOnlyList<WordTry> tries)
+    public void SaveGame(IReadOnlyList<WordTry> tries, int seconds = 0)
     {
         var copy = tries.ToArray();
         var day = DateOnly.FromDateTime(now());
-        Queue(() => Write(day, copy));
+        Queue(() => Write(day, Math.Max(seconds, 0), copy));
     }
 
     public void ReadFamilies(int lastGames, MainThreadQueue replyTo, Action<IReadOnlyList<FamilyProgress>> onRead) =>
@@ -223,23 +225,32 @@ public sealed class SqliteWordProgressStore : IWordProgressStore, IDisposable
         db.Execute("""
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = FULL;
-            CREATE TABLE IF NOT EXISTS games (id INTEGER PRIMARY KEY, day TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS games (id INTEGER PRIMARY KEY, day TEXT NOT NULL, seconds INTEGER NOT NULL DEFAULT 0);
             CREATE TABLE IF NOT EXISTS tries (game INTEGER NOT NULL REFERENCES games(id), family TEXT NOT NULL, word TEXT NOT NULL, made INTEGER NOT NULL);
             CREATE INDEX IF NOT EXISTS tries_by_game ON tries(game);
             """);
         // A damaged file may open and fail only when read, and a foreign one holds other columns: check both now, so it is set aside at once.
         db.Execute("SELECT COUNT(*) FROM games; SELECT COUNT(*) FROM tries;");
         db.Execute("SELECT id, day FROM games LIMIT 0; SELECT game, family, word, made FROM tries LIMIT 0;");
+        // A file of the first form has no seconds: its games are kept, with 0 seconds (not known).
+        if (!HasSeconds(db)) db.Execute("ALTER TABLE games ADD COLUMN seconds INTEGER NOT NULL DEFAULT 0;");
     }
 
-    private void Write(DateOnly day, WordTry[] tries)
+    /// <summary>Whether the games table has its seconds column (files kept before it was added do not).</summary>
+    public static bool HasSeconds(SqliteDatabase db)
+    {
+        using var query = db.Prepare("SELECT COUNT(*) FROM pragma_table_info('games') WHERE name = 'seconds'");
+        return query.Step() && query.Integer(0) > 0;
+    }
+
+    private void Write(DateOnly day, int seconds, WordTry[] tries)
     {
         // Not open: the line that said why was written when opening failed, not one more per game.
         if (database is not { } db || readOnly) return;
         db.InTransaction(() =>
         {
-            using (var game = db.Prepare("INSERT INTO games (day) VALUES ($day)"))
-                game.Bind("$day", day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)).Run();
+            using (var game = db.Prepare("INSERT INTO games (day, seconds) VALUES ($day, $seconds)"))
+                game.Bind("$day", day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)).Bind("$seconds", seconds).Run();
             long id = db.LastInsertRowId;
             using var insert = db.Prepare("INSERT INTO tries (game, family, word, made) VALUES ($game, $family, $word, $made)");
             foreach (var t in tries)

@@ -43,6 +43,7 @@ public sealed class ProfileSession : IProfiles, IDisposable
         settingsShown = new SwitchableSettingsStore(settings);
         Progress = new ForwardingProgress(this);
         Tokens = new ForwardingTokens(this);
+        Reports = new ProfileChildReports(folders, exportFolder(folders.DataFolder), log);
     }
 
     private readonly SwitchableSettingsStore settingsShown;
@@ -50,6 +51,9 @@ public sealed class ProfileSession : IProfiles, IDisposable
     public ISettingsStore Settings => settingsShown;
     public IWordProgressStore Progress { get; }
     public ISessionTokens Tokens { get; }
+
+    /// <summary>Every child's progress for the grown-up's view, read from all the profiles' folders.</summary>
+    public IChildReports Reports { get; }
 
     /// <summary>The store of the profile the game runs in, for what the window does with it (presets, the save at exit).</summary>
     public FileSettingsStore CurrentSettings => settings;
@@ -115,7 +119,7 @@ public sealed class ProfileSession : IProfiles, IDisposable
 
     private sealed class ForwardingProgress(ProfileSession s) : IWordProgressStore
     {
-        public void SaveGame(IReadOnlyList<WordTry> tries) => s.progress.SaveGame(tries);
+        public void SaveGame(IReadOnlyList<WordTry> tries, int seconds = 0) => s.progress.SaveGame(tries, seconds);
         public void ReadFamilies(int lastGames, Engine.MainThreadQueue replyTo, Action<IReadOnlyList<FamilyProgress>> onRead) => s.progress.ReadFamilies(lastGames, replyTo, onRead);
         public void ExportCsv(Engine.MainThreadQueue replyTo, Action<string> onDone) => s.progress.ExportCsv(replyTo, onDone);
     }

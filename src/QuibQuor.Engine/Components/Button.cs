@@ -10,6 +10,7 @@ public sealed class Button : Component
     private bool isPressed;
     private bool isHovered;
     private bool hasKeyboardFocus;
+    private bool isKeyHeld;
 
     private List<Action> handlers = new();
 
@@ -18,6 +19,10 @@ public sealed class Button : Component
     public bool IsPressed { get => isPressed; internal set => SetLook(ref isPressed, value); }
     /// <summary>Set while the mouse is over the button.</summary>
     public bool IsHovered { get => isHovered; internal set => SetLook(ref isHovered, value); }
+    /// <summary>Set from the moment Enter or Space clicks the focused button until that key is let go.</summary>
+    public bool IsKeyHeld { get => isKeyHeld; internal set => isKeyHeld = value; }
+    /// <summary>Whether a pointer or a key holds the button down now, for a press-and-hold.</summary>
+    public bool IsHeld => (isPressed || isKeyHeld) && CanClick;
     /// <summary>Keyboard focus for Tab and Enter.</summary>
     public bool HasKeyboardFocus { get => hasKeyboardFocus; internal set => SetLook(ref hasKeyboardFocus, value); }
 

@@ -146,6 +146,25 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>Presses the pointer at the middle of the element and keeps it down; runs no frame.</summary>
+    public void PointerDownOn(string name)
+    {
+        var px = HitTest.ScreenRect(Element(name)).Center * Scene.CanvasScale;
+        Loop.Input.PointerDown(px.X, px.Y);
+    }
+
+    /// <summary>Lets the pointer go at the middle of the element; runs no frame.</summary>
+    public void PointerUpOn(string name)
+    {
+        var px = HitTest.ScreenRect(Element(name)).Center * Scene.CanvasScale;
+        Loop.Input.PointerUp(px.X, px.Y);
+    }
+
+    /// <summary>A key pressed and kept down (until <see cref="KeyUp"/>); runs no frame.</summary>
+    public void KeyDown(Key key) => Loop.Input.KeyPress(key);
+
+    public void KeyUp(Key key) => Loop.Input.KeyRelease(key);
+
     public void Press(Key key)
     {
         Loop.Input.KeyPress(key);

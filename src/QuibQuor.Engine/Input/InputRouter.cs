@@ -9,7 +9,7 @@ namespace QuibQuor.Engine;
 /// </summary>
 public sealed class InputRouter
 {
-    private enum Kind { Down, Up, Move, Text, Key, Wheel }
+    private enum Kind { Down, Up, Move, Text, Key, KeyUp, Wheel }
 
     private readonly record struct InputEvent(Kind Kind, Vector2 Pixels, string? Text, Key Key);
 
@@ -18,6 +18,9 @@ public sealed class InputRouter
     private IDragHandler? dragging;
     private Vector2 dragFrom;
     private Button? hovered;
+    // The button Enter or Space went down on, held until that key comes up.
+    private Button? keyHeld;
+    private Key keyHeldBy;
     private Scene? scene;
 
     /// <summary>Safe from any thread; positions are window pixels.</summary>
@@ -26,6 +29,8 @@ public sealed class InputRouter
     public void PointerMove(float x, float y) => events.Enqueue(new InputEvent(Kind.Move, new Vector2(x, y), null, default));
     public void TextInput(string text) => events.Enqueue(new InputEvent(Kind.Text, default, text, default));
     public void KeyPress(Key key) => events.Enqueue(new InputEvent(Kind.Key, default, null, key));
+    /// <summary>A key let go; a platform that reports none leaves no button held by the keyboard.</summary>
+    public void KeyRelease(Key key) => events.Enqueue(new InputEvent(Kind.KeyUp, default, null, key));
     /// <summary>A mouse wheel turn at a window position; positive <paramref name="notches"/> scroll the content up (towards its top).</summary>
     public void Wheel(float x, float y, float notches) => events.Enqueue(new InputEvent(Kind.Wheel, new Vector2(x, y), notches.ToString(System.Globalization.CultureInfo.InvariantCulture), default));
 
@@ -40,6 +45,7 @@ public sealed class InputRouter
             hovered = null;
             dragging = null;
             Focused = null;
+            keyHeld = null;
         }
         if (current.PendingFocus is { } asked)
         {
@@ -56,6 +62,7 @@ public sealed class InputRouter
                 case Kind.Move: Move(current, current.PixelsToCanvas(e.Pixels), run); break;
                 case Kind.Text: TypeText(e.Text!, run); break;
                 case Kind.Key: OnKey(current, e.Key, run); break;
+                case Kind.KeyUp: KeyUp(e.Key); break;
                 case Kind.Wheel: OnWheel(current, current.PixelsToCanvas(e.Pixels), float.Parse(e.Text!, System.Globalization.CultureInfo.InvariantCulture), run); break;
             }
         }
@@ -143,10 +150,21 @@ public sealed class InputRouter
         }
         if (key is Key.Enter or Key.Space && KeyboardFocus.Current(s) is { } b)
         {
+            if (keyHeld != null && keyHeld != b) keyHeld.IsKeyHeld = false;
+            keyHeld = b;
+            keyHeldBy = key;
+            b.IsKeyHeld = true;
             run.Run(static b => b.Click(), b);
             return;
         }
         s.SendKey(key, run);
+    }
+
+    private void KeyUp(Key key)
+    {
+        if (keyHeld == null || key != keyHeldBy) return;
+        keyHeld.IsKeyHeld = false;
+        keyHeld = null;
     }
 
     internal void SetFocus(InputField? field, Faults run)

@@ -14,6 +14,8 @@ public static class SceneNames
     public const string Progress = "Progress";
     /// <summary>"who is playing?": a card per child on this computer.</summary>
     public const string Players = "Players";
+    /// <summary>For grown-ups, behind a hold-to-open check: each child's families, words and time played.</summary>
+    public const string GrownUps = "Grown-ups";
     /// <summary>The high-score components' test page: the row list and the data table.</summary>
     public const string HighScoresTest = "High Scores Test";
 }

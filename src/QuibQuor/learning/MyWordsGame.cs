@@ -11,7 +11,9 @@ namespace QuibQuor.Learning;
 /// controller's element (which it reaches only as <see cref="IBoardOwner"/>), so its start comes
 /// after the standard deal: in a "my words" game it deals the board the
 /// child's schedule chooses over it (any other game keeps the standard board). The schedule is the
-/// "word_schedule" setting of this child's store, read at the start and written at the end.
+/// "word_schedule" setting of this child's store, read at the start and written at the end of every
+/// game the child finishes, so a family missed in a solo, daily or practice game is due in the next
+/// "my words" game too.
 /// </summary>
 public sealed class MyWordsGame : Behaviour, IFinishedGameListener
 {
@@ -29,7 +31,7 @@ public sealed class MyWordsGame : Behaviour, IFinishedGameListener
         }
         var schedule = ReadSchedule(Settings, Log);
         var now = Now(Context);
-        // The schedule carries what the child did game by game; the progress figures rank families it has not met yet.
+        // The schedule carries what the child did in every game it finished, so it needs no progress figures here.
         Board = new MyWordsChooser().Choose([], schedule, now, Random);
         for (int i = 0; i < WordList.TileCount; i++)
         {
@@ -39,10 +41,9 @@ public sealed class MyWordsGame : Behaviour, IFinishedGameListener
         Log.Info("My words board: " + string.Join(" ", Board.Families));
     }
 
-    /// <summary>At the end of a "my words" game: moves the families tried in it and stores the schedule.</summary>
+    /// <summary>At the end of any game: moves the families tried in it and stores the schedule, its damaged lines dropped.</summary>
     public void GameFinished(IReadOnlyList<WordTry> tries)
     {
-        if (!new GameMode(Settings).MyWords) return;
         var schedule = ReadSchedule(Settings, Log);
         schedule.Record(tries, Now(Context));
         Settings.Set(SettingsKeys.WordSchedule, schedule.ToText());

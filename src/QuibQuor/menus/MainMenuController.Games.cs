@@ -46,6 +46,13 @@ public sealed partial class MainMenuController
     /// <summary>The settings page's players button: the "who is playing?" page, to add, change or switch a child.</summary>
     public void PlayersPressed() => Context.Scenes.Load(SceneNames.Players);
 
+    /// <summary>The grown-ups' page, which comes back to the settings page.</summary>
+    public void GrownUpsPressed()
+    {
+        ReturnScene.Set(Context, SceneNames.MainMenu);
+        Context.Scenes.Load(SceneNames.GrownUps);
+    }
+
     /// <summary>Opens the maker's web page; a stored address that is not a web address gives way to the built-in one.</summary>
     public void LogoClicked()
     {

@@ -23,8 +23,11 @@ public sealed record FamilyProgress(string Family, int Found, int Tries)
 /// </summary>
 public interface IWordProgressStore
 {
-    /// <summary>Keeps one finished game's tries, all together or not at all, dated today.</summary>
-    void SaveGame(IReadOnlyList<WordTry> tries);
+    /// <summary>
+    /// Keeps one finished game's tries and the seconds it ran on the game's own clock, all together or
+    /// not at all, dated today.
+    /// </summary>
+    void SaveGame(IReadOnlyList<WordTry> tries, int seconds = 0);
 
     /// <summary>Every family seen in the last <paramref name="lastGames"/> games, the hardest first.</summary>
     void ReadFamilies(int lastGames, MainThreadQueue replyTo, Action<IReadOnlyList<FamilyProgress>> onRead);

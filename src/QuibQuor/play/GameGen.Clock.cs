@@ -90,7 +90,7 @@ public sealed partial class GameGen
         new LastGame(score, wordsMade, daily ? trophies : numJewels, daily, Mode.FirstTo100).Write(Settings, Log);
 
         // Kept elsewhere, off this thread; a game without a store of progress keeps nothing.
-        Context.Extras.Get<IWordProgressStore>()?.SaveGame(triesMade);
+        Context.Extras.Get<IWordProgressStore>()?.SaveGame(triesMade, Round.PlayedSeconds);
         Element.GetComponent<IFinishedGameListener>()?.GameFinished(triesMade);
 
         Context.Scenes.Load(SceneNames.GameOver);

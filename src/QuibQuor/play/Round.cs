@@ -53,6 +53,8 @@ public sealed partial class Round
     public int Level;
     public int TimeLeft = StartSeconds;
     public int CountUp;
+    /// <summary>Clock ticks this game ran, in seconds: what the game took, practice (untimed) included, the intro not.</summary>
+    public int PlayedSeconds;
     /// <summary>The clock runs; cleared when a first-to-100 game reaches its goal.</summary>
     public bool ClockRuns = true;
     public int IntroCount = 3;
@@ -305,6 +307,7 @@ public sealed partial class Round
     {
         var report = new TickReport();
         if (Finished) return report;
+        PlayedSeconds++;
         if (TimeLeft is >= 1 and <= 5) report.LastSeconds = TimeLeft;
 
         var m = Mode;

@@ -19,10 +19,10 @@ public sealed class PlayersPage : Behaviour
     public const int MostPlayers = 8;
     public const int NameLimit = 20;
 
-    public Text title = null!, hint = null!, addText = null!, changeText = null!, backText = null!;
+    public Text title = null!, hint = null!, addText = null!, changeText = null!, backText = null!, grownUpsText = null!;
     public Text editorTitle = null!, okText = null!, cancelText = null!, removeText = null!;
     public Image backdrop = null!, header = null!, addButton = null!, changeButton = null!, backButton = null!;
-    public Image okButton = null!, cancelButton = null!, removeButton = null!, editorPanel = null!;
+    public Image okButton = null!, cancelButton = null!, removeButton = null!, editorPanel = null!, grownUpsButton = null!;
     public TiledBackground pattern = null!;
     public Element editor = null!, removeElement = null!, addElement = null!, backElement = null!, changeElement = null!;
     public InputField nameField = null!;
@@ -47,6 +47,7 @@ public sealed class PlayersPage : Behaviour
         title.Value = PlayersTexts.Title.In(language);
         addText.Value = PlayersTexts.Add.In(language);
         backText.Value = PlayersTexts.Back.In(language);
+        grownUpsText.Value = ButtonLabels.GrownUps.In(language);
         okText.Value = PlayersTexts.Ok.In(language);
         cancelText.Value = PlayersTexts.Cancel.In(language);
         removeText.Value = PlayersTexts.Remove.In(language);
@@ -102,6 +103,13 @@ public sealed class PlayersPage : Behaviour
     }
 
     public void BackPressed() => Context.Scenes.Load(SceneNames.MainMenu);
+
+    /// <summary>The grown-ups' page, which comes back here.</summary>
+    public void GrownUpsPressed()
+    {
+        ReturnScene.Set(Context, SceneNames.Players);
+        Context.Scenes.Load(SceneNames.GrownUps);
+    }
 
     private void OpenEditor(PlayerCard? card)
     {
@@ -223,8 +231,8 @@ public sealed class PlayersPage : Behaviour
         header.Color = Color4.White;
         title.Color = p.HeaderInk;
         hint.Color = p.InkOn(p.Backdrop);
-        foreach (var button in new[] { addButton, changeButton, backButton, okButton, cancelButton }) button.Color = p.ButtonFace;
-        foreach (var text in new[] { addText, changeText, backText, okText, cancelText }) text.Color = p.ButtonInk;
+        foreach (var button in new[] { addButton, changeButton, backButton, okButton, cancelButton, grownUpsButton }) button.Color = p.ButtonFace;
+        foreach (var text in new[] { addText, changeText, backText, okText, cancelText, grownUpsText }) text.Color = p.ButtonInk;
         foreach (var card in cards) card.Dress(p);
         foreach (var picture in pictures) picture.Dress(p);
     }

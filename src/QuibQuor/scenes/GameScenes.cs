@@ -15,6 +15,7 @@ public static class GameScenes
         GameSceneBuilder.Register(scenes);
         ProgressSceneBuilder.Register(scenes);
         PlayersSceneBuilder.Register(scenes);
+        GrownUpsSceneBuilder.Register(scenes);
         GameOverSceneBuilder.Register(scenes);
         HighScoresTestSceneBuilder.Register(scenes);
         ClassicMenuBuilder.Register(scenes);

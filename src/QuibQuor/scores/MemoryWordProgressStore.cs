@@ -6,7 +6,7 @@ namespace QuibQuor.Scores;
 /// <summary>Progress kept in memory, for the headless host: answers are posted like a real store's.</summary>
 public sealed class MemoryWordProgressStore : IWordProgressStore
 {
-    private readonly List<(DateOnly Day, IReadOnlyList<WordTry> Tries)> games = new();
+    private readonly List<PlayedGame> games = new();
     private readonly Func<DateOnly> today;
 
     public MemoryWordProgressStore(Func<DateOnly>? today = null) =>
@@ -17,7 +17,13 @@ public sealed class MemoryWordProgressStore : IWordProgressStore
 
     public int GameCount => games.Count;
 
-    public void SaveGame(IReadOnlyList<WordTry> tries) => games.Add((today(), tries.ToList()));
+    /// <summary>Every game kept, oldest first, as the grown-up's view reads them.</summary>
+    public IReadOnlyList<PlayedGame> Games => games;
+
+    public void SaveGame(IReadOnlyList<WordTry> tries, int seconds = 0) => games.Add(new PlayedGame(today(), Math.Max(seconds, 0), tries.ToList()));
+
+    /// <summary>Keeps a game as played on another day, as a test's history of weeks does.</summary>
+    public void Keep(PlayedGame game) => games.Add(game);
 
     public void ReadFamilies(int lastGames, MainThreadQueue replyTo, Action<IReadOnlyList<FamilyProgress>> onRead)
     {

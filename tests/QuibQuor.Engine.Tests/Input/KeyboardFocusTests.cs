@@ -4,7 +4,7 @@ using Xunit;
 
 namespace QuibQuor.Engine.Tests.Input;
 
-/// <summary>Tab walks the buttons a tap could reach, Enter and Space press the focused one.</summary>
+/// <summary>Tab walks the buttons a tap could reach, Enter and Space press the focused one and hold it until let go.</summary>
 public sealed class KeyboardFocusTests
 {
     private static (HeadlessHost Host, List<string> Clicks, Element Veil) Start()
@@ -51,5 +51,38 @@ public sealed class KeyboardFocusTests
         host.Press(Key.Enter);
         Assert.Equal(["c"], clicks);
         Assert.False(host.Element("a").RequireComponent<Button>().HasKeyboardFocus);
+    }
+
+    [Fact]
+    public void A_button_is_held_while_the_pointer_or_the_key_that_pressed_it_stays_down()
+    {
+        var (host, clicks, _) = Start();
+        var a = host.Element("a").RequireComponent<Button>();
+        var b = host.Element("b").RequireComponent<Button>();
+        host.PointerDownOn("b");
+        host.Step();
+        Assert.True(b.IsHeld);
+        host.PointerUpOn("b");
+        host.Step();
+        Assert.False(b.IsHeld);
+
+        host.Scene.FocusButton(a);
+        host.KeyDown(Key.Space);
+        host.Step();
+        Assert.True(a.IsHeld);
+        host.KeyUp(Key.Enter);
+        host.Step();
+        Assert.True(a.IsHeld, "another key let go leaves it held");
+        host.KeyUp(Key.Space);
+        host.Step();
+        Assert.False(a.IsHeld);
+        Assert.Equal(["b", "a"], clicks);
+
+        // A button hidden while a key holds it is held no more.
+        host.KeyDown(Key.Enter);
+        host.Step();
+        Assert.True(a.IsHeld);
+        host.Element("a").SetActive(false);
+        Assert.False(a.IsHeld, "a hidden button is not held");
     }
 }

@@ -24,6 +24,8 @@ public static class GameLayers
         // The menus' controllers; the classic menu and the players page borrow the main menu's back key.
         ["QuibQuor.Menus"],
         ["QuibQuor.Classic", "QuibQuor.Profiles"],
+        // The grown-ups' page, which shows every profile's progress.
+        ["QuibQuor.GrownUps"],
         // The screens' builders, layouts and styles, and the registration of every scene.
         ["QuibQuor.Scenes"],
     ];

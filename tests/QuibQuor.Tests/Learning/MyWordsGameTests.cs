@@ -115,7 +115,7 @@ public class MyWordsGameTests
     }
 
     [Fact]
-    public void A_standard_practice_game_deals_the_standard_board_and_keeps_the_schedule()
+    public void A_standard_practice_game_deals_the_standard_board_and_its_tries_still_move_the_schedule()
     {
         // A "my words" flag left behind does not make the practice button a "my words" game.
         var practice = Menu(seed: 9, schedule: MissedSchedule);
@@ -131,7 +131,30 @@ public class MyWordsGameTests
         Assert.Equal(Rimes(solo), Rimes(practice));
         Assert.Equal(Onsets(solo), Onsets(practice));
 
+        // A game over without a try stores the schedule as it was.
         practice.GameGen().GameOver();
-        Assert.Equal(MissedSchedule, practice.Settings.GetString("word_schedule"));
+        Assert.Equal(FamilySchedule.Parse(MissedSchedule, out _).ToText(), practice.Settings.GetString("word_schedule"));
+    }
+
+    [Fact]
+    public void A_family_missed_in_a_solo_game_is_due_in_the_next_my_words_game()
+    {
+        var solo = Menu(seed: 9);
+        Assert.True(solo.Tap("menu_button_offline_practice"));
+        solo.Step();
+        solo.Advance(4);
+        // Tries that make no word: whatever the onsets, two misses in the family of rime tile 5.
+        string family = solo.Text("rime_5_text");
+        var missing = GameHost.Tiles().Where(n => !WordParts.MakesWord(solo.Text($"onset_{n}_text"), family)).Take(2).ToList();
+        Assert.Equal(2, missing.Count);
+        foreach (int n in missing) solo.Try($"onset_{n}", "rime_5");
+        solo.GameGen().GameOver();
+
+        var stored = FamilySchedule.Parse(solo.Settings.GetString("word_schedule"), out _);
+        Assert.True(stored.TryGet(family, out var box));
+        Assert.Equal(1, box.Box);
+
+        var next = StartedMyWords(schedule: solo.Settings.GetString("word_schedule"));
+        Assert.Contains(family, Rimes(next));
     }
 }

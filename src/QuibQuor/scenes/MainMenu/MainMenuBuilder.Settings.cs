@@ -11,7 +11,7 @@ namespace QuibQuor.Scenes;
 
 public static partial class MainMenuBuilder
 {
-    /// <summary>Settings: the difficulty switch, the language, the reset, the progress page, the speak switch, the classic menu and the players page; all in pictures, so every language reads them.</summary>
+    /// <summary>Settings: the difficulty switch, the language, the reset, the progress page, the speak switch, the classic menu, the players page and the grown-ups' page; all in pictures, so every language reads them.</summary>
     private static Element SettingsPage(MainMenuController c, MenuThemes s, MainMenuLayout layout) =>
         Page("settings_page", c, out s.settingsPageContainer, Label("", TitleFont, PanelInk),
             new Element("settings_buttons")
@@ -29,6 +29,7 @@ public static partial class MainMenuBuilder
                 SettingsButton(c, "settings_speak_button", ButtonLabels.Speak, c.SpeakPressed, out _, SpeakPicture(c)),
                 SettingsButton(c, "settings_classic_button", ButtonLabels.ClassicMenu, c.ClassicMenuPressed, out _, ClassicMenuPicture()),
                 SettingsButton(c, "settings_players_button", ButtonLabels.Players, c.PlayersPressed, out _, PlayersPicture()),
+                SettingsButton(c, "settings_grownups_button", ButtonLabels.GrownUps, c.GrownUpsPressed, out _, GrownUpsPicture()),
             })
         .Keep(out c.settingsPageObject).Keep(out layout.pages[2]);
 
@@ -50,6 +51,29 @@ public static partial class MainMenuBuilder
             Shape(look.Disc, 999, takesTaps: false),
             new Element("settings_players_picture") { Fill(10), Picture(look.Sprite, Color4.White) },
         };
+    }
+
+    /// <summary>The grown-ups button's picture: a tall figure beside a small one, each a head over a body.</summary>
+    private static Element GrownUpsPicture()
+    {
+        var figures = new Element("settings_grownups_image") { Fill(40) };
+        (float Left, float Right, float Head)[] people = [(0.08f, 0.5f, 0.06f), (0.58f, 0.9f, 0.4f)];
+        for (int i = 0; i < people.Length; i++)
+        {
+            var (left, right, head) = people[i];
+            float width = right - left, headBottom = head + width * 0.8f;
+            figures.Add(new Element("settings_grownups_head_" + (i + 1))
+            {
+                Stretch(new Vector2(left + width * 0.1f, head), new Vector2(right - width * 0.1f, headBottom)),
+                Shape(Color4.White, 999, takesTaps: false),
+            });
+            figures.Add(new Element("settings_grownups_body_" + (i + 1))
+            {
+                Stretch(new Vector2(left, headBottom + 0.04f), new Vector2(right, 1)),
+                Shape(Color4.White, 14, takesTaps: false),
+            });
+        }
+        return figures;
     }
 
     /// <summary>The classic menu button's picture: that menu's four big buttons, two by two.</summary>

@@ -35,8 +35,8 @@ public sealed class PlayersLayout : OrientationLayout, ICardArrangement
         this.canvas = canvas;
         var b = portrait ? Portrait : Landscape;
         header.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), 0, 0, 0, -b.Header);
-        // The title clears the back button at the left; in portrait it is smaller and right of it.
-        if (portrait) title.Rect.Stretch(Vector2.Zero, Vector2.One, 200, 6, 20, 6);
+        // The title clears the back button at the left and the grown-ups button at the right; in portrait it is smaller, between them.
+        if (portrait) title.Rect.Stretch(Vector2.Zero, Vector2.One, 200, 6, 200, 6);
         else title.Rect.Stretch(new Vector2(0.2f, 0), new Vector2(0.8f, 1), 0, 6, 0, 6);
         if (title.GetComponent<Text>() is { } titleText) titleText.FontSize = portrait ? 40 : 48;
                 hint.Rect.Stretch(Vector2.Zero, new Vector2(1, 0), b.Margin, b.Header, b.Margin, -(b.Header + b.Hint));

@@ -10,7 +10,7 @@ namespace QuibQuor.Scenes;
 
 /// <summary>
 /// Builds the "who is playing?" page: a header band with the title (and a back button once a child
-/// plays), a line saying what a tap does, up to eight cards ("player_card_N": disc, picture, name), the
+/// plays, and the grown-ups button at the right), a line saying what a tap does, up to eight cards ("player_card_N": disc, picture, name), the
 /// add and change buttons at the bottom, and the editor over it all (name field, pictures, OK, cancel,
 /// remove).
 /// </summary>
@@ -47,6 +47,13 @@ public static class PlayersSceneBuilder
                     Press(page.BackPressed),
                     new Element("players_back_text") { Fill(6), Label("", 28, Color4.White, bold: true).Keep(out page.backText) },
                 }.Keep(out page.backElement),
+                new Element("players_grownups_button")
+                {
+                    At(1, 0.5f, 170, 60, -20),
+                    Shape(ButtonFace, 30, 4).Keep(out page.grownUpsButton),
+                    Press(page.GrownUpsPressed),
+                    new Element("players_grownups_text") { Fill(6), Label("", 26, Color4.White, bold: true).ShrinkingToFit(16).Keep(out page.grownUpsText) },
+                },
             }.Keep(out layout.header),
             new Element("players_hint") { Label("", 30, Ink).Keep(out page.hint) }.Keep(out layout.hint),
             cards.Keep(out layout.cardArea),
