@@ -5,8 +5,9 @@ using System.Text;
 namespace QuibQuor.Desktop.Tests;
 
 /// <summary>
-/// Starts the real program in a window: on the display the tests run under, or inside xvfb-run where
-/// there is none. Where neither can be had, the window tests are skipped.
+/// Starts the real program in a window: on the display the tests run under, or where there is none on a
+/// private Xvfb (<see cref="Run"/>) or inside xvfb-run (<see cref="StartInfo"/>). Where neither can be had,
+/// the window tests are skipped.
 /// </summary>
 public static class WindowRun
 {
