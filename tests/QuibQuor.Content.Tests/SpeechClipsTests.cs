@@ -13,7 +13,7 @@ public class SpeechClipsTests
 {
     private static readonly WordList Lists = new();
     private static readonly SpokenKind[] Kinds = [SpokenKind.Onset, SpokenKind.Rime, SpokenKind.Word];
-    private const int SampleRate = 24000;
+    private const int SampleRate = 16000;
 
     private static string AssetRoot()
     {

@@ -25,12 +25,12 @@ public class SoundBankTests
     [InlineData("onsets", "st", 0.08, 0.4)]
     [InlineData("rimes", "ay", 0.2, 0.6)]
     [InlineData("words", "stay", 0.3, 0.8)]
-    public void An_entry_decodes_to_mono_24_kHz_samples_of_its_indexed_length_peaking_near_minus_3_dB(string bank, string entry, double minSeconds, double maxSeconds)
+    public void An_entry_decodes_to_mono_16_kHz_samples_of_its_indexed_length_peaking_near_minus_3_dB(string bank, string entry, double minSeconds, double maxSeconds)
     {
         using var b = Open(bank);
         var pcm = b.Decode(entry);
 
-        Assert.Equal(24000, pcm.SampleRate);
+        Assert.Equal(16000, pcm.SampleRate);
         Assert.Equal(1, pcm.Channels);
         Assert.Equal(b.Entries[entry].SampleCount, pcm.SampleCount);
         Assert.InRange((double)pcm.SampleCount / pcm.SampleRate, minSeconds, maxSeconds);

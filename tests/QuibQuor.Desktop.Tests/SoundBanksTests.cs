@@ -50,6 +50,6 @@ public class SoundBanksTests : IDisposable
         Assert.ThrowsAny<InvalidDataException>(() => banks.At(rimes));
         File.WriteAllBytes(rimes, good);
 
-        Assert.Equal(24000, banks.At(rimes).Decode("ay").SampleRate);
+        Assert.Equal(16000, banks.At(rimes).Decode("ay").SampleRate);
     }
 }

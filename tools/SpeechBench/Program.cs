@@ -11,6 +11,7 @@ using SpeechGen;
 var engines = new List<ISpeechEngine>();
 var banks = new List<(ISpeechEngine Voice, string Assets)>();
 var qualities = new List<double>();
+double partsQuality = BankWriter.PartsQuality;
 int jobs = Environment.ProcessorCount;
 bool adapt = true, showWrong = false;
 for (int i = 0; i < args.Length; i++)
@@ -22,12 +23,14 @@ for (int i = 0; i < args.Length; i++)
             banks.Add((v, dir)); i++; break;
         case "--quality" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var q):
             qualities.Add(q); i++; break;
+        case "--parts-quality" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out partsQuality): i++; break;
         case "--jobs" when i + 1 < args.Length && int.TryParse(args[i + 1], out jobs) && jobs > 0: i++; break;
         case "--plain": adapt = false; break;
         case "--wrong": showWrong = true; break;
         default:
-            Console.Error.WriteLine("usage: SpeechBench [--engine flite|festival|espeak]... [--bank ENGINE=ASSETS_DIR]... [--quality Q]... [--plain] [--wrong] [--jobs N]");
-            Console.Error.WriteLine("  --engine makes every clip with that engine and hears it before encoding (PCM) and as the banks at each --quality;");
+            Console.Error.WriteLine("usage: SpeechBench [--engine " + string.Join("|", Engines.All.Select(e => e.Name)) + "]... [--bank ENGINE=ASSETS_DIR]... [--quality Q]... [--parts-quality Q] [--plain] [--wrong] [--jobs N]");
+            Console.Error.WriteLine("  --engine makes every clip with that engine and hears it before encoding (PCM) and as the banks at each --quality");
+            Console.Error.WriteLine("  (the words' bank; the onsets' and rimes' at --parts-quality);");
             Console.Error.WriteLine("  --bank hears banks already made (ASSETS_DIR holds Speech/), adapting to ENGINE's voice.");
             return 2;
     }
@@ -101,10 +104,10 @@ try
         {
             var assets = Path.Combine(work, $"{engine.Name}-q{Engines.Number(q)}");
             clock.Restart();
-            await BankBuilder.WriteAllAsync(assets, made, q, Path.Combine(work, "write"), ct);
+            await BankBuilder.WriteAllAsync(assets, made, q, partsQuality, Path.Combine(work, "write"), ct);
             var written = clock.Elapsed;
             var (clips, rate) = Decode(assets);
-            await Hear($"{engine.Name}, Ogg -q {Engines.Number(q)}", engine, clips, rate, $"{Sizes(assets)}, encoded in {written.TotalSeconds:0.0} s");
+            await Hear($"{engine.Name}, Ogg -q {Engines.Number(q)} (parts {Engines.Number(partsQuality)})", engine, clips, rate, $"{Sizes(assets)}, encoded in {written.TotalSeconds:0.0} s");
         }
     }
     foreach (var (voice, assets) in banks)

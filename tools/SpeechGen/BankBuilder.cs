@@ -30,12 +30,15 @@ internal static class BankBuilder
         return clips.Select((c, i) => new MadeClip(c.Kind, c.Text, sounds[i])).ToList();
     }
 
-    /// <summary>Writes the three banks and their indexes under <paramref name="assets"/>, afresh.</summary>
-    public static Task WriteAllAsync(string assets, IReadOnlyList<MadeClip> made, double quality, string work, CancellationToken ct)
+    /// <summary>
+    /// Writes the three banks and their indexes under <paramref name="assets"/>, afresh: the words' at
+    /// <paramref name="quality"/>, the onsets' and rimes' at <paramref name="partsQuality"/>.
+    /// </summary>
+    public static Task WriteAllAsync(string assets, IReadOnlyList<MadeClip> made, double quality, double partsQuality, string work, CancellationToken ct)
     {
         Directory.CreateDirectory(work);
         return Task.WhenAll(Kinds.Select(kind => BankWriter.WriteAsync(Path.Combine(assets, SpokenParts.BankOf(kind)),
-            made.Where(c => c.Kind == kind).Select(c => (c.Text, c.Pcm)).ToList(), work, ct, quality)));
+            made.Where(c => c.Kind == kind).Select(c => (c.Text, c.Pcm)).ToList(), work, ct, kind == SpokenKind.Word ? quality : partsQuality)));
     }
 
     /// <summary>A bank's size on disk with its index.</summary>

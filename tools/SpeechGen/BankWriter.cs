@@ -13,10 +13,21 @@ internal static class BankWriter
     /// <summary>Silence around each clip (30 ms), so what a seek decodes next to a clip is quiet.</summary>
     public const int GapSamples = 480;
     /// <summary>
-    /// oggenc's quality: the lowest at which the listening benchmark (tools/SpeechBench) hears every kind
-    /// within 2 points of the clips before encoding (quality 1 loses 5 on the onsets, plain).
+    /// oggenc's quality for the words' bank: the highest at which the banks stay under 8 MB
+    /// (tools/SpeechBench: quality 2 loses about 2.8 points of words against the clips before encoding,
+    /// quality 3 still about 2).
     /// </summary>
     public const double Quality = 2;
+    /// <summary>
+    /// The onsets' and rimes' quality: their banks are small (190 short clips, 0.4 MB at this quality),
+    /// and at the words' quality the rimes lost 5 points.
+    /// </summary>
+    public const double PartsQuality = 6;
+    /// <summary>
+    /// The encoder keeps sound up to 7 kHz (wideband speech; the voice's own clips stop at 8 kHz), not the
+    /// band above the voice it would keep by default: 4 % smaller at no loss the benchmark hears.
+    /// </summary>
+    public const double LowpassKhz = 7;
 
     /// <summary>Writes the bank and its index beside it, the clips in the order given.</summary>
     public static async Task WriteAsync(string bankPath, IReadOnlyList<(string Name, byte[] Pcm)> clips, string workDir, CancellationToken ct, double quality = Quality)
@@ -47,8 +58,9 @@ internal static class BankWriter
     public static async Task EncodeAsync(string rawPath, string oggPath, CancellationToken ct, double quality = Quality)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(oggPath))!);
-        await Processes.RunAsync("oggenc", ct, "-Q", "-q", Engines.Number(quality), "-r", "-B", "16", "-C", "1", "-R", ClipMaker.SampleRate.ToString(),
-            "--raw-endianness", "0", "-s", Serial(Path.GetFileName(oggPath)).ToString(), "-o", oggPath, rawPath);
+        await Processes.RunAsync("oggenc", ct, ["-Q", "-q", Engines.Number(quality), "-r", "-B", "16", "-C", "1", "-R", ClipMaker.SampleRate.ToString(),
+            "--raw-endianness", "0",
+            "--advanced-encode-option", "lowpass_frequency=" + Engines.Number(LowpassKhz), "-s", Serial(Path.GetFileName(oggPath)).ToString(), "-o", oggPath, rawPath]);
     }
 
     /// <summary>

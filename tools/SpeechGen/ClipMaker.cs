@@ -1,17 +1,17 @@
 namespace SpeechGen;
 
 /// <summary>
-/// One clip's sound: the engine speaks the input to a WAV file, sox makes it mono 24 kHz (without
+/// One clip's sound: the engine speaks the input to a WAV file, sox makes it mono 16 kHz (without
 /// dither, so a run repeats), and its edges are made clean (<see cref="Edges"/>). A clip with less
 /// than <see cref="ShortestSoundSeconds"/> of sound (a stop and its schwa) is spoken again, slower.
 /// </summary>
 internal static class ClipMaker
 {
     /// <summary>
-    /// The banks' rate. flite speaks at 16 kHz, but Vorbis at 16 kHz lost more of its sound than at 24 kHz
-    /// (see tools/SpeechBench).
+    /// The banks' rate: flite's own. With its rms voice Vorbis at 24 kHz kept no more of the sound than at
+    /// 16 kHz, in larger banks (see tools/SpeechBench).
     /// </summary>
-    public const int SampleRate = 24000;
+    public const int SampleRate = 16000;
     /// <summary>The least sound a clip keeps, so that a short onset ("d", "qu") can be heard.</summary>
     public const double ShortestSoundSeconds = 0.15;
     /// <summary>A clip shorter than this even when slowed is most likely silence: the tool stops.</summary>

@@ -17,25 +17,29 @@ internal interface ISpeechEngine
 
 internal static class Engines
 {
-    public static readonly ISpeechEngine[] All = [new FliteEngine(), new FestivalEngine(), new EspeakEngine()];
+    public static readonly ISpeechEngine[] All = [new FliteEngine("rms"), new FliteEngine("slt"), new FliteEngine("awb"), new FestivalEngine(), new EspeakEngine()];
 
     /// <summary>The engine the banks are made with unless <c>--engine</c> says otherwise.</summary>
     public static ISpeechEngine Default => All[0];
 
-    public static ISpeechEngine? Named(string name) => All.FirstOrDefault(e => e.Name == name);
+    /// <summary>The engine of that name; "flite" is flite's default voice.</summary>
+    public static ISpeechEngine? Named(string name) => name == "flite" ? Default : All.FirstOrDefault(e => e.Name == name);
 
     internal static string Number(double d) => d.ToString("0.###", CultureInfo.InvariantCulture);
 }
 
-/// <summary>flite with its US female voice slt; a pronunciation from the table is given as phones.</summary>
-internal sealed class FliteEngine : ISpeechEngine
+/// <summary>
+/// flite with one of its built-in voices: rms (US male, "flite-rms", the banks' voice), slt (US female,
+/// "flite-slt") or awb (Scottish male, "flite-awb"); a pronunciation from the table is given as phones.
+/// </summary>
+internal sealed class FliteEngine(string voice) : ISpeechEngine
 {
-    public string Name => "flite";
+    public string Name => "flite-" + voice;
     public string[] Programs => ["flite"];
 
     public Task SpeakAsync(SpeechInput input, double stretch, string wavPath, string workDir, CancellationToken ct) =>
         Processes.RunAsync("flite", ct, [
-            "-voice", "slt", "--setf", "duration_stretch=" + Engines.Number(stretch),
+            "-voice", voice, "--setf", "duration_stretch=" + Engines.Number(stretch),
             .. input.Phones != null ? new[] { "-p", "pau " + input.Phones + " pau" } : ["-t", input.Text],
             "-o", wavPath]);
 }

@@ -7,7 +7,7 @@ using SpeechGen;
 string? output = null;
 int jobs = Environment.ProcessorCount;
 var engine = Engines.Default;
-double quality = BankWriter.Quality;
+double quality = BankWriter.Quality, partsQuality = BankWriter.PartsQuality;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -17,8 +17,10 @@ for (int i = 0; i < args.Length; i++)
         case "--engine" when i + 1 < args.Length && Engines.Named(args[i + 1]) is { } named: engine = named; i++; break;
         case "--quality" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out quality)
             && quality is >= -1 and <= 10: i++; break;
+        case "--parts-quality" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out partsQuality)
+            && partsQuality is >= -1 and <= 10: i++; break;
         default:
-            Console.Error.WriteLine($"usage: SpeechGen [--out ASSETS_DIR] [--jobs N] [--engine {string.Join('|', Engines.All.Select(e => e.Name))}] [--quality -1..10]");
+            Console.Error.WriteLine($"usage: SpeechGen [--out ASSETS_DIR] [--jobs N] [--engine {string.Join('|', Engines.All.Select(e => e.Name))}] [--quality -1..10] [--parts-quality -1..10]");
             return 2;
     }
 }
@@ -44,7 +46,7 @@ List<MadeClip> made;
 try
 {
     made = await BankBuilder.SpeakAllAsync(engine, table, BankBuilder.Catalogue(), jobs, work, CancellationToken.None);
-    await BankBuilder.WriteAllAsync(output, made, quality, work, CancellationToken.None);
+    await BankBuilder.WriteAllAsync(output, made, quality, partsQuality, work, CancellationToken.None);
 }
 catch (InvalidOperationException e)
 {
@@ -64,6 +66,6 @@ foreach (var kind in BankBuilder.Kinds)
     total += bytes;
     Console.WriteLine($"{SpokenParts.BankOf(kind)}: {SpokenParts.All(kind).Count} clips, {bytes / 1024.0 / 1024.0:0.00} MiB with its index");
 }
-Console.WriteLine($"{made.Count} clips by {engine.Name} at quality {Engines.Number(quality)}, {total / 1024.0 / 1024.0:0.00} MiB ({total:N0} bytes), " +
+Console.WriteLine($"{made.Count} clips by {engine.Name} at quality {Engines.Number(quality)} (onsets and rimes {Engines.Number(partsQuality)}), {total / 1024.0 / 1024.0:0.00} MiB ({total:N0} bytes), " +
     $"longest {longest.Pcm.Length / 2.0 / ClipMaker.SampleRate:0.00} s (\"{longest.Text}\"), in {clock.Elapsed.TotalSeconds:0} s on {jobs} jobs");
 return 0;

@@ -18,6 +18,9 @@ namespace QuibQuor.Learning;
 public sealed class MyWordsGame : Behaviour, IFinishedGameListener
 {
 
+    /// <summary>What the game-number box shows in a "my words" game.</summary>
+    public const string NoGameNumber = "-";
+
     /// <summary>The board dealt in this game, null in any other game.</summary>
     public PracticeBoard? Board { get; private set; }
 
@@ -38,6 +41,8 @@ public sealed class MyWordsGame : Behaviour, IFinishedGameListener
             if (Board.OnsetTexts[i] is { } onset) owner.SetTile(true, i + 1, onset, Number(Board.OnsetValues[i]));
             owner.SetTile(false, i + 1, Board.RimeTexts[i], Number(Board.RimeValues[i]));
         }
+        // The game number names a standard deal, to play it again; this board is not one, so it shows none.
+        if (owner.GameNumberText is { } number) number.Value = NoGameNumber;
         Log.Info("My words board: " + string.Join(" ", Board.Families));
     }
 

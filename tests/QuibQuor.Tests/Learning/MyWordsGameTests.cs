@@ -79,6 +79,8 @@ public class MyWordsGameTests
         Assert.Equal(board.RimeTexts, Rimes(host));
         Assert.Equal(board.OnsetTexts.Where((_, i) => i != 2), Onsets(host).Where((_, i) => i != 2));
         foreach (var missed in new[] { "ug", "op", "en" }) Assert.Contains(missed, Rimes(host));
+        // No standard deal's number stands over a board that is not that deal.
+        Assert.Equal(MyWordsGame.NoGameNumber, host.Text("game_number"));
 
         Assert.Equal(Rimes(host), Rimes(StartedMyWords(seed: 5)));
     }

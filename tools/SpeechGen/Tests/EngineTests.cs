@@ -25,6 +25,7 @@ public sealed class EngineTests : IDisposable
 
     [SkippableTheory]
     [InlineData("flite")]
+    [InlineData("flite-slt")]
     [InlineData("espeak")]
     [InlineData("festival")]
     public async Task Short_onsets_a_vowel_rime_and_an_overridden_word_come_out_clean_and_long_enough(string name)
