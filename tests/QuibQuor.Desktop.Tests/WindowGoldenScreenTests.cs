@@ -60,11 +60,9 @@ public sealed class WindowGoldenScreenTests
             List.Value.Shots.OrderByDescending(s => FramesOf(s.Flags)));
         // Threads of their own: each spends its time waiting on a process, which would starve the thread pool
         // the other tests' replies and timers run on.
-        // Each has its X server for all its shots, one game at a time on it.
         var workers = Enumerable.Range(0, WindowsAtOnce).Select(_ => new Thread(() =>
         {
-            using var x = XSession.Start("1920x1400x24");
-            while (shots.TryDequeue(out var shot)) results[shot.Name] = Compare(x, shot.Name, [.. List.Value.Common, .. shot.Flags]);
+            while (shots.TryDequeue(out var shot)) results[shot.Name] = Compare(shot.Name, [.. List.Value.Common, .. shot.Flags]);
         })).ToList();
         workers.ForEach(t => t.Start());
         workers.ForEach(t => t.Join());
@@ -78,18 +76,19 @@ public sealed class WindowGoldenScreenTests
     }
 
     /// <summary>Null when the screen matches the golden picture, else why not.</summary>
-    private static string? Compare(XSession x, string name, string[] flags)
+    private static string? Compare(string name, string[] flags)
     {
         var golden = GoldenPicture.Load(Path.Combine(GoldenDir, name + ".png"));
         string dir = Directory.CreateTempSubdirectory("quibquor-golden-").FullName;
         try
         {
+            using var x = XSession.Start("1920x1400x24");
             string frame = Path.Combine(dir, "frame.png");
             // --fast: the same frames of game time, run as fast as the window takes them.
             // Niced: the pool takes what CPU is left, so the tests running meanwhile that play at the wall
             // clock's pace or type into a window get theirs first.
             x.StartProgram(10, [.. flags, "--data-dir", Path.Combine(dir, "data"), "--screenshot", frame, "--hold", "--fast"]);
-            if (!x.WaitFor("Screenshot saved: ", failIfMissing: false, pollMilliseconds: 20)) return $"{name}: no screenshot; the program printed:\n{x.Output}";
+            if (!x.WaitFor("Screenshot saved: ", failIfMissing: false, pollMilliseconds: 20)) return $"{name}: no screenshot; the program{(x.Program!.HasExited ? " (ended with " + x.Program.ExitCode + ")" : "")} printed:\n{x.Output}";
             string window = x.FindWindow();
             GoldenPicture? actual = null;
             int differ = -1;
@@ -111,7 +110,6 @@ public sealed class WindowGoldenScreenTests
         }
         finally
         {
-            x.StopProgram();
             Directory.Delete(dir, recursive: true);
         }
     }

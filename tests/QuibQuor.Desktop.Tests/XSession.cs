@@ -75,19 +75,6 @@ public sealed class XSession : IDisposable
         Program.BeginErrorReadLine();
     }
 
-    /// <summary>Ends the program (killed), so that the next can start on the same display; its output is forgotten.</summary>
-    public void StopProgram()
-    {
-        if (Program is { } p)
-        {
-            if (!p.HasExited) p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            p.Dispose();
-        }
-        Program = null;
-        lock (output) output.Clear();
-    }
-
     /// <summary>What the program printed so far.</summary>
     public string Output
     {
