@@ -37,6 +37,13 @@ public sealed class FastFrames
         lastFrame = Stopwatch.GetTimestamp();
     }
 
+    /// <summary>A frame held still (a --hold run at its frame): it waits a frame's time, as at 60 frames a second.</summary>
+    public void WhileHeld()
+    {
+        while (Stopwatch.GetElapsedTime(lastFrame).TotalSeconds < Engine.GameLoop.FrameSeconds) Pause();
+        lastFrame = Stopwatch.GetTimestamp();
+    }
+
     /// <summary>Whether the thread pool has work queued or running.</summary>
     public static bool WorkersBusy()
     {

@@ -251,6 +251,8 @@ public class QuibGame : Game
         // A screenshot run stops the game at its frame and waits for the draw that saves it.
         if (options.Screenshot != null && framesRun >= EndFrame)
         {
+            // A --fast run held at its frame would otherwise spin a core until it ends.
+            fastFrames?.WhileHeld();
             base.Update(gameTime);
             return;
         }
