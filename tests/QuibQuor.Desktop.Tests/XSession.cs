@@ -41,7 +41,9 @@ public sealed class XSession : IDisposable
     public static XSession Start(string screen = "1600x1000x24")
     {
         var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        // -noreset: by default the server starts afresh whenever its last client goes, forgetting the keys
+        // XKeys gave characters (it leaves before the program comes), and a program connecting meanwhile can hang.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
         var xserver = Process.Start(psi)!;
         xserver.ErrorDataReceived += (_, _) => { };
         xserver.BeginErrorReadLine();
