@@ -10,7 +10,7 @@ using SpeechGen;
 // adapted to the voice; it also reports each bank's edges, size and build time.
 var engines = new List<ISpeechEngine>();
 var banks = new List<(ISpeechEngine Voice, string Assets)>();
-var qualities = new List<double>();
+var qualities = new List<(double Quality, double Lowpass, int GapMs)>();
 double partsQuality = BankWriter.PartsQuality;
 int jobs = Environment.ProcessorCount;
 bool adapt = true, showWrong = false;
@@ -21,22 +21,25 @@ for (int i = 0; i < args.Length; i++)
         case "--engine" when i + 1 < args.Length && Engines.Named(args[i + 1]) is { } e: engines.Add(e); i++; break;
         case "--bank" when i + 1 < args.Length && args[i + 1].Split('=', 2) is [var voice, var dir] && Engines.Named(voice) is { } v:
             banks.Add((v, dir)); i++; break;
-        case "--quality" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var q):
-            qualities.Add(q); i++; break;
+        case "--quality" when i + 1 < args.Length && args[i + 1].Split(':', 3) is var qa
+            && double.TryParse(qa[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var q):
+            qualities.Add((q, qa.Length > 1 && double.TryParse(qa[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var lp) ? lp : BankWriter.LowpassKhz,
+                qa.Length > 2 && int.TryParse(qa[2], out var gapMs) ? gapMs : BankWriter.GapSamples * 1000 / ClipMaker.SampleRate)); i++; break;
         case "--parts-quality" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out partsQuality): i++; break;
         case "--jobs" when i + 1 < args.Length && int.TryParse(args[i + 1], out jobs) && jobs > 0: i++; break;
         case "--plain": adapt = false; break;
         case "--wrong": showWrong = true; break;
         default:
-            Console.Error.WriteLine("usage: SpeechBench [--engine " + string.Join("|", Engines.All.Select(e => e.Name)) + "]... [--bank ENGINE=ASSETS_DIR]... [--quality Q]... [--parts-quality Q] [--plain] [--wrong] [--jobs N]");
+            Console.Error.WriteLine("usage: SpeechBench [--engine " + string.Join("|", Engines.All.Select(e => e.Name)) + "]... [--bank ENGINE=ASSETS_DIR]... [--quality Q[:LOWPASS_KHZ[:GAP_MS]]]... [--parts-quality Q] [--plain] [--wrong] [--jobs N]");
             Console.Error.WriteLine("  --engine makes every clip with that engine and hears it before encoding (PCM) and as the banks at each --quality");
-            Console.Error.WriteLine("  (the words' bank; the onsets' and rimes' at --parts-quality);");
+            Console.Error.WriteLine("  (the words' bank, with its lowpass in kHz and the silence between its clips in ms if given;");
+            Console.Error.WriteLine("  the onsets' and rimes' at --parts-quality);");
             Console.Error.WriteLine("  --bank hears banks already made (ASSETS_DIR holds Speech/), adapting to ENGINE's voice.");
             return 2;
     }
 }
 if (engines.Count == 0 && banks.Count == 0) banks.Add((Engines.Default, Path.Combine(BankBuilder.RepositoryRoot(), "src", "QuibQuor", "Assets")));
-if (qualities.Count == 0) qualities.Add(BankWriter.Quality);
+if (qualities.Count == 0) qualities.Add((BankWriter.Quality, BankWriter.LowpassKhz, BankWriter.GapSamples * 1000 / ClipMaker.SampleRate));
 
 var missing = Listener.Programs.Concat(adapt ? Adapter.Programs : []).Where(p => !BankBuilder.OnPath(p))
     .Concat(engines.Concat(banks.Select(b => b.Voice)).SelectMany(BankBuilder.MissingPrograms)).Distinct().ToList();
@@ -100,14 +103,14 @@ try
         var made = await BankBuilder.SpeakAllAsync(engine, table, BankBuilder.Catalogue(), jobs, Path.Combine(work, "speak"), ct);
         var spoken = clock.Elapsed;
         await Hear($"{engine.Name}, PCM", engine, made, ClipMaker.SampleRate, $"spoken in {spoken.TotalSeconds:0.0} s");
-        foreach (var q in qualities)
+        foreach (var (q, lowpass, gapMs) in qualities)
         {
-            var assets = Path.Combine(work, $"{engine.Name}-q{Engines.Number(q)}");
+            var assets = Path.Combine(work, $"{engine.Name}-q{Engines.Number(q)}-{Engines.Number(lowpass)}-{gapMs}");
             clock.Restart();
-            await BankBuilder.WriteAllAsync(assets, made, q, partsQuality, Path.Combine(work, "write"), ct);
+            await BankBuilder.WriteAllAsync(assets, made, q, partsQuality, Path.Combine(work, "write"), ct, lowpass, gapMs * ClipMaker.SampleRate / 1000);
             var written = clock.Elapsed;
             var (clips, rate) = Decode(assets);
-            await Hear($"{engine.Name}, Ogg -q {Engines.Number(q)} (parts {Engines.Number(partsQuality)})", engine, clips, rate, $"{Sizes(assets)}, encoded in {written.TotalSeconds:0.0} s");
+            await Hear($"{engine.Name}, Ogg -q {Engines.Number(q)} lowpass {Engines.Number(lowpass)} kHz, gaps {gapMs} ms (parts {Engines.Number(partsQuality)})", engine, clips, rate, $"{Sizes(assets)}, encoded in {written.TotalSeconds:0.0} s");
         }
     }
     foreach (var (voice, assets) in banks)

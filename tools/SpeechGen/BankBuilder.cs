@@ -32,13 +32,16 @@ internal static class BankBuilder
 
     /// <summary>
     /// Writes the three banks and their indexes under <paramref name="assets"/>, afresh: the words' at
-    /// <paramref name="quality"/>, the onsets' and rimes' at <paramref name="partsQuality"/>.
+    /// <paramref name="quality"/> (and, for the benchmark's trials, <paramref name="lowpassKhz"/> and
+    /// <paramref name="wordsGap"/>), the onsets' and rimes' at <paramref name="partsQuality"/>.
     /// </summary>
-    public static Task WriteAllAsync(string assets, IReadOnlyList<MadeClip> made, double quality, double partsQuality, string work, CancellationToken ct)
+    public static Task WriteAllAsync(string assets, IReadOnlyList<MadeClip> made, double quality, double partsQuality, string work, CancellationToken ct,
+        double lowpassKhz = BankWriter.LowpassKhz, int wordsGap = BankWriter.GapSamples)
     {
         Directory.CreateDirectory(work);
         return Task.WhenAll(Kinds.Select(kind => BankWriter.WriteAsync(Path.Combine(assets, SpokenParts.BankOf(kind)),
-            made.Where(c => c.Kind == kind).Select(c => (c.Text, c.Pcm)).ToList(), work, ct, kind == SpokenKind.Word ? quality : partsQuality)));
+            made.Where(c => c.Kind == kind).Select(c => (c.Text, c.Pcm)).ToList(), work, ct, kind == SpokenKind.Word ? quality : partsQuality,
+            kind == SpokenKind.Word ? lowpassKhz : BankWriter.LowpassKhz, kind == SpokenKind.Word ? wordsGap : BankWriter.GapSamples)));
     }
 
     /// <summary>A bank's size on disk with its index.</summary>

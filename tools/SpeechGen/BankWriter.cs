@@ -30,37 +30,38 @@ internal static class BankWriter
     public const double LowpassKhz = 7;
 
     /// <summary>Writes the bank and its index beside it, the clips in the order given.</summary>
-    public static async Task WriteAsync(string bankPath, IReadOnlyList<(string Name, byte[] Pcm)> clips, string workDir, CancellationToken ct, double quality = Quality)
+    public static async Task WriteAsync(string bankPath, IReadOnlyList<(string Name, byte[] Pcm)> clips, string workDir, CancellationToken ct,
+        double quality = Quality, double lowpassKhz = LowpassKhz, int gapSamples = GapSamples)
     {
         var raw = Path.Combine(workDir, Path.GetFileNameWithoutExtension(bankPath) + ".raw");
         var entries = new List<(string, SoundBankEntry)>(clips.Count);
-        var gap = Hiss(GapSamples);
+        var gap = Hiss(gapSamples);
         await using (var pcm = File.Create(raw))
         {
             long sample = 0;
             foreach (var (name, clip) in clips)
             {
                 pcm.Write(gap);
-                sample += GapSamples;
+                sample += gapSamples;
                 pcm.Write(clip);
                 entries.Add((name, new SoundBankEntry(sample, clip.Length / 2)));
                 sample += clip.Length / 2;
             }
             pcm.Write(gap);
         }
-        await EncodeAsync(raw, bankPath, ct, quality);
+        await EncodeAsync(raw, bankPath, ct, quality, lowpassKhz);
         File.Delete(raw);
         using var index = new StreamWriter(SoundBankIndex.PathOf(bankPath));
         SoundBankIndex.Write(index, entries);
     }
 
     /// <summary>Encodes raw samples (16-bit little-endian mono) as Ogg Vorbis at a quality, serial from the output's name.</summary>
-    public static async Task EncodeAsync(string rawPath, string oggPath, CancellationToken ct, double quality = Quality)
+    public static async Task EncodeAsync(string rawPath, string oggPath, CancellationToken ct, double quality = Quality, double lowpassKhz = LowpassKhz)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(oggPath))!);
         await Processes.RunAsync("oggenc", ct, ["-Q", "-q", Engines.Number(quality), "-r", "-B", "16", "-C", "1", "-R", ClipMaker.SampleRate.ToString(),
             "--raw-endianness", "0",
-            "--advanced-encode-option", "lowpass_frequency=" + Engines.Number(LowpassKhz), "-s", Serial(Path.GetFileName(oggPath)).ToString(), "-o", oggPath, rawPath]);
+            "--advanced-encode-option", "lowpass_frequency=" + Engines.Number(lowpassKhz), "-s", Serial(Path.GetFileName(oggPath)).ToString(), "-o", oggPath, rawPath]);
     }
 
     /// <summary>
