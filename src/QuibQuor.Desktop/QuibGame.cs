@@ -48,6 +48,7 @@ public class QuibGame : Game
     private readonly Lazy<GameLoop> loopLoading;
     private readonly IAudioOutput audio;
     private readonly FramePacer pacer;
+    private readonly FastFrames? fastFrames;
     private readonly ExitSignals exitSignals;
 
     // Before the base constructor, which loads GL: the software renderer reads its thread count once.
@@ -75,6 +76,8 @@ public class QuibGame : Game
         if (options.Fast) graphics.SynchronizeWithVerticalRetrace = false;
         TargetElapsedTime = TimeSpan.FromSeconds(GameLoop.FrameSeconds);
         pacer = new FramePacer(TargetElapsedTime);
+        // Unpaced, a frame waits for the workers as a player's frame has time to.
+        if (options.Fast) fastFrames = new FastFrames();
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Quib-Quor";
@@ -253,12 +256,15 @@ public class QuibGame : Game
         // A screenshot run stops the game at its frame and waits for the draw that saves it.
         if (options.Screenshot != null && framesRun >= EndFrame)
         {
+            // A --fast run held at its frame would otherwise spin a core until it ends.
+            fastFrames?.WhileHeld();
             base.Update(gameTime);
             return;
         }
         if (events == null) MouseFallback.Poll(loop!.Input);
         framesRun++;
         allocations?.BeforeFrame(framesRun);
+        fastFrames?.BeforeFrame();
         taps?.BeforeFrame(framesRun, loop!);
         loop!.Frame(GameLoop.FrameSeconds);
         base.Update(gameTime);

@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using StbImageSharp;
 
 namespace QuibQuor.Desktop.Tests;
@@ -58,50 +57,10 @@ public sealed record GoldenPicture(int Width, int Height, byte[] Rgb)
         Math.Abs(Rgb[i] - other.Rgb[i]) > tolerance || Math.Abs(Rgb[i + 1] - other.Rgb[i + 1]) > tolerance
         || Math.Abs(Rgb[i + 2] - other.Rgb[i + 2]) > tolerance;
 
-    /// <summary>Writes an 8-bit RGB PNG (no filter, zlib-compressed rows).</summary>
+    /// <summary>Writes an 8-bit RGB PNG, as the game writes its screenshots.</summary>
     public void Save(string path)
     {
         using var file = File.Create(path);
-        file.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10]);
-        var header = new byte[13];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, Width);
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), Height);
-        header[8] = 8;
-        header[9] = 2;
-        Chunk(file, "IHDR", header);
-        using (var rows = new MemoryStream())
-        {
-            using (var z = new ZLibStream(rows, CompressionLevel.Fastest, leaveOpen: true))
-                for (int y = 0; y < Height; y++)
-                {
-                    z.WriteByte(0);
-                    z.Write(Rgb, y * Width * 3, Width * 3);
-                }
-            Chunk(file, "IDAT", rows.ToArray());
-        }
-        Chunk(file, "IEND", []);
-    }
-
-    private static void Chunk(Stream s, string kind, byte[] body)
-    {
-        var head = new byte[8];
-        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(head, body.Length);
-        for (int i = 0; i < 4; i++) head[4 + i] = (byte)kind[i];
-        s.Write(head);
-        s.Write(body);
-        uint crc = Crc(Crc(0xFFFFFFFF, head.AsSpan(4)), body) ^ 0xFFFFFFFF;
-        var tail = new byte[4];
-        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(tail, crc);
-        s.Write(tail);
-    }
-
-    private static uint Crc(uint crc, ReadOnlySpan<byte> bytes)
-    {
-        foreach (byte b in bytes)
-        {
-            crc ^= b;
-            for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
-        }
-        return crc;
+        ShotPng.Write(file, Width, Height, Rgb, 3);
     }
 }

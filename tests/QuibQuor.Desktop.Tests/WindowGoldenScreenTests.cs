@@ -22,12 +22,19 @@ public sealed class WindowGoldenScreenTests
 {
     private const int ChannelTolerance = 4;
     private const double MaxDifferingShare = 0.0005;
-    // Windows at once: each shot is a private Xvfb and a game process.
-    private const int Parallel = 4;
 
     private static readonly string GoldenDir = Path.Combine(AppContext.BaseDirectory, "Golden");
 
     private static readonly Lazy<(string[] Common, List<(string Name, string[] Flags)> Shots)> List = new(ReadList);
+
+    /// <summary>
+    /// Every shot compared once, all screens in one pool of windows, so the pool stays full to the end
+    /// (a screen's own few shots would leave most of it idle); each screen's case reads its shots' results.
+    /// </summary>
+    private static readonly Lazy<IReadOnlyDictionary<string, string?>> Results = new(CompareAll, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Windows at once, each a private Xvfb and a game process: about one for every core, but at least 4.</summary>
+    public static int WindowsAtOnce => Math.Max(4, Environment.ProcessorCount - 2);
 
     public static TheoryData<string> Screens()
     {
@@ -41,14 +48,31 @@ public sealed class WindowGoldenScreenTests
     public void The_screen_looks_as_its_golden_screenshots_in_every_theme_language_and_orientation(string screen)
     {
         XSession.SkipUnlessAvailable();
-        var shots = List.Value.Shots.Where(s => ScreenOf(s.Name) == screen).ToList();
-        var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
-        System.Threading.Tasks.Parallel.ForEach(shots, new ParallelOptions { MaxDegreeOfParallelism = Parallel }, shot =>
+        var failures = List.Value.Shots.Where(s => ScreenOf(s.Name) == screen).Select(s => Results.Value[s.Name]).OfType<string>();
+        Assert.True(!failures.Any(), string.Join("\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
+    }
+
+    private static IReadOnlyDictionary<string, string?> CompareAll()
+    {
+        var results = new System.Collections.Concurrent.ConcurrentDictionary<string, string?>(StringComparer.Ordinal);
+        // The longest runs first, so that none of them is left running alone at the end.
+        var shots = new System.Collections.Concurrent.ConcurrentQueue<(string Name, string[] Flags)>(
+            List.Value.Shots.OrderByDescending(s => FramesOf(s.Flags)));
+        // Threads of their own: each spends its time waiting on a process, which would starve the thread pool
+        // the other tests' replies and timers run on.
+        var workers = Enumerable.Range(0, WindowsAtOnce).Select(_ => new Thread(() =>
         {
-            string? failure = Compare(shot.Name, [.. List.Value.Common, .. shot.Flags]);
-            if (failure != null) failures.Add(failure);
-        });
-        Assert.True(failures.IsEmpty, string.Join("\n", failures.OrderBy(f => f, StringComparer.Ordinal)));
+            while (shots.TryDequeue(out var shot)) results[shot.Name] = Compare(shot.Name, [.. List.Value.Common, .. shot.Flags]);
+        })).ToList();
+        workers.ForEach(t => t.Start());
+        workers.ForEach(t => t.Join());
+        return results;
+    }
+
+    private static int FramesOf(string[] flags)
+    {
+        int i = Array.LastIndexOf(flags, "--frames");
+        return i >= 0 && i + 1 < flags.Length && int.TryParse(flags[i + 1], out int n) ? n : 60;
     }
 
     /// <summary>Null when the screen matches the golden picture, else why not.</summary>
@@ -60,15 +84,18 @@ public sealed class WindowGoldenScreenTests
         {
             using var x = XSession.Start("1920x1400x24");
             string frame = Path.Combine(dir, "frame.png");
-            x.StartProgram([.. flags, "--data-dir", Path.Combine(dir, "data"), "--screenshot", frame, "--hold"]);
-            if (!x.WaitFor("Screenshot saved: ", failIfMissing: false)) return $"{name}: no screenshot; the program printed:\n{x.Output}";
+            // --fast: the same frames of game time, run as fast as the window takes them.
+            // Niced: the pool takes what CPU is left, so the tests running meanwhile that play at the wall
+            // clock's pace or type into a window get theirs first.
+            x.StartProgram(10, [.. flags, "--data-dir", Path.Combine(dir, "data"), "--screenshot", frame, "--hold", "--fast"]);
+            if (!x.WaitFor("Screenshot saved: ", failIfMissing: false, pollMilliseconds: 20)) return $"{name}: no screenshot; the program{(x.Program!.HasExited ? " (ended with " + x.Program.ExitCode + ")" : "")} printed:\n{x.Output}";
             string window = x.FindWindow();
             GoldenPicture? actual = null;
             int differ = -1;
-            // Bounded: the window shows the held frame a moment after the game saved its own drawing.
-            for (int attempt = 0; attempt < 10; attempt++)
+            // Bounded (3 s): the window shows the held frame a moment after the game saved its own drawing.
+            for (int attempt = 0; attempt < 30; attempt++)
             {
-                Thread.Sleep(300);
+                if (attempt > 0) Thread.Sleep(100);
                 actual = GoldenPicture.Half(XScreen.CaptureWindow(x.Display, window));
                 differ = actual.CountDiffering(golden, ChannelTolerance);
                 if (differ <= MaxDifferingShare * golden.Width * golden.Height) return null;

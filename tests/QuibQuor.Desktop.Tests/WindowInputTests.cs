@@ -30,7 +30,7 @@ public sealed class WindowInputTests : IDisposable
         x.WaitFor("Demo: dialog answered OK");
 
         // The name field, then text with accents and Chinese (on keys of their own, mapped before the
-        // program started), then Enter. Should a character still be lost, the attempt is cleared and typed again.
+        // program started, and pressed there), then Enter. Should a character still be lost, the attempt is cleared and typed again.
         var entered = new List<string>();
         for (int attempt = 0; attempt < 3 && !entered.Contains(typed); attempt++)
         {
@@ -38,7 +38,8 @@ public sealed class WindowInputTests : IDisposable
             for (int i = 0; i < 12; i++) x.XdoTool("key", "BackSpace");
             foreach (var ch in typed)
             {
-                x.XdoTool("type", "--delay", "80", ch.ToString());
+                if (ch > 0x7e) XKeys.Press(x.Display, ch);
+                else x.XdoTool("type", "--delay", "80", ch.ToString());
                 Thread.Sleep(120);
             }
             x.XdoTool("key", "Return");

@@ -24,12 +24,14 @@ public sealed class WindowRealScreenTests : IDisposable
         XSession.SkipUnlessAvailable();
         string frame = Path.Combine(dir, "frame.png");
         string[] flags = ["--scene", scene, "--seed", "1", "--size", size, "--server", "http://127.0.0.1:9"];
-        var (code, stdout, stderr) = WindowRun.Run(TimeSpan.FromSeconds(120),
-            [.. flags, "--data-dir", Path.Combine(dir, "shot-data"), "--screenshot", frame, "--frames", "120"]);
-        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
-
+        // The untouched start runs meanwhile, at the wall clock's pace as a player's does.
         using var x = XSession.Start("1400x1400x24");
         x.StartProgram([.. flags, "--data-dir", Path.Combine(dir, "data")]);
+        // The game's own drawing of its 120th frame (--fast: the same frame, sooner).
+        var (code, stdout, stderr) = WindowRun.Run(TimeSpan.FromSeconds(120),
+            [.. flags, "--data-dir", Path.Combine(dir, "shot-data"), "--screenshot", frame, "--frames", "120", "--fast"]);
+        Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+
         x.WaitFor("First frame drawn");
         AssertScreenShowsFrame(x, x.FindWindow(), frame, "at the start, untouched");
     }
@@ -66,17 +68,17 @@ public sealed class WindowRealScreenTests : IDisposable
     }
 
     /// <summary>
-    /// Waits a moment for the window to settle (a still frame is all there is to show), then compares the
-    /// screen inside the window with the game's drawing of the frame, pixel for pixel.
+    /// Compares the screen inside the window with the game's drawing of the frame, pixel for pixel, looking
+    /// again every 100 ms while the window settles (a still frame is all there is to show).
     /// </summary>
     private static void AssertScreenShowsFrame(XSession x, string window, string shot, string when)
     {
         XScreen.Picture? screen = null;
         int differ = -1, black = -1;
-        // Bounded: the window may still be taking its new size when the shot is saved.
-        for (int attempt = 0; attempt < 10 && differ != 0; attempt++)
+        // Bounded (5 s): the window may still be taking its new size when the shot is saved.
+        for (int attempt = 0; attempt < 50 && differ != 0; attempt++)
         {
-            Thread.Sleep(500);
+            if (attempt > 0) Thread.Sleep(100);
             var frame = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
             screen = XScreen.CaptureWindow(x.Display, window);
             if ((screen.Width, screen.Height) != (frame.Width, frame.Height)) continue;

@@ -5,8 +5,9 @@ using System.Text;
 namespace QuibQuor.Desktop.Tests;
 
 /// <summary>
-/// Starts the real program in a window: on the display the tests run under, or inside xvfb-run where
-/// there is none. Where neither can be had, the window tests are skipped.
+/// Starts the real program in a window: on the display the tests run under, or where there is none on a
+/// private Xvfb (<see cref="Run"/>) or inside xvfb-run (<see cref="StartInfo"/>). Where neither can be had,
+/// the window tests are skipped.
 /// </summary>
 public static class WindowRun
 {
@@ -54,13 +55,26 @@ public static class WindowRun
         return psi;
     }
 
+    /// <summary>The start info for the program with these flags on that X display.</summary>
+    public static ProcessStartInfo ProgramOn(string display, params string[] flags)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(ProgramPath);
+        foreach (var f in flags) psi.ArgumentList.Add(f);
+        psi.Environment["DISPLAY"] = display;
+        return psi;
+    }
+
     /// <summary>Runs the program to its end (bounded), returning its exit code and what it printed.</summary>
     public static (int ExitCode, string Out, string Err) Run(TimeSpan limit, params string[] flags) => Run(limit, new Dictionary<string, string>(), flags);
 
     /// <summary>As the other form, with these environment variables set for the program.</summary>
     public static (int ExitCode, string Out, string Err) Run(TimeSpan limit, IReadOnlyDictionary<string, string> environment, params string[] flags)
     {
-        var start = StartInfo(flags);
+        // Without a display of its own, each run gets a private X server that picks a free display itself
+        // (XSession), so that many runs at once never race for one as xvfb-run -a's guesses can.
+        using var x = !HasOwnDisplay && OperatingSystem.IsLinux() && FindOnPath("Xvfb") != null ? XSession.Start("1920x1400x24") : null;
+        var start = x == null ? StartInfo(flags) : ProgramOn(x.Display, flags);
         foreach (var (key, value) in environment) start.Environment[key] = value;
         using var p = Process.Start(start)!;
         var stdout = new StringBuilder();

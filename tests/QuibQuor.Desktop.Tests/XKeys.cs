@@ -18,6 +18,8 @@ public static unsafe class XKeys
     [DllImport(X11)] private static extern int XChangeKeyboardMapping(IntPtr display, int first, int perKeycode, ulong* keysyms, int count);
     [DllImport(X11)] private static extern int XSync(IntPtr display, int discard);
     [DllImport(X11)] private static extern int XFree(void* data);
+    [DllImport(X11)] private static extern byte XKeysymToKeycode(IntPtr display, ulong keysym);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
 
     /// <summary>Maps every non-ASCII character of <paramref name="text"/> onto a key with no symbol yet.</summary>
     public static void MapCharacters(string display, string text)
@@ -54,5 +56,25 @@ public static unsafe class XKeys
     }
 
     // Latin-1 characters are their own keysyms; the rest of Unicode is 0x1000000 plus the code point.
+    /// <summary>
+    /// Presses and releases the key a character was given (<see cref="MapCharacters"/>), through XTEST as
+    /// xdotool does, but without its own look-up: under load, xdotool still mapped such characters onto a
+    /// key of its own now and then, and the program lost them.
+    /// </summary>
+    public static void Press(string display, char character)
+    {
+        var d = XOpenDisplay(display);
+        if (d == IntPtr.Zero) throw new InvalidOperationException("cannot open display " + display);
+        try
+        {
+            byte keycode = XKeysymToKeycode(d, KeysymOf(character));
+            if (keycode == 0) throw new InvalidOperationException($"no key gives '{character}'; map it first");
+            XTestFakeKeyEvent(d, keycode, 1, 0);
+            XTestFakeKeyEvent(d, keycode, 0, 0);
+            XSync(d, 0);
+        }
+        finally { XCloseDisplay(d); }
+    }
+
     private static ulong KeysymOf(int codePoint) => codePoint <= 0xff ? (ulong)codePoint : 0x1000000UL | (uint)codePoint;
 }

@@ -41,7 +41,9 @@ public sealed class XSession : IDisposable
     public static XSession Start(string screen = "1600x1000x24")
     {
         var psi = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        // -noreset: by default the server starts afresh whenever its last client goes, forgetting the keys
+        // XKeys gave characters (it leaves before the program comes), and a program connecting meanwhile can hang.
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp", "-noreset" }) psi.ArgumentList.Add(a);
         var xserver = Process.Start(psi)!;
         xserver.ErrorDataReceived += (_, _) => { };
         xserver.BeginErrorReadLine();
@@ -55,12 +57,19 @@ public sealed class XSession : IDisposable
     }
 
     /// <summary>Starts the program on this display with the flags.</summary>
-    public void StartProgram(params string[] flags)
+    public void StartProgram(params string[] flags) => StartProgram(0, flags);
+
+    /// <summary>Starts the program on this display with the flags, at that niceness (0 as usual, up to 19 yielding to every other process).</summary>
+    public void StartProgram(int niceness, params string[] flags)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(WindowRun.ProgramPath);
-        foreach (var a in flags) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = Display;
+        var psi = WindowRun.ProgramOn(Display, flags);
+        if (niceness != 0 && WindowRun.FindOnPath("nice") is { } nice)
+        {
+            psi.ArgumentList.Insert(0, psi.FileName);
+            psi.ArgumentList.Insert(0, niceness.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            psi.ArgumentList.Insert(0, "-n");
+            psi.FileName = nice;
+        }
         Program = Process.Start(psi)!;
         Program.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
         Program.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
@@ -74,14 +83,17 @@ public sealed class XSession : IDisposable
         get { lock (output) return output.ToString(); }
     }
 
-    /// <summary>Waits up to the given tenths of a second for the line; the bound only keeps a broken run from hanging.</summary>
-    public bool WaitFor(string line, int tenths = 600, bool failIfMissing = true)
+    /// <summary>
+    /// Waits up to the given tenths of a second for the line, looking every <paramref name="pollMilliseconds"/>;
+    /// the bound only keeps a broken run from hanging.
+    /// </summary>
+    public bool WaitFor(string line, int tenths = 600, bool failIfMissing = true, int pollMilliseconds = 100)
     {
-        for (int i = 0; i < tenths; i++)
+        for (int looks = tenths * 100 / pollMilliseconds; looks > 0; looks--)
         {
             if (Output.Contains(line, StringComparison.Ordinal)) return true;
             if (Program!.HasExited) break;
-            Thread.Sleep(100);
+            Thread.Sleep(pollMilliseconds);
         }
         if (failIfMissing) Assert.Fail($"the program never printed \"{line}\"; it printed:\n{Output}");
         return false;

@@ -23,9 +23,21 @@ public sealed class DesktopHttp : IHttpClient
         this.server = server;
     }
 
+    private static int inFlight;
+
+    /// <summary>Requests of this process still waiting for their reply (a --fast run goes at the wall clock's pace meanwhile).</summary>
+    public static int InFlight => Volatile.Read(ref inFlight);
+
     public void Get(string url, MainThreadQueue replyTo, Action<HttpReply> onReply)
     {
-        _ = Fetch(url, replyTo, onReply);
+        Interlocked.Increment(ref inFlight);
+        _ = Counted(Fetch(url, replyTo, onReply));
+    }
+
+    private static async Task Counted(Task fetch)
+    {
+        try { await fetch.ConfigureAwait(false); }
+        finally { Interlocked.Decrement(ref inFlight); }
     }
 
     private async Task Fetch(string url, MainThreadQueue replyTo, Action<HttpReply> onReply)

@@ -11,7 +11,11 @@ public static class Screenshot
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var temp = full + ".part";
         using (var stream = File.Create(temp))
-            target.SaveAsPng(stream, target.Width, target.Height);
+        {
+            var pixels = new Microsoft.Xna.Framework.Color[target.Width * target.Height];
+            target.GetData(pixels);
+            ShotPng.Write(stream, target.Width, target.Height, System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels.AsSpan()), 4);
+        }
         File.Move(temp, full, overwrite: true);
     }
 }
