@@ -41,6 +41,8 @@ screen_flags() {
     over-match) echo "$over" --set matchMode=1 --set-text matchUser=Quinn --set matchGameNum=2 ;;
     progress) echo --scene Progress --frames 40 ;;
     players) echo --scene Players --tap players_add_button@5 --frames 30 ;;
+    grownups-page) echo --scene Grown-ups --sample-reports --press grownups_hold_button@5 --frames 200 ;;
+    grownups-check) echo --scene Grown-ups --press grownups_hold_button@5 --frames 95 ;;
     main-home) echo --scene MainMenu --frames 30 ;;
     main-settings) echo --scene MainMenu --tap settings_button@5 --frames 30 ;;
     main-language) echo --scene MainMenu --tap settings_button@5 --tap settings_language_button@10 --frames 30 ;;
@@ -61,8 +63,8 @@ screen_flags() {
 }
 # Every screen is shot in the six themes; those with text in three languages too.
 theme_screens=(game-selected game-effect game-hint over-solo progress main-home main-settings main-highscores
-  classic-home classic-options classic-highscores classic-social)
-lang_screens=(game-selected over-solo over-daily over-match progress players main-home main-settings main-language main-themes
+  classic-home classic-options classic-highscores classic-social grownups-page)
+lang_screens=(game-selected over-solo over-daily over-match progress players grownups-page grownups-check main-home main-settings main-language main-themes
   main-highscores main-login main-daily classic-home classic-options classic-help classic-highscores classic-themes
   classic-language classic-social classic-daily)
 
