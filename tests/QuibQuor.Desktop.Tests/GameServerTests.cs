@@ -16,10 +16,11 @@ public sealed class GameServerTests : IDisposable
     {
         Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());
         string data = Path.Combine(dir, "data");
-        // The daily page's request for the day's code is the first request, which starts the server.
+        // The daily page's request for the day's code is the first request, which starts the server. The game's
+        // frames run fast (--fast) and it stays open at its last one (--hold) until the test has asked its server.
         using var game = Process.Start(WindowRun.StartInfo("--scene", "MainMenu", "--set", "firstrun=1", "--set", "proMode=1",
             "--set", "logged_in=1", "--tap", "menu_button_daily_solo@30+", "--data-dir", data,
-            "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "900"))!;
+            "--screenshot", Path.Combine(dir, "shot.png"), "--frames", "900", "--fast", "--hold"))!;
         var address = new TaskCompletionSource<string>();
         game.OutputDataReceived += (_, e) =>
         {
@@ -37,7 +38,8 @@ public sealed class GameServerTests : IDisposable
         }
         finally
         {
-            if (!game.WaitForExit(TimeSpan.FromSeconds(60))) game.Kill(entireProcessTree: true);
+            game.Kill(entireProcessTree: true);
+            game.WaitForExit();
         }
     }
 

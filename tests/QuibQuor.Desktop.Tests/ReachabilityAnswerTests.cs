@@ -39,7 +39,9 @@ public sealed class ReachabilityAnswerTests
         await reachability.Probing;
         Assert.True(reachability.IsReachable);
 
-        listener.Stop();
+        // Closed once: a Stop followed by the Dispose binds the port again for a moment, which another
+        // program may have taken meanwhile ("Address already in use").
+        listener.Close();
         await answering;
     }
 

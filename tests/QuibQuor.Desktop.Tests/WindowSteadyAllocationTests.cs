@@ -22,15 +22,22 @@ public sealed class WindowSteadyAllocationTests : IDisposable
     {
         Skip.If(WindowRun.NoDisplayReason() != null, WindowRun.NoDisplayReason());
         // At its least over a few runs, as a collection another thread starts can show as this thread's block.
+        // Two runs side by side (each plays 25 s at the window's pace on little CPU), a third after them only
+        // when both counted bytes: under load one run in a few did, and a second run after it took 25 s more.
         long least = long.MaxValue;
-        for (int run = 0; run < 3 && least > 0; run++)
+        foreach (int[] runs in new[] { new[] { 0, 1 }, new[] { 2 } })
         {
-            var (code, stdout, stderr) = WindowRun.Run(TimeSpan.FromSeconds(120), Flags(run));
-            Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
-            var counted = Regex.Match(stdout, $@"Main-thread bytes allocated from frame {Warmup}: (\d+)");
-            Assert.True(counted.Success, stdout + stderr);
-            Assert.True(Regex.Matches(stdout, "Word made: ").Count >= 5, "the run makes words\n" + stdout);
-            least = Math.Min(least, long.Parse(counted.Groups[1].Value, CultureInfo.InvariantCulture));
+            if (least == 0) break;
+            var played = runs.Select(run => Task.Factory.StartNew(() => WindowRun.Run(TimeSpan.FromSeconds(120), Flags(run)),
+                TaskCreationOptions.LongRunning)).ToArray();
+            foreach (var (code, stdout, stderr) in played.Select(p => p.GetAwaiter().GetResult()))
+            {
+                Assert.True(code == 0, $"exit {code}\n{stdout}\n{stderr}");
+                var counted = Regex.Match(stdout, $@"Main-thread bytes allocated from frame {Warmup}: (\d+)");
+                Assert.True(counted.Success, stdout + stderr);
+                Assert.True(Regex.Matches(stdout, "Word made: ").Count >= 5, "the run makes words\n" + stdout);
+                least = Math.Min(least, long.Parse(counted.Groups[1].Value, CultureInfo.InvariantCulture));
+            }
         }
         Assert.Equal(0, least);
     }
@@ -40,7 +47,7 @@ public sealed class WindowSteadyAllocationTests : IDisposable
         var flags = new List<string>
         {
             "--scene", "game", "--seed", "1", "--size", "1280x720", "--data-dir", Path.Combine(dir, "data-" + run),
-            "--screenshot", Path.Combine(dir, "shot.png"), "--frames", LastFrame.ToString(CultureInfo.InvariantCulture),
+            "--screenshot", Path.Combine(dir, $"shot-{run}.png"), "--frames", LastFrame.ToString(CultureInfo.InvariantCulture),
             "--print-allocated", Warmup.ToString(CultureInfo.InvariantCulture),
         };
         // Around the board, one tile pair after another.
