@@ -24,6 +24,9 @@ public sealed class FrameMeter
     private Phase phase = Phase.Warmup;
     private int frame;
     private double firstFrameMs = -1;
+    // The JIT's work from the process's start to the first frame shown (all threads).
+    private long jitMethodsFirst;
+    private double jitMsFirst, jitMsFirstMain;
     // Counters of the current phase.
     private long workTicks, drawn, drawCalls, allocStart, phaseStart;
     /// <summary>The device's draw count after the last present: a swap sets it to 0, a window that shows frames without swapping keeps counting.</summary>
@@ -117,6 +120,9 @@ public sealed class FrameMeter
         if (firstFrameMs >= 0) return;
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         firstFrameMs = (DateTime.UtcNow - started).TotalMilliseconds;
+        jitMethodsFirst = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: false);
+        jitMsFirst = System.Runtime.JitInfo.GetCompilationTime(currentThread: false).TotalMilliseconds;
+        jitMsFirstMain = System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds;
         if (warmUpAtFrameRate) game.IsFixedTimeStep = true;
     }
 
@@ -126,7 +132,8 @@ public sealed class FrameMeter
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(c,
             $"RESULT first_frame_ms={firstFrameMs:F1} ms_per_frame={uncappedMs:F4} draw_calls={drawCallsPerDrawn:F2} drawn_percent={drawnPercent:F1} rate_hz={rateHz:F2} " +
-            $"bytes_per_frame={allocated / (double)(capped + uncapped):F2} cpu_percent={cpuPercent:F1} peak_mb={p.PeakWorkingSet64 / 1048576.0:F1} phase_frames={frame - phaseStart}"));
+            $"bytes_per_frame={allocated / (double)(capped + uncapped):F2} cpu_percent={cpuPercent:F1} peak_mb={p.PeakWorkingSet64 / 1048576.0:F1} phase_frames={frame - phaseStart} " +
+            $"jit_methods_first={jitMethodsFirst} jit_ms_first={jitMsFirst:F1} jit_ms_first_main={jitMsFirstMain:F1}"));
         // The capped phase's CPU by thread, % of a core.
         Console.WriteLine("THREADS " + string.Join(" ", threadCpu.Select(t => string.Create(c, $"{t.Name.Replace(' ', '_')}={t.Ms / 10 / cappedSeconds:F1}"))));
     }

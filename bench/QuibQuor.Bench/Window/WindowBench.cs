@@ -16,6 +16,9 @@ public static class WindowBench
     private static readonly (string Key, string Name)[] Figures =
     {
         ("first_frame_ms", "start to first frame shown, ms"),
+        ("jit_methods_first", "methods compiled by the JIT up to the first frame"),
+        ("jit_ms_first", "JIT time up to the first frame, ms (all threads)"),
+        ("jit_ms_first_main", "JIT time up to the first frame on the main thread, ms"),
         ("ms_per_frame", "main-thread Update+Draw per frame uncapped, ms"),
         ("draw_calls", "draw calls per drawn frame"),
         ("drawn_percent", "frames drawn at 60 Hz, %"),
