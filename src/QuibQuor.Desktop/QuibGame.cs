@@ -28,7 +28,7 @@ public class QuibGame : Game
     private IGameServer? gameServer;
     private DesktopScreenCapture? screenCapture;
     private GameLoop? loop;
-    private readonly PictureDecoder pictures;
+    private PictureDecoder? pictures;
     private SceneRenderer? renderer;
     private SubBufferPresenter? presenter;
     private readonly WholeFrames wholeFrames = new();
@@ -81,7 +81,6 @@ public class QuibGame : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Quib-Quor";
-        pictures = new PictureDecoder(Path.Combine(AppContext.BaseDirectory, "Assets"), log);
         fontsLoading = Ahead(() => FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts")));
         settingsLoading = Ahead(() =>
         {
@@ -150,14 +149,13 @@ public class QuibGame : Game
         base.Initialize();
         if (options.Taps.Count > 0 || options.Typing.Count > 0) taps = new TapScript(options.Taps, options.Typing, log);
         if (options.PrintAllocatedFrom is { } from) allocations = new AllocationWatch(from);
-        // The renderer's GL set-up runs while the worker may still be making the first scene.
-        renderer = new SceneRenderer(GraphicsDevice, fontsLoading.Value, pictures);
         var loop = loopLoading.Value;
         this.loop = loop;
         var pp = GraphicsDevice.PresentationParameters;
         var screen = loop.Context.Screen;
         if (screen.Width != pp.BackBufferWidth || screen.Height != pp.BackBufferHeight) screen.Resize(pp.BackBufferWidth, pp.BackBufferHeight);
 
+        renderer = new SceneRenderer(GraphicsDevice, fontsLoading.Value, pictures!);
         presenter = SubBufferPresenter.TryCreate(log);
         renderer.KeepsWindow = presenter != null;
         events = SdlEventWatch.TryStart(loop.Input, log);
@@ -204,6 +202,7 @@ public class QuibGame : Game
         GameScenes.Register(loop.Scenes);
         DemoScene.Register(loop.Scenes);
 
+        pictures = new PictureDecoder(Path.Combine(AppContext.BaseDirectory, "Assets"), log);
         string firstScene = ChooseFirstScene(loop.Scenes, session);
         log.Info("First scene: " + firstScene);
         loop.StartScene(firstScene);
